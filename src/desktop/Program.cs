@@ -1,0 +1,6 @@
+namespace Arcbeat.Desktop;
+
+static class Program
+{
+    static int Main() => 0;
+}
