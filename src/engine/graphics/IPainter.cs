@@ -1,0 +1,24 @@
+namespace Arcbeat.Engine;
+
+/// <summary>The host's renderer. <see cref="Picture"/> tells it what to draw, from back to front. Rectangles are in pixels.</summary>
+public interface IPainter
+{
+    /// <summary>Starts the picture with a 3D scene.</summary>
+    void BeginScene(in View view, Color background);
+
+    void EndScene(Bloom? bloom);
+
+    /// <summary>Starts the interface, whose quads are given here, four vertices each, in pixels.</summary>
+    void BeginInterface(ReadOnlySpan<UiVertex> vertices, Color? background);
+
+    void DrawQuads(int first, int count, Texture texture, Material material, Rect clip);
+
+    /// <summary>Starts 3D objects within the interface. A solid group has a depth buffer and smooth edges, which cost more.</summary>
+    void BeginGroup(in View view, Rect clip, bool isSolid, float opacity);
+
+    void EndGroup();
+
+    void DrawMesh(Mesh mesh, Range indices, Material material, in Matrix4x4 model);
+
+    void Capture(CapturedTexture texture);
+}

@@ -1,0 +1,132 @@
+using System.Runtime.InteropServices;
+
+namespace Arcbeat.Engine;
+
+public record struct UiVertex(Vector2 Position, Vector2 Uv, Color Color);
+
+/// <summary>A graphic's textured quads in its node's space. Each goes bottom left, top left, top right, bottom right.</summary>
+public sealed class UiMesh
+{
+    readonly List<UiVertex> vertices = [];
+    readonly List<Texture> textures = [];
+
+    public int QuadCount => textures.Count;
+    public Span<UiVertex> Vertices => CollectionsMarshal.AsSpan(vertices);
+
+    public Texture TextureOf(int quad) => textures[quad];
+
+    public void AddQuad(Texture texture, Rect position, Rect uv, Color color) => AddQuad(texture,
+        new UiVertex(position.Min, uv.Min, color),
+        new UiVertex(position.At(Vector2.UnitY), uv.At(Vector2.UnitY), color),
+        new UiVertex(position.Max, uv.Max, color),
+        new UiVertex(position.At(Vector2.UnitX), uv.At(Vector2.UnitX), color));
+
+    public void AddQuad(Texture texture, UiVertex a, UiVertex b, UiVertex c, UiVertex d)
+    {
+        textures.Add(texture);
+        vertices.AddRange(a, b, c, d);
+    }
+
+    public void Clear()
+    {
+        vertices.Clear();
+        textures.Clear();
+    }
+}
+
+/// <summary>A component that reshapes or recolours the graphic on its node. It calls <see cref="Graphic.SetDirty"/> as it changes.</summary>
+public interface IMeshEffect
+{
+    void Modify(UiMesh mesh, Graphic graphic);
+}
+
+/// <summary>Something flat, drawn in its node's rectangle. Its quads are made only when it is drawn and has changed.</summary>
+public abstract class Graphic : Component
+{
+    readonly UiMesh mesh = new();
+    (Rect Bounds, float Scale)? builtFor;
+
+    /// <summary>Multiplies the quads as they are drawn, so changing it is free.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    public float Alpha { get => Color.A; set => Color = Color.WithAlpha(value); }
+
+    /// <summary>Stops the pointer. A graphic on the same node as a pointer handler always does.</summary>
+    public bool TakesPointer { get; set; }
+
+    /// <summary>Replaces the ordinary blending, for an additive glow or a shader.</summary>
+    public Material? Material { get; set; }
+
+    public Rect Bounds => Node.Frame.Bounds;
+
+    public UiMesh Mesh
+    {
+        get
+        {
+            if (builtFor == (Bounds, Screen.Scale))
+                return mesh;
+            mesh.Clear();
+            Populate(mesh);
+            foreach (var component in Node.ComponentSpan)
+            {
+                if (component is IMeshEffect effect && component.IsEnabled)
+                    effect.Modify(mesh, this);
+            }
+            builtFor = (Bounds, Screen.Scale);
+            return mesh;
+        }
+    }
+
+    /// <summary>What the quads are multiplied by; a graphic that colours its own quads passes on only the alpha.</summary>
+    protected internal virtual Color DrawTint => Color;
+
+    public void SetDirty() => builtFor = null;
+
+    public Tween TweenColor(Color end, float duration) => Tween.To(Node, () => Color, value => Color = value, end, duration);
+
+    public Tween TweenAlpha(float end, float duration) => Tween.To(Node, () => Alpha, value => Alpha = value, end, duration);
+
+    protected abstract void Populate(UiMesh mesh);
+
+    /// <summary>Sets a field that the quads depend on.</summary>
+    protected void Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        SetDirty();
+    }
+}
+
+/// <summary>Takes the pointer in its rectangle and shows nothing.</summary>
+public sealed class HitArea : Graphic
+{
+    public HitArea() => TakesPointer = true;
+
+    protected override void Populate(UiMesh mesh) { }
+}
+
+/// <summary>Shows a blurred still of what lay behind it on the screen when it was asked to capture.</summary>
+public sealed class BlurCapture : Graphic
+{
+    CapturedTexture? still;
+    bool isRequested;
+
+    public bool HasStill => still is not null;
+
+    public void Capture()
+    {
+        Change(ref still, still ?? new CapturedTexture(CaptureKind.Blurred));
+        isRequested = true;
+    }
+
+    public void Release() => Change(ref still, null);
+
+    internal bool TakeRequest() => Interlocked.Exchange(ref isRequested, false);
+
+    protected override void Populate(UiMesh mesh)
+    {
+        if (still is not null)
+            mesh.AddQuad(still, Bounds, Rect.Unit, Color.White);
+    }
+}
