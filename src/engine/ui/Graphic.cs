@@ -46,7 +46,10 @@ public abstract class Graphic : Component
     readonly UiMesh mesh = new();
     (Rect Bounds, float Scale)? builtFor;
 
-    /// <summary>Multiplies the quads as they are drawn, so changing it is free.</summary>
+    /// <summary>The colour that the quads already hold, without its alpha; none while they are white.</summary>
+    Color? builtIn;
+
+    /// <summary>Multiplies the quads as they are drawn, so changing it is free unless they hold the colour themselves.</summary>
     public Color Color { get; set; } = Color.White;
 
     public float Alpha { get => Color.A; set => Color = Color.WithAlpha(value); }
@@ -63,22 +66,28 @@ public abstract class Graphic : Component
     {
         get
         {
-            if (builtFor == (Bounds, Screen.Scale))
+            if (builtFor == (Bounds, Screen.Scale) && (builtIn is null || builtIn == Color.WithAlpha(1)))
                 return mesh;
             mesh.Clear();
             Populate(mesh);
+            builtIn = ColorsOwnQuads ? Color.WithAlpha(1) : null;
             foreach (var component in Node.ComponentSpan)
             {
-                if (component is IMeshEffect effect && component.IsEnabled)
-                    effect.Modify(mesh, this);
+                if (component is not IMeshEffect effect || !component.IsEnabled)
+                    continue;
+                BuildColorIn();
+                effect.Modify(mesh, this);
             }
             builtFor = (Bounds, Screen.Scale);
             return mesh;
         }
     }
 
-    /// <summary>What the quads are multiplied by; a graphic that colours its own quads passes on only the alpha.</summary>
-    protected internal virtual Color DrawTint => Color;
+    /// <summary>What the quads of <see cref="Mesh"/> are multiplied by.</summary>
+    internal Color DrawTint => builtIn is null ? Color : Color.White.WithAlpha(Alpha);
+
+    /// <summary>Whether <see cref="Populate"/> applies the colour itself, all but its alpha.</summary>
+    protected virtual bool ColorsOwnQuads => false;
 
     public void SetDirty() => builtFor = null;
 
@@ -95,6 +104,16 @@ public abstract class Graphic : Component
             return;
         field = value;
         SetDirty();
+    }
+
+    // An effect works on the colours that would show, so that it can add to them or replace them.
+    void BuildColorIn()
+    {
+        if (builtIn is not null)
+            return;
+        builtIn = Color.WithAlpha(1);
+        foreach (ref var vertex in mesh.Vertices)
+            vertex.Color *= builtIn.Value;
     }
 }
 
