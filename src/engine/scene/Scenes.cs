@@ -25,8 +25,8 @@ public sealed class SceneLoad : IPending
 
 public static class Scenes
 {
-    /// <summary>The scene that was last loaded in single mode.</summary>
-    public static string ActiveName => World.State<Loader>().ActiveName;
+    /// <summary>The scene that was last loaded in single mode, unless another was made active since.</summary>
+    public static string ActiveName { get => World.State<Loader>().ActiveName; set => World.State<Loader>().ActiveName = value; }
 
     public static bool Exists(string name) => Resources.Load<Template>(SceneAttribute.Folder + name) is not null;
 
@@ -41,7 +41,7 @@ public static class Scenes
     sealed class Loader : IFrameStep
     {
         public Queue<SceneLoad> Pending { get; } = new();
-        public string ActiveName { get; private set; } = "";
+        public string ActiveName { get; set; } = "";
 
         public void Step()
         {

@@ -1,0 +1,35 @@
+namespace Arcbeat.Engine;
+
+/// <summary>The key-value settings of the data folder. A key that is missing, or holds another kind of value, reads as the default.</summary>
+public static class Store
+{
+    public const string FileName = "settings.json";
+
+    static SettingsFile File => World.Current.Find<SettingsFile>() ?? Open(World.Current);
+
+    public static int Int(string key, int fallback = 0) =>
+        File.Get(key) is { Text: null, Number: var number } && number == (int)number ? (int)number : fallback;
+
+    public static float Float(string key, float fallback = 0) =>
+        File.Get(key) is { Text: null, Number: var number } && float.IsFinite((float)number) ? (float)number : fallback;
+
+    /// <summary>Truth values are stored as the integers 1 and 0.</summary>
+    public static bool Bool(string key, bool fallback = false) => Int(key, fallback ? 1 : 0) == 1;
+
+    public static string Text(string key, string fallback = "") => File.Get(key)?.Text ?? fallback;
+
+    public static void Set(string key, int value) => File.Set(key, new Setting(value));
+    public static void Set(string key, float value) => File.Set(key, new Setting(value));
+    public static void Set(string key, bool value) => Set(key, value ? 1 : 0);
+    public static void Set(string key, string value) => File.Set(key, new Setting(0, value));
+
+    public static bool Has(string key) => File.Get(key) is not null;
+    public static void Delete(string key) => File.Delete(key);
+    public static void Clear() => File.Clear();
+
+    /// <summary>Writes now, on this thread. Changes are saved without it, within a second and at exit.</summary>
+    public static void Flush() => File.Flush();
+
+    static SettingsFile Open(World world) =>
+        world.Provide(new SettingsFile(Path.Combine(App.DataFolder, FileName), text => world.Log.Write(LogLevel.Notice, text)));
+}

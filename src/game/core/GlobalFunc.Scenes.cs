@@ -1,0 +1,32 @@
+namespace Arcbeat.Game;
+
+// Windows, the loading window and scenes.
+public static partial class GlobalFunc
+{
+    // LINK Window: public static void OpenWnd<T>(Action? onOpen = null), and PreloadWnd<T>;
+
+    public static void ShowLoading(bool show)
+    {
+        // LINK LoadingWnd: if (LoadingWnd.Exist) { Show() or Hide() } else if (show) LoadingWnd.Instance.Open();
+    }
+
+    // LINK ResmgrNative: public static void StopBackgroudLoad(string exclude) => ResmgrNative.Instance.ClearTask(exclude);
+
+    /// <summary>Replaces the scene. Before a level the garbage is collected, so that none of it interrupts play.</summary>
+    public static void LoadScene(string name)
+    {
+        if (name == SceneNames.Game) GC.Collect();
+        Scenes.Load(name);
+    }
+
+    public static SceneLoad LoadScene(string name, SceneMode mode) => Scenes.Load(name, mode);
+
+    public static void SetActiveScene(SceneLoad scene) => SetActiveScene(scene.Name);
+
+    public static void SetActiveScene(string name) => Scenes.ActiveName = name;
+}
+
+public static class SceneNames
+{
+    public const string GameStart = "GameStart", Home = "Home", Game = "Game";
+}

@@ -1,0 +1,34 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Arcbeat.Game;
+
+/// <summary>Lends a node's frames and lifetime to a class that is not a component, such as a window.</summary>
+public sealed class ControlHelper : Component
+{
+    public Action? OnUpdate, OnLateUpdate;
+
+    [return: NotNullIfNotNull(nameof(target))]
+    public static ControlHelper? Attach(Node? target) => target?.GetOrAdd<ControlHelper>();
+
+    public Routine DoCoroutine(IEnumerable<Wait> routine) => StartTask(routine);
+
+    protected override void OnStep() => OnUpdate?.Invoke();
+
+    protected override void OnLateStep() => OnLateUpdate?.Invoke();
+}
+
+/// <summary>Tells of every press, wherever on the screen it lands.</summary>
+public sealed class ClickManger : MonoSingleton<ClickManger>
+{
+    public event Action? PointDownEvent;
+
+    protected override void OnStep()
+    {
+        if (Input.PointerWentDown) PointDownEvent?.Invoke();
+    }
+}
+
+public static class RotationController
+{
+    public static void Initialize() => Host.Current.LockToPortrait();
+}
