@@ -7,6 +7,10 @@ public readonly record struct View(Vector3 Position, Quaternion Rotation, Matrix
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
+    /// <summary>The line of sight that meets a point, of any length. In a flat view all such lines are parallel.</summary>
+    public Vector3 RayTo(Vector3 point) =>
+        ViewProjection is { M14: 0, M24: 0, M34: 0 } ? Forward : point - Position;
+
     public bool Sees(Box box)
     {
         var m = Matrix4x4.Transpose(ViewProjection);

@@ -1,0 +1,41 @@
+using System.Runtime.InteropServices;
+
+namespace Arcbeat.Engine;
+
+/// <summary>A mesh that is drawn afresh every frame, without garbage once its lists have grown.</summary>
+public sealed class MeshSketch
+{
+    readonly List<Vector3> positions = [];
+    readonly List<Vector2> uvs = [];
+    readonly List<Color> colors = [];
+    readonly List<int> indices = [];
+
+    public Mesh Mesh { get; } = new();
+
+    /// <summary>Returns the vertex's index.</summary>
+    public int Vertex(Vector3 position, Vector2 uv, Color color)
+    {
+        positions.Add(position);
+        uvs.Add(uv);
+        colors.Add(color);
+        return positions.Count - 1;
+    }
+
+    public void Triangle(int a, int b, int c) => indices.AddRange(a, b, c);
+
+    public void Quad(int a, int b, int c, int d) => indices.AddRange(a, b, c, a, c, d);
+
+    /// <summary>Hands what was drawn to <see cref="Mesh"/> and starts again from nothing.</summary>
+    public Mesh Finish()
+    {
+        Mesh.Positions = CollectionsMarshal.AsSpan(positions);
+        Mesh.Uvs = CollectionsMarshal.AsSpan(uvs);
+        Mesh.Colors = CollectionsMarshal.AsSpan(colors);
+        Mesh.Indices = CollectionsMarshal.AsSpan(indices);
+        positions.Clear();
+        uvs.Clear();
+        colors.Clear();
+        indices.Clear();
+        return Mesh;
+    }
+}
