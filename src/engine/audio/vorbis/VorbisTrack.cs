@@ -1,0 +1,99 @@
+namespace Arcbeat.Engine;
+
+/// <summary>
+/// An Ogg Vorbis file: its set-up, and the sample at which each packet begins. The decoder is our own because a song must
+/// seek exactly, and play without making garbage.
+/// </summary>
+sealed partial class VorbisTrack : AudioTrack
+{
+    const int SetupPacket = 2, FirstSoundPacket = 3;
+
+    readonly Func<Stream> open;
+    readonly OggStream ogg;
+    readonly int channelCount, shortBlock, longBlock, longestPacket;
+    readonly Mode[] modes;
+
+    // A packet yields the samples from the middle of the block before it to the middle of its own.
+    readonly List<int> packets = [];
+    readonly List<long> ends = [];
+
+    public VorbisTrack(Stream stream, Func<Stream> open)
+    {
+        this.open = open;
+        ogg = new OggStream(stream);
+        Require(ogg.Count > FirstSoundPacket, "It is damaged, or holds no sound.");
+
+        var bits = OpenHeader(stream, 0);
+        Require(bits.Read(32) == 0, "This version of Vorbis is not supported.");
+        (channelCount, SampleRate) = (bits.Read(8), bits.Read(32));
+        Require(channelCount is 1 or 2, "Only mono and stereo are supported.");
+        bits.Skip(3 * 32);
+        (shortBlock, longBlock) = (1 << bits.Read(4), 1 << bits.Read(4));
+        Require(shortBlock >= 64 && shortBlock <= longBlock && longBlock <= 8192, "Its block sizes are out of range.");
+        modes = ReadSetup(OpenHeader(stream, SetupPacket));
+
+        for (int packet = FirstSoundPacket, previous = 0; packet < ogg.Count; packet++)
+        {
+            var first = ogg.FirstByteOf(packet);
+            var mode = first >> 1 & (1 << ModeBits) - 1;
+            if (ogg.LengthOf(packet) == 0 || first % 2 == 1 || mode >= modes.Length)
+                continue;
+            var size = modes[mode].IsLong ? longBlock : shortBlock;
+            ends.Add(packets.Count == 0 ? 0 : ends[^1] + (previous + size) / 4);
+            packets.Add(packet);
+            (previous, longestPacket) = (size, Math.Max(longestPacket, ogg.LengthOf(packet)));
+        }
+        Frames = Math.Min(ends.LastOrDefault(), ogg.FinalPosition is > 0 and var final ? final : long.MaxValue);
+    }
+
+    int ModeBits => VorbisBits.WidthOf(modes.Length - 1);
+
+    public override AudioReader OpenReader() => new Reader(this);
+
+    VorbisBits OpenHeader(Stream stream, int packet)
+    {
+        var bits = new VorbisBits(ogg.LengthOf(packet)).Load(ogg, stream, packet);
+        var isVorbis = bits.Read(8) == 2 * packet + 1 && "vorbis".All(letter => bits.Read(8) == letter);
+        Require(isVorbis, "It is an Ogg file, but not Vorbis.");
+        return bits;
+    }
+
+    Mode[] ReadSetup(VorbisBits bits)
+    {
+        var books = bits.ReadMany(bits.Read(8) + 1, () => new VorbisCodebook(bits));
+        bits.Skip(16 * (bits.Read(6) + 1));
+        var floors = bits.ReadMany(bits.Read(6) + 1, () => new VorbisFloor(bits, books));
+        var residues = bits.ReadMany(bits.Read(6) + 1, () => new VorbisResidue(bits, books));
+        var mappings = bits.ReadMany(bits.Read(6) + 1, () => ReadMapping(bits, floors, residues));
+        return bits.ReadMany(bits.Read(6) + 1, () =>
+        {
+            var isLong = bits.ReadFlag();
+            bits.Skip(2 * 16);
+            return new Mode(isLong, bits.Pick(8, mappings));
+        });
+    }
+
+    Mapping ReadMapping(VorbisBits bits, VorbisFloor[] floors, VorbisResidue[] residues)
+    {
+        Require(bits.Read(16) == 0, "A mapping is of an unknown kind.");
+        var groupCount = bits.ReadFlag() ? bits.Read(4) + 1 : 1;
+        var width = VorbisBits.WidthOf(channelCount - 1);
+        var couplings = bits.ReadMany(bits.ReadFlag() ? bits.Read(8) + 1 : 0, () => (Size: bits.Read(width), Angle: bits.Read(width)));
+        Require(bits.Read(2) == 0 && couplings.All(pair => pair.Size != pair.Angle), "A mapping is damaged.");
+        var groupOf = bits.ReadMany(channelCount, () => groupCount > 1 ? bits.Read(4) : 0);
+        var groups = bits.ReadMany(groupCount, () =>
+        {
+            bits.Skip(8);
+            return (Floor: bits.Pick(8, floors), Residue: bits.Pick(8, residues));
+        });
+        return new Mapping(
+            couplings,
+            [.. groupOf.Select(group => VorbisBits.Checked(group, groups).Floor)],
+            [.. groupOf.Distinct().Order().Select(group =>
+                (groups[group].Residue, Array.IndexOf(groupOf, group)..(Array.LastIndexOf(groupOf, group) + 1)))]);
+    }
+
+    sealed record Mode(bool IsLong, Mapping Mapping);
+
+    sealed record Mapping((int Size, int Angle)[] Couplings, VorbisFloor[] Floors, (VorbisResidue Residue, Range Channels)[] Groups);
+}
