@@ -10,7 +10,7 @@ static class Bidi
 {
     enum Kind : byte { L, R, AL, EN, AN, ES, ET, CS, NSM, Neutral }
 
-    /// <summary>Gives each character of one paragraph its level, odd for right to left, and returns the paragraph's own.</summary>
+    /// <summary>Gives each character of one paragraph its level, odd for right to left, and returns the paragraph's.</summary>
     public static byte Resolve(ReadOnlySpan<char> text, Span<byte> levels)
     {
         levels.Clear();
@@ -18,7 +18,7 @@ static class Bidi
 
         Span<Kind> kinds = text.Length <= 1024 ? stackalloc Kind[text.Length] : new Kind[text.Length];
         Kind? first = null;
-        for (int i = 0; i < text.Length; i++)
+        for (var i = 0; i < text.Length; i++)
         {
             kinds[i] = Classify(text[i]);
             if (kinds[i] <= Kind.AL) first ??= kinds[i];
@@ -28,7 +28,7 @@ static class Bidi
         ResolveWeak(kinds, outer);
         ResolveBrackets(text, kinds, outer);
         ResolveNeutral(kinds, outer);
-        for (int i = 0; i < text.Length; i++)
+        for (var i = 0; i < text.Length; i++)
             levels[i] = (byte)(kinds[i] == Kind.R ? 1 : kinds[i] == Kind.L && outer == Kind.L ? 0 : 2);
         return (byte)(outer == Kind.R ? 1 : 0);
     }
@@ -52,22 +52,22 @@ static class Bidi
     static void ResolveWeak(Span<Kind> kinds, Kind outer)
     {
         var strong = outer;
-        for (int i = 0; i < kinds.Length; i++)
+        for (var i = 0; i < kinds.Length; i++)
         {
             if (kinds[i] == Kind.NSM) kinds[i] = i > 0 ? kinds[i - 1] : outer;
             else if (kinds[i] <= Kind.AL) strong = kinds[i];
             else if (kinds[i] == Kind.EN && strong == Kind.AL) kinds[i] = Kind.AN;
         }
 
-        for (int i = 1; i < kinds.Length - 1; i++)
+        for (var i = 1; i < kinds.Length - 1; i++)
         {
             if (kinds[i - 1] == kinds[i + 1] && (kinds[i], kinds[i + 1]) is (Kind.ES or Kind.CS, Kind.EN) or (Kind.CS, Kind.AN))
                 kinds[i] = kinds[i + 1];
         }
 
-        for (int i = 1; i < kinds.Length; i++)
+        for (var i = 1; i < kinds.Length; i++)
             if (kinds[i] == Kind.ET && kinds[i - 1] == Kind.EN) kinds[i] = Kind.EN;
-        for (int i = kinds.Length - 2; i >= 0; i--)
+        for (var i = kinds.Length - 2; i >= 0; i--)
             if (kinds[i] == Kind.ET && kinds[i + 1] == Kind.EN) kinds[i] = Kind.EN;
 
         strong = outer;
@@ -83,7 +83,7 @@ static class Bidi
     static void ResolveBrackets(ReadOnlySpan<char> text, Span<Kind> kinds, Kind outer)
     {
         var preceding = outer;
-        for (int open = 0; open < text.Length; open++)
+        for (var open = 0; open < text.Length; open++)
         {
             if (ClosingBracket(text, open) is int close)
             {
@@ -103,7 +103,7 @@ static class Bidi
 
     static int? ClosingBracket(ReadOnlySpan<char> text, int open)
     {
-        int pair = "([{".IndexOf(text[open]);
+        var pair = "([{".IndexOf(text[open]);
         for (int i = open, depth = 0; pair >= 0 && i < text.Length; i++)
         {
             if (text[i] == text[open]) depth++;
@@ -116,10 +116,10 @@ static class Bidi
     /// <summary>Rules N1 and N2: spaces and punctuation follow their neighbours where these agree, else the paragraph.</summary>
     static void ResolveNeutral(Span<Kind> kinds, Kind outer)
     {
-        for (int start = 0; start < kinds.Length; start++)
+        for (var start = 0; start < kinds.Length; start++)
         {
             if (kinds[start] != Kind.Neutral) continue;
-            int end = start;
+            var end = start;
             while (end < kinds.Length && kinds[end] == Kind.Neutral) end++;
             var before = start > 0 ? Direction(kinds[start - 1]) : outer;
             var after = end < kinds.Length ? Direction(kinds[end]) : outer;

@@ -27,6 +27,13 @@ public sealed record Font(string Family, FontStyle Style = FontStyle.Regular)
     /// <summary>For the texts that are set from now on in this world.</summary>
     public static HanForms HanForms { get => World.State<Region>().Forms; set => World.State<Region>().Forms = value; }
 
+    /// <summary>Finds the system's fonts on another thread. Called early in a launch, it spares the first label that wait.</summary>
+    public static void Preload() => Task.Run(() =>
+    {
+        foreach (var style in Enum.GetValues<FontStyle>())
+            FontLibrary.Find(Default, style, ' ');
+    });
+
     /// <summary>Whether this machine can draw the character, with this font or a fallback.</summary>
     public bool CanDraw(System.Text.Rune character) => FontLibrary.Find(this, Style, character.Value).Has(character.Value);
 

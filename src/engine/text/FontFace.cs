@@ -4,7 +4,7 @@ using SkiaSharp.HarfBuzz;
 
 namespace Arcbeat.Engine;
 
-/// <summary>One font file in one style, thickened or slanted where the file lacks the style. Immutable, so threads share it.</summary>
+/// <summary>A font file in one style, thickened or slanted where the file lacks it. Immutable, so threads share it.</summary>
 sealed class FontFace
 {
     const float Slant = -0.2f;
@@ -20,7 +20,7 @@ sealed class FontFace
     public FontFace(SKTypeface typeface, FontStyle style)
     {
         this.typeface = typeface;
-        using var blob = typeface.OpenStream(out int index)?.ToHarfBuzzBlob();
+        using var blob = typeface.OpenStream(out var index)?.ToHarfBuzzBlob();
         using var face = new Face(blob ?? Blob.Empty, index);
         shaper = new HarfBuzzSharp.Font(face);
         EmPerUnit = 1f / face.UnitsPerEm;

@@ -33,7 +33,7 @@ static class FontLibrary
         if (script == Script.Arabic) style &= ~FontStyle.Italic;   // it would lean against the direction of reading
         lock (Gate)
         {
-            foreach (string family in FamiliesFor(font, script, codePoint, forms))
+            foreach (var family in FamiliesFor(font, script, codePoint, forms))
                 if (Open(family, style) is { } face && face.Has(codePoint)) return face;
 
             var match = SKFontManager.Default.MatchCharacter(null, ToSkia(style), null, codePoint) ?? SKTypeface.Default;

@@ -5,10 +5,11 @@ namespace Arcbeat.Engine;
 /// <summary>Where a line may end.</summary>
 static class LineBreaks
 {
-    const string NeverFirst = ",.:;!?%)]}»…、。，．：；！？％）］｝」』】》〉〕”’・ー～々ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶๆฯ";
+    const string NeverFirst = ",.:;!?%)]}»…、。，．：；！？％）］｝」』】》〉〕”’・ー～々"
+        + "ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶๆฯ";
     const string NeverLast = "([{«（［｛「『【《〈〔“‘";
 
-    /// <summary>Han, kana and their punctuation, which are written without spaces. Korean has spaces and breaks at them.</summary>
+    /// <summary>Han, kana and their punctuation, which are written without spaces. Korean breaks at its spaces.</summary>
     public static bool IsIdeographic(int codePoint) =>
         codePoint is (>= 0x2E80 and <= 0x312F) or (>= 0x3190 and <= 0x9FFF) or (>= 0xF900 and <= 0xFAFF)
             or (>= 0xFF00 and <= 0xFF9F) or (>= 0x20000 and <= 0x3FFFF);

@@ -31,7 +31,7 @@ public static partial class Markup
         characters.Clear();
         styles.Clear();
         Stack<(string Name, CharStyle Outer)>? open = null;
-        for (int i = 0; i < source.Length; i++)
+        for (var i = 0; i < source.Length; i++)
         {
             if (!rich || source[i] != '<' || Tag().Match(source, i) is not { Success: true } tag)
             {
@@ -40,7 +40,7 @@ public static partial class Markup
             }
 
             open ??= [];
-            string name = tag.Groups["name"].Value;
+            var name = tag.Groups["name"].Value;
             if (name == "quad")
             {
                 float height = Number(tag, "height") ?? Number(tag, "size") ?? style.Size;
@@ -80,7 +80,7 @@ public static partial class Markup
     };
 
     static float? Number(Match tag, string group) =>
-        float.TryParse(tag.Groups[group].ValueSpan, CultureInfo.InvariantCulture, out float value) ? value : null;
+        float.TryParse(tag.Groups[group].ValueSpan, CultureInfo.InvariantCulture, out var value) ? value : null;
 
     [GeneratedRegex("""
         \G<(?: (?<closing>/)(?<name>b|i|color|size)

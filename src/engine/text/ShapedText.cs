@@ -5,11 +5,11 @@ using HarfBuzzSharp;
 namespace Arcbeat.Engine;
 
 /// <summary>A glyph or an inline quad. Lengths are design units, before any shrinking.</summary>
-/// <param name="Character">Index of the first character that it stands for, in the text without its tags; -1 for an ellipsis.</param>
+/// <param name="Character">Index of its first character in the text without its tags; -1 for an ellipsis.</param>
 /// <param name="Level">Its direction: odd for right to left.</param>
 readonly record struct Glyph(FontFace Face, ushort Id, int Character, CharStyle Style, byte Level, float Advance, Vector2 Offset);
 
-/// <summary>A text as glyphs in reading order, not yet broken into lines. Its lists are reused from one text to the next.</summary>
+/// <summary>A text as glyphs in reading order, not yet broken into lines. Its lists serve text after text.</summary>
 sealed class ShapedText
 {
     [ThreadStatic] static HarfBuzzSharp.Buffer? buffer;
@@ -37,7 +37,7 @@ sealed class ShapedText
         var text = CollectionsMarshal.AsSpan(Characters);
         ReplaceMissingEmoji(text);
         ResolveLevels(text);
-        for (int start = 0; start < text.Length;) start = ShapeRun(text, start);
+        for (var start = 0; start < text.Length;) start = ShapeRun(text, start);
     }
 
     /// <summary>The glyph that ends a line which is cut off, given the first character of the line.</summary>
@@ -46,14 +46,15 @@ sealed class ShapedText
         var style = styles[character];
         var face = FontLibrary.Find(font, style.Style, '…');
         var shaped = ShapeWith(face, "…", 0, 1, 0);
-        float advance = shaped.GetGlyphPositionSpan()[0].XAdvance * face.EmPerUnit * style.Size;
-        return new Glyph(face, (ushort)shaped.GetGlyphInfoSpan()[0].Codepoint, -1, style, paragraphLevels[character], advance, default);
+        var advance = shaped.GetGlyphPositionSpan()[0].XAdvance * face.EmPerUnit * style.Size;
+        var id = (ushort)shaped.GetGlyphInfoSpan()[0].Codepoint;
+        return new Glyph(face, id, -1, style, paragraphLevels[character], advance, default);
     }
 
     // In a song's name a dot reads better than an empty box.
     void ReplaceMissingEmoji(Span<char> text)
     {
-        for (int i = 0; i < text.Length - 1; i++)
+        for (var i = 0; i < text.Length - 1; i++)
         {
             if (text[i] is >= '\uD83C' and <= '\uD83E' && !font.CanDraw(RuneAt(text, i)))
                 (text[i], text[i + 1]) = ('•', '\u200C');
@@ -66,14 +67,14 @@ sealed class ShapedText
         CollectionsMarshal.SetCount(paragraphLevels, text.Length);
         for (int start = 0, end; start < text.Length; start = end)
         {
-            int lineFeed = text[start..].IndexOf('\n');
+            var lineFeed = text[start..].IndexOf('\n');
             end = lineFeed < 0 ? text.Length : start + lineFeed + 1;
             byte level = Bidi.Resolve(text[start..end], CollectionsMarshal.AsSpan(levels)[start..end]);
             CollectionsMarshal.AsSpan(paragraphLevels)[start..end].Fill(level);
         }
     }
 
-    /// <summary>Shapes the characters from <paramref name="start"/> that share a face, style and direction; returns their end.</summary>
+    /// <summary>Shapes the next characters that share a face, a style and a direction, and returns their end.</summary>
     int ShapeRun(ReadOnlySpan<char> text, int start)
     {
         var style = styles[start];
@@ -85,7 +86,7 @@ sealed class ShapedText
         }
 
         var face = FaceAt(text, start);
-        int end = start + 1;
+        var end = start + 1;
         while (end < text.Length && text[end] != '\n' && levels[end] == levels[start] && styles[end] == style
                && (LineBreaks.Attaches(text[end]) || FaceAt(text, end) == face))
             end++;
@@ -93,15 +94,15 @@ sealed class ShapedText
         var shaped = ShapeWith(face, text, start, end, levels[start]);
         var infos = shaped.GetGlyphInfoSpan();
         var positions = shaped.GetGlyphPositionSpan();
-        bool backwards = levels[start] % 2 == 1;
-        float unit = face.EmPerUnit * style.Size;
-        for (int n = 0; n < infos.Length; n++)
+        var backwards = levels[start] % 2 == 1;
+        var unit = face.EmPerUnit * style.Size;
+        for (var n = 0; n < infos.Length; n++)
         {
-            int i = backwards ? infos.Length - 1 - n : n;
+            var i = backwards ? infos.Length - 1 - n : n;
 
             // Spacing would tear joined letters apart, and marks from their bases.
-            bool spaced = !backwards && (i == infos.Length - 1 || infos[i + 1].Cluster != infos[i].Cluster);
-            float advance = positions[i].XAdvance * unit + (spaced ? letterSpacing : 0);
+            var spaced = !backwards && (i == infos.Length - 1 || infos[i + 1].Cluster != infos[i].Cluster);
+            var advance = positions[i].XAdvance * unit + (spaced ? letterSpacing : 0);
             var offset = new Vector2(positions[i].XOffset, positions[i].YOffset) * unit;
             Glyphs.Add(new Glyph(face, (ushort)infos[i].Codepoint, (int)infos[i].Cluster, style, levels[start], advance, offset));
         }
@@ -112,7 +113,7 @@ sealed class ShapedText
     FontFace FaceAt(ReadOnlySpan<char> text, int index)
     {
         // Invisible characters need no glyph, so no font is searched for them.
-        bool invisible = char.GetUnicodeCategory(text[index]) == System.Globalization.UnicodeCategory.Format;
+        var invisible = char.GetUnicodeCategory(text[index]) == System.Globalization.UnicodeCategory.Format;
         return FontLibrary.Find(font, styles[index].Style, invisible ? ' ' : RuneAt(text, index).Value);
     }
 

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Arcbeat.Engine;
 
-/// <summary>Breaks shaped text into lines and places them in a box. Shrinking scales the same glyphs; nothing is shaped twice.</summary>
+/// <summary>Breaks shaped text into lines and places them in a box. Shrinking only scales the glyphs.</summary>
 sealed class TextLayout(ShapedText text)
 {
     // Every script gets the same line, with Latin capitals in its middle, so labels stay put when the language changes.
@@ -45,7 +45,7 @@ sealed class TextLayout(ShapedText text)
         Place(box, align);
     }
 
-    /// <summary>In a single line, where the caret stands before the character of this index: just past the one before it.</summary>
+    /// <summary>In a single line, where the caret stands at this index: just past the character before it.</summary>
     public float CaretX(int character)
     {
         var (x, nearest) = (emptyCaretX, -1);
@@ -92,7 +92,7 @@ sealed class TextLayout(ShapedText text)
         {
             end = EndOfLine(start, width);
             float size = 0, quadHeight = 0;
-            for (int i = start; i < end; i++)
+            for (var i = start; i < end; i++)
             {
                 var style = text.Glyphs[i].Style;
                 (size, quadHeight) = (MathF.Max(size, style.Size), MathF.Max(quadHeight, style.Quad?.Y ?? 0));
@@ -105,10 +105,10 @@ sealed class TextLayout(ShapedText text)
     int EndOfLine(int start, float width)
     {
         int word = start, cluster = start;
-        float pen = 0;
-        for (int i = start; i < text.Glyphs.Count; i++)
+        var pen = 0f;
+        for (var i = start; i < text.Glyphs.Count; i++)
         {
-            char character = CharacterOf(i);
+            var character = CharacterOf(i);
             if (character == '\n') return i + 1;
             if (i > start && StartsCluster(i))
             {
@@ -128,27 +128,27 @@ sealed class TextLayout(ShapedText text)
     /// <summary>The line with its width, less the spaces at which it was broken. Those that end the whole text count.</summary>
     Line Trimmed(Line line)
     {
-        int end = line.End;
+        var end = line.End;
         while (end > line.Start
                && (CharacterOf(end - 1) == '\n' || (end < text.Glyphs.Count && LineBreaks.IsSpace(CharacterOf(end - 1)))))
             end--;
-        float width = 0;
-        for (int i = line.Start; i < end; i++) width += text.Glyphs[i].Advance;
+        var width = 0f;
+        for (var i = line.Start; i < end; i++) width += text.Glyphs[i].Advance;
         return line with { End = end, Width = width };
     }
 
     void Cut(Vector2 room)
     {
-        int all = lines.Count;
+        var all = lines.Count;
         for (float height = Extent().Y; lines.Count > 1 && height > room.Y + Tolerance; lines.RemoveAt(lines.Count - 1))
             height -= lines[^1].Height;
 
-        for (int i = 0; i < lines.Count; i++)
+        for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
             if (line.Width <= room.X + Tolerance && (i < lines.Count - 1 || lines.Count == all)) continue;
             float dots = text.EllipsisFor(text.Glyphs[line.Start].Character).Advance, width = 0;
-            int end = line.Start;
+            var end = line.Start;
             while (end < line.End && (width += text.Glyphs[end].Advance) + dots <= room.X) end++;
             while (end > line.Start && end < line.End && !StartsCluster(end)) end--;
             line = Trimmed(line with { End = end, Cut = true });
@@ -162,11 +162,11 @@ sealed class TextLayout(ShapedText text)
         var extent = Extent() * Scale;
         float across = (int)align % 3 / 2f, down = (int)align / 3 / 2f;
         emptyCaretX = box.X + box.Width * across;
-        float top = box.Y + box.Height - (box.Height - extent.Y) * down;
+        var top = box.Y + box.Height - (box.Height - extent.Y) * down;
         foreach (var line in lines)
         {
-            int first = text.Glyphs[line.Start].Character;
-            float width = line.Width * Scale;
+            var first = text.Glyphs[line.Start].Character;
+            var width = line.Width * Scale;
             var pen = new Vector2(box.X + (box.Width - width) * across, top - (line.Height + line.Size * CapHeight) / 2 * Scale);
 
             // A left-aligned block stays on the left, but inside it right-to-left lines start at a common edge.

@@ -5,7 +5,7 @@ public sealed class AutoDrag : Component, IDragHandler
 {
     public bool isDraging { get; private set; }
 
-    /// <summary>Gives the size of the area, which reaches left and down from the element's anchor. Without it there is no limit.</summary>
+    /// <summary>Gives the size of the area, which reaches left and down from the anchor; none for no limit.</summary>
     public Frame? MaxSizeTransform { get; init; }
 
     /// <summary>Gives the size that must stay inside the area; without it only the element's middle must.</summary>
