@@ -37,8 +37,7 @@ public static partial class DataManager
         get
         {
             var name = SystemLanguages.OfLocale(Device.Current.Locale).ToString();
-            // LINK LanguagesManager: if (!LanguagesManager.Supports(name)) return nameof(SystemLanguage.English);
-            return name;
+            return LanguagesManager.Supports(name) ? name : nameof(SystemLanguage.English);
         }
     }
 
