@@ -1,6 +1,42 @@
+using System.CommandLine;
+using System.Runtime.InteropServices;
+
 namespace Arcbeat.Desktop;
 
 static class Program
 {
-    static int Main() => 0;
+    static volatile bool isInterrupted;
+
+    static int Main(string[] args)
+    {
+        var command = new RootCommand("Arcbeat: ride the track and meet the rings on the beat.");
+        HostOptions.AddTo(command);
+        command.SetAction(line => Play(HostOptions.From(line, HostOptions.UserDataFolder)));
+        return command.Parse(args).Invoke();
+    }
+
+    static int Play(HostOptions options)
+    {
+        using var folderLock = DataFolderLock.Take(options.DataFolder);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"Arcbeat is already running with the data in {options.DataFolder}.");
+            return 1;
+        }
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, EndAfterThisFrame);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, EndAfterThisFrame);
+
+        var window = new GameWindow(options.Size);
+        using var world = DesktopWorld.Create(options);
+        var loop = new FrameLoop(world, window);
+        Launch.Start();
+        while (!loop.IsOver && !isInterrupted)
+        {
+            loop.RunFrame();
+            loop.WaitForNextFrame();
+        }
+        return App.ExitCode ?? 0;
+    }
+
+    static void EndAfterThisFrame(PosixSignalContext signal) => signal.Cancel = isInterrupted = true;
 }

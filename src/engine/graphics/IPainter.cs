@@ -22,3 +22,9 @@ public interface IPainter
 
     void Capture(CapturedTexture texture);
 }
+
+/// <summary>The host's way to photograph the screen.</summary>
+public interface IScreenCapture
+{
+    byte[] CapturePng();
+}
