@@ -14,6 +14,9 @@ public sealed class Canvas : Component
 
     const float Depth = 50;
 
+    /// <summary>The canvases that are not inside another.</summary>
+    public static IReadOnlyList<Canvas> Roots => World.State<UiItems>().Canvases;
+
     public int SortingLayer { get; set; }
     public int SortingOrder { get; set; }
 

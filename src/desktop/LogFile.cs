@@ -1,0 +1,24 @@
+namespace Arcbeat.Desktop;
+
+/// <summary>Writes a world's log to a file of limited size, and to the terminal only what the person must act on.</summary>
+sealed class LogFile : IDisposable
+{
+    const long MostBytes = 1 << 20;
+
+    readonly CappedFile file;
+
+    public LogFile(LogBook book, string path)
+    {
+        file = new CappedFile(path, MostBytes);
+        book.Written += Write;
+    }
+
+    public void Dispose() => file.Dispose();
+
+    void Write(LogLevel level, string text)
+    {
+        file.WriteLine(FormattableString.Invariant($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level,-9} {text}"));
+        if (level == LogLevel.Notice)
+            Console.Error.WriteLine(text);
+    }
+}

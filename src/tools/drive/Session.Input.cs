@@ -1,0 +1,98 @@
+namespace Arcbeat.Tools;
+
+public sealed partial class Session
+{
+    /// <summary>Seconds that a player would wait for a control to slide in or be uncovered.</summary>
+    const float Patience = 2;
+
+    const int DragFrames = 12, RestFrames = 8;
+
+    bool isHolding;
+
+    /// <param name="match">Counts from 1, in reading order, among the matches that are on the screen.</param>
+    public void Tap(string control, int match = 1) => TapAt(Reach(control, match));
+
+    public void TapAt(Vector2 pixel)
+    {
+        Press(pixel);
+        Point(pixel, isDown: false);
+    }
+
+    /// <summary>Drags by that many design units, y up, and rests before letting go, so that nothing is flung.</summary>
+    public void Drag(string control, Vector2 distance)
+    {
+        var start = Reach(control, 1);
+        Press(start);
+        for (var frame = 1; frame <= DragFrames + RestFrames; frame++)
+            Point(start + distance * Screen.Scale * Math.Min(1, (float)frame / DragFrames), isDown: true);
+        Point(start + distance * Screen.Scale, isDown: false);
+    }
+
+    public void Wheel(string control, float notches)
+    {
+        Input.FeedPointer(Reach(control, 1), isDown: false);
+        Input.FeedWheel(notches);
+        Step();
+    }
+
+    public void Type(string text) => Give(() => Input.FeedText(text));
+
+    public void Press(Key key) => Give(() => Input.FeedKey(key));
+
+    public void Drop(string file) => Give(() => App.DropFile(Path.GetFullPath(file)));
+
+    /// <summary>The text of a label or field, or of the first one within the control.</summary>
+    public string Read(string control, int match = 1)
+    {
+        var node = Locate(control, match);
+        return node.Get<TextField>()?.Value ?? node.GetAllInChildren<Text>(includeInactive: false).FirstOrDefault()?.Value
+            ?? throw new DriveException($"{control} has no text.");
+    }
+
+    /// <summary>One frame with the pointer there.</summary>
+    public void Point(Vector2 pixel, bool isDown)
+    {
+        isHolding = true;
+        try
+        {
+            Give(() => Input.FeedPointer(pixel, isDown));
+        }
+        finally
+        {
+            isHolding = isDown;
+        }
+    }
+
+    /// <summary>A tap or drag has the pointer, so whatever steers must leave it alone.</summary>
+    public bool IsHoldingPointer => isHolding;
+
+    void Press(Vector2 pixel)
+    {
+        Point(pixel, isDown: false);
+        Point(pixel, isDown: true);
+    }
+
+    void Give(Action input)
+    {
+        World.Enter();
+        input();
+        Step();
+    }
+
+    Node Locate(string control, int match)
+    {
+        Node? node = null;
+        return RunUntil(() => (node = Controls.Find(control).ElementAtOrDefault(match - 1)) is not null, Patience)
+            ? node!
+            : throw new DriveException($"{control} is not on the screen. Showing: {string.Join(", ", Controls.ShownWindows())}.");
+    }
+
+    Vector2 Reach(string control, int match)
+    {
+        Vector2? pixel = null;
+        if (RunUntil(() => (pixel = Controls.Uncovered(Locate(control, match))) is not null, Patience))
+            return pixel!.Value;
+        var cover = Pointer.HitTest(Controls.VisibleArea(Locate(control, match)).Center);
+        throw new DriveException(cover is null ? $"{control} does not take the pointer." : $"{control} is covered by {cover}.");
+    }
+}
