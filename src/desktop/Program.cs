@@ -29,6 +29,7 @@ static class Program
         var window = new GameWindow(options.Size);
         using var world = DesktopWorld.Create(options);
         var loop = new FrameLoop(world, window);
+        using var audio = new AudioDevice(world);
         Launch.Start();
         while (!loop.IsOver && !isInterrupted)
         {

@@ -29,6 +29,6 @@ public static partial class TableUtil
     {
         if (!CanPlayEffect) return;
         effectAction?.Invoke();
-        // LINK SoundManager: SoundManager.Instance.PlaySound(ConstantData.Change_Skin);
+        SoundManager.Instance.PlaySound(ConstantData.Change_Skin);
     }
 }
