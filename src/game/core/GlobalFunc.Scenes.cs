@@ -3,7 +3,16 @@ namespace Arcbeat.Game;
 // Windows, the loading window and scenes.
 public static partial class GlobalFunc
 {
-    // LINK Window: public static void OpenWnd<T>(Action? onOpen = null), and PreloadWnd<T>;
+    /// <summary>Opens a window, or shows it again if it exists, and then runs <paramref name="onOpen"/>.</summary>
+    public static void OpenWnd<T>(Action? onOpen = null) where T : Window<T>, new()
+    {
+        if (Window<T>.Exist) Window<T>.Instance.Show();
+        else Window<T>.Instance.Open();
+        onOpen?.Invoke();
+    }
+
+    /// <summary>Templates are code, so there is nothing to wait for.</summary>
+    public static void PreloadWnd<T>(Action? onLoad = null) where T : Window<T>, new() => onLoad?.Invoke();
 
     public static void ShowLoading(bool show)
     {
