@@ -26,6 +26,7 @@ static class Program
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, EndAfterThisFrame);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, EndAfterThisFrame);
 
+        Font.Preload();
         var window = new GameWindow(options.Size);
         using var world = DesktopWorld.Create(options);
         var loop = new FrameLoop(world, window);

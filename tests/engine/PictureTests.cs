@@ -1,0 +1,52 @@
+namespace Arcbeat.Tests;
+
+public class PictureTests : WorldTest, IPainter
+{
+    readonly List<string> drawn = [];
+
+    [Fact]
+    public void The_scene_is_culled_and_sorted_and_objects_draw_between_canvases()
+    {
+        new Node("scene", new Camera { Far = 50 },
+            Surface("near glow", Blend.Additive).At(0, 0, 2), Surface("far glow", Blend.Additive).At(0, 0, 9), Surface("wall").At(0, 0, 5),
+            Surface("behind").At(0, 0, -5), Surface("beyond").At(0, 0, 60), Surface("aside").At(9, 0, 5)).Spawn();
+        new Node("front", new Canvas { SortingLayer = 2 }, Panel("front")).Spawn();
+        new Node("back", new Canvas(), Panel("back"), Surface("in tree").Scaled(100), Panel("middle")).Spawn();
+        Surface("loose").OnLayer(Canvas.Layer).Spawn().Require<Renderer>().SortingLayer = 1;
+        Picture.Draw(this);
+        Assert.Equal(["wall", "far glow", "near glow", "back", "in tree", "middle", "loose", "front"], drawn);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(0.9f, 3)]
+    public void Nothing_is_drawn_behind_an_opaque_screen(float alpha, int expectedDraws)
+    {
+        new Node("scene", new Camera(), Surface("wall").At(0, 0, 5)).Spawn();
+        new Node("canvas", new Canvas(), Panel("behind"), new Node("cover", new Image { Alpha = alpha }).Stretched()).Spawn();
+        Picture.Draw(this);
+        Assert.Equal(expectedDraws, drawn.Count);
+    }
+
+    [Fact]
+    public void A_camera_finds_a_point_again_from_its_pixel()
+    {
+        var camera = new Node("camera").At(1, 2, -3).Turned(10, 20, 0).Spawn().Attach(new Camera { LensShift = new Vector2(0, 0.2f) });
+        var point = new Vector3(2, 1, 4);
+        Assert.True(Vector3.Distance(point, camera.ScreenToWorld(camera.WorldToScreen(point))) < 1e-3f);
+        Assert.Equal(576, camera.WorldToScreen(camera.Node.ToWorld(Vector3.UnitZ)).Y, 1);
+    }
+
+    void IPainter.DrawQuads(int first, int count, Texture texture, Material material, Rect clip) => drawn.Add(material.Shader);
+    void IPainter.DrawMesh(Mesh mesh, Range indices, Material material, in Matrix4x4 model) => drawn.Add(material.Shader);
+    void IPainter.BeginScene(in View view, Color background) { }
+    void IPainter.EndScene(Bloom? bloom) { }
+    void IPainter.BeginInterface(ReadOnlySpan<UiVertex> vertices, Color? background) { }
+    void IPainter.BeginGroup(in View view, Rect clip, bool isSolid, float opacity) { }
+    void IPainter.EndGroup() { }
+    void IPainter.Capture(CapturedTexture texture) { }
+
+    static Node Surface(string name, Blend blend = Blend.Opaque) => new(name, new MeshRenderer(Mesh.Quad(), new Material(name, blend)));
+
+    static Node Panel(string name) => new(name, new Image { Material = new Material(name) });
+}
