@@ -11,13 +11,14 @@ interface IToolCommand
 
 static class Program
 {
+    public static IEnumerable<T> AllThatImplement<T>() => Assembly.GetExecutingAssembly().GetTypes()
+        .Where(type => type.IsClass && !type.IsAbstract && type.IsAssignableTo(typeof(T)))
+        .Select(type => (T)Activator.CreateInstance(type)!);
+
     static int Main(string[] args)
     {
         var root = new RootCommand("Arcbeat's tools: the scripted player, benchmarks, content building and authoring.");
-        var commands = Assembly.GetExecutingAssembly().GetTypes()
-            .Where(type => type.IsClass && type.IsAssignableTo(typeof(IToolCommand)))
-            .Select(type => ((IToolCommand)Activator.CreateInstance(type)!).Describe());
-        foreach (var command in commands.OrderBy(command => command.Name))
+        foreach (var command in AllThatImplement<IToolCommand>().Select(tool => tool.Describe()).OrderBy(command => command.Name))
             root.Add(command);
         return root.Parse(args).Invoke();
     }

@@ -18,7 +18,7 @@ public sealed class Picture
         items.Collect();
         sceneRenderers.Clear();
         foreach (var root in World.Current.Stage.Roots)
-            Gather(root, camera?.CullingMask ?? 0, Camera.Interface?.CullingMask ?? 0, items);
+            Gather(root, camera?.CullingMask ?? 0, Camera.Interface?.CullingMask ?? 1 << Canvas.Layer, items);
         batcher.Build(items.Sorted());
 
         var showsScene = camera is not null && !batcher.CoversScreen;

@@ -14,9 +14,17 @@ public abstract class LayoutGroup : Layout, ILayoutElement
 
     protected Vector2 Room => Node.Frame.Size - Padding.Size;
 
+    public sealed override void Arrange()
+    {
+        Node.Get<FitContent>()?.Arrange();
+        Arrange(Members());
+    }
+
+    protected abstract void Arrange(List<Frame> members);
+
     protected abstract Vector2 Measure(List<Frame> members);
 
-    protected List<Frame> Members()
+    List<Frame> Members()
     {
         members.Clear();
         foreach (var child in Node.ChildSpan)
@@ -48,9 +56,8 @@ public abstract class LineLayout(int along) : LayoutGroup
     /// <summary>Makes every child as high as a row, or as wide as a column.</summary>
     public bool StretchesAcross { get; set; }
 
-    public override void Arrange()
+    protected override void Arrange(List<Frame> members)
     {
-        var members = Members();
         var length = Measure(members)[along];
         float shares = 0, spare = Math.Max(0, Room[along] - length);
         foreach (var member in members)
@@ -96,9 +103,8 @@ public sealed class GridLayout : LayoutGroup
     public Vector2 Gap { get; set; }
     public int Columns { get; set; } = 1;
 
-    public override void Arrange()
+    protected override void Arrange(List<Frame> members)
     {
-        var members = Members();
         var start = Start(Measure(members));
         for (var i = 0; i < members.Count; i++)
             Put(members[i], start + new Vector2(i % Columns, i / Columns) * (CellSize + Gap), CellSize);
