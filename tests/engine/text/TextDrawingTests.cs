@@ -1,12 +1,8 @@
 namespace Arcbeat.Tests;
 
-public sealed class TextDrawingTests : IDisposable
+public sealed class TextDrawingTests : WorldTest
 {
     static readonly Color Red = new(1, 0, 0), Green = new(0, 1, 0), Blue = new(0, 0, 1);
-
-    readonly World world = new(new WorldOptions { DataFolder = Path.GetTempPath() });
-
-    public void Dispose() => world.Dispose();
 
     [Theory]
     [InlineData(540, 960)]

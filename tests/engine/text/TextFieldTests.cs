@@ -1,8 +1,7 @@
 namespace Arcbeat.Tests;
 
-public sealed class TextFieldTests : IDisposable
+public sealed class TextFieldTests : WorldTest
 {
-    readonly World world = new(new WorldOptions { DataFolder = Path.GetTempPath() });
     readonly Text label = new() { Align = TextAlign.Left }, placeholder = new() { Value = "Search" };
     readonly TextField field;
     readonly List<string> heard = [];
@@ -17,8 +16,6 @@ public sealed class TextFieldTests : IDisposable
                 new Node("Label", label).Stretched(),
                 new Node("Placeholder", placeholder).Stretched()).Sized(400, 80)).Spawn();
     }
-
-    public void Dispose() => world.Dispose();
 
     [Fact]
     public void It_takes_keys_from_a_tap_on_it_until_enter_or_a_tap_elsewhere()
@@ -46,7 +43,7 @@ public sealed class TextFieldTests : IDisposable
     [InlineData("a", "aone twoX", Key.Paste)]
     public void Keys_edit_at_the_caret(string start, string expected, params Key[] keys)
     {
-        world.Provide<IClipboard>(new Clipboard { Text = "one\ntwo\n" });
+        World.Provide<IClipboard>(new Clipboard { Text = "one\ntwo\n" });
         field.Value = start;
         field.Focus();
         Press(keys);
@@ -71,20 +68,19 @@ public sealed class TextFieldTests : IDisposable
     {
         Input.FeedPointer(pixel, true);
         Input.FeedPointer(pixel, false);
-        world.Step(0.02);
-        world.Step(0.02);
+        Step(2);
     }
 
     void Type(string text)
     {
         Input.FeedText(text);
-        world.Step(0.02);
+        Step();
     }
 
     void Press(params Key[] keys)
     {
         Array.ForEach(keys, Input.FeedKey);
-        world.Step(0.02);
+        Step();
     }
 
     sealed class Clipboard : IClipboard

@@ -1,11 +1,7 @@
 namespace Arcbeat.Tests;
 
-public sealed class TextTests : IDisposable
+public sealed class TextTests : WorldTest
 {
-    readonly World world = new(new WorldOptions { DataFolder = Path.GetTempPath() });
-
-    public void Dispose() => world.Dispose();
-
     [Theory]
     [InlineData("Play 12", "Play 12")]
     [InlineData("ابج", "جبا")]
