@@ -1,0 +1,67 @@
+using Orvane;
+
+namespace Arcbeat.Game;
+
+/// <summary>The level files of the built-in songs, and those made from the player's own music.</summary>
+public sealed class NoteAssetManager() : TextFileManager<NoteAssetManager>("Notes/")
+{
+    readonly Dictionary<string, string> mDIYAssetsNotes = [];
+
+    public static string DIYNotePath => Path.Combine(App.DataFolder, "DIYNotes");
+
+    public override string BasePath() => "notes/";
+
+    /// <summary>Null unless the file has been preloaded.</summary>
+    public TextAsset? Load(string assetName, bool isDIY = false)
+    {
+        if (!isDIY)
+            return Cached(CacheName(assetName));
+        return LoadDIY(assetName) is { } text ? new TextAsset(text) : null;
+    }
+
+    /// <summary>Starts to fetch a level file that will be needed soon.</summary>
+    public void Predown(string path)
+    {
+        if (!ResmgrNative.Instance.CheckFileExist(Const.RES_GROUP, GroupPath(path)))
+            Preload([path], null);
+    }
+
+    public void PreLoadDIY(string name, Action? onFailed)
+    {
+        try
+        {
+            mDIYAssetsNotes[name] = File.ReadAllText(DIYFile(name));
+        }
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+        {
+            onFailed?.Invoke();
+            Log.Error("bucunzai note");
+        }
+    }
+
+    public string? LoadDIY(string name) => mDIYAssetsNotes.GetValueOrDefault(name);
+
+    public void DeleteDIYNote(string fileName)
+    {
+        try
+        {
+            if (File.Exists(DIYFile(fileName)))
+                File.Delete(DIYFile(fileName));
+        }
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(problem.Message);
+        }
+    }
+
+    protected override void Request(string groupPath, string cacheName, Action<bool> onDone, Action<float>? onProgress) =>
+        ResmgrNative.Instance.LoadAssetTextAsync(Const.RES_GROUP1, groupPath, cacheName, (text, _) =>
+        {
+            var found = Keep(cacheName, text);
+            if (!found)
+                GameLog.Warn(NotInGroup, groupPath, cacheName);
+            onDone(found);
+        }, onProgress);
+
+    static string DIYFile(string name) => Path.Join(DIYNotePath, name + Ending);
+}

@@ -1,0 +1,84 @@
+namespace Orvane;
+
+/// <summary>What a version list says that a file holds.</summary>
+public sealed record ListedContent(string Hash, int Size)
+{
+    public bool Matches(byte[] bytes) => bytes.Length == Size && VersionList.HashOf(bytes) == Hash;
+}
+
+/// <summary>One queued load.</summary>
+/// <param name="path">Relative to the cache folder.</param>
+/// <param name="download">The body goes to the cache, not into memory.</param>
+/// <param name="Expected">A download that differs from this is refused.</param>
+public sealed record DownTask(string url, string path, string tag, bool download, ListedContent? Expected)
+{
+    public required Action<DataRequest, string> onload { get; set; }
+    public Action<float>? onProgress { get; set; }
+}
+
+/// <summary>A running load. One that delivers nothing is sent again, and given up after three attempts.</summary>
+public sealed class DownTaskRunner
+{
+    const float mTimerNum = 5;
+    const int mCounterNum = 3;
+
+    float mTimer = mTimerNum;
+    int mCounter = mCounterNum;
+    DownloadTaskHandler? handler;
+
+    public DownTaskRunner(DownTask task)
+    {
+        this.task = task;
+        www = WebRequest();
+    }
+
+    public DownTask task { get; }
+    public DataRequest www { get; private set; }
+
+    /// <returns>Whether the runner has given up.</returns>
+    public bool Tick(float deltaTime)
+    {
+        if (www.HasReceivedData || www.Progress > 0 || (mTimer -= deltaTime) >= 0)
+            return false;
+        mTimer = mTimerNum;
+        Abort();
+        if (--mCounter < 1)
+            return true;
+        www = WebRequest();
+        return false;
+    }
+
+    /// <summary>Keeps the partial file, for a later request to resume.</summary>
+    public void Abort()
+    {
+        www.Abort();
+        handler?.Clean();
+        handler = null;
+    }
+
+    public void CleanTemp() => handler?.CleanTemp();
+
+    DataRequest WebRequest()
+    {
+        if (task.download)
+        {
+            Log.Info("wwwww:" + task.url);
+            handler = new DownloadTaskHandler(ResmgrNative.Instance.CachePath(task.path), task.Expected);
+        }
+        GameLog.Debug("下载：sendWebRequest:" + task.url);
+        return DataRequest.Get(task.url, handler);
+    }
+}
+
+/// <summary>How many loads were ever queued, and how many of them have finished.</summary>
+public sealed class TaskState(ResmgrNative manager)
+{
+    public int taskcount { get; set; }
+    public int downloadcount { get; set; }
+
+    public float per() => downloadcount / (float)taskcount;
+
+    public void Clear() => (taskcount, downloadcount) = (manager.taskCount + manager.runnerCount, manager.runnerCount);
+
+    public override string ToString() => $"{downloadcount}/{taskcount}";
+}

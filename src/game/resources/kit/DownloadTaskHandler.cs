@@ -1,0 +1,127 @@
+using System.Diagnostics;
+
+namespace Orvane;
+
+/// <summary>
+/// Streams a download into a partial file, which outlives interruptions and restarts, and puts it in place of the cached
+/// copy only once it is whole and is what the version list promised.
+/// </summary>
+public sealed class DownloadTaskHandler : IBodyReceiver
+{
+    // The transfer writes from its own thread while the frame thread may cancel it and start another on the same file.
+    readonly Lock gate = new();
+    readonly string mPath;
+    readonly ListedContent? expected;
+    FileStream? mFileStream;
+    byte[] mData = [];
+    long mLocalFileSize, LastTime, LastDataSize;
+    bool closed;
+
+    public DownloadTaskHandler(string path, ListedContent? expected = null)
+    {
+        (mPath, this.expected) = (path, expected);
+        CurFileSize = mLocalFileSize = new FileInfo(TempPath) is { Exists: true } partial ? partial.Length : 0;
+    }
+
+    /// <summary>Raised, off the frame thread, when the server has begun to answer.</summary>
+    public event Action? StartDownloadEvent;
+
+    public long TotalFileSize { get; private set; }
+    public long CurFileSize { get; private set; }
+    public long FileSize => TotalFileSize;
+    public float DownloadProgress => GetProgress();
+
+    /// <summary>Bytes per second.</summary>
+    public float DownloadSpeed { get; private set; }
+
+    /// <summary>Kilobytes per second, cut to two decimals.</summary>
+    public float Speed => MathF.Truncate(DownloadSpeed / 1024 * 100) / 100;
+
+    public long? ResumeFrom => mLocalFileSize;
+    public byte[] Buffer { get; } = new byte[200 * 1024];
+
+    string TempPath => mPath + ".temp";
+
+    public float GetProgress() => TotalFileSize == 0 ? 0 : CurFileSize / (float)TotalFileSize;
+
+    public byte[] GetData() => mData;
+
+    public string? GetText() => null;
+
+    public void Begin(bool resumed, long? length)
+    {
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(closed, this);
+            Directory.CreateDirectory(Path.GetDirectoryName(TempPath)!);
+            mFileStream = new FileStream(TempPath, resumed ? FileMode.Append : FileMode.Create, FileAccess.Write, FileShare.Read, 0);
+            LastDataSize = CurFileSize = mLocalFileSize = mFileStream.Length;
+            TotalFileSize = mLocalFileSize + length ?? expected?.Size ?? 0;
+            LastTime = Stopwatch.GetTimestamp();
+        }
+        StartDownloadEvent?.Invoke();
+    }
+
+    public void Receive(ReadOnlySpan<byte> chunk)
+    {
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(closed, this);
+            mFileStream!.Write(chunk);
+            CurFileSize += chunk.Length;
+            if (Stopwatch.GetElapsedTime(LastTime).TotalSeconds is >= 1 and var seconds)
+            {
+                DownloadSpeed = (float)((CurFileSize - LastDataSize) / seconds);
+                (LastTime, LastDataSize) = (Stopwatch.GetTimestamp(), CurFileSize);
+            }
+        }
+    }
+
+    public byte[] Complete()
+    {
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(closed, this);
+            mFileStream!.Flush(flushToDisk: true);
+            Clean();
+            var bytes = File.ReadAllBytes(TempPath);
+            if (bytes.Length == 0 || expected?.Matches(bytes) == false)
+            {
+                CleanTemp();
+                throw new InvalidDataException("The download is empty or differs from the version list.");
+            }
+            try
+            {
+                File.Move(TempPath, mPath, overwrite: true);
+            }
+            catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+            {
+                throw new IOException($"SafeRenameFile failed! path = {mPath} with err: {problem.Message}");
+            }
+            return mData = bytes;
+        }
+    }
+
+    /// <summary>Closes the partial file; nothing more is written to it.</summary>
+    public void Clean()
+    {
+        lock (gate)
+        {
+            (closed, DownloadSpeed) = (true, 0);
+            mFileStream?.Dispose();
+        }
+    }
+
+    public void CleanTemp()
+    {
+        Clean();
+        try
+        {
+            File.Delete(TempPath);
+        }
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+        {
+            // The next attempt meets the same refusal and tries again.
+        }
+    }
+}

@@ -1,0 +1,109 @@
+namespace Orvane;
+
+/// <summary>The lists of the remote store, as one check has read them.</summary>
+public sealed class RemoteVersion
+{
+    public sealed record FileInfo(string name, string hash, int length);
+
+    public sealed class Group(string group, string hash, int filecount)
+    {
+        public string group { get; } = group;
+        public string hash { get; } = hash;
+        public int filecount { get; private set; } = filecount;
+
+        /// <summary>0 until the group's own list has been read.</summary>
+        public int ver { get; private set; }
+
+        public OrderedDictionary<string, FileInfo> files { get; } = [];
+
+        /// <summary>The group's list was asked for and did not arrive, so what it changes is unknown.</summary>
+        public bool ListIsMissing { get; set; }
+
+        public void Read(string text)
+        {
+            var list = VersionList.ParseGroup(text);
+            (ver, filecount) = (list.Version, list.FileCount);
+            foreach (var row in list.Rows)
+                files[row.Name] = new FileInfo(row.Name, row.Hash, row.Number);
+        }
+    }
+
+    public int ver { get; private set; }
+    public Dictionary<string, Group> groups { get; } = [];
+
+    static ResmgrNative Manager => ResmgrNative.Instance;
+
+    /// <summary>Fetches the all-groups list, and the list of each requested group that it shows to be newer.</summary>
+    public void BeginInit(Action<Exception?> onload, IEnumerable<string> groups) =>
+        Manager.LoadFromRemote(Const.FILE_VERSION, "", (request, _) =>
+        {
+            try
+            {
+                ReadVerAll(request.Error is null ? request.Text : throw new IOException(request.Error));
+            }
+            catch (Exception problem) when (problem is IOException or FormatException)
+            {
+                onload(problem);
+                return;
+            }
+            FetchGroups([.. groups.Where(NeedsList)], onload);
+        }, null, download: false);
+
+    public void ReadVerAll(string text)
+    {
+        var list = VersionList.Parse(text);
+        ver = list.Version;
+        foreach (var row in list.Rows)
+            groups[row.Name] = new Group(row.Name, row.Hash, row.Number);
+    }
+
+    bool NeedsList(string name)
+    {
+        if (!groups.ContainsKey(name))
+            Log.Warning($"(ver)指定的group:{name} 在资源服务器上不存在");
+        else if (!Manager.verLocal.groups.TryGetValue(name, out var local) || ver > local.listverid)
+            return true;
+        else
+            Log.Info("(ver)group未改变:" + name);
+        return false;
+    }
+
+    void FetchGroups(HashSet<string> pending, Action<Exception?> onload)
+    {
+        if (pending.Count == 0)
+            onload(null);
+        foreach (var name in pending.ToArray())
+        {
+            Manager.LoadFromRemote(VersionList.NameOf(name), name, (request, tag) =>
+            {
+                if (!TryRead(groups[tag], request.Text))
+                {
+                    groups[tag].ListIsMissing = true;
+                    Log.Warning($"下载{request.Url}错误");
+                }
+                pending.Remove(tag);
+                if (pending.Count == 0)
+                    onload(null);
+            }, null, download: false);
+        }
+    }
+
+    bool TryRead(Group group, string text)
+    {
+        if (text.Length == 0)
+            return false;
+        try
+        {
+            group.Read(text);
+        }
+        catch (FormatException)
+        {
+            return false;
+        }
+        if (group.ver != ver)
+            Log.Info("ver 不匹配:" + group.group);
+        if (group.filecount != group.files.Count)
+            Log.Info("FileCount 不匹配:" + group.group);
+        return true;
+    }
+}

@@ -1,0 +1,120 @@
+namespace Orvane;
+
+public enum ResState
+{
+    ResState_Error = 0,
+    ResState_UseLocal = 1,
+    ResState_UseDownloaded = 2,
+    ResState_UseRemote = 3,
+
+    /// <summary>Added to the stored state of a file that is marked for update.</summary>
+    ResState_NeedUpdate = 16,
+    ResState_InUpdate = 32,
+}
+
+/// <summary>One file of a resource group, and where it is loaded from.</summary>
+public sealed class ResInfo(string group, string name, string hash, int size)
+{
+    public string group { get; } = group;
+
+    /// <summary>The path inside the group.</summary>
+    public string name { get; } = name;
+
+    public string[] PathList { get; } = GetPathList(name);
+    public string FileName => PathList[^1];
+
+    /// <summary>Base64 of the SHA-1 digest, by the newest list that names the file; empty for one that no list names.</summary>
+    public string hash { get; set; } = hash;
+
+    public int size { get; set; } = size;
+    public ResState state { get; set; } = ResState.ResState_UseLocal;
+    public bool needupdate { get; set; }
+
+    string StorePath => $"{group}/{name}";
+
+    static ResmgrNative Manager => ResmgrNative.Instance;
+
+    public static string[] GetPathList(string name) => name.Split('/', '\\');
+
+    /// <summary>The file's row in the cached list.</summary>
+    public override string ToString() => $"{name}|{hash}|{size}|{(int)state + (needupdate ? (int)ResState.ResState_NeedUpdate : 0)}";
+
+    /// <summary>Fetches the file into the cache. After any failure it stays marked, and the copy in use stays as it was.</summary>
+    public void Download(Action<ResInfo, Exception?>? onDown, Action<float>? onProgress = null, bool saveList = true)
+    {
+        GameLog.Debug("(ResmgrNative)   Download {0}", name);
+        needupdate = true;
+        Manager.LoadFromRemote(StorePath, "", (request, _) =>
+        {
+            var error = Accept(request);
+            if (error is null && saveList)
+                Manager.verLocal.TrySave();
+            onDown?.Invoke(this, error);
+        }, onProgress, download: true, hash.Length > 0 ? new ListedContent(hash, size) : null);
+    }
+
+    public void BeginLoadTextAsset(string tag, Action<string, string> onLoad) =>
+        BeginLoad(tag, logSource: false, (request, loadedTag) =>
+        {
+            if (request.Data.Length == 0)
+                state = ResState.ResState_UseRemote;
+            onLoad(request.Text, loadedTag);
+        });
+
+    public void BeginLoadAssetBundle(string tag, Action<AssetBundle?, string> onLoad) =>
+        BeginLoad(tag, logSource: true, (request, loadedTag) =>
+        {
+            var bundle = AssetBundle.LoadFromMemory(request.Data);
+            if (bundle is null)
+            {
+                LogFailure(loadedTag);
+                state = ResState.ResState_UseRemote;
+            }
+            else
+            {
+                Log.Info($"(Res) Success create asset bundle from memory, tag: {loadedTag}");
+            }
+            onLoad(bundle, loadedTag);
+        });
+
+    public void BeginLoadAssetData(string tag, Action<byte[], string> onLoad) =>
+        BeginLoad(tag, logSource: true, (request, loadedTag) =>
+        {
+            if (request.Data.Length == 0)
+                LogFailure(loadedTag);
+            onLoad(request.Data, loadedTag);
+        });
+
+    /// <summary>Calls back only when there is a text.</summary>
+    public void BeginLoadString(string tag, Action<string, string> onLoad) =>
+        BeginLoad(tag, logSource: false, (request, loadedTag) =>
+        {
+            if (request.Data.Length > 0)
+                onLoad(request.Text, loadedTag);
+        });
+
+    IOException? Accept(DataRequest request)
+    {
+        if (request.Data.Length == 0)
+            return new IOException(size > 0 && request.Error is { } error ? error : "下载size==0" + request.Url);
+        (hash, size) = (VersionList.HashOf(request.Data), request.Data.Length);
+        (state, needupdate) = (ResState.ResState_UseDownloaded, false);
+        return null;
+    }
+
+    void BeginLoad(string tag, bool logSource, Action<DataRequest, string> onLoad)
+    {
+        if (state == ResState.ResState_Error)
+            throw new InvalidOperationException("这个资源不能加载");
+        tag = string.IsNullOrEmpty(tag) ? StorePath : tag;
+        var cached = state == ResState.ResState_UseDownloaded;
+        if (logSource)
+            GameLog.Debug("(ResmgrNative) Load Asset {0} From Use {1}", StorePath, cached ? "Downloaded" : "Local ");
+        if (cached)
+            Manager.LoadFromStreamingAssetsCache(StorePath, tag, onLoad);
+        else
+            Manager.LoadFromStreamingAssets(StorePath, tag, onLoad);
+    }
+
+    static void LogFailure(string tag) => Log.Error($"(Res) Failed create asset bundle from memory, tag: {tag}");
+}
