@@ -1,0 +1,141 @@
+using Orvane;
+using static Arcbeat.Tests.Installation;
+
+namespace Arcbeat.Tests;
+
+public sealed class DownloadTests : IDisposable
+{
+    const string Remote = $"{Main}/{Table}", Newest = "the third edition";
+
+    readonly Installation game = new();
+
+    // The cache holds the second edition of the table, and the third is marked.
+    public DownloadTests()
+    {
+        game.Publish(2, (Remote, "second"));
+        game.Launch();
+        game.Download(Main, Table);
+        game.Publish(3, (Remote, Newest), ($"{Music}/notes/2.txt", "second level"));
+        game.Launch();
+        game.Server.Requests.Clear();
+    }
+
+    string Partial => game.Cached(Remote + ".temp");
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_new_file_is_fetched_once_when_it_is_first_needed()
+    {
+        Assert.Equal("second level", game.Text(Music, "notes/2.txt"));
+        Assert.Equal(new("/music%2Fnotes%2F2.txt", 0), Assert.Single(game.Server.Requests));
+
+        game.Launch(online: false);
+        Assert.Equal("second level", game.Text(Music, "notes/2.txt"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_download_that_was_cut_off_is_completed_by_the_next_launch(bool serverIgnoresRanges)
+    {
+        game.Server.Faults[Remote] = answer => answer with { Sent = 6 };
+        AssertFailsAndKeepsTheOldCopy();
+        Assert.Equal(Newest[..6], File.ReadAllText(Partial));
+
+        game.Server.Faults[Remote] = answer => serverIgnoresRanges ? Answer.Text(Newest) : answer;
+        game.Launch();
+        AssertSucceeds();
+        Assert.Equal(6, game.Server.Requests.Last().From);
+    }
+
+    [Theory]
+    [InlineData(400, "Bad request")]
+    [InlineData(404, "Not found")]
+    [InlineData(500, "Oops")]
+    [InlineData(200, "")]
+    [InlineData(200, "too short")]
+    [InlineData(200, "THE THIRD EDITION")]
+    [InlineData(206, Newest)] // a part that does not say where it belongs
+    public void A_refusal_or_a_wrong_body_is_an_error_and_leaves_nothing_behind(int status, string body)
+    {
+        game.Server.Faults[Remote] = _ => Answer.Text(body, status);
+        AssertFailsAndKeepsTheOldCopy();
+        Assert.False(File.Exists(Partial));
+    }
+
+    [Theory]
+    [InlineData("longer than the file on the server")] // answered with 416
+    [InlineData("stale")]
+    public void A_partial_file_of_another_edition_is_dropped(string partial)
+    {
+        File.WriteAllText(Partial, partial);
+        AssertFailsAndKeepsTheOldCopy();
+        AssertSucceeds();
+        Assert.Equal([partial.Length, 0], game.Server.Requests.Select(request => request.From));
+    }
+
+    [Fact]
+    public void A_silent_server_gets_three_attempts_of_five_seconds()
+    {
+        game.Server.Faults[Remote] = _ => Answer.Silence;
+        World.State<NetworkLimits>().ClockHold = TimeSpan.Zero;
+        var start = Time.Elapsed;
+        AssertFailsAndKeepsTheOldCopy();
+
+        Assert.InRange(Time.Elapsed - start, 15, 15.5);
+        Assert.Equal(2 + 2, game.Lines.Count(line => line.StartsWith("wwwww:")));
+    }
+
+    [Fact]
+    public void A_body_that_stalls_ends_by_the_idle_time_out()
+    {
+        game.Server.Faults[Remote] = answer => answer with { Sent = 6, Hangs = true };
+        World.State<NetworkLimits>().IdleTimeout = TimeSpan.FromSeconds(0.3);
+        AssertFailsAndKeepsTheOldCopy();
+        Assert.Contains(game.Lines, line => line.Contains("Download Error Request timeout"));
+    }
+
+    [Fact]
+    public void The_queue_runs_five_at_once_hands_over_one_a_frame_and_gives_a_repeated_load_to_the_later_caller()
+    {
+        List<(string Tag, int Frame)> answers = [];
+        Manager.LoadFromStreamingAssets("file7", "7", (_, _) => Assert.Fail("The earlier caller was called back."));
+        for (var i = 0; i < 8; i++)
+            Manager.LoadFromStreamingAssets($"file{i}", $"{i}", (_, tag) => answers.Add((tag, Time.Frame)));
+
+        game.Step();
+        Assert.Equal((5, 3), (Manager.runnerCount, Manager.taskCount));
+
+        game.Await<bool>(done => Manager.WaitForTaskFinish(() => done(true)));
+        Assert.Equal("70123456", string.Concat(answers.Select(answer => answer.Tag)));
+        Assert.Distinct(answers.Select(answer => answer.Frame));
+    }
+
+    [Fact]
+    public void Cancelled_downloads_are_not_called_back_and_can_be_asked_for_again()
+    {
+        Manager.Download(Main, Table, (_, _) => Assert.Fail("A cancelled download was called back."));
+        game.Step();
+        Manager.ClearTask();
+        game.Step();
+
+        Assert.True(Manager.taskFinished);
+        AssertSucceeds();
+    }
+
+    void AssertFailsAndKeepsTheOldCopy()
+    {
+        Assert.NotNull(game.Download(Main, Table));
+        Assert.Equal("second", game.Text(Main, Table));
+        Assert.True(Manager.GetResInfo(Main, Table)!.needupdate);
+    }
+
+    void AssertSucceeds()
+    {
+        Assert.Null(game.Download(Main, Table));
+        Assert.Equal(Newest, game.Text(Main, Table));
+        Assert.Empty(Manager.GetNeedDownloadRes([Main]));
+        Assert.False(File.Exists(Partial));
+    }
+}

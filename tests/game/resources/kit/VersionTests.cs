@@ -1,0 +1,110 @@
+using Orvane;
+using static Arcbeat.Tests.Installation;
+
+namespace Arcbeat.Tests;
+
+public sealed class VersionTests : IDisposable
+{
+    readonly Installation game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_first_launch_without_a_remote_store_caches_the_built_in_lists_and_waits_for_nothing()
+    {
+        Assert.Null(game.Launch(online: false));
+
+        Assert.InRange(Time.Frame, 1, 6);
+        Assert.Matches(@"^Ver:1\ngame-417\|.{28}\|1\nmusic\|.{28}\|1\n$", File.ReadAllText(game.Cached("vercache.ver.txt")));
+        Assert.Equal($"Ver:1|FileCount:1\n{Table}|{VersionList.HashOf("shipped"u8)}|7|1\n", File.ReadAllText(game.Cached("game-417.ver.txt")));
+        Assert.Equal("shipped", game.Text(Main, Table));
+        Assert.Null(game.Text(Music, "notes/unknown.txt"));
+    }
+
+    [Fact]
+    public void A_newer_store_marks_changed_and_new_files_and_the_marks_outlive_the_launch()
+    {
+        game.Publish(2, ($"{Main}/{Table}", "changed"), ($"{Main}/Thumbs.db", "litter"), ($"{Music}/notes/2.txt", "second level"));
+        game.Launch();
+        game.Launch(online: false);
+
+        Assert.Equal([(Table, ResState.ResState_UseLocal), ("notes/2.txt", ResState.ResState_UseRemote)],
+            Manager.GetNeedDownloadRes([Main, Music]).Select(file => (file.name, file.state)));
+        Assert.Equal("shipped", game.Text(Main, Table));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_store_that_is_not_newer_changes_nothing(int version)
+    {
+        game.Publish(version, ($"{Main}/{Table}", "changed"));
+        game.Launch();
+
+        Assert.Equal(Const.FILE_VERSION, Assert.Single(game.Server.Requests).Path);
+        Assert.Empty(Manager.GetNeedDownloadRes([Main]));
+        Assert.Equal(1, Manager.verLocal.groups[Main].listverid);
+    }
+
+    [Theory]
+    [InlineData(2, "downloaded")]
+    [InlineData(3, "upgraded")]
+    public void Only_an_app_newer_than_the_cache_replaces_a_downloaded_file(int appVersion, string expected)
+    {
+        game.Publish(2, ($"{Main}/{Table}", "downloaded"));
+        game.Launch();
+        game.Download(Main, Table);
+
+        game.Ship(appVersion, ($"{Main}/{Table}", "upgraded"), ($"{Main}/tables/New.txt", "new"));
+        game.Launch(online: false);
+
+        Assert.Equal(expected, game.Text(Main, Table));
+        Assert.Equal("new", game.Text(Main, "tables/New.txt"));
+    }
+
+    [Theory]
+    [InlineData("Gone", 404)]
+    [InlineData("", 200)]
+    [InlineData("<html>Sign in to use this network</html>", 200)]
+    public void An_update_whose_group_list_does_not_arrive_is_fetched_at_the_next_start(string body, int status)
+    {
+        game.Publish(2, ($"{Main}/{Table}", "changed"));
+        game.Server.Faults["game-417.ver.txt"] = _ => Answer.Text(body, status);
+        game.Launch();
+        Assert.Equal(1, Manager.verLocal.groups[Main].listverid);
+
+        game.Server.Faults.Clear();
+        game.Launch();
+        Assert.Equal(Table, Assert.Single(Manager.GetNeedDownloadRes([Main])).name);
+    }
+
+    [Theory]
+    [InlineData("../../escaped.txt")]
+    [InlineData("notes/..\\..\\..\\escaped.txt")]
+    [InlineData("/tmp/escaped.txt")]
+    [InlineData("C:escaped.txt")]
+    public void A_path_that_leaves_the_cache_is_refused(string path)
+    {
+        game.Publish(2);
+        game.Server.Faults["music.ver.txt"] = _ => Answer.Text($"\uFEFFVer:2|FileCount:2\r\n{path}|hash|5\r\nnotes/2.txt@hash@5\r\n");
+        game.Launch();
+
+        Assert.Equal("notes/2.txt", Assert.Single(Manager.GetNeedDownloadRes([Music])).name);
+        Assert.Contains(game.Lines, line => line.Contains("refused") && line.Contains(path));
+        Assert.NotNull(game.Download(Music, path));
+        Assert.DoesNotContain(game.Server.Requests, request => request.Path.Contains("escaped"));
+    }
+
+    [Theory]
+    [InlineData("vercache.ver.txt", "Ver:x")]
+    [InlineData("game-417.ver.txt", "Ver:1|FileCount:1\ntables/Songs.txt|ha")]
+    [InlineData("game-417.ver.txt", "Ver:1|FileCount:1\ntables/Songs.txt|hash|7|0")]
+    public void A_damaged_cached_list_gives_way_to_the_built_in_one(string list, string damage)
+    {
+        game.Launch(online: false);
+        File.WriteAllText(game.Cached(list), damage);
+        game.Launch(online: false);
+
+        Assert.Equal("shipped", game.Text(Main, Table));
+    }
+}
