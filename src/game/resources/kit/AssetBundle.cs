@@ -41,7 +41,7 @@ public sealed class AssetBundle
             return type == typeof(TextAsset) ? new TextAsset(Encoding.UTF8.GetString(file.Bytes)) : null;
         try
         {
-            return type == typeof(AudioClip) ? AudioClip.FromBytes(file.Bytes, name) : null;
+            return type == typeof(AudioClip) ? AudioClip.FromBytes(name, file.Bytes) : null;
         }
         catch (InvalidDataException problem)
         {
