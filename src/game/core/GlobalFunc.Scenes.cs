@@ -19,7 +19,8 @@ public static partial class GlobalFunc
         // LINK LoadingWnd: if (LoadingWnd.Exist) { Show() or Hide() } else if (show) LoadingWnd.Instance.Open();
     }
 
-    // LINK ResmgrNative: public static void StopBackgroudLoad(string exclude) => ResmgrNative.Instance.ClearTask(exclude);
+    /// <summary>Drops the waiting loads and the running downloads, to make way for a level.</summary>
+    public static void StopBackgroudLoad(string exclude = "") => Orvane.ResmgrNative.Instance.ClearTask(exclude);
 
     /// <summary>Replaces the scene. Before a level the garbage is collected, so that none of it interrupts play.</summary>
     public static void LoadScene(string name)

@@ -39,7 +39,7 @@ public sealed partial class SoundManager : MonoSingleton<SoundManager>
     public void PlayMusic(string? name, float time = 0, bool isLoop = false) => PlayAtFullVolume(ClipOf(name), time, isLoop);
 
     public void PlayMusicDIY(bool loop = false, float startTime = 0) =>
-        PlayAtFullVolume(audioDIY, startTime, loop); // LINK SoundAssetManager: the clip is audioDIY = SoundAssetManager.Instance.AudioDIY;
+        PlayAtFullVolume(audioDIY = SoundAssetManager.Instance.AudioDIY, startTime, loop);
 
     public void StopMusic() => audioSource.Stop();
 
@@ -89,7 +89,7 @@ public sealed partial class SoundManager : MonoSingleton<SoundManager>
             return NoSound;
         if (mSoundIndexMap.TryGetValue(name, out var index))
             return index;
-        if (Resources.Load<AudioClip>(name) is not { } clip) // LINK SoundAssetManager: SoundAssetManager.Instance.Load(name);
+        if (SoundAssetManager.Instance.Load(name) is not { } clip)
         {
             GameLog.Warn("Fail to found sound: <color=orange>[{0}]</color>", name);
             return NoSound;

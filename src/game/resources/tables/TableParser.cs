@@ -17,7 +17,7 @@ public static class TableParser
     /// <exception cref="FormatException">A cell does not convert.</exception>
     public static T[]? Parse<T>(string name) where T : class, new()
     {
-        string? text = null; // LINK TextAssetManager: var text = TextAssetManager.Instance.Load(name)?.Text;
+        var text = TextAssetManager.Instance.Load(name)?.Text;
         GameLog.Debug("{0},{1} Text Asset ", name, text is null ? null : name);
         if (text is not null) return ParseRows<T>(text, name);
         Log.Error(MissingText + name);
