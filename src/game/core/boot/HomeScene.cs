@@ -1,0 +1,69 @@
+namespace Arcbeat.Game;
+
+/// <summary>Decides where the player goes: straight into a level, or to the song list.</summary>
+public sealed class HomeScene : BaseScene
+{
+    /// <summary>The one created last. It outlives its scene, so that a level can ask how it was entered.</summary>
+    public static HomeScene? Instance => World.Current.Find<HomeScene>();
+
+    public override string SceneName => "HomeScene";
+
+    /// <summary>The routing is taking the player straight into a level.</summary>
+    public bool IsLoadGame { get; set; }
+
+    public override void Initialize()
+    {
+        World.Current.Provide(this);
+        base.Initialize();
+    }
+
+    public override IEnumerable<Wait> StartSetup()
+    {
+        yield return Wait.For(base.StartSetup());
+        PlayerMgr.Instance.PreLoadAllPlayer(); //@PlayerMgr
+        RotationController.Initialize();
+        DataManager.SelectedTheme = 0;
+        UIRoot.Instance.AddMessageListener(); //@UIRoot
+
+        if (SongToStart() is { } song)
+        {
+            DataManager.PlaySong = song;
+            IsLoadGame = true;
+            GlobalFunc.LoadScene(SceneNames.Game);
+        }
+        else
+        {
+            yield return Wait.For(EnterSonglistWnd());
+        }
+        DataManager.IsInGame = true;
+    }
+
+    /// <summary>Opens the song list, and ends when the loading window has gone.</summary>
+    public IEnumerable<Wait> EnterSonglistWnd()
+    {
+        IsLoadGame = false;
+        TableUtil.CanPlayEffect = false;
+        if (!DataManager.loadPlayer)
+        {
+            DataManager.loadPlayer = true;
+            if (DataManager.SelectActorData is { } actor) PlayerMgr.Instance.LoadPlayer(actor.Model, true); //@PlayerMgr
+        }
+        TableUtil.CanPlayEffect = true;
+        GlobalFunc.OpenWnd<SongListWnd>(() => SongListWnd.Instance.FadeShow()); //@SongListWnd
+        UIRoot.Instance.mUIMainMenu.SetInitData(); //@UIMainMenu
+        while (LoadingWnd.Instance.Visible) yield return Wait.Frame; //@LoadingWnd
+        yield break;
+    }
+
+    /// <summary>The tutorial while it is needed; on a launch's first arrival the last song; otherwise none.</summary>
+    internal static SongData? SongToStart()
+    {
+        if (DataManager.IsNeedTutorial()) return SongDataManager.Instance.GetItem(ConstantData.firstSongId);
+        if (DataManager.IsInGame || DataManager.OtherChannel == "404welcome_back") return null;
+        if (DataManager.IsLastPlaySongDIY) return GlobalFunc.GetDIYSongs().Find(song => song.Name == DataManager.LastPlaySongDIYName); //@DIYData
+        return SongDataManager.Instance.GetItem(DataManager.LastPlaySongId);
+    }
+
+    [Scene(SceneNames.Home)]
+    internal static Node Build() => new(SceneNames.Home, new Node(nameof(HomeScene), new HomeScene()));
+}
