@@ -43,7 +43,7 @@ public static partial class GlobalFunc
 
     public static void JudgePopRateUs()
     {
-        // LINK RateUsWnd: if (IsRatePromptDue) WindowManager.Instance.AddPopWnd(RateUsWnd.Instance, PopListType.songlistWnd);
+        // LINK RateUsWnd: if (IsRatePromptDue) WindowManager.AddPopWnd(RateUsWnd.Instance, PopListType.songlistWnd);
     }
 
     public static void RateUs()

@@ -73,6 +73,6 @@ public static partial class GlobalFunc
     sealed class CoreState
     {
         public int? Theme;
-        public bool SetChannelJavaSuccess;
+        public bool SetChannelJavaSuccess, IsPlayBackMusic;
     }
 }

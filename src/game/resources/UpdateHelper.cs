@@ -21,7 +21,7 @@ public sealed class UpdateHelper : MonoSingleton<UpdateHelper>
 
     public void DownLoadFinish()
     {
-        // LINK MainScript: MainScript.Instance.UpdateFinish();
+        MainScript.Instance.UpdateFinish();
     }
 
     protected override void OnStep() => Manager.Pump();

@@ -22,7 +22,7 @@ public abstract class BaseScene : Component
     IEnumerable<Wait> SetUp()
     {
         yield return MainScript.WaitForReady();
-        WindowManager.Instance.CloseAll([LoadingWnd.Instance]); //@LoadingWnd
+        // LINK LoadingWnd: WindowManager.CloseAll([LoadingWnd.Instance]);
         var start = Time.Now;
         yield return Wait.For(StartSetup());
         Log.Info($"(Level) SetupLevel {(long)(Time.Now - start).TotalMilliseconds}ms");

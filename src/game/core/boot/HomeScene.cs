@@ -20,10 +20,10 @@ public sealed class HomeScene : BaseScene
     public override IEnumerable<Wait> StartSetup()
     {
         yield return Wait.For(base.StartSetup());
-        PlayerMgr.Instance.PreLoadAllPlayer(); //@PlayerMgr
+        // LINK PlayerMgr: PlayerMgr.Instance.PreLoadAllPlayer();
         RotationController.Initialize();
         DataManager.SelectedTheme = 0;
-        UIRoot.Instance.AddMessageListener(); //@UIRoot
+        UIRoot.Instance.AddMessageListener();
 
         if (SongToStart() is { } song)
         {
@@ -46,12 +46,12 @@ public sealed class HomeScene : BaseScene
         if (!DataManager.loadPlayer)
         {
             DataManager.loadPlayer = true;
-            if (DataManager.SelectActorData is { } actor) PlayerMgr.Instance.LoadPlayer(actor.Model, true); //@PlayerMgr
+            // LINK PlayerMgr: if (DataManager.SelectActorData is { } actor) PlayerMgr.Instance.LoadPlayer(actor.Model, true);
         }
         TableUtil.CanPlayEffect = true;
-        GlobalFunc.OpenWnd<SongListWnd>(() => SongListWnd.Instance.FadeShow()); //@SongListWnd
-        UIRoot.Instance.mUIMainMenu.SetInitData(); //@UIMainMenu
-        while (LoadingWnd.Instance.Visible) yield return Wait.Frame; //@LoadingWnd
+        // LINK SongListWnd: GlobalFunc.OpenWnd<SongListWnd>(() => SongListWnd.Instance.FadeShow());
+        // LINK UIMainMenu: UIRoot.Instance.mUIMainMenu.SetInitData();
+        // LINK LoadingWnd: while (LoadingWnd.Instance.Visible) yield return Wait.Frame;
         yield break;
     }
 
@@ -60,7 +60,7 @@ public sealed class HomeScene : BaseScene
     {
         if (DataManager.IsNeedTutorial()) return SongDataManager.Instance.GetItem(ConstantData.firstSongId);
         if (DataManager.IsInGame || DataManager.OtherChannel == "404welcome_back") return null;
-        if (DataManager.IsLastPlaySongDIY) return GlobalFunc.GetDIYSongs().Find(song => song.Name == DataManager.LastPlaySongDIYName); //@DIYData
+        // LINK DIYData: if (DataManager.IsLastPlaySongDIY) return GlobalFunc.GetDIYSongs().Find(song => song.Name == DataManager.LastPlaySongDIYName);
         return SongDataManager.Instance.GetItem(DataManager.LastPlaySongId);
     }
 

@@ -28,8 +28,8 @@ public sealed partial class MainScript
         OnEnterLevel(scene);
         if (HomeScene.Instance is { IsLoadGame: true })
         {
-            yield return Wait.For(AtMost(LongestLevelWait, () => Gamer.mInstance is not null)); //@Gamer
-            yield return Wait.For(AtMost(LongestLevelWait, () => Gamer.mInstance is not { CompleteEnterScene: false })); //@Gamer
+            // LINK Gamer: yield return Wait.For(AtMost(LongestLevelWait, () => Gamer.mInstance is not null));
+            // LINK Gamer: yield return Wait.For(AtMost(LongestLevelWait, () => Gamer.mInstance is not { CompleteEnterScene: false }));
         }
         ShowBackgroud(false);
     }

@@ -14,12 +14,12 @@ public sealed partial class MainScript
         ShowBackgroud(true);
         if (mIsInit) return;
         (mIsInit, mBeginTime) = (true, Time.Now);
-        GlobalFunc.SetOpenAdWaitTime(ConstantData.DefalutOpenAdWaitTime, true); //@OpenAdManager
+        // LINK OpenAdManager: GlobalFunc.SetOpenAdWaitTime(ConstantData.DefalutOpenAdWaitTime, true);
         LanguagesManager.Instance.InitLanguage();
         App.TargetFrameRate = ConstantData.Frame_Setting;
         LogElapsed("MainScript BeginUpdate {0}ms");
         var checkRemote = CheckUpdate && RemoteUrl.Length > 0 && GlobalFunc.InternetReachability;
-        UpdateHelper.Instance.BeginUpdate(RemoteUrl, ResGroup, MaxTaskCount, checkRemote); //@UpdateHelper
+        UpdateHelper.Instance.BeginUpdate(RemoteUrl, ResGroup, MaxTaskCount, checkRemote);
         DataManager.IsLowLevel = DataManager.IsLowEndDevice;
         Host.Current.KeepScreenOn();
         AnalyticHelper.FireEvent(Event_Type.gt_open, new() { ["user_new"] = DataManager.IsFirstPlayTime ? 1 : 0 });
@@ -30,14 +30,14 @@ public sealed partial class MainScript
     {
         LogElapsed("MainScript UpdateFinish {0}ms");
         StartTask(BecomeReady());
-        AdsManager.instance.CheckAdLoad(); //@AdsManager
+        // LINK AdsManager: AdsManager.instance.CheckAdLoad();
     }
 
     IEnumerable<Wait> BecomeReady()
     {
         yield return Wait.For(PreloadTables());
         if (App.ExitCode is not null) yield break;
-        BackgroundBlurWnd.Instance.Visible = false; //@BackgroundBlurWnd
+        BackgroundBlurWnd.Visible = false;
 
         yield return Wait.Frame;
         DataManager.InitAllData();
@@ -46,7 +46,7 @@ public sealed partial class MainScript
         LogElapsed("Finish Init All Config {0}ms");
         isTableInited = true;
 
-        if (!UIRoot.Instance.mCommonComponentExists) UIRoot.Instance.CreateCommonComponent(); //@UIRoot
+        if (!UIRoot.Instance.CommonComponentExists) UIRoot.Instance.CreateCommonComponent();
         LogElapsed("Finish Init UIRoot {0}ms");
 
         Ready = true;

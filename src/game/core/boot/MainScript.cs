@@ -96,7 +96,7 @@ public sealed partial class MainScript : Component
 
     static void OnPauseChanged(bool paused)
     {
-        Mixer.Current.Volume = paused ? 0 : 1;
+        Mixer.Current.IsMuted = paused;
         if (paused) return;
         InitDayResetAll();
         StartSocialService();

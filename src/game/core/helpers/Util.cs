@@ -23,7 +23,10 @@ public static class Util
         (child.LocalPosition, child.LocalRotation, child.LocalScale) = (Vector3.Zero, Quaternion.Identity, Vector3.One);
     }
 
-    // LINK ParticleSystem: public static void ModifyParticleSystemDuration(Node node, float time), for every system under the node;
+    public static void ModifyParticleSystemDuration(Node node, float time)
+    {
+        foreach (var system in node.GetAllInChildren<ParticleSystem>()) system.Duration = time;
+    }
 
     /// <summary>Has no effect: effects keep the layers of their templates.</summary>
     public static void ChangeChildrenLayer(Node node, int layer) { }

@@ -34,7 +34,7 @@ public static partial class TableUtil
 
     internal static T[] LoadRows<T>(string tableName) where T : class, new()
     {
-        if (TableParser.Parse<T>(tableName) is { } rows) return rows;
+        if (StartupFiles.Instance.Secure(tableName, typeof(T)) && TableParser.Parse<T>(tableName) is { } rows) return rows;
         Log.Error($"Table paser err: {tableName} is null.");
         return [];
     }

@@ -1,0 +1,54 @@
+using System.Text.Json;
+
+namespace Arcbeat.Tests;
+
+/// <summary>
+/// A test of the whole game, without a window, on a data folder of its own. Settings and services can be put in place before
+/// <see cref="Boot"/> or any other step launches it. It fails if anything in the game throws.
+/// </summary>
+public abstract class GameTest : IDisposable
+{
+    /// <summary>Noon on a Wednesday.</summary>
+    protected static readonly DateTime FirstDay = new(2026, 6, 10, 12, 0, 0);
+
+    protected GameTest()
+    {
+        Directory.CreateDirectory(DataPath());
+        Game = new Session(new HostOptions(DataPath(), Folder.PathOf("music")), date: FirstDay);
+    }
+
+    protected TemporaryFolder Folder { get; } = new();
+    protected Session Game { get; }
+
+    public virtual void Dispose()
+    {
+        Game.Dispose();
+        Folder.Dispose();
+        GC.SuppressFinalize(this);
+        Assert.Null(Game.World.Log.FirstFault);
+    }
+
+    protected string DataPath(params string[] parts) => Folder.PathOf(["data", .. parts]);
+
+    /// <summary>Runs until the tables and the account are there, which is before the home scene routes anywhere.</summary>
+    protected void Boot() => Assert.True(Game.RunUntil(() => MainScript.Instance.Ready, seconds: 20), "The game does not start.");
+
+    /// <summary>Quits, and boots again on the same data folder.</summary>
+    protected void BootAgain(TimeSpan later = default)
+    {
+        Game.Relaunch(later);
+        Boot();
+    }
+
+    protected void BootTomorrow() => BootAgain(TimeSpan.FromDays(1));
+
+    /// <summary>What has been reported to one of the <see cref="Sinks"/>, over all launches.</summary>
+    protected List<(string Name, JsonElement Params)> Reports(string sink)
+    {
+        using var journal = new StreamReader(File.Open(DataPath(Journal.FileName), FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        return [.. journal.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => JsonSerializer.Deserialize<JsonElement>(line))
+            .Where(report => report.GetProperty("sink").GetString() == sink)
+            .Select(report => (report.GetProperty("name").GetString()!, report.GetProperty("params")))];
+    }
+}

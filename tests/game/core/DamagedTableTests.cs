@@ -1,0 +1,81 @@
+namespace Arcbeat.Tests;
+
+/// <summary>Launches a copy of the installed content, with one table spoiled.</summary>
+public sealed class DamagedTableTests : IDisposable
+{
+    readonly TemporaryFolder folder = new();
+    readonly List<string> notices = [];
+
+    public DamagedTableTests()
+    {
+        var installed = Path.Combine(AppContext.BaseDirectory, "content");
+        foreach (var file in Directory.EnumerateFiles(installed, "*", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(installed, file);
+            if (relative.Contains("sounds", StringComparison.OrdinalIgnoreCase)) continue;
+            var copy = new FileInfo(folder.PathOf("content", relative));
+            copy.Directory!.Create();
+            File.Copy(file, copy.FullName);
+        }
+    }
+
+    string ShippedActors => folder.PathOf("content", "data", Const.RES_GROUP, "tables", "ActorData.txt");
+
+    public void Dispose() => folder.Dispose();
+
+    [Theory]
+    [InlineData("captions\nId\tRadius\n3001\twide")]
+    [InlineData("<html>\n<body>Please sign in</body>\n</html>")]
+    [InlineData("captions\nId\tRadius")]
+    public void A_loaded_table_that_does_not_parse_gives_way_to_the_shipped_copy(string damaged)
+    {
+        var sound = File.ReadAllText(ShippedActors);
+        File.WriteAllText(ShippedActors, damaged);
+        using var world = NewWorld();
+        Assert.True(TextAssetManager.Instance.UseShipped("ActorData"));
+        File.WriteAllText(ShippedActors, sound);
+
+        Start(world);
+
+        Assert.Null(App.ExitCode);
+        Assert.Equal(2, ActorDataManager.Instance.GetAllCount());
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("captions\nId\tRadius\n3001\twide")]
+    public void Without_a_sound_copy_the_game_names_the_table_and_exits(string? shipped)
+    {
+        if (shipped is null) File.Delete(ShippedActors);
+        else File.WriteAllText(ShippedActors, shipped);
+        using var world = NewWorld();
+
+        Start(world);
+
+        Assert.Equal(1, App.ExitCode);
+        Assert.Contains("ActorData", Assert.Single(notices));
+    }
+
+    World NewWorld() => new(new WorldOptions
+    {
+        DataFolder = folder.PathOf("data"),
+        ContentFolder = folder.PathOf("content"),
+        Assemblies = [typeof(Launch).Assembly],
+        ManualDate = new DateTime(2026, 6, 10),
+    });
+
+    void Start(World world)
+    {
+        world.Log.Written += (level, text) =>
+        {
+            if (level == LogLevel.Notice) notices.Add(text);
+        };
+        Launch.Start();
+        for (var frame = 0; frame < 600 && App.ExitCode is null && HomeScene.Instance is null; frame++)
+        {
+            Assert.True(world.Jobs.WaitUntilIdle(TimeSpan.FromMinutes(1)));
+            world.Step(1 / 60.0);
+        }
+        Assert.Null(world.Log.FirstFault);
+    }
+}

@@ -1,0 +1,64 @@
+namespace Arcbeat.Tests;
+
+public sealed class AnalyticsTests : GameTest
+{
+    [Fact]
+    public void Events_carry_the_user_type_and_reach_attribution_as_text_only_on_request()
+    {
+        Boot();
+        BuryingPointMgr.Instance.Equip(4102);
+        BootAgain();
+        BuryingPointMgr.Instance.Equip(4103);
+        AnalyticHelper.FireEvent(Event_Type.star50, new() { ["share"] = 0.5, ["won"] = true }, attribution: true);
+
+        Assert.Equal(["""{"itemid":4102,"u":0}""", """{"itemid":4103,"u":1}"""], Sent(Sinks.Game, "btn_equip"));
+        Assert.Equal(["""{"share":"0.5","won":"True","u":"1"}"""], Sent(Sinks.Attribution, "star50"));
+        Assert.Empty(Sent(Sinks.Attribution, "btn_equip"));
+    }
+
+    [Fact]
+    public void Only_the_first_launch_announces_the_device_and_its_time_of_installation()
+    {
+        string[] start = ["start", "device_active", "user_set_once", "user_set", "game_start", "app_foreground", "automatic_events", "app_end"];
+        Boot();
+        Game.Step();
+        BootTomorrow();
+        Game.Step();
+        Game.Relaunch();
+
+        Assert.Equal([.. start, .. start.Except(["device_active", "user_set_once"])], Reports(Sinks.Events)
+            .Where(report => start.Contains(report.Name) && !report.Params.TryGetProperty("last_Song_id", out _))
+            .Select(report => report.Name));
+        Assert.All(Sent(Sinks.Events, "game_start"), sent => Assert.Contains("\"a_btest\":\"XmasTest\"", sent));
+        Assert.DoesNotContain(Deployment.GameAnalyticsKey, File.ReadAllText(DataPath(Journal.FileName)));
+        Assert.DoesNotContain(Deployment.EventAnalyticsAppId, File.ReadAllText(DataPath(Journal.FileName)));
+    }
+
+    [Fact]
+    public void With_its_switch_off_event_analytics_gets_nothing()
+    {
+        AnalyticDataHelper.IsOpenState = 0;
+        Boot();
+        Game.Step();
+        AnalyticDataHelper.Track("show_revive");
+        AnalyticDataHelper.SongFail(1, 12.5f);
+        App.SetPaused(true);
+        App.SetPaused(false);
+        Assert.Empty(Reports(Sinks.Events));
+    }
+
+    [Theory]
+    [InlineData(1800, 0)]
+    [InlineData(1801, 1)]
+    public void More_than_half_an_hour_in_the_background_starts_a_session(int seconds, int session)
+    {
+        Boot();
+        App.SetPaused(true);
+        Game.World.Clock.DateShift = TimeSpan.FromSeconds(seconds);
+        App.SetPaused(false);
+        Assert.Equal(session, Store.Int("session_id"));
+    }
+
+    IEnumerable<string> Sent(string sink, string name) =>
+        Reports(sink).Where(report => report.Name == name).Select(report => report.Params.GetRawText());
+}
