@@ -45,7 +45,8 @@ public abstract class GameTest : IDisposable
     /// <summary>What has been reported to one of the <see cref="Sinks"/>, over all launches.</summary>
     protected List<(string Name, JsonElement Params)> Reports(string sink)
     {
-        using var journal = new StreamReader(File.Open(DataPath(Journal.FileName), FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        var file = File.Open(DataPath(Journal.FileName), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var journal = new StreamReader(file);
         return [.. journal.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Select(line => JsonSerializer.Deserialize<JsonElement>(line))
             .Where(report => report.GetProperty("sink").GetString() == sink)

@@ -12,9 +12,9 @@ public sealed class DesktopHost : IHost
 
     // A store on this machine can be reached without any network.
     public NetworkKind Network =>
-        NetworkInterface.GetIsNetworkAvailable() || Uri.TryCreate(Deployment.RemoteUrl, UriKind.Absolute, out var store) && store.IsLoopback
-            ? NetworkKind.Local
-            : NetworkKind.None;
+        HasLocalStore || NetworkInterface.GetIsNetworkAvailable() ? NetworkKind.Local : NetworkKind.None;
+
+    static bool HasLocalStore => Uri.TryCreate(Deployment.RemoteUrl, UriKind.Absolute, out var store) && store.IsLoopback;
 
     public void OpenUrl(Uri page) => Open(page.AbsoluteUri);
 

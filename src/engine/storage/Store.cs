@@ -1,6 +1,9 @@
 namespace Arcbeat.Engine;
 
-/// <summary>The key-value settings of the data folder. A key that is missing, or holds another kind of value, reads as the default.</summary>
+/// <summary>
+/// The key-value settings of the data folder. A key that is missing, or holds another kind of value, reads as the
+/// default.
+/// </summary>
 public static class Store
 {
     public const string FileName = "settings.json";

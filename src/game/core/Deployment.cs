@@ -44,7 +44,8 @@ public static partial class Deployment
                 using var document = JsonDocument.Parse(File.ReadAllText(path));
                 foreach (var member in document.RootElement.EnumerateObject()) Values[member.Name] = member.Value.ToString();
             }
-            catch (Exception error) when (error is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
+            catch (Exception error)
+                when (error is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
             {
                 Log.Notice($"{path} is ignored: it is not a readable JSON object.");
             }

@@ -27,8 +27,8 @@ public static partial class GlobalFunc
     }
 
     /// <summary>
-    /// Fetches a song and then, unless the player has moved on, tells the song cells to preview it. They play the row's own range,
-    /// so the loop and the times given here are not used.
+    /// Fetches a song and then, unless the player has moved on, tells the song cells to preview it. They play the row's
+    /// own range, so the loop and the times given here are not used.
     /// </summary>
     public static void TryMusicStart(SongData file, bool loop, float startTime, float endTime, Action<float>? onPorgress)
     {

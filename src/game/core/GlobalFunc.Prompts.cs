@@ -3,7 +3,8 @@ namespace Arcbeat.Game;
 // The rating prompt, the links out of the game and the shop's red dots.
 public static partial class GlobalFunc
 {
-    static readonly string[] ChannelsWithoutRedPoint = ["SceneB", "Scene2B", "Defult31", "Defult32", "Defult33", "UnlockTest", "KeyADI"];
+    static readonly string[] ChannelsWithoutRedPoint =
+        ["SceneB", "Scene2B", "Defult31", "Defult32", "Defult33", "UnlockTest", "KeyADI"];
 
     public static bool IsSonglistShopItemRedPoint
     {

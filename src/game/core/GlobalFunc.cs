@@ -31,7 +31,8 @@ public static partial class GlobalFunc
     public static bool CostGem(int num) => Spend(DataManager.mAccount.Gem, num, left => DataManager.mAccount.Gem = left);
 
     /// <summary>Spends revive coins; false, and no change, when there are too few.</summary>
-    public static bool CostResCoin(int num) => Spend(DataManager.mAccount.ResCoin, num, left => DataManager.mAccount.ResCoin = left);
+    public static bool CostResCoin(int num) =>
+        Spend(DataManager.mAccount.ResCoin, num, left => DataManager.mAccount.ResCoin = left);
 
     public static string GetDiamondIconName(int num) => num switch
     {

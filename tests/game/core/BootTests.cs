@@ -54,7 +54,8 @@ public sealed class BootTests : GameTest
     [Fact]
     public void Stored_ids_that_the_tables_lack_read_as_the_defaults()
     {
-        foreach (var key in new[] { "SelectedPlayer", "SelectedScene", "SKIN_CLOTH", "SKIN_SKATE", "LastPlaySong" }) Store.Set(key, 9999);
+        foreach (var key in new[] { "SelectedPlayer", "SelectedScene", "SKIN_CLOTH", "SKIN_SKATE", "LastPlaySong" })
+            Store.Set(key, 9999);
         Boot();
         Assert.Equal((3001, 2001, 0), (DataManager.SelectedPlayerId, DataManager.SelectedScene, DataManager.LastPlaySongId));
         Assert.Equal((3101, 5101), (ClothDataManager.Instance.ClothId, SkateDataManager.Instance.SkateId));

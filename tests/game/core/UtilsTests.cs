@@ -8,7 +8,8 @@ public class UtilsTests
     [InlineData(180, -180)]
     [InlineData(540, -180)]
     [InlineData(-180, -180)]
-    public void An_angle_folds_into_half_a_turn_either_way(float angle, float folded) => Assert.Equal(folded, Utils.GetUsefulAngle(angle));
+    public void An_angle_folds_into_half_a_turn_either_way(float angle, float folded) =>
+        Assert.Equal(folded, Utils.GetUsefulAngle(angle));
 
     [Theory]
     [InlineData("#FF5353", "#FF5353FF")]
@@ -27,13 +28,15 @@ public class UtilsTests
     [InlineData(59.5f, "01:00")]
     [InlineData(3725, "01:02:05")]
     [InlineData(25 * 3600, "01:00:00")]
-    public void Times_are_rounded_and_show_hours_only_when_needed(float seconds, string text) => Assert.Equal(text, Utils.FormatTime(seconds));
+    public void Times_are_rounded_and_show_hours_only_when_needed(float seconds, string text) =>
+        Assert.Equal(text, Utils.FormatTime(seconds));
 
     [Theory]
     [InlineData("", false)]
     [InlineData("ひらがな", true)]
     [InlineData("한글漢", false)]
-    public void An_east_Asian_text_lies_wholly_in_one_range(string text, bool expected) => Assert.Equal(expected, Utils.CheckEastAsia(text));
+    public void An_east_Asian_text_lies_wholly_in_one_range(string text, bool expected) =>
+        Assert.Equal(expected, Utils.CheckEastAsia(text));
 
     [Theory]
     [InlineData("zh-CN", SystemLanguage.ChineseSimplified)]
@@ -41,7 +44,8 @@ public class UtilsTests
     [InlineData("pt_BR", SystemLanguage.Portuguese)]
     [InlineData("fi-FI", SystemLanguage.English)]
     [InlineData("", SystemLanguage.English)]
-    public void A_locale_names_its_language(string locale, SystemLanguage language) => Assert.Equal(language, SystemLanguages.OfLocale(locale));
+    public void A_locale_names_its_language(string locale, SystemLanguage language) =>
+        Assert.Equal(language, SystemLanguages.OfLocale(locale));
 
     [Fact]
     public void The_ring_rotation_turns_about_x_and_then_about_z()

@@ -9,7 +9,8 @@ public sealed class TableTests : GameTest
         var files = Directory.GetFiles(Repository.PathOf("content", "groups", Const.RES_GROUP, Const.ResTables));
         Assert.Equal(files.Select(Path.GetFileNameWithoutExtension).Order(), MainScript.Instance.AllTables.Order());
 
-        var managers = typeof(Launch).Assembly.GetTypes().Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(ITableManager)))
+        var managers = typeof(Launch).Assembly.GetTypes()
+            .Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(ITableManager)))
             .Select(type => (ITableManager)Activator.CreateInstance(type)!).ToList();
         foreach (var file in files)
         {
@@ -55,7 +56,8 @@ public sealed class TableTests : GameTest
     [InlineData(0.9f, null)]
     public void A_channel_is_drawn_by_the_running_sum_of_the_shares(float roll, string? drawn)
     {
-        ChannelData[] rows = [new() { Name = "never" }, new() { Name = "A", Percent = 0.5f }, new() { Name = "B", Percent = 0.25f }];
+        ChannelData[] rows =
+            [new() { Name = "never" }, new() { Name = "A", Percent = 0.5f }, new() { Name = "B", Percent = 0.25f }];
         Assert.Equal(drawn, ChannelDataManager.Draw(rows, row => row.Percent, roll)?.Name);
     }
 
@@ -65,7 +67,8 @@ public sealed class TableTests : GameTest
     [InlineData(true, false, 0, "XmasTest")]
     [InlineData(true, false, 0.3f, "409Unlock")]
     [InlineData(true, true, 0.3f, "XmasTest")]
-    public void A_channel_is_drawn_again_only_for_a_changed_table(bool tableChanged, bool appUpdated, float returningShare, string channel)
+    public void A_channel_is_drawn_again_only_for_a_changed_table(
+        bool tableChanged, bool appUpdated, float returningShare, string channel)
     {
         Boot();
         Assert.Equal("XmasTest", DataManager.OtherChannel);

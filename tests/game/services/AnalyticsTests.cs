@@ -19,7 +19,8 @@ public sealed class AnalyticsTests : GameTest
     [Fact]
     public void Only_the_first_launch_announces_the_device_and_its_time_of_installation()
     {
-        string[] start = ["start", "device_active", "user_set_once", "user_set", "game_start", "app_foreground", "automatic_events", "app_end"];
+        string[] start =
+            ["start", "device_active", "user_set_once", "user_set", "game_start", "app_foreground", "automatic_events", "app_end"];
         Boot();
         Game.Step();
         BootTomorrow();

@@ -1,6 +1,8 @@
 namespace Arcbeat.Game;
 
-/// <summary>A scene's script. It waits for the boot object, closes the last scene's windows, and then sets its own scene up.</summary>
+/// <summary>
+/// A scene's script. It waits for the boot object, closes the last scene's windows, and then sets its own scene up.
+/// </summary>
 public abstract class BaseScene : Component
 {
     /// <summary>The name by which the boot object decides whether the loading window stays.</summary>

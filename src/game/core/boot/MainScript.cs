@@ -17,7 +17,8 @@ public sealed partial class MainScript : Component
     /// <summary>Whether the update compares with the remote version lists.</summary>
     public bool CheckUpdate { get; init; } = true;
 
-    public static MainScript Instance => World.Current.Find<MainScript>() ?? Resources.Instantiate(TemplatePath).Require<MainScript>();
+    public static MainScript Instance =>
+        World.Current.Find<MainScript>() ?? Resources.Instantiate(TemplatePath).Require<MainScript>();
 
     public string RemoteUrl => Deployment.RemoteUrl;
     public IReadOnlyList<string> ResGroup { get; } = [Const.RES_GROUP, Const.RES_GROUP1];

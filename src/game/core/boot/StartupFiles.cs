@@ -1,6 +1,8 @@
 namespace Arcbeat.Game;
 
-/// <summary>The two lists that ship with the app: the tables that the game cannot do without, and the files that it has at hand.</summary>
+/// <summary>
+/// The two lists that ship with the app: the tables that the game cannot do without, and the files that it has at hand.
+/// </summary>
 public sealed class StartupFiles : Singleton<StartupFiles>
 {
     public string[] Tables { get; } = JsonResource.Read<string[]>("LocalData/Tables.json", "Preload Tables Files {0}") ?? [];
@@ -24,7 +26,7 @@ public sealed class StartupFiles : Singleton<StartupFiles>
 
     internal static void QuitForWantOf(string table)
     {
-        Log.Notice($"The table \"{table}\" is missing or damaged, and the game cannot run without it. Please install the game again.");
+        Log.Notice($"The table \"{table}\" is missing or damaged, so the game cannot run. Please install the game again.");
         App.Quit(1);
     }
 }

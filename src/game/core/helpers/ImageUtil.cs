@@ -16,7 +16,8 @@ public static class ImageUtil
     public static Image SetImageNativeSize(string imgName, Image img) => ToNativeSize(SetImage(imgName, img));
 
     /// <summary>A path that names nothing leaves the image without a sprite.</summary>
-    public static Image SetImageWithPath(string path, Image img) => img.With(image => image.Sprite = Resources.Load<Sprite>(path));
+    public static Image SetImageWithPath(string path, Image img) =>
+        img.With(image => image.Sprite = Resources.Load<Sprite>(path));
 
     public static Image SetImageNativeSizeWithPath(string path, Image img) => ToNativeSize(SetImageWithPath(path, img));
 

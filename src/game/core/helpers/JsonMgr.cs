@@ -23,7 +23,8 @@ public static class JsonMgr
 
     sealed class Config
     {
-        public readonly Dictionary<string, JsonElement> configJsonDic = JsonResource.Read<Dictionary<string, JsonElement>>("Json/Config") ?? [];
+        public readonly Dictionary<string, JsonElement> configJsonDic =
+            JsonResource.Read<Dictionary<string, JsonElement>>("Json/Config") ?? [];
     }
 }
 

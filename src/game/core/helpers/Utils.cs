@@ -35,7 +35,11 @@ public static partial class Utils
         var (sx, cx) = MathF.SinCos(x * halfRadians);
         var (sy, cy) = MathF.SinCos(y * halfRadians);
         var (sz, cz) = MathF.SinCos(z * halfRadians);
-        return new(cy * cz * sx + sy * sz * cx, cy * sz * sx + sy * cz * cx, cy * sz * cx - sy * cz * sx, cy * cz * cx - sy * sz * sx);
+        return new(
+            cy * cz * sx + sy * sz * cx,
+            cy * sz * sx + sy * cz * cx,
+            cy * sz * cx - sy * cz * sx,
+            cy * cz * cx - sy * sz * sx);
     }
 
     /// <summary>Reads RGB or RGBA with one or two digits a channel; any other text gives transparent black.</summary>
@@ -62,7 +66,9 @@ public static partial class Utils
         return time.ToString(time.Hours > 0 ? @"hh\:mm\:ss" : @"mm\:ss", CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Sweeps a loading stripe by <paramref name="speed"/> a frame, turning at each end, until its owner stops it.</summary>
+    /// <summary>
+    /// Sweeps a loading stripe by <paramref name="speed"/> a frame, turning at each end, until its owner stops it.
+    /// </summary>
     public static IEnumerable<Wait> LoadingTexture(Material material, float speed)
     {
         for (var reverse = false; ; reverse = !reverse)
@@ -89,7 +95,8 @@ public static partial class Utils
 
     public static string GetString(string[] parts) => string.Concat(parts);
 
-    public static string GetString(string format, params string[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
+    public static string GetString(string format, params string[] args) =>
+        string.Format(CultureInfo.InvariantCulture, format, args);
 
     [GeneratedRegex(@"^#?(?:[0-9a-fA-F]{3,4}){1,2}\z")]
     private static partial Regex HexColour();

@@ -23,14 +23,17 @@ public static partial class DataManager
         set => Store.Set("GameChangeTime", value);
     }
 
-    /// <summary>The chosen language's name; without a choice, the device's language if the game speaks it, else English.</summary>
+    /// <summary>
+    /// The chosen language's name; without a choice, the device's language if the game speaks it, else English.
+    /// </summary>
     public static string Language
     {
         get => Store.Text("Language") is { Length: > 0 } chosen ? chosen : DeviceLanguage;
         set => Store.Set("Language", value);
     }
 
-    public static SystemLanguage SystemLanguage => Enum.TryParse(Language, out SystemLanguage known) ? known : SystemLanguage.English;
+    public static SystemLanguage SystemLanguage =>
+        Enum.TryParse(Language, out SystemLanguage known) ? known : SystemLanguage.English;
 
     static string DeviceLanguage
     {
@@ -52,8 +55,8 @@ public static partial class DataManager
         }
     }
 
-    public static bool IsLowEndDevice =>
-        Device.Current.MemoryMegabytes <= (Device.Current.Model.Contains("HUAWEI", StringComparison.OrdinalIgnoreCase) ? 4000 : 3000);
+    public static bool IsLowEndDevice => Device.Current.MemoryMegabytes
+        <= (Device.Current.Model.Contains("HUAWEI", StringComparison.OrdinalIgnoreCase) ? 4000 : 3000);
 
     /// <summary>This installation's variant of the game, drawn by the channel table at the first read.</summary>
     public static string OtherChannel

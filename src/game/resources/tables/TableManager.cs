@@ -1,7 +1,9 @@
 namespace Arcbeat.Game;
 
 /// <summary>Holds one table for the run, parsed on first use and indexed by its rows' keys.</summary>
-/// <remarks>The constructor calls <see cref="TableName"/> and <see cref="OperateData"/>: both may rely on field initialisers only.</remarks>
+/// <remarks>
+/// The constructor calls <see cref="TableName"/> and <see cref="OperateData"/>: both may rely on field initialisers only.
+/// </remarks>
 public abstract class TableManager<T, U> : Singleton<U>, ITableManager
     where T : class, ITableItem, new()
     where U : TableManager<T, U>, new()

@@ -66,7 +66,8 @@ public static class TableParser
         var lines = Lines(text);
         if (lines.Length <= HeaderLines) return false;
         var fields = GetPropertyInfos(rowType, lines[1]);
-        return fields.Any(field => field is not null) && lines.Skip(HeaderLines).All(line => fields.Zip(line.Split('\t')).All(Converts));
+        return fields.Any(field => field is not null)
+            && lines.Skip(HeaderLines).All(line => fields.Zip(line.Split('\t')).All(Converts));
 
         static bool Converts((FieldInfo? Field, string Cell) column) =>
             column.Field is null || column.Cell.Length == 0 || TableCell.Convert(column.Cell, column.Field.FieldType) is not null;
@@ -96,7 +97,8 @@ public static class TableParser
             }
             var error = new FormatException($"'{cell}' is not a valid {field.FieldType.Name}.");
             Log.Error(error.Message);
-            Log.Error($"ParseError: Row={index + 1} Column={column + 1} Name={field.Name} Want={field.FieldType.Name} Get={cell}");
+            Log.Error($"ParseError: Row={index + 1} Column={column + 1} Name={field.Name} "
+                + $"Want={field.FieldType.Name} Get={cell}");
             Log.Error(BadLine + source);
             throw error;
         }

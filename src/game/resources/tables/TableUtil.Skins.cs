@@ -20,7 +20,8 @@ public static partial class TableUtil
 
     /// <summary>The first of the pieces that is still locked, apart from those that are coming soon.</summary>
     public static EquipmentData? GetNoUnlockData(int[]? skinIdArr = null) =>
-        (skinIdArr ?? DefaultPrizeIds).Select(GetTableItemById).FirstOrDefault(row => row is { IsUnlock: false, IsComingSoon: false });
+        (skinIdArr ?? DefaultPrizeIds).Select(GetTableItemById)
+            .FirstOrDefault(row => row is { IsUnlock: false, IsComingSoon: false });
 
     // LINK PlayerMgr: public static void ChangeSkin(ITableItem tableItem, ITableIcon tableIcon), through the skin managers;
     // LINK GetRewardWnd: public static GetRewardWnd PopGrWnd(tableItem, popListType, btnType, btnKey, continue/close/open/click actions);

@@ -10,8 +10,8 @@ public static partial class TableUtil
     static long SecondsSinceOrigin => (long)(Time.Now - ClockOrigin).TotalSeconds;
 
     /// <summary>The numbers of a list cell; a piece that is no integer gives 0.</summary>
-    public static int[] IntArray(string? val, char separator = '|') =>
-        Array.ConvertAll((val ?? "").Split(separator), piece => int.TryParse(piece, CultureInfo.InvariantCulture, out var n) ? n : 0);
+    public static int[] IntArray(string? val, char separator = '|') => Array.ConvertAll(
+        (val ?? "").Split(separator), piece => int.TryParse(piece, CultureInfo.InvariantCulture, out var n) ? n : 0);
 
     public static string[] StringArray(string? val) => (val ?? "").Split('|');
 
@@ -25,10 +25,12 @@ public static partial class TableUtil
     public static void ForceSetTimeFirstOpen() => Store.Set(ConstantData.FirstOpenSystemTime, (float)SecondsSinceOrigin);
 
     /// <summary>Seconds since the first start, which is stored as a float and so only to about 16 s.</summary>
-    public static float GetTimeByFirstOpen() => Math.Max(0, SecondsSinceOrigin - (long)Store.Float(ConstantData.FirstOpenSystemTime));
+    public static float GetTimeByFirstOpen() =>
+        Math.Max(0, SecondsSinceOrigin - (long)Store.Float(ConstantData.FirstOpenSystemTime));
 
     /// <summary>An entry of a list of unlock numbers; beyond the list, a number that is never reached.</summary>
-    internal static int UnlockNumber(string list, int index) => IntArray(list) is var all && index < all.Length ? all[index] : int.MaxValue;
+    internal static int UnlockNumber(string list, int index) =>
+        IntArray(list) is var all && index < all.Length ? all[index] : int.MaxValue;
 
     internal static bool TrialRuns(DateTime start, int minutes) => minutes * 60.0 - (Time.Now - start).TotalSeconds > 1;
 

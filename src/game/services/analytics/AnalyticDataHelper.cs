@@ -18,7 +18,11 @@ public sealed class AnalyticDataHelper : Component
     public bool DefaultOpen { get; init; } = true;
 
     /// <summary>The stored switch: 1 on, 0 off, -1 not yet stored.</summary>
-    public static int IsOpenState { get => Store.Int("Analytic_Data_Helper", -1); set => Store.Set("Analytic_Data_Helper", value); }
+    public static int IsOpenState
+    {
+        get => Store.Int("Analytic_Data_Helper", -1);
+        set => Store.Set("Analytic_Data_Helper", value);
+    }
 
     public static bool OpenTrack => Service.IsTracking;
 
@@ -36,7 +40,8 @@ public sealed class AnalyticDataHelper : Component
 
     static EventService Service => World.State<EventService>();
 
-    public static void Track(Event_DataType type, Dictionary<string, object>? properties = null) => Track(type.ToString(), properties);
+    public static void Track(Event_DataType type, Dictionary<string, object>? properties = null) =>
+        Track(type.ToString(), properties);
 
     public static void Track(string eventName, Dictionary<string, object>? properties = null)
     {
@@ -110,8 +115,9 @@ public sealed class AnalyticDataHelper : Component
     static void RecordStartTimes()
     {
         var installed = StoredDate.Get("FirstPlayTime") is { Year: > 2000 } day ? day : Time.Now;
-        Service.SetUserPropertyOnce("first_install_time", installed.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
-        Service.SetUserProperty("last_game_start_time", Time.Now.ToString("yyyy-MM-dd HH：mm：ss：ffff", CultureInfo.InvariantCulture));
+        var invariant = CultureInfo.InvariantCulture;
+        Service.SetUserPropertyOnce("first_install_time", installed.ToString("yyyy-MM-dd HH:mm:ss", invariant));
+        Service.SetUserProperty("last_game_start_time", Time.Now.ToString("yyyy-MM-dd HH：mm：ss：ffff", invariant));
     }
 
     void OnPauseChanged(bool paused)

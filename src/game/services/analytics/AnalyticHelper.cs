@@ -22,11 +22,15 @@ public sealed class AnalyticHelper : Component
 
     static Context Common => World.State<Context>();
 
-    public static void FireEvent(Event_Type type, Dictionary<string, object>? data = null, bool paged = true, bool attribution = false) =>
+    public static void FireEvent(
+        Event_Type type, Dictionary<string, object>? data = null, bool paged = true, bool attribution = false) =>
         FireEvent(type.ToString(), data, paged, attribution);
 
-    /// <summary>Sends an event with the user type "u" and, when <paramref name="paged"/> and a page is set, the page "p".</summary>
-    public static void FireEvent(string type, Dictionary<string, object>? data = null, bool paged = true, bool attribution = false)
+    /// <summary>
+    /// Sends an event with the user type "u" and, when <paramref name="paged"/> and a page is set, the page "p".
+    /// </summary>
+    public static void FireEvent(
+        string type, Dictionary<string, object>? data = null, bool paged = true, bool attribution = false)
     {
         var parameters = new Dictionary<string, object>(data ?? []);
         parameters.TryAdd("u", Common.mUseType);
@@ -54,7 +58,8 @@ public sealed class AnalyticHelper : Component
     /// <summary>Sets the page that later events carry.</summary>
     public static void SetLocaltion(string location) => LogEvent(Common.currentLocation = "show_" + location.ToLowerInvariant());
 
-    public static void SongEvent(Event_Type type, int songId, Dictionary<string, object>? data = null, bool attribution = false) =>
+    public static void SongEvent(
+        Event_Type type, int songId, Dictionary<string, object>? data = null, bool attribution = false) =>
         FireEvent(type, new([new("sid", songId), .. data ?? []]), paged: true, attribution);
 
     public static void EquipEvent(Event_Type type, string equip) => FireEvent(type, new() { ["eid"] = equip });

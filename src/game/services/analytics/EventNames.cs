@@ -5,15 +5,15 @@ namespace Arcbeat.Game;
 /// <summary>The events of <see cref="AnalyticHelper"/>.</summary>
 public enum Event_Type
 {
-    gt_ad_request, gt_ad_send, gt_ad_button_show, gt_ad_button_click, gt_ad_show, gt_ad_show_end, adv_button_click, adv_show_success,
-    adi_show_success, adi_shouldshow, adi_adclick, adv_adclick, gt_open, gt_button_play, gt_button_adunlock,
-    gt_button_diamondunlock, btn_main_shop, btn_gameready_taptoplay, gt_start_play, gt_revive, btn_revive_adrevive,
-    btn_revive_adrevive_success, btn_revive_coinrevive, btn_revive_coinrevive_success, btn_rate,
+    gt_ad_request, gt_ad_send, gt_ad_button_show, gt_ad_button_click, gt_ad_show, gt_ad_show_end, adv_button_click,
+    adv_show_success, adi_show_success, adi_shouldshow, adi_adclick, adv_adclick, gt_open, gt_button_play,
+    gt_button_adunlock, gt_button_diamondunlock, btn_main_shop, btn_gameready_taptoplay, gt_start_play, gt_revive,
+    btn_revive_adrevive, btn_revive_adrevive_success, btn_revive_coinrevive, btn_revive_coinrevive_success, btn_rate,
     btn_loginreward_receive, star50, btn_main_playmysong, gt_guide, btn_gameready_taptoplay_guide, show_revive_guide,
     gt_revive_guide, show_settlement_guide, get_open_2nd, btn_xmas_quest, btn_xmas_get, btn_xmas_quit, btn_xmas_next,
     btn_xmas_quit2, btn_adunlock, btn_adunlock_showsuccess, btn_diamondunlock, btn_diamondunlock_success, btn_tryon,
-    btn_equip, btn_gameready_mianicon, btn_gameready_clothe, btn_gameready_weapon, btn_gameready_board,
-    show_bonusweapon, btn_bonusweapon_unlock, btn_bonusweapon_close,
+    btn_equip, btn_gameready_mianicon, btn_gameready_clothe, btn_gameready_weapon, btn_gameready_board, show_bonusweapon,
+    btn_bonusweapon_unlock, btn_bonusweapon_close,
 }
 
 /// <summary>The events of <see cref="AnalyticDataHelper"/>.</summary>

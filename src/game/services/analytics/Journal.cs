@@ -11,7 +11,9 @@ public static class Sinks
     public const string Attribution = "attribution", Social = "social", CrashReports = "crash-reports";
 }
 
-/// <summary>Stands in for every reporting service: each report is a line of JSON in the data folder, and none leaves the machine.</summary>
+/// <summary>
+/// Stands in for every reporting service: each report is a line of JSON in the data folder, and none leaves the machine.
+/// </summary>
 public static class Journal
 {
     public const string FileName = "analytics.jsonl";

@@ -12,7 +12,8 @@ public sealed class SocialService : Singleton<SocialService>
         LogAppEvent("activate_app");
     }
 
-    public void LogAppEvent(string name, Dictionary<string, object>? parameters = null) => Journal.Write(Sinks.Social, name, parameters);
+    public void LogAppEvent(string name, Dictionary<string, object>? parameters = null) =>
+        Journal.Write(Sinks.Social, name, parameters);
 }
 
 /// <summary>Stands in for the crash-report service: each distinct exception of a launch is reported once.</summary>

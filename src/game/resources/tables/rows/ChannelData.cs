@@ -8,7 +8,9 @@ public sealed class ChannelData : ITableItem
     public int Id;
     public string Name = "";
 
-    /// <summary>Fractions of 1: of new installations, and of those that meet a changed table without an update of the app.</summary>
+    /// <summary>
+    /// Fractions of 1: of new installations, and of those that meet a changed table without an update of the app.
+    /// </summary>
     public float Percent, PercentOldUser;
 
     public int Key() => Id;
@@ -43,7 +45,10 @@ public sealed class ChannelDataManager : TableManager<ChannelData, ChannelDataMa
         return StoredChannel;
     }
 
-    /// <summary>The row at which the running sum of the shares reaches <paramref name="roll"/>. A row without a share is never drawn.</summary>
+    /// <summary>
+    /// The row at which the running sum of the shares reaches <paramref name="roll"/>. A row without a share is never
+    /// drawn.
+    /// </summary>
     internal static ChannelData? Draw(IEnumerable<ChannelData> rows, Func<ChannelData, float> share, float roll)
     {
         GameLog.Debug("{0}随机值：{1}", ChannelTag, roll);

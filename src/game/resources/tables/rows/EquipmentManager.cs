@@ -17,7 +17,8 @@ public interface IEquipmentSlot
 }
 
 /// <summary>The table of one slot, and the piece that the player has selected in it.</summary>
-public abstract class EquipmentManager<T, U>(string table, string selectionKey, int defaultId) : TableManager<T, U>, IEquipmentSlot
+public abstract class EquipmentManager<T, U>(string table, string selectionKey, int defaultId)
+    : TableManager<T, U>, IEquipmentSlot
     where T : EquipmentData, new()
     where U : EquipmentManager<T, U>, new()
 {

@@ -67,7 +67,11 @@ public sealed class SongData : ITableItem
     /// <summary>Every song can be played; the stored flag only records that it was entered.</summary>
     public bool IsUnLock { get => true; set => Store.Set(Stored("IsUnLock"), value); }
 
-    public DateTime CollectTime { get => StoredDate.Get(Stored("CollectTime")); set => StoredDate.SetMoment(Stored("CollectTime"), value); }
+    public DateTime CollectTime
+    {
+        get => StoredDate.Get(Stored("CollectTime"));
+        set => StoredDate.SetMoment(Stored("CollectTime"), value);
+    }
     public int ChosenHard { get => Store.Int(Stored("Hard")); set => Store.Set(Stored("Hard"), value); }
 
     public int HasHardModeToPlay

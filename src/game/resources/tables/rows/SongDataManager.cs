@@ -10,7 +10,8 @@ public sealed class SongDataManager : TableManager<SongData, SongDataManager>
 
     public SongDataManager()
     {
-        mSongGroups = mItemArray.OrderBy(song => song.SortKey).GroupBy(song => song.Level).ToDictionary(g => g.Key, g => g.ToList());
+        mSongGroups = mItemArray.OrderBy(song => song.SortKey).GroupBy(song => song.Level)
+            .ToDictionary(g => g.Key, g => g.ToList());
         mSongTypes = mItemArray.GroupBy(song => song.UnlockType).ToDictionary(g => g.Key, g => g.ToList());
     }
 
