@@ -31,12 +31,12 @@ public static class Fx
     public static Color PlayColor(int index) => PlayColors.ColorKeys[index].Color;
 
     [Resource("Materials/Light/")]
-    internal static Material Light(string picture) => new(Material.Plain, Blend.Additive)
+    static Material Light(string picture) => new(Material.Plain, Blend.Additive)
     {
         IsTwoSided = true,
         MainTexture = Resources.Require<Texture>("Art/Effects/" + picture),
     };
 
     [Resource("Materials/Solid")]
-    internal static Material BuildSolid() => new(Material.Plain, Blend.Alpha) { IsTwoSided = true };
+    static Material BuildSolid() => new(Material.Plain, Blend.Alpha) { IsTwoSided = true };
 }

@@ -1,0 +1,121 @@
+namespace Arcbeat.Game;
+
+/// <summary>A level file is missing, empty or malformed.</summary>
+public sealed class LevelException(string message) : Exception(message);
+
+/// <summary>
+/// Turns a level file into points: the rings that arrive at one moment. A point's first ring is the one to hit; the rows that
+/// joined it and its supply rings follow.
+/// </summary>
+public static class LevelLoader
+{
+    const int TutorialRows = 15;
+
+    // Far beyond any real level; they keep a damaged file from using up the memory.
+    const float MostSupplyRings = 120, LongestScrew = 36000;
+
+    static readonly int[] SupplyColorOrder = [3, 0, 2, 1];
+
+    /// <summary>Loads a preloaded level, whose rings start in <paramref name="color"/>.</summary>
+    /// <exception cref="LevelException">The level cannot be played.</exception>
+    public static List<List<RingData>> Load(string notes, int gameMode, float speedOrDistance, bool isDIY, int color) =>
+        Parse(notes, NoteAssetManager.Instance.Load(notes, isDIY)?.Text, gameMode, speedOrDistance, color);
+
+    /// <inheritdoc cref="Load"/>
+    public static List<List<RingData>> Parse(string name, string? text, int gameMode, float speedOrDistance, int color)
+    {
+        var points = Group(ReadRows(name, text));
+        for (var i = 0; i < points.Count; i++)
+            FinishPoint(points[i], i + 1 < points.Count ? points[i + 1][0].Time : 0, gameMode, speedOrDistance, ref color);
+        return points;
+    }
+
+    /// <summary>Colours a point, adds its supply rings and derives its values. <paramref name="timeNext"/> is in milliseconds.</summary>
+    public static void FinishPoint(List<RingData> point, float timeNext, int gameMode, float speedOrDistance, ref int color)
+    {
+        var first = point[0];
+        if (first.Type == RingType.Color)
+            color = (color + Chance.Range(1, ConstantData.colorNum)) % ConstantData.colorNum;
+        first.Color = color;
+        if (first.Type is not (RingType.Empty or RingType.Screw or RingType.Color))
+            point.AddRange(SupplyRings(first));
+        var time = first.Time;
+        foreach (var ring in point)
+        {
+            (ring.Time, ring.TimeNext) = (time, timeNext);
+            ring.Init(gameMode, speedOrDistance);
+        }
+    }
+
+    static RingData[] ReadRows(string name, string? text)
+    {
+        if (text is null)
+            throw Refuse($"(LevelScene) Note {name} Text Not Loaded!!!!");
+        try
+        {
+            if (TableParser.ParseValue<RingData>(text) is { } rows && rows.All(IsPlayable) && rows.Any(row => row.Time > 0))
+                return rows;
+        }
+        catch (FormatException)
+        {
+            // The parser has logged the cell.
+        }
+        throw Refuse($"(LevelScene) Note {name} Text Parser Error!!!!");
+    }
+
+    static LevelException Refuse(string reason)
+    {
+        GameLog.Error("{0}", reason);
+        return new LevelException(reason);
+    }
+
+    static bool IsPlayable(RingData row)
+    {
+        float[] numbers =
+        [
+            row.Time, row.MidAngle, row.AngleArea, row.PerfectAngleArea, row.RotateSpeed, row.MinAngleArea, row.FlexSpeed,
+            row.SupplyNum, row.SupplySpace, row.RangeStart,
+        ];
+        return row is { Type: >= RingType.Empty and <= RingType.Diamond, Time: >= 0, SupplyNum: <= MostSupplyRings }
+            and not { Type: RingType.Screw, AngleArea: > LongestScrew }
+            and not { Time: 0, Color: < 0 or >= ConstantData.colorNum }
+            && numbers.All(float.IsFinite)
+            && (row.Time == 0 || row.Tokens.All(token => SceneToken.Read(token) is not { Number: float.NaN }));
+    }
+
+    static List<List<RingData>> Group(RingData[] rows)
+    {
+        List<List<RingData>> points = [];
+        foreach (var (i, row) in rows.Index())
+        {
+            if (i < TutorialRows && DataManager.IsNeedTutorial())
+                row.Action += "|s_TutorialArrow";
+            if (row.Time != 0 || points.Count == 0)
+                points.Add([]);
+            row.Index = points.Count;
+            points[^1].Add(row);
+        }
+        return points;
+    }
+
+    /// <summary>Equal arcs that, with the first ring and a gap after each, go once around the circle.</summary>
+    static IEnumerable<RingData> SupplyRings(RingData first)
+    {
+        var (count, gap) = (first.SupplyNum, first.SupplySpace);
+        var arc = (360 - first.AngleArea - gap * (count + 1)) / count;
+        var ownPlace = Array.IndexOf(SupplyColorOrder, first.Color);
+        for (var i = 1; i - 1 < count; i++)
+        {
+            var place = (i + ownPlace) % SupplyColorOrder.Length;
+            if (ownPlace % 2 == 0 && place % 2 == 0 && i == (int)count)
+                place++;
+            var ring = new RingData();
+            ring.Copy(first);
+            ring.MidAngle = first.MidAngle + first.AngleArea / 2 + gap + (i - 1) * (arc + gap) + arc / 2;
+            ring.AngleArea = arc;
+            ring.Color = SupplyColorOrder[place];
+            ring.Type = first.Type == RingType.Flexing ? RingType.Flat : first.Type;
+            yield return ring;
+        }
+    }
+}

@@ -1,0 +1,72 @@
+namespace Arcbeat.Game;
+
+/// <summary>Scenery that can ride with the camera.</summary>
+public abstract class ISceneObj : Component;
+
+/// <summary>A tube that takes the scenery's place while the runner is in it, and leaves the runner among the stars.</summary>
+public sealed partial class RotateTunnel : ISceneObj, ITriggerListener
+{
+    const string RunnerTag = "Player";
+
+    public required Node Tong1Go, CoreEnd;
+    public required MeshRenderer Tong1MeshRenderer;
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (other.Node.Tag != RunnerTag)
+            return;
+        Gamer.Instance.LightObjs?.IsActive = false;
+        Tong1MeshRenderer.IsEnabled = true;
+    }
+
+    public void OnTriggerExit(Collider other)
+    {
+        if (other.Node.Tag != RunnerTag)
+            return;
+        Tong1MeshRenderer.IsEnabled = false;
+        // A revive or the level's end winds the track back, which takes the runner out by the way in.
+        var isRewound = other.Node.Position.Z < Node.Position.Z;
+        Gamer.Instance.LightObjs?.IsActive = isRewound;
+        if (isRewound)
+            return;
+        Node.IsActive = false;
+        // LINK Gamer.normalVCamMgr: Gamer.Instance.normalVCamMgr.SetAllSonActive(true);
+    }
+
+    protected override void OnCreate()
+    {
+        CoreEnd.IsActive = false;
+        Tong1MeshRenderer.Material!.SetTiling(ShaderProperties.MainTextureName, new Vector2(0, -0.25f * Tong1Go.LocalScale.Z));
+    }
+
+    protected override void OnEnable() => Tong1MeshRenderer.IsEnabled = false;
+}
+
+/// <summary>The starry background beyond a rotating tunnel.</summary>
+public sealed partial class Universe : ISceneObj
+{
+    static readonly Color Dim = new(0.3f, 0.3f, 0.3f);
+
+    public required Node Bg;
+
+    /// <summary>Seconds that the stars take to brighten.</summary>
+    public float scaleTime = 2.5f;
+
+    Material material = null!;
+    Color baseColor;
+
+    public void SetActive(bool bo)
+    {
+        Node.IsActive = bo;
+        if (!bo)
+            return;
+        material.Color = Dim;
+        Tween.To(Node, () => material.Color, color => material.Color = color, baseColor, scaleTime);
+    }
+
+    protected override void OnCreate()
+    {
+        material = Bg.Require<Renderer>().OwnMaterial;
+        baseColor = material.Color;
+    }
+}
