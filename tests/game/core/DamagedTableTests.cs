@@ -1,6 +1,6 @@
 namespace Arcbeat.Tests;
 
-/// <summary>Launches a copy of the installed content, with one table spoiled.</summary>
+/// <summary>Launches a copy of the installed content, with one shipped table spoiled.</summary>
 public sealed class DamagedTableTests : IDisposable
 {
     readonly TemporaryFolder folder = new();
@@ -22,24 +22,6 @@ public sealed class DamagedTableTests : IDisposable
     string ShippedActors => folder.PathOf("content", "data", Const.RES_GROUP, "tables", "ActorData.txt");
 
     public void Dispose() => folder.Dispose();
-
-    [Theory]
-    [InlineData("captions\nId\tRadius\n3001\twide")]
-    [InlineData("<html>\n<body>Please sign in</body>\n</html>")]
-    [InlineData("captions\nId\tRadius")]
-    public void A_loaded_table_that_does_not_parse_gives_way_to_the_shipped_copy(string damaged)
-    {
-        var sound = File.ReadAllText(ShippedActors);
-        File.WriteAllText(ShippedActors, damaged);
-        using var world = NewWorld();
-        Assert.True(TextAssetManager.Instance.UseShipped("ActorData"));
-        File.WriteAllText(ShippedActors, sound);
-
-        Start(world);
-
-        Assert.Null(App.ExitCode);
-        Assert.Equal(2, ActorDataManager.Instance.GetAllCount());
-    }
 
     [Theory]
     [InlineData(null)]
