@@ -6,6 +6,7 @@ public static partial class GlobalFunc
     /// <summary>Opens a window, or shows it again if it exists, and then runs <paramref name="onOpen"/>.</summary>
     public static void OpenWnd<T>(Action? onOpen = null) where T : Window<T>, new()
     {
+        GameLog.Debug($"{typeof(T).Name}_startTime:{Time.Unscaled:F3}");
         if (Window<T>.Exist) Window<T>.Instance.Show();
         else Window<T>.Instance.Open();
         onOpen?.Invoke();
@@ -16,7 +17,9 @@ public static partial class GlobalFunc
 
     public static void ShowLoading(bool show)
     {
-        // LINK LoadingWnd: if (LoadingWnd.Exist) { Show() or Hide() } else if (show) LoadingWnd.Instance.Open();
+        if (show && LoadingWnd.Exist) LoadingWnd.Instance.Show();
+        else if (show) LoadingWnd.Instance.Open();
+        else if (LoadingWnd.Exist) LoadingWnd.Instance.Hide();
     }
 
     /// <summary>Drops the waiting loads and the running downloads, to make way for a level.</summary>

@@ -21,6 +21,6 @@ public sealed class ShowFPS : Component
         i_Frames++;
         var seconds = Time.Unscaled - f_LastInterval;
         if (seconds > f_UpdateInterval) (f_Fps, i_Frames, f_LastInterval) = ((float)(i_Frames / seconds), 0, Time.Unscaled);
-        // LINK UIRoot: if (GoldFingerManager.Instance.showFps) the root's UIFps.fpsText shows f_Fps with two decimals;
+        if (GoldFingerManager.Instance.showFps) UIRoot.Instance.Fps?.fpsText.Value = FormattableString.Invariant($"{f_Fps:F2}");
     }
 }

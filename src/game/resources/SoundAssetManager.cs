@@ -87,7 +87,7 @@ public sealed class SoundAssetManager : AssetManager<SoundAssetManager, AudioCli
                 return;
             }
             SetDIYAudio(null, "");
-            // LINK HintBoxWnd: HintBoxWnd.Show(UILocalization.Name("unable_to_find_mp3_file"));
+            HintBoxWnd.Show(UILocalization.Name("unable_to_find_mp3_file"));
             NoteAssetManager.Instance.DeleteDIYNote(Path.GetFileNameWithoutExtension(file));
             onFailed?.Invoke();
         });

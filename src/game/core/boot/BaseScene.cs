@@ -24,7 +24,7 @@ public abstract class BaseScene : Component
     IEnumerable<Wait> SetUp()
     {
         yield return MainScript.WaitForReady();
-        // LINK LoadingWnd: WindowManager.CloseAll([LoadingWnd.Instance]);
+        WindowManager.CloseAll([LoadingWnd.Instance]);
         var start = Time.Now;
         yield return Wait.For(StartSetup());
         Log.Info($"(Level) SetupLevel {(long)(Time.Now - start).TotalMilliseconds}ms");

@@ -50,9 +50,8 @@ public sealed class HomeScene : BaseScene
         }
         TableUtil.CanPlayEffect = true;
         // LINK SongListWnd: GlobalFunc.OpenWnd<SongListWnd>(() => SongListWnd.Instance.FadeShow());
-        // LINK UIMainMenu: UIRoot.Instance.mUIMainMenu.SetInitData();
-        // LINK LoadingWnd: while (LoadingWnd.Instance.Visible) yield return Wait.Frame;
-        yield break;
+        UIRoot.Instance.MainMenu?.SetInitData();
+        while (LoadingWnd.Instance.Visible) yield return Wait.Frame;
     }
 
     /// <summary>The tutorial while it is needed; on a launch's first arrival the last song; otherwise none.</summary>

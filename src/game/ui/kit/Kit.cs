@@ -1,0 +1,61 @@
+namespace Arcbeat.Game;
+
+/// <summary>
+/// The styled pieces that windows are built from. Each is a loose node of a sensible size, to be placed with <c>Pinned</c>,
+/// <c>Sized</c> and their kin. A <c>key</c> is a key of the language table, an <c>icon</c> the name of a file in Art/Icons.
+/// </summary>
+public static partial class Kit
+{
+    /// <summary>A text that the window fills in.</summary>
+    public static Node Text(string name, Lettering lettering, string value = "") =>
+        new Node(name, lettering.Write(value)).Sized(Space.Dialog, MathF.Ceiling(lettering.Size * 1.5f));
+
+    /// <summary>A text that follows the language.</summary>
+    public static Node Label(string name, string key, Lettering lettering) =>
+        Text(name, lettering).Add(new LocalizationText { key = key });
+
+    public static Node Title(string key) => Label("Title", key, Lettering.Title);
+
+    /// <summary>A paragraph that is as high as it needs.</summary>
+    public static Node Paragraph(string name, string key) => Label(name, key, Lettering.Body).Add(new FitContent { Height = true });
+
+    /// <summary>Makes a text, row or badge as wide as its content.</summary>
+    public static Node Fitted(this Node node, float maxWidth = Space.Page) => node.Add(new FitContent { Width = true, MaxWidth = maxWidth });
+
+    /// <summary>Gives a child of a row or column the room that the others leave.</summary>
+    public static Node Flexible(this Node node, float share = 1) => node.Add(new LayoutItem { Share = share });
+
+    /// <summary>Takes a child out of its row or column, to be placed by hand.</summary>
+    public static Node Floating(this Node node) => node.Add(new LayoutItem { IsIgnored = true });
+
+    /// <summary>Sets what a tap on the node does, in place of anything that it did before.</summary>
+    public static Node OnTap(this Node node, Action? action) => node.With(n => n.GetOrAdd<Button>().SetAction(action));
+
+    public static Sprite IconSprite(string icon) => Resources.Require<Sprite>("Art/Icons/" + icon);
+
+    /// <summary>Line icons are white and take a colour; the faceted ones have their own.</summary>
+    public static Node Icon(string icon, float size = 48, Color? color = null) => Picture("icon", IconSprite(icon), color).Sized(size);
+
+    /// <summary>Any sprite, tinted; without one, a plain rectangle.</summary>
+    public static Node Picture(string name, Sprite? sprite, Color? color = null) => new(name, new Image(sprite) { Color = color ?? Color.White });
+
+    /// <summary>A node that fills its parent: the root of a window, or one look of a control.</summary>
+    public static Node Layer(string name, params IEnumerable<INodePart?> parts) => new Node(name, parts).Stretched();
+
+    /// <summary>Children from top to bottom, centred; as high as they are.</summary>
+    public static Node Column(float gap, params IEnumerable<INodePart?> parts) =>
+        new Node("Column", new ColumnLayout { Gap = gap }, new FitContent { Height = true }).Add(parts).Sized(Space.Dialog, 0);
+
+    /// <summary>Children from left to right; as large as they are.</summary>
+    public static Node Row(float gap, params IEnumerable<INodePart?> parts) =>
+        new Node("Row", new RowLayout { Gap = gap }, new FitContent { Width = true, Height = true }).Add(parts);
+
+    /// <summary>Texts and icons side by side in a width that you give it. The texts shrink to fit.</summary>
+    public static Node Line(Vector2 alignment, float gap, params IEnumerable<INodePart?> parts) =>
+        new Node("Line", new TextLine { Gap = gap, Alignment = alignment }).Add(parts).Sized(Space.Dialog, 60);
+
+    public static Node Grid(string name, int columns, Vector2 cell, float gap = Space.Gap) =>
+        new(name, new GridLayout { Columns = columns, CellSize = cell, Gap = new(gap) }, new FitContent { Width = true, Height = true });
+
+    public static Node Spacer(float size) => new Node("Spacer").Sized(size);
+}

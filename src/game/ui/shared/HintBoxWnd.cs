@@ -1,0 +1,93 @@
+namespace Arcbeat.Game;
+
+/// <summary>Short messages that rise over everything else, push the older ones up and fade away.</summary>
+[WindowTemplate(nameof(HintBoxWnd))]
+public sealed class HintBoxWnd : Window<HintBoxWnd>
+{
+    const int MostAccepted = 3, MostWaiting = 2, OlderLinesKept = 2;
+    const float Interval = 0.3f, StartY = -250, Rise = 50, RiseSeconds = 0.15f, StaySeconds = 1.5f, PushOutSeconds = 0.3f;
+
+    readonly Queue<string> mMessageQueue = [];
+
+    /// <summary>Newest first, without those that are being pushed out.</summary>
+    readonly List<(Node Node, Sequence Life)> mLines = [];
+
+    float mTimer;
+
+    public override ECanvasLayer CanvasLayer => ECanvasLayer.Guide;
+    public override bool CanBeActiveWindow => false;
+
+    /// <summary>Shows a text as it is: localise it first.</summary>
+    public static void Show(string msg) => GlobalFunc.OpenWnd<HintBoxWnd>(() =>
+    {
+        Instance.ShowMessage(msg);
+        Instance.Root.SetParent(Instance.OwnCanvas!.Node, keepWorldPose: true);
+    });
+
+    public void ShowMessage(string msg)
+    {
+        if (mMessageQueue.Count >= MostAccepted)
+            return;
+        if (mLines.Count == 0)
+            mTimer = 0;
+        mMessageQueue.Enqueue(msg);
+    }
+
+    protected override bool OnOpen()
+    {
+        ControlHelper.Attach(Root).OnUpdate = Step;
+        return true;
+    }
+
+    static Tween Lift(Node line) => line.Frame.TweenPosition(line.Frame.Position + new Vector2(0, Rise), RiseSeconds);
+
+    void Step()
+    {
+        if (mMessageQueue.Count == 0)
+            return;
+        while (mMessageQueue.Count > MostWaiting)
+            mMessageQueue.Dequeue();
+        if (mTimer > 0)
+        {
+            mTimer -= Time.Delta;
+            return;
+        }
+        mTimer = Interval;
+        mLines.ForEach(line => Lift(line.Node));
+        while (mLines.Count > OlderLinesKept)
+        {
+            var (oldest, life) = mLines[^1];
+            mLines.RemoveAt(mLines.Count - 1);
+            life.Kill();
+            oldest.Require<AlphaGroup>().TweenAlpha(0, PushOutSeconds).OnComplete(oldest.Destroy);
+        }
+        SpawnMessageLine(mMessageQueue.Dequeue());
+    }
+
+    void SpawnMessageLine(string msg)
+    {
+        var line = Line(msg).Centered(Anchor.Center, 0, StartY).Spawn(Root);
+        if (DataManager.SystemLanguage == SystemLanguage.Thai)
+            line.Require<Text>("Content").Font = FontManager.GetFont(SystemLanguage.Thai, 0);
+        var group = line.Require<AlphaGroup>();
+        mLines.Insert(0, (line, new Sequence(line)
+            .Then(group.TweenAlpha(1, RiseSeconds))
+            .Alongside(Lift(line))
+            .Pause(StaySeconds)
+            .Then(group.TweenAlpha(0, RiseSeconds))
+            .Then(() =>
+            {
+                mLines.RemoveAll(shown => shown.Node == line);
+                line.Destroy();
+            })));
+    }
+
+    static Node Line(string msg) =>
+        Kit.Picture("message", new Leaf { Fill = Color.Hex(0xECF0FF), Glow = Palette.Night, GlowBlur = 5 })
+            .Add(Kit.Text("Content", Lettering.Row.At(32).In(Palette.Ink), msg).Stretched(20, -6, 20, -6).As(out var content))
+            .Add(new AlphaGroup { Alpha = 0 }, new HugText(content.Require<Text>(), 36, Space.Page + Space.Margin))
+            .Sized(Space.Page, Rise - 2);
+
+    [Resource(nameof(HintBoxWnd))]
+    static Node Build() => Kit.Layer(nameof(HintBoxWnd));
+}

@@ -1,0 +1,105 @@
+using System.Globalization;
+
+namespace Arcbeat.Game;
+
+/// <summary>Covers the screen while the game starts or a level loads. Opening it also notes the player's first day and returns.</summary>
+[WindowTemplate(nameof(LoadingWnd))]
+public sealed partial class LoadingWnd : Window<LoadingWnd>
+{
+    const string FirstPlayTime = nameof(FirstPlayTime), AlreadyEventDay = "alreadyEventDay";
+    const float WaveStep = 0.03f;
+
+    static readonly (int Day, string Event)[] ReturnVisits = [(1, "user_homevisit_2nd"), (3, "user_homevisit_3rd"), (7, "user_homevisit_7th")];
+
+    Routine? waveAnimation;
+
+    public override ECanvasLayer CanvasLayer => ECanvasLayer.Guide;
+
+    /// <summary>In per cent; at 0 the figure is hidden.</summary>
+    public void UpdateProgress(float value)
+    {
+        if (mWndObject?.Require<Text>("Progress") is { } progress)
+            (progress.Node.IsActive, progress.Value) = (value > 0, string.Create(CultureInfo.InvariantCulture, $"{value}%"));
+    }
+
+    public void UpdateText(string text) => mWndObject?.Require<Text>("textTips").Value = text;
+
+    public void ShowReturn(bool show) => mWndObject?.Require("backBtn").IsActive = show;
+
+    public void OnClickReturn()
+    {
+        ShowReturn(false);
+        GlobalFunc.LoadScene(SceneNames.Home);
+    }
+
+    public override void Show()
+    {
+        var root = UIRoot.Instance;
+        var isStart = root.isFirstLoading || DataManager.IsNeedTutorial();
+        Root.Require("StartImage").IsActive = isStart;
+        Root.Require("musicwave").IsActive = !isStart;
+        root.isFirstLoading = false;
+        if (!isStart)
+        {
+            waveAnimation?.Stop();
+            waveAnimation = root.StartTask(Utils.LoadingTexture(Root.Require<Image>("LoadingTexture").Material!, WaveStep));
+            // LINK AdsManager: AdsManager.instance.ShowBannerNotFirst(ConstantData.bannerId);
+        }
+        base.Show();
+    }
+
+    public override void Hide()
+    {
+        // LINK PrepareWnd: if (!PrepareWnd.Exist) before the next statement;
+        // LINK AdsManager: AdsManager.instance.HideBanner(ConstantData.bannerId);
+        base.Hide();
+    }
+
+    public override void EventSubmit(Dictionary<string, object>? data = null) { }
+
+    protected override bool OnOpen()
+    {
+        mWindowStyle += WindowStyle.KeepOriginal | WindowStyle.HideResources | WindowStyle.InRootLayer;
+        Root.Require("backBtn").OnTap(OnClickReturn);
+        if (IsFirstShow == 1)
+        {
+            StoredDate.SetDay(FirstPlayTime, Time.Now);
+            DataManager.IsFirstPlayTime = true;
+        }
+        else
+        {
+            NoteVisit((Time.Now.Date - StoredDate.Get(FirstPlayTime, StoredDate.Year2000).Date).Days);
+        }
+        return base.OnOpen();
+    }
+
+    protected override void OnActive()
+    {
+        SetAsLastSibling();
+        UpdateProgress(0);
+        ShowReturn(false);
+        base.OnActive();
+    }
+
+    protected override bool OnHide() => StopWave();
+
+    protected override bool OnClose() => StopWave();
+
+    static void NoteVisit(int daysSinceFirst)
+    {
+        DataManager.IsFirstPlayTime = daysSinceFirst == 0;
+        if (Store.Int(AlreadyEventDay) == daysSinceFirst || Array.Find(ReturnVisits, visit => visit.Day == daysSinceFirst).Event is not { } name)
+            return;
+        if (daysSinceFirst == 1)
+            AnalyticHelper.FireEvent(Event_Type.get_open_2nd, new() { ["user_new"] = 0 }, attribution: true);
+        AnalyticHelper.FireEvent(name, attribution: true);
+        Store.Set(AlreadyEventDay, daysSinceFirst);
+    }
+
+    bool StopWave()
+    {
+        waveAnimation?.Stop();
+        waveAnimation = null;
+        return true;
+    }
+}

@@ -1,0 +1,133 @@
+namespace Arcbeat.Game;
+
+public enum TOGGLETYPE
+{
+    LEVEL,
+    SHOP,
+    SETTING,
+    NONE,
+}
+
+/// <summary>The bar at the bottom of the menus. Choosing a tab shows its window and hides the other two.</summary>
+public sealed class UIMainMenu : UIItem
+{
+    const float FadeSeconds = 0.3f;
+
+    Toggle[] mToggles = [];
+    IWindow? mActivityWindow;
+
+    public UIMainMenu(Node? parent) : base(parent) { }
+
+    public UIMainMenu(Node? in_self, Node? parent) : base(in_self, parent) { }
+
+    public override string TemplateName => nameof(UIMainMenu);
+
+    /// <summary>The tab whose window is showing.</summary>
+    public TOGGLETYPE mToggleType { get; private set; } = TOGGLETYPE.NONE;
+
+    public Node shopRedPoint => Root.Require(nameof(shopRedPoint));
+
+    public override bool Initialize()
+    {
+        shopRedPoint.IsActive = GlobalFunc.IsSonglistShopItemRedPoint;
+        mToggles = [.. Root.Require<ToggleGroup>().Toggles];
+        foreach (var toggle in mToggles)
+            toggle.Changed += onToggleChanged;
+        EventTriggerListener.Get(mToggles[(int)TOGGLETYPE.SHOP].Node).onPointerClick = _ =>
+            AnalyticHelper.FireEvent("btn_main_shop", new() { ["user_new"] = DataManager.IsFirstPlayTime ? 1 : 0 });
+        return base.Initialize();
+    }
+
+    public void SetInitData()
+    {
+        SetToggle((int)TOGGLETYPE.LEVEL, true);
+        ShowState(mToggles[(int)TOGGLETYPE.LEVEL]);
+    }
+
+    public void GotoShop() => SetToggle((int)TOGGLETYPE.SHOP, true);
+
+    public void SetToggle(int i, bool on) => mToggles.ElementAtOrDefault(i)?.IsOn = on;
+
+    /// <summary>A window to close when the songs or the settings are chosen.</summary>
+    public void SetActivityWindow(IWindow? window) => mActivityWindow = window;
+
+    public void StayActive(bool on) => SetActive(on);
+
+    static void ShowState(Toggle toggle)
+    {
+        toggle.Node.Require<AlphaGroup>("StateEnable").TweenAlpha(toggle.IsOn ? 1 : 0, FadeSeconds);
+        toggle.Node.Require<AlphaGroup>("StateDisabled").TweenAlpha(toggle.IsOn ? 0 : 1, FadeSeconds);
+    }
+
+    internal static void HideIfOpen<T>() where T : Window<T>, new()
+    {
+        if (Window<T>.Exist)
+            Window<T>.Instance.Hide();
+    }
+
+    void onToggleChanged(bool isOn)
+    {
+        Array.ForEach(mToggles, ShowState);
+        SetInitToggle((TOGGLETYPE)Math.Max(0, Array.FindLastIndex(mToggles, toggle => toggle.IsOn)));
+        SoundManager.Instance.PlaySound(ConstantData.Tap_MainMenu_Sound);
+    }
+
+    void SetInitToggle(TOGGLETYPE tab)
+    {
+        if (tab == mToggleType)
+            return;
+        mToggleType = tab;
+        var bar = UIRoot.Instance.ResourceBar;
+        switch (tab)
+        {
+            case TOGGLETYPE.LEVEL:
+                bar?.ResetToCurrentAnchorPos();
+                GameLog.Debug("Song Model");
+                mActivityWindow?.Close();
+                // LINK SongListWnd: GlobalFunc.OpenWnd<SongListWnd>();
+                // LINK SettingWnd: HideIfOpen<SettingWnd>();
+                // LINK ShopWnd: HideIfOpen<ShopWnd>();
+                break;
+            case TOGGLETYPE.SHOP:
+                bar?.ResetToOriAnchorPos();
+                // LINK ShopWnd: GlobalFunc.OpenWnd<ShopWnd>();
+                // LINK SongListWnd: HideIfOpen<SongListWnd>();
+                // LINK SettingWnd: HideIfOpen<SettingWnd>();
+                break;
+            case TOGGLETYPE.SETTING:
+                bar?.ResetToOriAnchorPos();
+                GameLog.Debug("Setting Model");
+                mActivityWindow?.Close();
+                // LINK SettingWnd: GlobalFunc.OpenWnd<SettingWnd>();
+                // LINK SongListWnd: HideIfOpen<SongListWnd>();
+                // LINK ShopWnd: HideIfOpen<ShopWnd>();
+                break;
+        }
+    }
+
+    [Resource(nameof(UIMainMenu))]
+    static Node Build()
+    {
+        // The plate reaches below the screen, so that only its upper corners are round.
+        const float Overhang = 50;
+        return new Node(nameof(UIMainMenu),
+            new Image(new Rounded(44) { Fill = Palette.Menu, Line = Palette.Hairline }) { TakesPointer = true },
+            new ToggleGroup(),
+            new RowLayout { Padding = new(30, 0, 30, Overhang), StretchesAcross = true },
+            Tab("Songs", "music", "songs"),
+            Tab("Shop", "bag", "shop").Add(Kit.Dot("shopRedPoint").Centered(Anchor.Center, 32, 42)),
+            Tab("Settings", "gear", "settings")).AlongBottom(Space.MainMenu + Overhang, -Overhang, margin: -2);
+
+        static Node Tab(string name, string icon, string key) => new Node(name, new Toggle(),
+            Kit.Layer("StateDisabled", new AlphaGroup()).Add(Face(icon, key, Palette.Resting, Palette.Resting)),
+            Kit.Layer("StateEnable", new AlphaGroup { Alpha = 0 },
+                Kit.Layer("Light", new Mask(), Kit.Glow(Color.Hex(0x2878FF, 0.4f), 330).Centered(Anchor.Top, 0, -10)),
+                Kit.Underline().Sized(128, 8).Centered(Anchor.Top)).Add(Face(icon, key, Palette.Cyan, Palette.White))).Flexible();
+
+        static Node[] Face(string icon, string key, Color iconColor, Color textColor) =>
+        [
+            Kit.Icon(icon, 60, iconColor).Centered(Anchor.Center, 0, 20),
+            Kit.Label("Label", key, Lettering.Small.In(textColor)).AlongBottom(44, 18, margin: 10),
+        ];
+    }
+}

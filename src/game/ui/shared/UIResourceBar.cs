@@ -1,0 +1,120 @@
+namespace Arcbeat.Game;
+
+/// <summary>The bits that choose the counters of the resource bar.</summary>
+public static class ResourceOption
+{
+    public const int Star = 2, Gem = 4, ResCoin = 8, Crown = 16;
+}
+
+/// <summary>The strip at the top of the menus: the profile, the star and diamond totals, and diamonds for an advertisement.</summary>
+public sealed class UIResourceBar : UIItem
+{
+    const int FreeDiamonds = 20, TapsForConsole = 8;
+    const float LongestPauseBetweenTaps = 1;
+
+    readonly Dictionary<int, UIResourceItem> resources = [];
+    Vector2 m_oriAnchorPos, m_currentAnchorPos;
+    int cheatNum;
+    float lastCheatClickTime;
+
+    public UIResourceBar(Node? parent) : base(parent) { }
+
+    public UIResourceBar(Node? in_self, Node? parent) : base(in_self, parent) { }
+
+    public override string TemplateName => nameof(UIResourceBar);
+
+    /// <summary>The last mask of <see cref="ResourceOption"/> bits that it was given.</summary>
+    public int Style { get; private set; }
+
+    public override bool Initialize()
+    {
+        AddCounter("StarRoot", ResourceOption.Star, () => DataManager.mAccount.TotalStar).root.OnTap(OnCheatClick);
+        AddCounter("GemRoot", ResourceOption.Gem, () => DataManager.mAccount.Gem).onAddClick = _ => GameLog.Debug("OnAddGemClick  ");
+        AddCounter("CrownRoot", ResourceOption.Crown, () => 1).root.IsActive = false;
+
+        var offer = new BtnData(null, $"+{FreeDiamonds}", BtnType.Ad, ConstantData.PurpleBtn);
+        offer.SetADPos(Root.Name + "_free_diamond", "free_diamond");
+        Root.Require<ButtonItem>("CommonBtnItem").SetData(offer, _ =>
+        {
+            DataManager.mAccount.Gem += FreeDiamonds;
+            GlobalFunc.UpdateResourceBar();
+        });
+        m_currentAnchorPos = m_oriAnchorPos = rectTransform.Position;
+        return base.Initialize();
+    }
+
+    public override bool OnUpdate()
+    {
+        Style = Data as int? ?? Style;
+        foreach (var counter in resources.Values)
+        {
+            counter.root.IsActive = (Style & counter.style) != 0;
+            counter.Update();
+        }
+        cheatNum = 0;
+        return true;
+    }
+
+    /// <summary>Every return to the home scene calls this, so it keeps to one subscription.</summary>
+    public void AddMessageListener()
+    {
+        Dispatcher.RemoveListener(EMessageType.UpdateResource, OnUpdateResource);
+        Dispatcher.AddListener(EMessageType.UpdateResource, OnUpdateResource);
+    }
+
+    public void AddValueChangeListener(Action<Message> handler) => Dispatcher.AddListener(EMessageType.ResourceChanged, handler);
+
+    public void RemoveValueChangeListener(Action<Message> handler) => Dispatcher.RemoveListener(EMessageType.ResourceChanged, handler);
+
+    public void ShowProfile(bool show) => Root.Require("PlayerProfile").IsActive = show;
+
+    public void OnDragVertical(float deltaY) => m_currentAnchorPos = rectTransform.Position += new Vector2(0, deltaY);
+
+    public void ResetToOriAnchorPos() => rectTransform.Position = m_oriAnchorPos;
+
+    public void ResetToCurrentAnchorPos() => rectTransform.Position = m_currentAnchorPos;
+
+    /// <summary>Where flying diamonds land.</summary>
+    public Node GetDiamondTF() => resources[ResourceOption.Gem].root.Require("icon");
+
+    protected override bool OnClose()
+    {
+        Dispatcher.RemoveListener(EMessageType.UpdateResource, OnUpdateResource);
+        return true;
+    }
+
+    UIResourceItem AddCounter(string name, int bit, Func<int> getter) => resources[bit] = new(Root.Require(name), bit, getter);
+
+    void OnUpdateResource(Message message)
+    {
+        GameLog.Warn("OnUpdateResource Data:" + message.Data);
+        Data = message.Data;
+    }
+
+    void OnCheatClick()
+    {
+        cheatNum = Time.Elapsed - lastCheatClickTime > LongestPauseBetweenTaps ? 1 : cheatNum + 1;
+        lastCheatClickTime = Time.Elapsed;
+        if (cheatNum < TapsForConsole)
+            return;
+        cheatNum = 0;
+        // LINK CheatWnd2: GlobalFunc.OpenWnd<CheatWnd2>();
+    }
+
+    [Resource(nameof(UIResourceBar))]
+    static Node Build()
+    {
+        var ring = new Pill { Fill = Palette.Cyan, FillEnd = Palette.Haze };
+        return new Node(nameof(UIResourceBar),
+            Kit.Picture("PlayerProfile", ring).Add(Kit.Icon("avatar", 90).Named("HeadImage")).Sized(100).Pinned(Anchor.Left, Space.Margin),
+            Kit.Row(Space.Gap,
+                Counter("CrownRoot", "crown", 170),
+                Counter("StarRoot", "star", 204),
+                Counter("GemRoot", "diamond", 232),
+                Kit.ButtonItem(width: 176, height: 76)).Pinned(Anchor.Right, -Space.Margin)).AlongTop(100, inset: 30);
+
+        // Nothing is for sale, so the buttons that would lead there stay hidden.
+        static Node Counter(string name, string icon, float width) =>
+            Kit.Counter(name, icon, width).Add(Kit.IconButton("btnAdd", "plus", 56).Centered(Anchor.Right).Inactive());
+    }
+}
