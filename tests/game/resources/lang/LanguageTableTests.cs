@@ -44,6 +44,8 @@ public sealed class LanguageTableTests : WorldTest
     [Theory]
     [InlineData("""UILocalization.Name("a", Format("no"), "no")""", "a")]
     [InlineData("""label.ChangeKey(mode == "no" ? "a" : "b")""", "a b")]
+    [InlineData("""Kit.ListRow("no", "no", "a", Kit.Title("b"), Kit.Segment("no", key: "c", icon: "no"))""", "a b c")]
+    [InlineData("""badge.SetBadge("a", color); new BtnData("b", "no", BtnType.Normal, color)""", "a b")]
     [InlineData("""new LocalizationText { key = "a" }""", "a")]
     [InlineData("""UILocalization.Name("no_" + id); Store.Int("no", 0)""", "")]
     public void The_search_for_keys_finds_them_and_nothing_else(string source, string keys) =>

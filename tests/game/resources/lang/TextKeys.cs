@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
 
 namespace Arcbeat.Tests;
@@ -23,7 +24,8 @@ static class TextKeys
            from method in type.GetMembers().OfType<MethodBase>()
            from parameter in method.GetParameters()
            where parameter.ParameterType == typeof(string) && parameter.Name!.EndsWith("key", StringComparison.OrdinalIgnoreCase)
-           select (method.IsConstructor ? $@"new\ {type.Name}" : $@"{type.Name}\.{method.Name}", parameter.Position, parameter.Name!),
+           select method.IsDefined(typeof(ExtensionAttribute)) ? (method.Name, parameter.Position - 1, parameter.Name!)
+               : (method.IsConstructor ? $@"new\ {type.Name}" : $@"{type.Name}\.{method.Name}", parameter.Position, parameter.Name!),
     ];
 
     static readonly Regex Call = Pattern($@"\b(?<call>{string.Join('|', Calls.Select(call => call.Call).Distinct())})"
@@ -48,7 +50,7 @@ static class TextKeys
         select cell.Second;
 
     static IEnumerable<string> KeyArguments(Match match) =>
-        from call in Calls
+        from call in Calls.Distinct()
         where Regex.IsMatch(match.Groups["call"].Value, $"^{call.Call}$")
         from argument in match.Groups["argument"].Captures.Index()
         let name = Regex.Match(argument.Item.Value, @"^\s*(\w+):").Groups[1]
