@@ -30,9 +30,13 @@ public sealed class AudioClip : IFileResource
     /// <summary>A clip named after the file, which it goes on reading from.</summary>
     /// <exception cref="InvalidDataException">The file is damaged, or of another format.</exception>
     /// <exception cref="IOException">The file cannot be read.</exception>
-    public static AudioClip FromFile(string path) => new(
-        Path.GetFileNameWithoutExtension(path),
-        AudioTrack.Parse(() => new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 1 << 15)));
+    public static AudioClip FromFile(string path)
+    {
+        // Pipes and devices have no length either, and opening one may never return.
+        AudioTrack.Require(new FileInfo(path).Length > 0, "It is empty.");
+        return new AudioClip(Path.GetFileNameWithoutExtension(path), AudioTrack.Parse(() =>
+            new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, bufferSize: 1 << 15)));
+    }
 
     /// <exception cref="InvalidDataException">The bytes are damaged, or of another format.</exception>
     public static AudioClip FromBytes(string name, byte[] bytes) =>

@@ -5,12 +5,13 @@ namespace Arcbeat.Engine;
 /// <summary>Writes beside a file and then replaces it, so a reader finds the old content or the new, never a part.</summary>
 public static class AtomicFile
 {
-    public static void Write(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));
+    public static void Write(string path, string text, string? draft = null) => Write(path, Encoding.UTF8.GetBytes(text), draft);
 
-    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    /// <param name="draft">Where to write first, on the same disk, if not beside the file.</param>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, string? draft = null)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var draft = path + ".new";
+        draft ??= path + ".new";
         using (var file = new FileStream(draft, FileMode.Create, FileAccess.Write))
         {
             file.Write(bytes);

@@ -10,7 +10,7 @@ namespace Arcbeat.Engine;
 /// </summary>
 public sealed class DataRequest : IPending
 {
-    const string FileScheme = "file://";
+    public const string FileScheme = "file://";
 
     static readonly HttpClient Internet = new() { Timeout = Timeout.InfiniteTimeSpan };
 

@@ -58,6 +58,23 @@ public sealed class SongDataManager : TableManager<SongData, SongDataManager>
 
     public SongData? GetDailySong() => GetItem(Config?.GetDailySong((int)Time.Now.DayOfWeek) ?? 0);
 
-    // LINK DIYData: public SongData GetOneDIYData(string notePath) => CreatOneDIYData(the record of Path.GetFileNameWithoutExtension(notePath));
-    // LINK DIYData: public SongData CreatOneDIYData(DIYData d) => new() { SongId = d.songId, Name = d.songName, RunSpeed = d.speed, Note = d.noteName, File = d.audioPath, UnlockNum = "0", SceneOriginalColor = 1, Snowflake = "0_0" };
+    /// <summary>The player-made song whose level file this is.</summary>
+    public SongData GetOneDIYData(string notePath)
+    {
+        var record = new DIYData();
+        record.GetFromPresis(Path.GetFileNameWithoutExtension(notePath));
+        return CreatOneDIYData(record);
+    }
+
+    public SongData CreatOneDIYData(DIYData record) => new()
+    {
+        SongId = record.songId,
+        Name = record.songName,
+        RunSpeed = record.speed,
+        Note = record.noteName,
+        File = record.audioPath,
+        UnlockNum = "0",
+        SceneOriginalColor = 1,
+        Snowflake = "0_0",
+    };
 }

@@ -1,0 +1,96 @@
+namespace Arcbeat.Game;
+
+/// <summary>Why no level was made from a clip.</summary>
+public enum LevelRefusal { TooShort, NoBeat, NotSaved }
+
+/// <summary>
+/// The level generator: it analyses a clip off the frame thread, and writes a level named after the clip into the folder of
+/// the player's own songs. One clip at a time.
+/// </summary>
+public sealed partial class BasicController : Component
+{
+    /// <summary>Seconds.</summary>
+    public const float ShortestClip = 30;
+
+    OnsetAnalysis? analysis;
+
+    public AudioClip? audioClip { get; private set; }
+
+    /// <summary>The folder written into; empty before the first level.</summary>
+    public string txtpath { get; private set; } = "";
+
+    /// <summary>Set, after the player has been told, when the last clip gave no level and so no file will come.</summary>
+    public LevelRefusal? Refusal { get; private set; }
+
+    public void SetAudioClip(AudioClip clip)
+    {
+        (audioClip, analysis, Refusal) = (clip, null, null);
+        Job.Run(() => OnsetAnalysis.Of(clip), job =>
+        {
+            if (clip != audioClip || !IsAlive)
+                return;
+            if (job.Error is { } error)
+                GameLog.Error(error);
+            analysis = job.Value ?? new OnsetAnalysis(clip.Samples, clip.Length, []);
+            OnReadyToPlay();
+        });
+    }
+
+    /// <summary>Hands over a clip, and ends when its level is written or it has a <see cref="Refusal"/>.</summary>
+    public IEnumerable<Wait> Generate(AudioClip clip)
+    {
+        DIYNotesWriter.isWriting = true;
+        SetAudioClip(clip);
+        yield return Wait.Until(() => !DIYNotesWriter.isWriting || Refusal is not null);
+        DIYNotesWriter.isWriting = true;
+    }
+
+    public void OnReadyToPlay() => StartTask(CreatePoint(audioClip!));
+
+    IEnumerable<Wait> CreatePoint(AudioClip clip)
+    {
+        GameLog.Debug("CLIP Length:     {0}", clip.Length);
+        GameLog.Debug("{0}      duan     {1}", clip.Samples, frameSpacing);
+        if (PlaceRings(analysis!) is { } refusal)
+        {
+            Refuse(refusal);
+            yield break;
+        }
+        yield return Wait.Frame;
+        yield return Wait.Frame;
+        MarkStars(clip.Length);
+        ProcessPointList();
+        yield return Wait.Frame;
+        Save(clip.Name + ".txt");
+    }
+
+    void Save(string name)
+    {
+        txtpath = NoteAssetManager.DIYNotePath;
+        if (!Directory.Exists(txtpath))
+            GameLog.Error("add to path :         " + txtpath);
+        else if (File.Exists(Path.Join(txtpath, name)))
+            GameLog.Debug("exist " + name);
+        try
+        {
+            DIYNotesWriter.write(name, timePointConfigList, txtpath);
+        }
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+        {
+            GameLog.Error(problem.Message);
+            Refuse(LevelRefusal.NotSaved);
+        }
+    }
+
+    void Refuse(LevelRefusal refusal)
+    {
+        Refusal = refusal;
+        HintBoxWnd.Show(refusal switch
+        {
+            LevelRefusal.TooShort => UILocalization.Name("over_30_seconds"),
+            LevelRefusal.NoBeat => UILocalization.Name("no_beat_found"),
+            _ => UILocalization.Name("level_not_saved"),
+        });
+        GlobalFunc.ShowLoading(false);
+    }
+}

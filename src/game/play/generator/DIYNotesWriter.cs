@@ -1,0 +1,36 @@
+namespace Arcbeat.Game;
+
+/// <summary>Writes a generated level, and raises the flag on which its callers wait.</summary>
+public static class DIYNotesWriter
+{
+    const string Header =
+        "类型\t时间\t色儿\t环中心所在的角度\t环的大小\t完美区域大小\t旋转环的旋转速度\t伸缩环的最小区域\t伸缩速度\t补齐个数\t补齐间距\t" +
+        "RangeStart\t特殊\t音效\n" +
+        "Type\tTime\tColor\tMidAngle\tAngleArea\tPerfectAngleArea\tRotateSpeed\tMinAngleArea\tFlexSpeed\tSupplyNum\tSupplySpace\t" +
+        "RangeStart\tAction\tSoundEff\n";
+
+    /// <summary>False once a file has been written. Whoever waited for that sets it back, for the next caller.</summary>
+    public static ref bool isWriting => ref World.State<State>().IsWriting;
+
+    /// <summary>The number of rings in the file written last.</summary>
+    public static ref int noteNum => ref World.State<State>().NoteNum;
+
+    public static string Format(IEnumerable<RingData> rings) => Header + string.Concat(rings.Select(ring => ring.ToRow() + "\n"));
+
+    /// <summary>An older file of that name stays whole until the new one is.</summary>
+    public static void write(string name, IReadOnlyList<RingData> noteDatas, string txtPath)
+    {
+        isWriting = true;
+        GameLog.Debug($"write to path :         {txtPath}/{name}");
+        // Every file in the folder counts as a song, so the draft lies beside the folder.
+        AtomicFile.Write(Path.Join(txtPath, name), Format(noteDatas), draft: Path.TrimEndingDirectorySeparator(txtPath) + ".new");
+        noteNum = noteDatas.Count;
+        isWriting = false;
+    }
+
+    sealed class State
+    {
+        public bool IsWriting = true;
+        public int NoteNum;
+    }
+}

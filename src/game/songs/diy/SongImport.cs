@@ -1,0 +1,91 @@
+namespace Arcbeat.Game;
+
+/// <summary>
+/// Turns a music file into a song and enters it. It lives for the whole launch, with the level generator, because a file can be
+/// dropped on any menu.
+/// </summary>
+public sealed class SongImport : Component
+{
+    const string NodeName = "SongImportBehaviour";
+    const int RunSpeed = 20;
+    const float EntryDelay = 0.15f;
+
+    Routine? import;
+
+    public static SongImport? _Instance => World.Current.Find<SongImport>();
+
+    public BasicController Generator { get; } = new();
+
+    bool IsImporting => import is { IsDone: false };
+
+    static bool IsInMenus => MainScript.Ready; // LINK Gamer: and no level is under way (from "StartGame" to the results), nor the loading window or an advertisement showing;
+
+    public static SongImport Import() => _Instance ?? Initialize();
+
+    public static SongImport Initialize()
+    {
+        if (_Instance is { } existing)
+            return existing;
+        var made = World.Current.Provide(new SongImport());
+        new Node(NodeName, made, new Node("basicControl", made.Generator)) { IsPersistent = true }.Spawn();
+        return made;
+    }
+
+    /// <summary>Offers a file that the host handed over; "not_mp3" stands for one that it could not.</summary>
+    public void onSongExportFinish(string filePath)
+    {
+        GameLog.Error("On Export Finish " + filePath);
+        if (filePath != "not_mp3" && IsInMenus && !IsImporting)
+            DIYSongCofirmWnd.Offer(filePath);
+    }
+
+    public void StartDIY(string path)
+    {
+        if (!IsImporting)
+            import = StartTask(loadSong(path));
+    }
+
+    protected override void OnCreate() => App.FileDropped += onSongExportFinish;
+
+    protected override void OnDestroy() => App.FileDropped -= onSongExportFinish;
+
+    static void Report(bool isEntered) => AnalyticHelper.FireEvent("btn_confirm", new() { ["result"] = isEntered ? 1 : 0 });
+
+    IEnumerable<Wait> loadSong(string path)
+    {
+        GameLog.Debug("path:" + path);
+        GlobalFunc.ShowLoading(true);
+        var load = Job.Run(() => AudioClip.FromFile(path));
+        yield return Wait.For(load);
+        if (load.Value is not { } clip)
+        {
+            GameLog.Error(load.Error?.Message);
+            HintBoxWnd.Show(UILocalization.Name("unable_to_find_mp3_file"));
+            GlobalFunc.ShowLoading(false);
+            DIYSongCofirmWnd.Withdraw();
+            Report(isEntered: false);
+            yield break;
+        }
+        yield return Wait.For(Generator.Generate(clip));
+        if (Generator.Refusal is not null)
+        {
+            DIYSongCofirmWnd.Withdraw();
+            yield break;
+        }
+
+        var record = new DIYData
+        {
+            songName = clip.Name,
+            noteName = clip.Name,
+            songId = GlobalFunc.GetDIYSongId(clip.Name),
+            audioPath = DataRequest.FileScheme + path,
+            speed = RunSpeed,
+        };
+        record.WriteToPresis();
+        SoundAssetManager.Instance.SetDIYAudio(clip, record.audioPath);
+        yield return Wait.Seconds(EntryDelay);
+        DataManager.PlaySong = SongDataManager.Instance.CreatOneDIYData(record);
+        GlobalFunc.LoadScene(SceneNames.Game);
+        Report(isEntered: true);
+    }
+}
