@@ -59,7 +59,7 @@ public sealed class HomeScene : BaseScene
     {
         if (DataManager.IsNeedTutorial()) return SongDataManager.Instance.GetItem(ConstantData.firstSongId);
         if (DataManager.IsInGame || DataManager.OtherChannel == "404welcome_back") return null;
-        // LINK DIYData: if (DataManager.IsLastPlaySongDIY) return GlobalFunc.GetDIYSongs().Find(song => song.Name == DataManager.LastPlaySongDIYName);
+        if (DataManager.IsLastPlaySongDIY) return GlobalFunc.GetDIYSongs().Find(song => song.Name == DataManager.LastPlaySongDIYName);
         return SongDataManager.Instance.GetItem(DataManager.LastPlaySongId);
     }
 

@@ -84,6 +84,7 @@ public sealed partial class MainScript : Component
     {
         GameLog.DebugLevel = DataManager.DebugLevel > 0 ? (EDebugLevel)DataManager.DebugLevel : DebugLevel;
         StartSocialService();
+        SongImport.Import();
         Initialize();
         CrashReports.Start(Deployment.CrashReportAppId);
         GameLog.Debug("(GameLog)=> {0} ", "crash reports");

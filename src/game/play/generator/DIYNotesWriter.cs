@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Arcbeat.Game;
 
 /// <summary>Writes a generated level, and raises the flag on which its callers wait.</summary>
@@ -15,7 +17,7 @@ public static class DIYNotesWriter
     /// <summary>The number of rings in the file written last.</summary>
     public static ref int noteNum => ref World.State<State>().NoteNum;
 
-    public static string Format(IEnumerable<RingData> rings) => Header + string.Concat(rings.Select(ring => ring.ToRow() + "\n"));
+    public static string Format(IEnumerable<RingData> rings) => Header + string.Concat(rings.Select(Row));
 
     /// <summary>An older file of that name stays whole until the new one is.</summary>
     public static void write(string name, IReadOnlyList<RingData> noteDatas, string txtPath)
@@ -26,6 +28,17 @@ public static class DIYNotesWriter
         AtomicFile.Write(Path.Join(txtPath, name), Format(noteDatas), draft: Path.TrimEndingDirectorySeparator(txtPath) + ".new");
         noteNum = noteDatas.Count;
         isWriting = false;
+    }
+
+    static string Row(RingData ring)
+    {
+        float[] numbers =
+        [
+            ring.Type, ring.Time, ring.Color, ring.MidAngle, ring.AngleArea, ring.PerfectAngleArea, ring.RotateSpeed,
+            ring.MinAngleArea, ring.FlexSpeed, ring.SupplyNum, ring.SupplySpace, ring.RangeStart,
+        ];
+        var cells = numbers.Select(number => number.ToString(CultureInfo.InvariantCulture));
+        return string.Join('\t', [.. cells, ring.Action, ring.SoundEff]) + "\n";
     }
 
     sealed class State

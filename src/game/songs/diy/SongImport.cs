@@ -16,9 +16,9 @@ public sealed class SongImport : Component
 
     public BasicController Generator { get; } = new();
 
-    bool IsImporting => import is { IsDone: false };
+    public bool IsImporting => import is { IsDone: false };
 
-    static bool IsInMenus => MainScript.Ready; // LINK Gamer: and no level is under way (from "StartGame" to the results), nor the loading window or an advertisement showing;
+    static bool IsInMenus => MainScript.Instance.Ready; // LINK Gamer: and no level is under way (from "StartGame" to the results), nor the loading window or an advertisement showing;
 
     public static SongImport Import() => _Instance ?? Initialize();
 

@@ -1,0 +1,130 @@
+using System.Buffers.Binary;
+
+namespace Arcbeat.Tests;
+
+public sealed class AudioClipTests
+{
+    const int Seconds = 7;
+
+    public static TheoryData<string> Fixtures => ["plucks.mp3", "plucks-mono.mp3", "plucks.ogg", "plucks-mono.ogg"];
+
+    [Theory]
+    [MemberData(nameof(Fixtures))]
+    public void A_compressed_file_gives_back_its_sound_to_the_sample(string name) =>
+        AssertHoldsPlucks(AudioClip.FromFile(TestSounds.Fixture(name)), name.Contains("mono"), tolerance: 0.01);
+
+    [Theory]
+    [InlineData(8000, 8, 1, false)]
+    [InlineData(44100, 16, 2, false)]
+    [InlineData(96000, 24, 2, false)]
+    [InlineData(22050, 32, 1, false)]
+    [InlineData(48000, 32, 2, true)]
+    public void Every_kind_of_wav_is_read(int rate, int bits, int channels, bool isFloat)
+    {
+        var wav = TestSounds.Wav(TestSounds.Samples(TestSounds.Plucks, Seconds, rate), rate, bits, channels, isFloat);
+        AssertHoldsPlucks(AudioClip.FromBytes("", wav), channels == 1, tolerance: bits == 8 ? 0.008 : 0.0001);
+    }
+
+    [Theory]
+    [MemberData(nameof(Fixtures))]
+    public void Seeking_gives_the_samples_that_playing_through_does_and_neither_allocates(string name)
+    {
+        var clip = AudioClip.FromFile(TestSounds.Fixture(name));
+        var (whole, part) = (ReadAll(clip), new float[3000]);
+        using var reader = clip.OpenReader();
+        reader.ReadMono(0, new float[whole.Length]);
+        var (chance, allocated) = (new Random(1), 0L);
+        foreach (var start in (int[])[0, whole.Length - part.Length, .. Enumerable.Range(0, 20).Select(_ => chance.Next(100_000))])
+        {
+            allocated -= GC.GetAllocatedBytesForCurrentThread();
+            reader.ReadMono(start, part);
+            allocated += GC.GetAllocatedBytesForCurrentThread();
+            Assert.Equal(whole.AsSpan(start, part.Length), part);
+        }
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void Cover_art_is_skipped_and_a_cut_off_file_keeps_what_it_has()
+    {
+        var mp3 = File.ReadAllBytes(TestSounds.Fixture("plucks.mp3"));
+        var cover = new byte[3 << 21];
+        mp3.CopyTo(cover, 100);
+        AssertHoldsPlucks(AudioClip.FromBytes("", [.. "ID3"u8, 3, 0, 0, 3, 0, 0, 0, .. cover, .. mp3]), isMono: false, tolerance: 0.01);
+        foreach (var bytes in (byte[][])[mp3, File.ReadAllBytes(TestSounds.Fixture("plucks.ogg"))])
+            Assert.InRange(AudioClip.FromBytes("", bytes[..(bytes.Length * 3 / 4)]).Length, 3, 6);
+    }
+
+    [Fact]
+    public void What_is_not_sound_is_a_load_error()
+    {
+        var random = new byte[200_000];
+        new Random(1).NextBytes(random);
+        byte[][] files = [[], [1], random, [.. "OggS"u8, .. random], [.. "RIFF"u8, .. random], [.. "ID3"u8, .. random], new byte[9000]];
+        Assert.All(files, bytes => Assert.Throws<InvalidDataException>(() => AudioClip.FromBytes("", bytes)));
+    }
+
+    [Theory]
+    [InlineData("plucks-mono.mp3")]
+    [InlineData("plucks.ogg")]
+    [InlineData("wav")]
+    public void A_forged_file_is_refused_or_plays_within_bounds(string name)
+    {
+        var sound = name == "wav"
+            ? TestSounds.Wav(TestSounds.Samples(TestSounds.Plucks, 0.1, 8000), 8000, 32, 2, isFloat: true)
+            : File.ReadAllBytes(TestSounds.Fixture(name))[..12_000];
+        var chance = new Random(1);
+        for (var round = 0; round < 60; round++)
+        {
+            var forged = (byte[])sound.Clone();
+            for (var i = 0; i < 3; i++)
+                forged[chance.Next(round % 3 == 0 ? 60 : forged.Length)] = (byte)chance.Next(256);
+            SignOggPages(forged);
+            AudioClip? clip = null;
+            if (Record.Exception(() => clip = AudioClip.FromBytes("", forged)) is { } error)
+                Assert.IsType<InvalidDataException>(error);
+            else
+                Assert.True(ReadAll(clip!).All(sample => Math.Abs(sample) <= 4));
+        }
+    }
+
+    [Fact]
+    public void A_file_that_disappears_plays_as_silence()
+    {
+        using var folder = new TemporaryFolder();
+        File.Copy(TestSounds.Fixture("plucks.ogg"), folder.PathOf("gone.ogg"));
+        var clip = AudioClip.FromFile(folder.PathOf("gone.ogg"));
+        File.Delete(folder.PathOf("gone.ogg"));
+        Assert.Equal(0, ReadAll(clip).Max(Math.Abs));
+    }
+
+    static float[] ReadAll(AudioClip clip)
+    {
+        using var reader = clip.OpenReader();
+        var samples = new float[clip.Samples];
+        reader.ReadMono(0, samples);
+        return samples;
+    }
+
+    static void AssertHoldsPlucks(AudioClip clip, bool isMono, double tolerance)
+    {
+        Assert.Equal(Seconds * clip.SampleRate, clip.Samples);
+        using var reader = clip.OpenReader();
+        var error = TestSounds.Samples(TestSounds.Plucks, Seconds, clip.SampleRate)
+            .Select((sample, i) => Vector2.DistanceSquared(isMono ? new Vector2(sample.X) : sample, reader[i]))
+            .Average();
+        Assert.InRange(Math.Sqrt(error), 0, tolerance);
+    }
+
+    /// <summary>Puts the checksums right again, so that the damage reaches the decoder.</summary>
+    static void SignOggPages(Span<byte> rest)
+    {
+        while (rest.Length > 300 && rest.StartsWith("OggS"u8))
+        {
+            var page = rest[..Math.Min(rest.Length, 27 + rest[26] + rest.Slice(27, rest[26]).ToArray().Sum(segment => segment))];
+            page[22..26].Clear();
+            BinaryPrimitives.WriteUInt32LittleEndian(page[22..], OggStream.Checksum(page));
+            rest = rest[page.Length..];
+        }
+    }
+}

@@ -1,0 +1,57 @@
+namespace Arcbeat.Tests;
+
+public sealed class SoundManagerTests : WorldTest
+{
+    const string Song = "8003", LongSound = "calibration";
+
+    static SoundManager Sound => SoundManager.Instance;
+
+    static AudioSource[] Effects => [.. Sound.Node.GetAllInChildren<AudioSource>().Where(source => source != Sound.audioSource)];
+
+    [Fact]
+    public void Sounds_take_turns_on_three_sources_and_obey_the_setting()
+    {
+        foreach (var name in (string[])[LongSound, LongSound, "no such sound", "tap_normal"])
+            Sound.PlaySound(name);
+        Assert.Equal([null, "tap_normal", LongSound], Effects.Select(source => source.IsPlaying ? source.Clip!.Name : null));
+        Run(3);
+        DataManager.IsSoundOn = 0;
+        Sound.PlaySound(LongSound);
+        Assert.DoesNotContain(Effects, source => source.IsPlaying);
+    }
+
+    [Fact]
+    public void A_preview_fades_over_and_repeats_its_stretch_until_it_is_stopped()
+    {
+        Sound.TryMusic(new SongData { File = Song }, 10, 12);
+        Step(15);
+        Assert.Equal((TryState.prepare, false), (Sound.curTryState, Sound.GetIsPlaying()));
+        Run(1);
+        Assert.Equal((TryState.playing, 1f), (Sound.curTryState, Sound.audioSource.Volume));
+        Assert.Equal((64, null), (Sound.GetSpectrumData(64)?.Length, Sound.GetSpectrumData(100)));
+        for (var second = 0; second < 8; second++)
+        {
+            Run(1);
+            Assert.InRange(Sound.audioSource.Position, 10, 12.4);
+        }
+        Sound.StopTryMusic();
+        Sound.TryMusic();
+        Run(1);
+        Assert.Equal((false, null), (Sound.GetIsPlaying(), Sound.trySongData));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_song_started_in_mid_fade_plays_on_at_full_volume(bool isPreviewStopped)
+    {
+        Sound.TryMusic(new SongData { File = LongSound }, 0, 1);
+        Step(15);
+        if (isPreviewStopped)
+            Sound.StopTryMusic();
+        Sound.PlayMusic(Song, 5);
+        Assert.Equal(1, Sound.audioSource.Volume);
+        Run(2);
+        Assert.Equal((Song, 1f, 7), (Sound.audioSource.Clip?.Name, Sound.audioSource.Volume, Math.Round(Sound.audioSource.Position, 3)));
+    }
+}
