@@ -85,12 +85,7 @@ public sealed partial class BasicController : Component
     void Refuse(LevelRefusal refusal)
     {
         Refusal = refusal;
-        HintBoxWnd.Show(refusal switch
-        {
-            LevelRefusal.TooShort => UILocalization.Name("over_30_seconds"),
-            LevelRefusal.NoBeat => UILocalization.Name("no_beat_found"),
-            _ => UILocalization.Name("level_not_saved"),
-        });
+        // LINK audio: (wired by the owner) the hint
         GlobalFunc.ShowLoading(false);
     }
 }

@@ -36,7 +36,7 @@ public sealed class SongImport : Component
     {
         GameLog.Error("On Export Finish " + filePath);
         if (filePath != "not_mp3" && IsInMenus && !IsImporting)
-            DIYSongCofirmWnd.Offer(filePath);
+            return; // LINK audio: (wired by the owner)
     }
 
     public void StartDIY(string path)
@@ -60,16 +60,16 @@ public sealed class SongImport : Component
         if (load.Value is not { } clip)
         {
             GameLog.Error(load.Error?.Message);
-            HintBoxWnd.Show(UILocalization.Name("unable_to_find_mp3_file"));
+            // LINK audio: (wired by the owner) HintBoxWnd.Show(UILocalization.Name("unable_to_find_mp3_file"));
             GlobalFunc.ShowLoading(false);
-            DIYSongCofirmWnd.Withdraw();
+            // LINK audio: (wired by the owner) DIYSongCofirmWnd.Withdraw();
             Report(isEntered: false);
             yield break;
         }
         yield return Wait.For(Generator.Generate(clip));
         if (Generator.Refusal is not null)
         {
-            DIYSongCofirmWnd.Withdraw();
+            // LINK audio: (wired by the owner) DIYSongCofirmWnd.Withdraw();
             yield break;
         }
 
