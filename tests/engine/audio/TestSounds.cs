@@ -5,7 +5,7 @@ static class TestSounds
 {
     /// <summary>
     /// A new note every quarter of a second, a fifth higher on the right. The fixtures are seven seconds of this, through
-    /// <c>lame -V7</c> and <c>oggenc -q2</c>; the mono ones hold the left side at 22,050 Hz.
+    /// <c>lame -V7</c> and <c>oggenc -q4</c>; the mono ones hold the left side at 22,050 Hz.
     /// </summary>
     public static Vector2 Plucks(double seconds)
     {

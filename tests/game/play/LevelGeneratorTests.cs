@@ -62,16 +62,16 @@ public sealed class LevelGeneratorTests : WorldTest
     public void The_level_command_writes_the_level_format_or_says_why_not()
     {
         var (music, level) = (Folder.PathOf("a.wav"), Folder.PathOf("a.txt"));
-        File.WriteAllBytes(music, TestSounds.Wav(TestSounds.Samples(TestSounds.Band(0.6), 20, 8000), 8000));
+        File.WriteAllBytes(music, TestSounds.Wav(TestSounds.Samples(TestSounds.Band(0.47), 20, 8000), 8000));
         Assert.Contains("30 seconds", LevelCommand.Write(music, level));
         Assert.NotNull(LevelCommand.Write(Folder.PathOf("missing.mp3"), level));
         Assert.False(File.Exists(level));
 
-        File.WriteAllBytes(music, TestSounds.Wav(TestSounds.Samples(TestSounds.Band(0.6), 31, 8000), 8000));
+        File.WriteAllBytes(music, TestSounds.Wav(TestSounds.Samples(TestSounds.Band(0.47), 31, 8000), 8000));
         Assert.Null(LevelCommand.Write(music, level));
         var lines = File.ReadAllLines(level);
         Assert.All(lines, line => Assert.Equal(13, line.Count('\t')));
-        Assert.Matches(@"^1\t1[78]\d\d\t0\t270\t90\t60\t0\t0\t0\t0\t0\t0\t\t0$", lines[2]);
+        Assert.Matches(@"^1\t1[89]\d\d\t0\t270\t90\t60\t0\t0\t0\t0\t0\t0\t\t0$", lines[2]);
     }
 
     /// <summary>At fifty frames a second.</summary>

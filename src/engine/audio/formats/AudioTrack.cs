@@ -73,8 +73,11 @@ abstract class PacketReader(Func<Stream> open, long frames, int longestPacket) :
     /// <summary>Far above full scale; what a forged file asks beyond it would only deafen.</summary>
     const float Loudest = 4;
 
+    /// <summary>Decoding through this many packets is no dearer than starting afresh.</summary>
+    const int ShortSkip = 4;
+
     Stream? stream;
-    int next = -1;
+    int next;
 
     protected Stream Stream => stream ??= open();
 
@@ -91,7 +94,7 @@ abstract class PacketReader(Func<Stream> open, long frames, int longestPacket) :
     {
         var (packet, start, length) = Locate(frame);
         var samples = Block.AsSpan(0, length);
-        for (var i = packet == next ? packet : Rewind(packet); i <= packet; i++)
+        for (var i = packet - next is >= 0 and <= ShortSkip ? next : Rewind(packet); i <= packet; i++)
         {
             try
             {
