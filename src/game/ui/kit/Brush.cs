@@ -17,9 +17,9 @@ public static class Brush
         return paint;
     }
 
-    public static SKPaint Blurred(this SKPaint paint, float blur, SKBlurStyle style = SKBlurStyle.Normal)
+    public static SKPaint Blurred(this SKPaint paint, float blur)
     {
-        using var filter = SKMaskFilter.CreateBlur(style, blur);
+        using var filter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur);
         paint.MaskFilter = filter;
         return paint;
     }

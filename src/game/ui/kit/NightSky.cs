@@ -53,15 +53,15 @@ public sealed record NightSky : Sprite
 
     void PaintLand(SKCanvas canvas, float horizon)
     {
-        const int Peaks = 9;
+        const int Peaks = 6;
         var width = Size.X;
         for (var i = 0; i < 2 * Peaks; i++)
         {
             var isNear = i >= Peaks;
             var x = (i % Peaks + Scatter(i, 4) - 0.5f) * width / (Peaks - 1);
             var height = (isNear ? 50 : 110) * (0.6f + Scatter(i, 5)) * (0.45f + 1.3f * Math.Abs(x / width - 0.5f));
-            var (peak, reach) = (new Vector2(x, horizon - height), 70 + height * 0.8f);
-            var (lit, shaded) = isNear ? (0x1B1454, 0x130E3E) : (0x271C70, 0x1A1350);
+            var (peak, reach) = (new Vector2(x, horizon - height), 90 + height * 1.1f);
+            var (lit, shaded) = isNear ? (0x1A1350, 0x140F42) : (0x241A68, 0x1A1350);
             canvas.DrawPolygon(Brush.Solid(Color.Hex(shaded)), peak, new(x + reach, horizon), new(x - reach, horizon));
             canvas.DrawPolygon(Brush.Solid(Color.Hex(lit)), peak, new(x + (x < width / 2 ? reach : -reach), horizon), new(x + 14, horizon));
         }

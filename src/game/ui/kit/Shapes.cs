@@ -32,8 +32,11 @@ public abstract record Shape : Sprite
         using var outline = Outline(box, 0);
         if (Glow.A > 0)
         {
-            using var glow = Brush.Solid(Glow).Blurred(GlowBlur, SKBlurStyle.Outer);
+            using var glow = Brush.Solid(Glow).Blurred(GlowBlur);
+            canvas.Save();
+            canvas.ClipRoundRect(outline, SKClipOperation.Difference, antialias: true);
             canvas.DrawRoundRect(outline, glow);
+            canvas.Restore();
         }
         using var fill = Brush.Linear(default, IsAcross ? new(size.X, 0) : down, Fill, FillEnd ?? Fill);
         canvas.DrawRoundRect(outline, fill);
