@@ -32,7 +32,8 @@ public sealed class SharedWindowTests : GameTest
             BootAgain(TimeSpan.FromDays(days));
         Assert.False(DataManager.IsFirstPlayTime);
         Assert.Equal(["get_open_2nd", "user_homevisit_2nd", "user_homevisit_3rd", "user_homevisit_7th"],
-            Reports(Sinks.Game).Select(report => report.Name).Where(name => name is "get_open_2nd" || name.StartsWith("user_homevisit")));
+            Reports(Sinks.Game)
+                .Select(report => report.Name).Where(name => name is "get_open_2nd" || name.StartsWith("user_homevisit")));
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 namespace Arcbeat.Game;
 
-/// <summary>A piece of the interface that is not a window. It builds its node from a template or adopts one that exists.</summary>
+/// <summary>
+/// A piece of the interface that is not a window. It builds its node from a template or adopts one that exists.
+/// </summary>
 public abstract partial class UIItem
 {
     protected object? mData;

@@ -13,7 +13,8 @@ public static class Brush
 
     public static SKPaint Stroke(this SKPaint paint, float width)
     {
-        (paint.IsStroke, paint.StrokeWidth, paint.StrokeCap, paint.StrokeJoin) = (true, width, SKStrokeCap.Round, SKStrokeJoin.Round);
+        (paint.IsStroke, paint.StrokeWidth, paint.StrokeCap, paint.StrokeJoin) =
+            (true, width, SKStrokeCap.Round, SKStrokeJoin.Round);
         return paint;
     }
 
@@ -43,8 +44,11 @@ public static class Brush
     }
 
     /// <summary>Fills a polygon, and disposes of the paint.</summary>
-    public static void DrawPolygon(this SKCanvas canvas, SKPaint paint, params IEnumerable<Vector2> corners) =>
-        canvas.DrawFigure($"M{string.Join(' ', corners.Select(corner => FormattableString.Invariant($"{corner.X:F1},{corner.Y:F1}")))}Z", paint);
+    public static void DrawPolygon(this SKCanvas canvas, SKPaint paint, params IEnumerable<Vector2> corners)
+    {
+        var points = corners.Select(corner => FormattableString.Invariant($"{corner.X:F1},{corner.Y:F1}"));
+        canvas.DrawFigure($"M{string.Join(' ', points)}Z", paint);
+    }
 
     /// <summary>Draws a circle, and disposes of the paint.</summary>
     public static void DrawRound(this SKCanvas canvas, Vector2 center, float radius, SKPaint paint)

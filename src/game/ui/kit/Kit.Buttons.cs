@@ -5,11 +5,14 @@ public static partial class Kit
     const float LipDepth = 6;
 
     /// <summary>A leaf button, yellow unless told otherwise. Its label is "txt" and its tinted face "frame".</summary>
-    public static Node Button(string name, string key, Color? color = null, float width = 520, float height = 120, string? icon = null) =>
+    public static Node Button(string name, string key, Color? color = null, float width = 520, float height = 120,
+        string? icon = null) =>
         LeafButton(name, color ?? Palette.Yellow, width, height,
             icon is null ? null : Icon(icon, height * 0.44f), Label("txt", key, OnButton(height)));
 
-    /// <summary>A leaf button with a <see cref="Game.ButtonItem"/>, which gets its label, colour and icon from its data.</summary>
+    /// <summary>
+    /// A leaf button with a <see cref="Game.ButtonItem"/>, which gets its label, colour and icon from its data.
+    /// </summary>
     public static Node ButtonItem(string name = "CommonBtnItem", float width = 520, float height = 120)
     {
         var label = Text("txt", OnButton(height));
@@ -40,7 +43,8 @@ public static partial class Kit
 
     /// <summary>A button that is only its label "txt", for declining.</summary>
     public static Node TextButton(string name, string key) =>
-        new Node(name, Label("txt", key, Lettering.Total.In(Palette.Secondary)).Stretched().As(out var face), new Button { Face = face, Sink = 2 })
+        new Node(name, Label("txt", key, Lettering.Total.In(Palette.Secondary)).Stretched().As(out var face),
+            new Button { Face = face, Sink = 2 })
             .Sized(520, 80);
 
     /// <summary>A row of a card of settings: a tile, a label, and the parts against its right edge.</summary>
@@ -58,7 +62,8 @@ public static partial class Kit
         return Card(name, new ColumnLayout(), new FitContent { Height = true }).Add(rows);
     }
 
-    static Lettering OnButton(float height) => Lettering.Total.At(Math.Clamp(MathF.Round(height * 0.46f), 28, 56)).In(Palette.Ink);
+    static Lettering OnButton(float height) =>
+        Lettering.Total.At(Math.Clamp(MathF.Round(height * 0.46f), 28, 56)).In(Palette.Ink);
 
     static Node LeafButton(string name, Color color, float width, float height, params Node?[] content)
     {

@@ -13,14 +13,17 @@ public static partial class Kit
             on: [Label("Label", key, Lettering.Tab).Stretched(), Underline().AlongBottom(8, margin: 10)],
             off: [Label("Label", key, Lettering.Tab.In(Palette.Resting)).Stretched()])
             // An unseen copy of the word gives the tab its width, whichever look is showing.
-            .Add(Label("Measure", key, Lettering.Tab.In(Color.Clear)).As(out var measure), new HugText(measure.Require<Text>(), 10, maxWidth))
+            .Add(Label("Measure", key, Lettering.Tab.In(Color.Clear)).As(out var measure),
+                new HugText(measure.Require<Text>(), 10, maxWidth))
             .Sized(maxWidth, 96);
 
-    public static Node Underline() => Picture("Underline", new Pill { Fill = Palette.Cyan, Glow = Palette.Cyan.WithAlpha(0.8f), GlowBlur = 8 });
+    public static Node Underline() =>
+        Picture("Underline", new Pill { Fill = Palette.Cyan, Glow = Palette.Cyan.WithAlpha(0.8f), GlowBlur = 8 });
 
     /// <summary>A pill shared equally by <see cref="Segment"/>s, of which one is on.</summary>
     public static Node Segments(string name, params IEnumerable<INodePart?> segments) =>
-        Well(name, new ToggleGroup(), new RowLayout { Padding = new(8), StretchesAcross = true }).Add(segments).Sized(Space.Page, 96);
+        Well(name, new ToggleGroup(), new RowLayout { Padding = new(8), StretchesAcross = true })
+            .Add(segments).Sized(Space.Page, 96);
 
     /// <summary>A toggle with an icon, a label or both, on a cyan pill while on.</summary>
     public static Node Segment(string name, string? icon, string? key = null)
@@ -44,7 +47,8 @@ public static partial class Kit
     /// <summary>One state of a switch, for a <see cref="Switcher"/> or <see cref="ComToggle"/> to show.</summary>
     public static Node SwitchLook(bool on) =>
         (on ? Picture("turnOn", new Pill { Fill = Palette.Cyan, Glow = Palette.Cyan.WithAlpha(0.4f) }) : Well("turnOff"))
-            .Add(Picture("Knob", new Pill(), on ? Palette.White : Color.Hex(0x847CC8)).Sized(52).Centered(Anchor.Center, on ? 32 : -32))
+            .Add(Picture("Knob", new Pill(), on ? Palette.White : Color.Hex(0x847CC8))
+                .Sized(52).Centered(Anchor.Center, on ? 32 : -32))
             .Sized(132, 68);
 
     /// <summary>A bar whose image "Fill" shows the progress by its <see cref="Image.FillAmount"/>.</summary>
@@ -57,7 +61,8 @@ public static partial class Kit
         var fill = Progress("Track", width, 14).As(out var track).Require<Image>("Fill");
         slider.Handle = Picture("Handle", new Pill { Glow = Palette.Cyan.WithAlpha(0.7f) })
             .Add(Picture("Dot", new Pill(), Palette.Cyan).Sized(18)).Sized(50).Centered(Anchor.Left);
-        var follower = new ControlHelper { OnLateUpdate = () => fill.FillAmount = Maths.InverseLerp(slider.Min, slider.Max, slider.Value) };
+        var follower =
+            new ControlHelper { OnLateUpdate = () => fill.FillAmount = Maths.InverseLerp(slider.Min, slider.Max, slider.Value) };
         return new Node(name, slider, follower, track, slider.Handle).Sized(width, 88);
     }
 
@@ -70,7 +75,8 @@ public static partial class Kit
             Step(plusName, "plus").Pinned(Anchor.Right)).Sized(width, height);
 
         Node Step(string name, string icon) =>
-            new Node(name, new Button(), Picture("Disc", new Pill(), Palette.Raised).Stretched(7), Icon(icon, height * 0.5f)).Sized(height);
+            new Node(name, new Button(), Picture("Disc", new Pill(), Palette.Raised).Stretched(7), Icon(icon, height * 0.5f))
+                .Sized(height);
     }
 
     static Pill Beam => new() { Fill = Color.Hex(0x4468FF), FillEnd = Color.Hex(0x20E0FF), IsAcross = true };

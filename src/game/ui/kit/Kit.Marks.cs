@@ -26,7 +26,8 @@ public static partial class Kit
         (hexagon.Require<Image>().Color, hexagon.Require<Text>("Letter").Value) = (Palette.OfGrade(grade), grade);
 
     /// <summary>The dot that says that there is something new.</summary>
-    public static Node Dot(string name) => Picture(name, new Pill { Fill = Palette.Hot, Line = Palette.Night, LineWidth = 4 }).Sized(30);
+    public static Node Dot(string name) =>
+        Picture(name, new Pill { Fill = Palette.Hot, Line = Palette.Night, LineWidth = 4 }).Sized(30);
 
     /// <summary>A pill with a faceted "icon" and the text "value".</summary>
     public static Node Counter(string name, string icon, float width = 220) =>

@@ -19,9 +19,16 @@ public static partial class Kit
     });
 
     public static Rounded CardShape(float radius = 32) =>
-        new(radius) { Fill = Palette.Panel, FillEnd = Palette.PanelFoot, Line = Palette.Hairline, LineEnd = Palette.Hairline.WithAlpha(0.1f) };
+        new(radius)
+        {
+            Fill = Palette.Panel,
+            FillEnd = Palette.PanelFoot,
+            Line = Palette.Hairline,
+            LineEnd = Palette.Hairline.WithAlpha(0.1f)
+        };
 
-    public static Node Card(string name, params IEnumerable<INodePart?> parts) => Picture(name, CardShape()).Add(parts).Sized(Space.Page, 168);
+    public static Node Card(string name, params IEnumerable<INodePart?> parts) =>
+        Picture(name, CardShape()).Add(parts).Sized(Space.Page, 168);
 
     /// <summary>The glowing outline that goes over a chosen card.</summary>
     public static Node Selection(string name, float radius = 32) => Picture(name, new Rounded(radius)
@@ -36,7 +43,9 @@ public static partial class Kit
     public static Node Well(string name, params IEnumerable<INodePart?> parts) =>
         Picture(name, new Pill { Fill = Palette.Well, Line = Palette.Hairline }).Add(parts);
 
-    /// <summary>A window's root with a panel that pops up in the middle. The parts stand in a column <see cref="Space.Dialog"/> wide.</summary>
+    /// <summary>
+    /// A window's root with a panel that pops up in the middle. The parts stand in a column <see cref="Space.Dialog"/> wide.
+    /// </summary>
     public static Node Dialog(params IEnumerable<INodePart?> parts)
     {
         var shape = CardShape(48) with { Fill = Color.Hex(0x2B2370), Line = Palette.Hairline.WithAlpha(0.5f) };
@@ -55,7 +64,8 @@ public static partial class Kit
     public static Node Glow(Color color, float size) => Picture("Glow", new Light(), color).Sized(size);
 
     /// <summary>A band that is clear at its top and night at its bottom, for a list to disappear under.</summary>
-    public static Node Scrim(float height) => Picture("Scrim", new Scrim(Palette.Night.WithAlpha(0), Palette.Night)).AlongBottom(height);
+    public static Node Scrim(float height) =>
+        Picture("Scrim", new Scrim(Palette.Night.WithAlpha(0), Palette.Night)).AlongBottom(height);
 
     /// <summary>An icon on a small leaf, as at the head of a row.</summary>
     public static Node Tile(string icon, float size = 80) =>
@@ -63,7 +73,8 @@ public static partial class Kit
 
     /// <summary>A large icon in a ring of light, as at the head of a dialog.</summary>
     public static Node Emblem(string icon, Color color, float size = 200) =>
-        Picture("Emblem", new Pill { Fill = Palette.Well, Line = color, LineWidth = 5, Glow = color.WithAlpha(0.6f), GlowBlur = 20 })
+        Picture("Emblem",
+            new Pill { Fill = Palette.Well, Line = color, LineWidth = 5, Glow = color.WithAlpha(0.6f), GlowBlur = 20 })
             .Add(Icon(icon, size * 0.52f, color)).Sized(size);
 
     /// <summary>The mark and the name, side by side.</summary>
@@ -73,5 +84,6 @@ public static partial class Kit
 
     /// <summary>Dancing bars for a wait; <see cref="Utils.LoadingTexture"/> sweeps a light over their material.</summary>
     public static Node Wave(string name) =>
-        new Node(name, new Image { Material = new("Interface/MusicWave", Blend.Alpha) { IsTwoSided = true, UsesDepth = false } }).Sized(520, 150);
+        new Node(name, new Image { Material = new("Interface/MusicWave", Blend.Alpha) { IsTwoSided = true, UsesDepth = false } })
+            .Sized(520, 150);
 }

@@ -17,10 +17,12 @@ public static partial class Kit
     public static Node Title(string key) => Label("Title", key, Lettering.Title);
 
     /// <summary>A paragraph that is as high as it needs.</summary>
-    public static Node Paragraph(string name, string key) => Label(name, key, Lettering.Body).Add(new FitContent { Height = true });
+    public static Node Paragraph(string name, string key) =>
+        Label(name, key, Lettering.Body).Add(new FitContent { Height = true });
 
     /// <summary>Makes a text, row or badge as wide as its content.</summary>
-    public static Node Fitted(this Node node, float maxWidth = Space.Page) => node.Add(new FitContent { Width = true, MaxWidth = maxWidth });
+    public static Node Fitted(this Node node, float maxWidth = Space.Page) =>
+        node.Add(new FitContent { Width = true, MaxWidth = maxWidth });
 
     /// <summary>Gives a child of a row or column the room that the others leave.</summary>
     public static Node Flexible(this Node node, float share = 1) => node.Add(new LayoutItem { Share = share });
@@ -34,10 +36,12 @@ public static partial class Kit
     public static Sprite IconSprite(string icon) => Resources.Require<Sprite>("Art/Icons/" + icon);
 
     /// <summary>Line icons are white and take a colour; the faceted ones have their own.</summary>
-    public static Node Icon(string icon, float size = 48, Color? color = null) => Picture("icon", IconSprite(icon), color).Sized(size);
+    public static Node Icon(string icon, float size = 48, Color? color = null) =>
+        Picture("icon", IconSprite(icon), color).Sized(size);
 
     /// <summary>Any sprite, tinted; without one, a plain rectangle.</summary>
-    public static Node Picture(string name, Sprite? sprite, Color? color = null) => new(name, new Image(sprite) { Color = color ?? Color.White });
+    public static Node Picture(string name, Sprite? sprite, Color? color = null) =>
+        new(name, new Image(sprite) { Color = color ?? Color.White });
 
     /// <summary>A node that fills its parent: the root of a window, or one look of a control.</summary>
     public static Node Layer(string name, params IEnumerable<INodePart?> parts) => new Node(name, parts).Stretched();
@@ -55,7 +59,8 @@ public static partial class Kit
         new Node("Line", new TextLine { Gap = gap, Alignment = alignment }).Add(parts).Sized(Space.Dialog, 60);
 
     public static Node Grid(string name, int columns, Vector2 cell, float gap = Space.Gap) =>
-        new(name, new GridLayout { Columns = columns, CellSize = cell, Gap = new(gap) }, new FitContent { Width = true, Height = true });
+        new(name, new GridLayout { Columns = columns, CellSize = cell, Gap = new(gap) },
+            new FitContent { Width = true, Height = true });
 
     public static Node Spacer(float size) => new Node("Spacer").Sized(size);
 }

@@ -39,7 +39,8 @@ public sealed class PopIn : Component
     protected override void OnEnable()
     {
         var group = Node.GetOrAdd<AlphaGroup>();
-        void Show(float t) => (Node.LocalScale, group.Alpha) = (new(float.Lerp(0.86f, 1, Ease.OutBack.At(t))), Maths.Clamp01(3 * t));
+        void Show(float t) =>
+            (Node.LocalScale, group.Alpha) = (new(float.Lerp(0.86f, 1, Ease.OutBack.At(t))), Maths.Clamp01(3 * t));
 
         Show(0);
         tween?.Kill();

@@ -5,7 +5,8 @@ public sealed record Lettering(float Size, FontStyle Style)
 {
     public static readonly Lettering Score = Slanted(144) with { Effect = TextEffect.Glow(Palette.Haze.WithAlpha(0.8f), 20) };
     public static readonly Lettering Hero = Slanted(104) with { Effect = TextEffect.Glow(Palette.Cyan.WithAlpha(0.45f), 20) };
-    public static readonly Lettering Title = Slanted(76), Heading = Slanted(60), Tab = Slanted(44), Total = Slanted(38), Tag = Slanted(24);
+    public static readonly Lettering Title = Slanted(76), Heading = Slanted(60), Tab = Slanted(44), Total = Slanted(38),
+        Tag = Slanted(24);
     public static readonly Lettering Row = Upright(38), Value = Upright(32).In(Palette.Secondary), Badge = Upright(29);
     public static readonly Lettering Small = Upright(28).In(Palette.Secondary);
     public static readonly Lettering Caps = Upright(24).In(Palette.Secondary) with { IsCapitals = true };

@@ -24,7 +24,8 @@ public sealed record NightSky : Sprite
     public override void Paint(SKCanvas canvas, Vector2 size)
     {
         var depth = Horizon ?? 640;
-        using (var sky = Brush.Linear(default, new(0, 2 * depth), Palette.Night, Palette.Sky, Palette.Sky, Color.Hex(0x0E0A30), Palette.Night))
+        Color[] colors = [Palette.Night, Palette.Sky, Palette.Sky, Color.Hex(0x0E0A30), Palette.Night];
+        using (var sky = Brush.Linear(default, new(0, 2 * depth), colors))
             canvas.DrawPaint(sky);
         canvas.Scale(size.X / Size.X, size.Y / Size.Y);
         if (HaloRadius > 0)
@@ -63,9 +64,11 @@ public sealed record NightSky : Sprite
             var (peak, reach) = (new Vector2(x, horizon - height), 90 + height * 1.1f);
             var (lit, shaded) = isNear ? (0x1A1350, 0x140F42) : (0x241A68, 0x1A1350);
             canvas.DrawPolygon(Brush.Solid(Color.Hex(shaded)), peak, new(x + reach, horizon), new(x - reach, horizon));
-            canvas.DrawPolygon(Brush.Solid(Color.Hex(lit)), peak, new(x + (x < width / 2 ? reach : -reach), horizon), new(x + 14, horizon));
+            var litFoot = new Vector2(x < width / 2 ? x + reach : x - reach, horizon);
+            canvas.DrawPolygon(Brush.Solid(Color.Hex(lit)), peak, litFoot, new(x + 14, horizon));
         }
-        using var floor = Brush.Linear(new(0, horizon), new(0, horizon + 260), Color.Hex(0x1A1352), Color.Hex(0x0E0A2E), Palette.Night);
+        using var floor =
+            Brush.Linear(new(0, horizon), new(0, horizon + 260), Color.Hex(0x1A1352), Color.Hex(0x0E0A2E), Palette.Night);
         canvas.DrawRect(0, horizon, width, Size.Y, floor);
         var middle = new Vector2(HaloRadius > 0 ? HaloCenter.X : width / 2, horizon);
         canvas.DrawLight(middle, new(760, 130), Palette.Haze.WithAlpha(0.3f));
@@ -76,7 +79,8 @@ public sealed record NightSky : Sprite
     {
         var (center, radius) = (HaloCenter, HaloRadius);
         var up = new Vector2(0, radius);
-        SKPaint Fading(float alpha) => Brush.Linear(center - up, center + up, Palette.Haze.WithAlpha(alpha), Palette.Haze.WithAlpha(0));
+        SKPaint Fading(float alpha) =>
+            Brush.Linear(center - up, center + up, Palette.Haze.WithAlpha(alpha), Palette.Haze.WithAlpha(0));
         SKPaint Arc(float alpha) => Brush.Linear(center - new Vector2(radius, 0), center + new Vector2(radius, 0),
             Palette.Cyan.WithAlpha(alpha), Color.Hex(0x6C8CFF, alpha * 0.45f), Color.Hex(0xE04CFF, alpha));
 
@@ -113,7 +117,8 @@ public sealed record LogoMark(bool Glows = false) : Sprite
         var ring = SKRect.Inflate(SKRect.Create(size.X, size.Y), -thickness / 2, -thickness / 2);
         foreach (var (start, color) in new[] { (215, Palette.Violet), (335, Color.Hex(0xFFC440)), (95, Palette.Cyan) })
         {
-            using var paint = Brush.Linear(default, new(0, size.Y), Color.Lerp(color, Color.White, 0.25f), color).Stroke(thickness);
+            using var paint =
+                Brush.Linear(default, new(0, size.Y), Color.Lerp(color, Color.White, 0.25f), color).Stroke(thickness);
             paint.StrokeCap = SKStrokeCap.Butt;
             if (Glows)
             {

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Arcbeat.Game;
 
-/// <summary>A drawn plate with a fill, a line and a glow. It is white unless told otherwise, so that an image can tint it.</summary>
+/// <summary>
+/// A drawn plate with a fill, a line and a glow. It is white unless told otherwise, so that an image can tint it.
+/// </summary>
 public abstract record Shape : Sprite
 {
     public Color Fill { get; init; } = Color.White;

@@ -16,7 +16,8 @@ public sealed class UIMirv : UIItem
     public void clickLangUp(PointerEvent data = default) =>
         Choose(Supported.IndexOf(DataManager.Language) is > 0 and var index ? Supported[index - 1] : Supported[^1]);
 
-    public void clickLangDown(PointerEvent data = default) => Choose(Supported[(Supported.IndexOf(DataManager.Language) + 1) % Supported.Count]);
+    public void clickLangDown(PointerEvent data = default) =>
+        Choose(Supported[(Supported.IndexOf(DataManager.Language) + 1) % Supported.Count]);
 
     public void ClickMask() { }
 
@@ -27,7 +28,8 @@ public sealed class UIMirv : UIItem
     }
 
     [Resource(nameof(UIMirv))]
-    static Node Build() => Kit.Stepper("ButtonUp", "Text", "ButtonDown", width: 520).Pinned(Anchor.Top, 0, -Space.ResourceBar).Inactive();
+    static Node Build() =>
+        Kit.Stepper("ButtonUp", "Text", "ButtonDown", width: 520).Pinned(Anchor.Top, 0, -Space.ResourceBar).Inactive();
 }
 
 /// <summary>The frame rate, in a corner.</summary>

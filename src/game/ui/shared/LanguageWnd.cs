@@ -56,9 +56,12 @@ public sealed class UILanguageItem : UIItem
     }
 
     [Resource(nameof(UILanguageItem))]
-    static Node Build() => new(nameof(UILanguageItem),
-        Kit.TwoLooks("Toggle",
-            on: [new Image(new Leaf { Fill = Palette.Cyan, Glow = Palette.Cyan.WithAlpha(0.5f) })],
-            off: [new Image(new Leaf { Fill = Color.Hex(0x32297E), FillEnd = Color.Hex(0x2A226E), Line = Palette.Hairline.WithAlpha(0.2f) })]).Stretched(),
-        Kit.Text("NameText", Lettering.Row).Stretched(24, 0, 24, 0));
+    static Node Build()
+    {
+        var chosen = new Leaf { Fill = Palette.Cyan, Glow = Palette.Cyan.WithAlpha(0.5f) };
+        var resting = new Leaf { Fill = Color.Hex(0x32297E), FillEnd = Color.Hex(0x2A226E), Line = Palette.Hairline };
+        return new(nameof(UILanguageItem),
+            Kit.TwoLooks("Toggle", on: [new Image(chosen)], off: [new Image(resting)]).Stretched(),
+            Kit.Text("NameText", Lettering.Row).Stretched(24, 0, 24, 0));
+    }
 }

@@ -6,7 +6,8 @@ public sealed partial class LoadingWnd
     const float MarkFromTop = 700;
 
     static readonly Figure Headphones = new(
-        "M3 16v-4a9 9 0 0 1 18 0v4M3 14h2.5a2 2 0 0 1 2 2v3a2 2 0 0 1-2 2H5a2 2 0 0 1-2-2zM21 14h-2.5a2 2 0 0 0-2 2v3a2 2 0 0 0 2 2H19a2 2 0 0 0 2-2z",
+        "M3 16v-4a9 9 0 0 1 18 0v4M3 14h2.5a2 2 0 0 1 2 2v3a2 2 0 0 1-2 2H5a2 2 0 0 1-2-2z"
+        + "M21 14h-2.5a2 2 0 0 0-2 2v3a2 2 0 0 0 2 2H19a2 2 0 0 0 2-2z",
         Stroke: 1.7f);
 
     [Resource(nameof(LoadingWnd))]
@@ -15,8 +16,10 @@ public sealed partial class LoadingWnd
         Kit.Picture("Mark", new LogoMark(Glows: true)).Add(new Spin(24)).Sized(340).Centered(Anchor.Top, 0, -MarkFromTop),
         Kit.Text("Name", Lettering.Score.At(168), "Arcbeat").Centered(Anchor.Top, 0, -1030),
         Kit.Layer("StartImage",
-            Kit.Picture("Headphones", Headphones, Palette.Cyan).Add(new Pulse { Growth = 0, Fading = 0.4f }).Sized(104).Centered(Anchor.Bottom, 0, 530),
-            Kit.Label("LoadingTxt", "use_headphones_for_best_experience", Lettering.Body.At(36)).Sized(900, 110).Centered(Anchor.Bottom, 0, 410)),
+            Kit.Picture("Headphones", Headphones, Palette.Cyan)
+                .Add(new Pulse { Growth = 0, Fading = 0.4f }).Sized(104).Centered(Anchor.Bottom, 0, 530),
+            Kit.Label("LoadingTxt", "use_headphones_for_best_experience", Lettering.Body.At(36))
+                .Sized(900, 110).Centered(Anchor.Bottom, 0, 410)),
         Kit.Layer("musicwave",
             Kit.Wave("LoadingTexture").Centered(Anchor.Bottom, 0, 520),
             Kit.Label("textTips", "loading", Lettering.Value.At(36)).Centered(Anchor.Bottom, 0, 400)).Inactive(),

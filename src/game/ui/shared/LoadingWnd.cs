@@ -2,14 +2,17 @@ using System.Globalization;
 
 namespace Arcbeat.Game;
 
-/// <summary>Covers the screen while the game starts or a level loads. Opening it also notes the player's first day and returns.</summary>
+/// <summary>
+/// Covers the screen while the game starts or a level loads. Opening it also notes the player's first day and returns.
+/// </summary>
 [WindowTemplate(nameof(LoadingWnd))]
 public sealed partial class LoadingWnd : Window<LoadingWnd>
 {
     const string FirstPlayTime = nameof(FirstPlayTime), AlreadyEventDay = "alreadyEventDay";
     const float WaveStep = 0.03f;
 
-    static readonly (int Day, string Event)[] ReturnVisits = [(1, "user_homevisit_2nd"), (3, "user_homevisit_3rd"), (7, "user_homevisit_7th")];
+    static readonly (int Day, string Event)[] ReturnVisits =
+        [(1, "user_homevisit_2nd"), (3, "user_homevisit_3rd"), (7, "user_homevisit_7th")];
 
     Routine? waveAnimation;
 
@@ -88,7 +91,8 @@ public sealed partial class LoadingWnd : Window<LoadingWnd>
     static void NoteVisit(int daysSinceFirst)
     {
         DataManager.IsFirstPlayTime = daysSinceFirst == 0;
-        if (Store.Int(AlreadyEventDay) == daysSinceFirst || Array.Find(ReturnVisits, visit => visit.Day == daysSinceFirst).Event is not { } name)
+        var (_, name) = Array.Find(ReturnVisits, visit => visit.Day == daysSinceFirst);
+        if (name is null || Store.Int(AlreadyEventDay) == daysSinceFirst)
             return;
         if (daysSinceFirst == 1)
             AnalyticHelper.FireEvent(Event_Type.get_open_2nd, new() { ["user_new"] = 0 }, attribution: true);

@@ -6,7 +6,9 @@ public static class ResourceOption
     public const int Star = 2, Gem = 4, ResCoin = 8, Crown = 16;
 }
 
-/// <summary>The strip at the top of the menus: the profile, the star and diamond totals, and diamonds for an advertisement.</summary>
+/// <summary>
+/// The strip at the top of the menus: the profile, the star and diamond totals, and diamonds for an advertisement.
+/// </summary>
 public sealed class UIResourceBar : UIItem
 {
     const int FreeDiamonds = 20, TapsForConsole = 8;
@@ -29,7 +31,8 @@ public sealed class UIResourceBar : UIItem
     public override bool Initialize()
     {
         AddCounter("StarRoot", ResourceOption.Star, () => DataManager.mAccount.TotalStar).root.OnTap(OnCheatClick);
-        AddCounter("GemRoot", ResourceOption.Gem, () => DataManager.mAccount.Gem).onAddClick = _ => GameLog.Debug("OnAddGemClick  ");
+        AddCounter("GemRoot", ResourceOption.Gem, () => DataManager.mAccount.Gem).onAddClick = _ =>
+            GameLog.Debug("OnAddGemClick  ");
         AddCounter("CrownRoot", ResourceOption.Crown, () => 1).root.IsActive = false;
 
         var offer = new BtnData(null, $"+{FreeDiamonds}", BtnType.Ad, ConstantData.PurpleBtn);
@@ -64,7 +67,8 @@ public sealed class UIResourceBar : UIItem
 
     public void AddValueChangeListener(Action<Message> handler) => Dispatcher.AddListener(EMessageType.ResourceChanged, handler);
 
-    public void RemoveValueChangeListener(Action<Message> handler) => Dispatcher.RemoveListener(EMessageType.ResourceChanged, handler);
+    public void RemoveValueChangeListener(Action<Message> handler) =>
+        Dispatcher.RemoveListener(EMessageType.ResourceChanged, handler);
 
     public void ShowProfile(bool show) => Root.Require("PlayerProfile").IsActive = show;
 
@@ -106,7 +110,8 @@ public sealed class UIResourceBar : UIItem
     {
         var ring = new Pill { Fill = Palette.Cyan, FillEnd = Palette.Haze };
         return new Node(nameof(UIResourceBar),
-            Kit.Picture("PlayerProfile", ring).Add(Kit.Icon("avatar", 90).Named("HeadImage")).Sized(100).Pinned(Anchor.Left, Space.Margin),
+            Kit.Picture("PlayerProfile", ring)
+                .Add(Kit.Icon("avatar", 90).Named("HeadImage")).Sized(100).Pinned(Anchor.Left, Space.Margin),
             Kit.Row(Space.Gap,
                 Counter("CrownRoot", "crown", 170),
                 Counter("StarRoot", "star", 204),

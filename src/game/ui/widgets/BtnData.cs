@@ -28,7 +28,8 @@ public class BtnData
     public BtnData(string? localKey, string? txt, BtnType bType, Color color, int costNum = 0) =>
         (localizationKey, btnTxt, btnType, btnColor, cost) = (localKey, txt, bType, color, costNum);
 
-    public BtnData(ITableItem row) => localizationKey = row is ITableState { IsUnlock: false, LockTypeState: AdLock } ? "AD" : "use";
+    public BtnData(ITableItem row) =>
+        localizationKey = row is ITableState { IsUnlock: false, LockTypeState: AdLock } ? "AD" : "use";
 
     public BtnType btnType { get; set; }
     public Color btnColor { get; set; }

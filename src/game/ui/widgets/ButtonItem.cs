@@ -27,8 +27,12 @@ public class ButtonItem : Component // LINK IAdRewarded: implement it;
     public BtnData? mBtnData { get; private set; }
     public Frame Rts => Node.Frame;
 
-    /// <summary>A press runs <paramref name="success"/> or <paramref name="failed"/> as the type decides, then <paramref name="click"/>.</summary>
-    public virtual void SetData(BtnData btnData, Action<BtnData>? success = null, Action<BtnData>? failed = null, Action<BtnData>? click = null)
+    /// <summary>
+    /// A press runs <paramref name="success"/> or <paramref name="failed"/> as the type decides, then
+    /// <paramref name="click"/>.
+    /// </summary>
+    public virtual void SetData(BtnData btnData, Action<BtnData>? success = null, Action<BtnData>? failed = null,
+        Action<BtnData>? click = null)
     {
         (mBtnData, SuccessCallBack, FailedCallBack, ClickCallBack) = (btnData, success, failed, click);
         btnAnimation?.IsActive = false;
@@ -120,9 +124,11 @@ public class ButtonItem : Component // LINK IAdRewarded: implement it;
     void AskForAd(BtnData data)
     {
         var (position, type) = (data.ad_position, data.ad_position_type);
-        AnalyticHelper.FireEvent(Event_Type.gt_ad_button_click, new() { ["ad_type"] = "adv", ["ad_position"] = position, ["ad_position_type"] = type });
+        AnalyticHelper.FireEvent(Event_Type.gt_ad_button_click,
+            new() { ["ad_type"] = "adv", ["ad_position"] = position, ["ad_position_type"] = type });
         AnalyticHelper.FireEvent(Event_Type.adv_button_click, new() { ["ad_position"] = position, ["ad_position_type"] = type });
-        AnalyticHelper.FireEvent(Event_Type.gt_button_adunlock, new() { ["btn_position"] = position, ["btn_position_type"] = type });
+        AnalyticHelper.FireEvent(Event_Type.gt_button_adunlock,
+            new() { ["btn_position"] = position, ["btn_position_type"] = type });
         // LINK AdsManager: AdsManager.instance.SetAdPosition(position, type);
         // LINK AdsManager: GlobalFunc.ShowRewardAd(AdType.UnlockSong, null, this, true);
     }

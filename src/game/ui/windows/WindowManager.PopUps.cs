@@ -38,7 +38,8 @@ public static partial class WindowManager
     /// <summary>Moves this queue's parked windows back into it, and drops those of the other queues.</summary>
     public static void ReadyPopWndToNormal(PopListType popListType)
     {
-        if (!State.PopWindows.TryGetValue(popListType, out var queue) || !State.ReadyPopWindows.TryGetValue(popListType, out var parked))
+        if (!State.PopWindows.TryGetValue(popListType, out var queue)
+            || !State.ReadyPopWindows.TryGetValue(popListType, out var parked))
             return;
         queue.AddRange(parked);
         foreach (var list in State.ReadyPopWindows.Values)
@@ -47,7 +48,8 @@ public static partial class WindowManager
     }
 
     public static bool PopWindosContains(IWindow window, PopListType popListType) =>
-        State.PopWindows.TryGetValue(popListType, out var queue) && queue.Exists(queued => queued.TemplateName == window.TemplateName);
+        State.PopWindows.TryGetValue(popListType, out var queue)
+            && queue.Exists(queued => queued.TemplateName == window.TemplateName);
 
     /// <summary>Parks what follows a cut-off window, then what exceeds the length of a queue.</summary>
     public static void ProcessPopWnd(PopListType popListType)

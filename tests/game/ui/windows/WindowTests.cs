@@ -2,7 +2,8 @@ namespace Arcbeat.Tests;
 
 public sealed class WindowTests : WorldTest
 {
-    const int WithBars = WindowStyle.ShowResources | WindowStyle.MainMenu, PopUp = WindowStyle.KeepOriginal | WindowStyle.Background;
+    const int WithBars = WindowStyle.ShowResources | WindowStyle.MainMenu,
+        PopUp = WindowStyle.KeepOriginal | WindowStyle.Background;
 
     [Fact]
     public void The_topmost_visible_window_is_active_and_a_closed_one_comes_back_fresh()
@@ -65,7 +66,8 @@ public sealed class WindowTests : WorldTest
     [InlineData(true, 1)]
     public void A_queue_opens_by_priority_and_parks_what_is_too_much_or_cut_off(bool firstCutsOff, int shownAtOnce)
     {
-        IWindow[] byPriority = [new NoticeWnd { Priority = 1, CutsOff = firstCutsOff }, new OfferWnd { Priority = 2 }, new PageWnd { Priority = 3 }];
+        IWindow[] byPriority =
+            [new NoticeWnd { Priority = 1, CutsOff = firstCutsOff }, new OfferWnd { Priority = 2 }, new PageWnd { Priority = 3 }];
         var opened = new List<IWindow>();
         foreach (var window in Enumerable.Reverse(byPriority))
             WindowManager.AddPopWnd(window, PopListType.shopWnd, () => opened.Add(window));
