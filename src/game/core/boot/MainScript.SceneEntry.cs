@@ -28,13 +28,13 @@ public sealed partial class MainScript
         OnEnterLevel(scene);
         if (HomeScene.Instance is { IsLoadGame: true })
         {
-            // LINK Gamer: yield return Wait.For(AtMost(LongestLevelWait, () => Gamer.mInstance is not null));
-            // LINK Gamer: yield return Wait.For(AtMost(LongestLevelWait, () => Gamer.mInstance is not { CompleteEnterScene: false }));
+            yield return Wait.For(AtMost(LongestLevelWait, () => Gamer.Current is not null));
+            // LINK Gamer.CompleteEnterScene: yield return Wait.For(AtMost(LongestLevelWait, () => Gamer.Current is not { CompleteEnterScene: false }));
         }
         ShowBackgroud(false);
     }
 
-    internal static IEnumerable<Wait> AtMost(float seconds, Func<bool> until)
+    static IEnumerable<Wait> AtMost(float seconds, Func<bool> until)
     {
         for (var waited = 0f; waited < seconds && !until(); waited += Time.Delta) yield return Wait.Frame;
     }
