@@ -12,9 +12,7 @@ sealed class SoundScore
         seconds = source.Number("seconds", 0.3f);
         peak = source.Number("peak", -9);
         reverb = source.Number("reverb");
-        notes = [.. source.Children.Select(line => (
-            library.FindInstrument(line.Word(0), line),
-            new Note(line.ToNumber(line.Keyword), line.ToNumber(line.Word(2)), Pitch.Parse(line.Word(1), line), line.Number("soft", 1))))];
+        notes = [.. source.Children.Select(line => (library.FindInstrument(line.Word(0), line), ReadNote(line)))];
         source.RejectUnreadOptions();
     }
 
@@ -24,15 +22,19 @@ sealed class SoundScore
     public static List<SoundScore> ReadAll()
     {
         var library = Library.With(Statement.ReadFile(Repository.PathOf("content", "scores", "sounds.score")));
-        return library.Others.ConvertAll(line => line.Keyword == "sound" ? new SoundScore(line, library) : throw line.Fault("not a sound"));
+        return library.Others.ConvertAll(line =>
+            line.Keyword == "sound" ? new SoundScore(line, library) : throw line.Fault("not a sound"));
     }
+
+    static Note ReadNote(Statement line) =>
+        new(line.ToNumber(line.Keyword), line.ToNumber(line.Word(2)), Pitch.Parse(line.Word(1), line), line.Number("soft", 1));
 
     public Stereo Render()
     {
         Stereo sound = new(seconds), room = new(seconds);
         var chance = new Random(1);
         foreach (var (instrument, note) in notes)
-            Voice.Play(instrument, note, sound, beatSeconds: 0.5, chance);
+            SynthVoice.Play(instrument, note, sound, beatSeconds: 0.5, chance);
         room.Add(sound, reverb);
         Effects.Reverberate(room, seconds);
         sound.Add(room);

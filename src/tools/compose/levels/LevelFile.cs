@@ -3,7 +3,7 @@ namespace Arcbeat.Tools;
 /// <summary>Writes planned rings in the game's level format.</summary>
 static class LevelFile
 {
-    /// <summary>Seconds without steering after a screw's time: at 1200 degrees a second, its length and up to a turn to reach it.</summary>
+    /// <summary>Seconds without steering: a screw's length and up to a turn to reach it, at 1200 degrees a second.</summary>
     public const double LongestScrewRide = (ScrewArc + 360) / 1200.0;
 
     const int Bottom = 270;

@@ -15,8 +15,17 @@ sealed record Difficulty(string Name, int Mark, int TurnLimit, int Reach, int Ar
     ];
 }
 
-/// <summary>Numbered as in the level file's Type column.</summary>
-enum RingStyle { Flat = 1, Rotating, Flexing, Screw, Colour, Swinging, Diamond }
+/// <summary>The kinds of ring, by the names that scores use.</summary>
+enum RingStyle
+{
+    Flat = RingType.Flat,
+    Rotating = RingType.Rotating,
+    Flexing = RingType.Flexing,
+    Screw = RingType.Screw,
+    Colour = RingType.Color,
+    Swinging = RingType.Swinging,
+    Diamond = RingType.Diamond,
+}
 
 /// <summary>How rings move from side to side.</summary>
 enum RingPath

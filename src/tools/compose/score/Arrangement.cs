@@ -31,7 +31,10 @@ sealed class Arrangement
         chords = [.. score.Sections.SelectMany(section => section.Chords)];
         voicings = new int[chords.Length][];
         for (var step = 0; step < chords.Length; step++)
-            voicings[step] = ChangesAt(step) ? chords[step].VoiceAfter(voicings.ElementAtOrDefault(step - 1)) : voicings[step - 1];
+        {
+            var before = voicings.ElementAtOrDefault(step - 1);
+            voicings[step] = ChangesAt(step) ? chords[step].VoiceAfter(before) : before!;
+        }
 
         foreach (var section in score.Sections)
         {
@@ -74,7 +77,7 @@ sealed class Arrangement
         var repeats = stroke.Symbol == '%' ? 2 : 1;
         var length = (Score.SecondsAt(step + steps) - start) / repeats;
         var pitches = PitchesOf(stroke, line, step);
-        var slidesFrom = pitches.Length == 1 && notes is [.., var last] && last.Step + last.Steps == step ? last.Pitch : (int?)null;
+        int? slidesFrom = pitches.Length == 1 && notes is [.., var last] && last.Step + last.Steps == step ? last.Pitch : null;
         for (var repeat = 0; repeat < repeats; repeat++)
         {
             notes.AddRange(pitches.Select((pitch, voice) => new Note(
@@ -103,7 +106,7 @@ sealed class Arrangement
     {
         var symbol = stroke.Symbol;
         if (stroke.Pitch is { } written)
-            return [Score.Scale.Move(written, line.Harmony)];
+            return [line.Harmony == 0 ? written : SecondVoice(written, line.Harmony, stroke.Steps, chords[step])];
         if (!line.Track.Instrument.IsPitched)
             return [Pitch.MiddleC + (char.IsDigit(symbol) ? 2 * (symbol - '1') : 0)];
         var voicing = voicings[step];
@@ -114,6 +117,15 @@ sealed class Arrangement
             '<' => [Score.Scale.Move(BassDegree(chords[Math.Min((step / 8 + 1) * 8, chords.Length - 1)], 1), -1)],
             _ => voicing,
         };
+    }
+
+    /// <summary>Passing notes run parallel to the tune; longer ones move on to the next tone of the chord.</summary>
+    int SecondVoice(int tune, int degrees, int steps, Chord chord)
+    {
+        var pitch = Score.Scale.Move(tune, degrees);
+        while (steps > 2 && !chord.Contains(pitch))
+            pitch += Math.Sign(degrees);
+        return pitch;
     }
 
     /// <summary>Degree 1 is the chord's bass note, 8 its octave, and 0 the fifth below the root.</summary>

@@ -81,7 +81,7 @@ sealed partial record Chord(int Root, int Bass, int[] Intervals)
 
     public bool Contains(int pitch) => Intervals.Any(interval => Pitch.Class(Root + interval - pitch) == 0);
 
-    /// <summary>The close position, lowest note first, that the voices reach from the chord before with the least movement.</summary>
+    /// <summary>The close position, lowest note first, that the voices reach from the last chord by moving least.</summary>
     public int[] VoiceAfter(int[]? previous)
     {
         // Chords of five tones leave their root to the bass.

@@ -6,7 +6,7 @@ sealed class Track(Statement source, Instrument instrument)
     public string Name { get; } = source.Word(0);
     public Instrument Instrument { get; } = instrument;
 
-    /// <summary>Loudness while it plays, in LU relative to the other tracks. The mix measures the track and sets it to this.</summary>
+    /// <summary>Loudness while it plays, in LU relative to the other tracks. The mix measures it and sets it so.</summary>
     public float Level { get; } = source.Number("level", -10);
 
     /// <summary>From -1 (left) to 1.</summary>

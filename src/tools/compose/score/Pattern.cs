@@ -1,6 +1,6 @@
 namespace Arcbeat.Tools;
 
-/// <summary>One note of a pattern. It has a written pitch (in a tune) or a symbol that the chord of the moment resolves.</summary>
+/// <summary>One note of a pattern: a written pitch (in a tune) or a symbol that the chord of the moment resolves.</summary>
 /// <param name="Step">Sixteenths from the start of the pattern.</param>
 sealed record Stroke(int Step, int Steps, char Symbol = 'x', int? Pitch = null);
 
@@ -29,7 +29,7 @@ sealed record Pattern(int Steps, IReadOnlyList<Stroke> Strokes)
         return Of(grid.Length, strokes, line);
     }
 
-    /// <summary>Reads notes such as "f#5:3" (a length holds until the next is given), 'r' rests, '~' ties and '|' bar lines.</summary>
+    /// <summary>Reads notes such as "f#5:3" (a length holds until the next), 'r' rests, '~' ties and '|' bar lines.</summary>
     public static Pattern FromTune(Statement line)
     {
         List<Stroke> strokes = [];

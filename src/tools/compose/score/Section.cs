@@ -63,7 +63,10 @@ sealed class Section
         Lift = (int)source.Number("lift");
         Gap = (int)source.Number("gap");
         if (source.Text("like") is { } like)
-            sources = new((earlier.FirstOrDefault(s => s.Name == like) ?? throw source.Fault($"no section '{like}' yet")).sources);
+        {
+            var model = earlier.FirstOrDefault(section => section.Name == like) ?? throw source.Fault($"no section '{like}' yet");
+            sources = new(model.sources);
+        }
         foreach (var line in source.Children)
         {
             if (line.Keyword == "rings")

@@ -18,7 +18,7 @@ static class Effects
         var lines = RoomPaths.Select(length => new float[length]).ToArray();
         var losses = RoomPaths.Select(length => Stereo.FromDecibels(-60f * length / Stereo.Rate / seconds)).ToArray();
         // A longer room gathers more energy; this keeps the reverberation about as loud as what was sent.
-        var gain = MathF.Sqrt(1 - losses[4] * losses[4]) * 0.6f;
+        var gain = MathF.Sqrt(1 - losses[4] * losses[4]) * 0.75f;
         var echoes = new float[lines.Length];
         for (var i = 0; i < sound.Frames.Length; i++)
         {
@@ -64,6 +64,13 @@ static class Effects
         // Backwards, so that the copy is read from frames that are still dry.
         for (var i = frames.Length - 1; i >= 0; i--)
             frames[i] += share * new Vector2(Delayed(i, 0), Delayed(i, 1));
+    }
+
+    /// <summary>Leaves quiet samples as they are, and bends loud ones smoothly towards the ceiling.</summary>
+    public static void Saturate(Stereo sound, float ceiling)
+    {
+        foreach (ref var frame in sound.Frames.AsSpan())
+            frame = ceiling * new Vector2(MathF.Tanh(frame.X / ceiling), MathF.Tanh(frame.Y / ceiling));
     }
 
     /// <summary>Turns the sound down ahead of each peak, just enough to keep it under the ceiling.</summary>

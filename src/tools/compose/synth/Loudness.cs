@@ -34,7 +34,8 @@ static class Loudness
         for (var i = 0; i < powers.Length * Hop; i++)
         {
             var frame = sound.Frames[i];
-            frame += (shelfGain - 1) * high.Next(frame, FilterKind.High) + (MathF.Sqrt(shelfGain) - 1) * band.Next(frame, FilterKind.Band);
+            frame += (shelfGain - 1) * high.Next(frame, FilterKind.High)
+                + (MathF.Sqrt(shelfGain) - 1) * band.Next(frame, FilterKind.Band);
             powers[i / Hop] += (double)rumble.Next(frame, FilterKind.High).LengthSquared() / Hop;
         }
         return powers;

@@ -8,6 +8,9 @@ sealed class Mixdown(Arrangement arrangement)
     /// <summary>Leaves room for the encoder's overshoot under a true peak of -1 dB.</summary>
     static readonly float Ceiling = Stereo.FromDecibels(-2.6f);
 
+    /// <summary>Rounding the drums' spikes off here spares the whole mix from the limiter.</summary>
+    static readonly float DrumCeiling = Stereo.FromDecibels(-8);
+
     readonly Score score = arrangement.Score;
 
     public Stereo Render()
@@ -51,7 +54,7 @@ sealed class Mixdown(Arrangement arrangement)
         foreach (var note in notes)
         {
             var played = note with { Velocity = note.Velocity * (1 - 0.06f * chance.NextSingle()) };
-            Voice.Play(track.Instrument, played, stem, score.BeatSeconds, chance);
+            SynthVoice.Play(track.Instrument, played, stem, score.BeatSeconds, chance);
         }
         stem.Filter(FilterKind.High, track.LowCut);
         if (track.Chorus > 0)
@@ -59,6 +62,8 @@ sealed class Mixdown(Arrangement arrangement)
         stem.Scale(Stereo.Pan(track.Pan));
         Duck(stem, pump, track.Duck);
         Loudness.Set(stem, SongLufs + track.Level);
+        if (!track.Instrument.IsPitched)
+            Effects.Saturate(stem, DrumCeiling);
         Open(stem, track);
         return stem;
     }
@@ -91,16 +96,18 @@ sealed class Mixdown(Arrangement arrangement)
     {
         const float Shut = 150, Wide = 20000, Smoothing = 1 / (0.01f * Stereo.Rate);
         var filter = new StateFilter(Wide);
-        var (from, to, openness) = (1f, 1f, float.NaN);
+        var (from, to, openness) = (1f, 1f, 1f);
         foreach (var section in score.Sections)
         {
             // What rings on into a section where the track rests stays as it was left.
-            (from, to) = section.Lines.FirstOrDefault(line => line.Track == track && line.Strokes.Count > 0)?.Openness ?? (to, to);
+            var played = section.Lines.FirstOrDefault(line => line.Track == track && line.Strokes.Count > 0);
+            (from, to) = played?.Openness ?? (to, to);
             var start = Stereo.FrameAt(score.SecondsAt(section.Start));
             var end = section == score.Sections[^1] ? stem.Frames.Length : Stereo.FrameAt(score.SecondsAt(section.End));
             for (var i = start; i < end; i++)
             {
-                openness = i == 0 ? from : float.Lerp(openness, float.Lerp(from, to, (float)(i - start) / (end - start)), Smoothing);
+                var wanted = float.Lerp(from, to, (float)(i - start) / (end - start));
+                openness = i == 0 ? wanted : float.Lerp(openness, wanted, Smoothing);
                 if (i % 16 == 0)
                     filter.Tune(Shut * MathF.Pow(Wide / Shut, openness), 0.85f);
                 stem.Frames[i] = filter.Next(stem.Frames[i], FilterKind.Low);

@@ -9,7 +9,8 @@ static class OggEncoder
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         // A fixed serial number keeps the file the same for the same sound.
-        string[] arguments = ["--quiet", "--raw", $"--raw-rate={Stereo.Rate}", "--quality=4", "--serial=1", "--output", path, "-"];
+        string[] arguments =
+            ["--quiet", "--raw", $"--raw-rate={Stereo.Rate}", "--quality=4", "--serial=1", "--output", path, "-"];
         using var encoder = Process.Start(new ProcessStartInfo("oggenc", arguments) { RedirectStandardInput = true })!;
         using (var samples = new BinaryWriter(new BufferedStream(encoder.StandardInput.BaseStream)))
         {

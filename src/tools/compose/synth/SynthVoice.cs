@@ -1,7 +1,7 @@
 namespace Arcbeat.Tools;
 
 /// <summary>One layer playing one note.</summary>
-sealed class Voice
+sealed class SynthVoice
 {
     /// <summary>Frames between two updates of pitch, cutoff and volume.</summary>
     const int Block = 16;
@@ -16,7 +16,7 @@ sealed class Voice
     readonly (Oscillator Wave, float Tuning, Vector2 Pan)[] copies;
     readonly StateFilter[] filters = new StateFilter[Formants.Length + 1];
 
-    Voice(Layer layer, Note note, float beatSeconds, Random chance)
+    SynthVoice(Layer layer, Note note, float beatSeconds, Random chance)
     {
         (this.layer, this.note, this.beatSeconds) = (layer, note, beatSeconds);
         copies = new (Oscillator, float, Vector2)[layer.Unison];
@@ -36,7 +36,7 @@ sealed class Voice
     public static void Play(Instrument instrument, Note note, Stereo into, double beatSeconds, Random chance)
     {
         foreach (var layer in instrument.Layers)
-            new Voice(layer, note, (float)beatSeconds, chance).AddTo(into);
+            new SynthVoice(layer, note, (float)beatSeconds, chance).AddTo(into);
     }
 
     /// <summary>Seconds until the layer is 65 dB down.</summary>
