@@ -25,6 +25,15 @@ public sealed class MeshSketch
 
     public void Quad(int a, int b, int c, int d) => indices.AddRange(a, b, c, a, c, d);
 
+    /// <summary>Adds a moved copy of a mesh that has texture coordinates and colours.</summary>
+    public void Append(Mesh mesh, in Matrix4x4 transform)
+    {
+        foreach (var index in mesh.Indices)
+            indices.Add(positions.Count + index);
+        for (var i = 0; i < mesh.Positions.Length; i++)
+            Vertex(Vector3.Transform(mesh.Positions[i], transform), mesh.Uvs[i], mesh.Colors[i]);
+    }
+
     /// <summary>Hands what was drawn to <see cref="Mesh"/> and starts again from nothing.</summary>
     public Mesh Finish()
     {

@@ -11,8 +11,8 @@ public interface ITriggerListener
 /// <summary>A box on a node. A trigger tells its node's listener when a collider that is no trigger enters or leaves it.</summary>
 public sealed class Collider : Component
 {
-    public Vector3 Center { get; init; }
-    public Vector3 Size { get; init; } = Vector3.One;
+    public Vector3 Center { get; set; }
+    public Vector3 Size { get; set; } = Vector3.One;
     public bool IsTrigger { get; init; }
 
     internal Box WorldBox => new Box(Center, Size / 2).Transform(Node.LocalToWorld);

@@ -33,13 +33,18 @@ public sealed partial class RotateTunnel : ISceneObj, ITriggerListener
         // LINK Gamer.normalVCamMgr: Gamer.Instance.normalVCamMgr.SetAllSonActive(true);
     }
 
-    protected override void OnCreate()
-    {
-        CoreEnd.IsActive = false;
-        Tong1MeshRenderer.Material!.SetTiling(ShaderProperties.MainTextureName, new Vector2(0, -0.25f * Tong1Go.LocalScale.Z));
-    }
+    protected override void OnCreate() => CoreEnd.IsActive = false;
 
-    protected override void OnEnable() => Tong1MeshRenderer.IsEnabled = false;
+    // The level scales the tunnel by its seconds, so its own length must suit the speed of this level's track.
+    protected override void OnEnable()
+    {
+        var length = Gamer.Instance.speedOrDis / SceneObjManager.RotateTunnelRate;
+        var trigger = Node.Require<Collider>();
+        (trigger.Center, trigger.Size) = (Staging.StrikePoint with { Z = length / 2 }, new Vector3(2, 2, length));
+        Tong1Go.LocalScale = new Vector3(1, 1, length);
+        Tong1MeshRenderer.Material!.SetTiling(ShaderProperties.MainTextureName, new Vector2(0, -0.25f * length));
+        Tong1MeshRenderer.IsEnabled = false;
+    }
 }
 
 /// <summary>The starry background beyond a rotating tunnel.</summary>

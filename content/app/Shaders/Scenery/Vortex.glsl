@@ -1,0 +1,18 @@
+// The inside of the rotating tunnel: spiral blades that turn. u runs around the tube and v along it.
+uniform vec4 _MainTexPlacement, _Accent, _Haze;
+uniform float _Beat;
+
+#ifdef VERTEX
+vec3 vertex(vec3 position) {
+    uv = vec2(uv.x * 6.0 + place(uv, _MainTexPlacement).y * 0.9 + time * 0.9, (worldPosition.z + 3.0) / 24.0);
+    return position;
+}
+#else
+vec4 fragment() {
+    float blade = fract(uv.x);
+    float fog = min(uv.y, 1.0);
+    float edge = max(1.0 - min(blade, 1.0 - blade) / (0.012 + 1.5 * fwidth(uv.x)), 0.0);
+    vec3 wall = vec3(0.035, 0.027, 0.125) + _Haze.rgb * blade * blade * 0.45 + _Accent.rgb * edge * (0.3 + 0.2 * _Beat);
+    return vec4(mix(wall, _Haze.rgb * 0.85, fog), 1.0);
+}
+#endif
