@@ -68,7 +68,7 @@ enum RingFeature
 sealed class RingPlan(Statement source, Library library)
 {
     /// <summary>The first is followed; each later one fills the rests of those before it.</summary>
-    public Track[] Tracks { get; } = [.. source.Words.Select(name => library.FindTrack(name, source))];
+    public ScoreTrack[] Tracks { get; } = [.. source.Words.Select(name => library.FindTrack(name, source))];
 
     /// <summary>The fewest sixteenths between two rings.</summary>
     public int Every { get; } = (int)source.Number("every", Pattern.Beat);

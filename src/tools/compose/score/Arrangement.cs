@@ -44,7 +44,7 @@ sealed class Arrangement
     }
 
     public Score Score { get; }
-    public Dictionary<Track, List<Note>> Notes { get; } = [];
+    public Dictionary<ScoreTrack, List<Note>> Notes { get; } = [];
 
     bool ChangesAt(int step) => step == 0 || chords[step] != chords[step - 1];
 

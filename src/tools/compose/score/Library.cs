@@ -1,7 +1,7 @@
 namespace Arcbeat.Tools;
 
 /// <summary>An instrument and its place in the mix.</summary>
-sealed class Track(Statement source, Instrument instrument)
+sealed class ScoreTrack(Statement source, Instrument instrument)
 {
     public string Name { get; } = source.Word(0);
     public Instrument Instrument { get; } = instrument;
@@ -40,7 +40,7 @@ sealed class Track(Statement source, Instrument instrument)
 sealed class Library
 {
     readonly Dictionary<string, Instrument> instruments = [];
-    readonly Dictionary<string, Track> tracks = [];
+    readonly Dictionary<string, ScoreTrack> tracks = [];
 
     public Library(IEnumerable<Statement> statements)
     {
@@ -52,7 +52,7 @@ sealed class Library
                     instruments[line.Word(0)] = new Instrument([.. line.Children.Select(layer => new Layer(layer))]);
                     break;
                 case "track":
-                    tracks[line.Word(0)] = new Track(line, FindInstrument(line.Word(1), line));
+                    tracks[line.Word(0)] = new ScoreTrack(line, FindInstrument(line.Word(1), line));
                     break;
                 case "steps":
                     Patterns[line.Word(0)] = Pattern.FromSteps(line);
@@ -80,7 +80,7 @@ sealed class Library
     public Instrument FindInstrument(string name, Statement line) =>
         instruments.GetValueOrDefault(name) ?? throw line.Fault($"there is no instrument '{name}'");
 
-    public Track FindTrack(string name, Statement line) =>
+    public ScoreTrack FindTrack(string name, Statement line) =>
         tracks.GetValueOrDefault(name) ?? throw line.Fault($"there is no track '{name}'");
 
     static List<Statement> ReadShared(string name) => Statement.ReadFile(Repository.PathOf("content", "scores", name + ".score"));

@@ -3,7 +3,7 @@ namespace Arcbeat.Tools;
 /// <summary>What one track plays in one section.</summary>
 sealed class Line
 {
-    public Line(Statement source, Track track, int sectionSteps, IReadOnlyDictionary<string, Pattern> patterns)
+    public Line(Statement source, ScoreTrack track, int sectionSteps, IReadOnlyDictionary<string, Pattern> patterns)
     {
         Track = track;
         Softness = source.Number("soft", 1);
@@ -25,7 +25,7 @@ sealed class Line
         Strokes.RemoveAll(stroke => stroke.Step < 0 || stroke.Step >= sectionSteps);
     }
 
-    public Track Track { get; }
+    public ScoreTrack Track { get; }
 
     /// <summary>Timed from the start of the section.</summary>
     public List<Stroke> Strokes { get; } = [];

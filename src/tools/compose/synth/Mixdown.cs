@@ -46,7 +46,7 @@ sealed class Mixdown(Arrangement arrangement)
         return mix;
     }
 
-    Stereo Stem(Track track, List<Note> notes, float[] pump)
+    Stereo Stem(ScoreTrack track, List<Note> notes, float[] pump)
     {
         var stem = new Stereo(score.Seconds);
         // Seeded, so that an unchanged score renders to an unchanged file.
@@ -92,7 +92,7 @@ sealed class Mixdown(Arrangement arrangement)
     }
 
     /// <summary>Runs the track through a low-pass filter that opens and shuts as its sections ask.</summary>
-    void Open(Stereo stem, Track track)
+    void Open(Stereo stem, ScoreTrack track)
     {
         const float Shut = 150, Wide = 20000, Smoothing = 1 / (0.01f * Stereo.Rate);
         var filter = new StateFilter(Wide);
