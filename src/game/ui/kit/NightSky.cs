@@ -62,7 +62,7 @@ public sealed record NightSky : Sprite
             var x = (i % Peaks + Scatter(i, 4) - 0.5f) * width / (Peaks - 1);
             var height = (isNear ? 50 : 110) * (0.6f + Scatter(i, 5)) * (0.45f + 1.3f * Math.Abs(x / width - 0.5f));
             var (peak, reach) = (new Vector2(x, horizon - height), 90 + height * 1.1f);
-            var (lit, shaded) = isNear ? (0x1A1350, 0x140F42) : (0x241A68, 0x1A1350);
+            var (lit, shaded) = isNear ? (0x19124C, 0x100B36) : (0x221862, 0x140E42);
             canvas.DrawPolygon(Brush.Solid(Color.Hex(shaded)), peak, new(x + reach, horizon), new(x - reach, horizon));
             var litFoot = new Vector2(x < width / 2 ? x + reach : x - reach, horizon);
             canvas.DrawPolygon(Brush.Solid(Color.Hex(lit)), peak, litFoot, new(x + 14, horizon));

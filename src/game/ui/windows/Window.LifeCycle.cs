@@ -116,7 +116,8 @@ public abstract partial class Window<T>
             Instance.Close();
         Class.msInstance = (T)this;
         mWndObject = template.Build().Named(TemplateName);
-        mWndObject.Spawn(mWindowStyle.Contains(WindowStyle.InRootLayer) ? root.RootLayer(CanvasLayer) : root.SafeLayer(CanvasLayer));
+        var isInRoot = mWindowStyle.Contains(WindowStyle.InRootLayer);
+        mWndObject.Spawn(isInRoot ? root.RootLayer(CanvasLayer) : root.SafeLayer(CanvasLayer));
         OnOpen();
         if (root.MainUICamera is not { } camera)
             return;
