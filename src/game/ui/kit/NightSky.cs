@@ -25,11 +25,15 @@ public sealed record NightSky : Sprite
     {
         var depth = Horizon ?? 640;
         Color[] colors = [Palette.Night, Palette.Sky, Palette.Sky, Color.Hex(0x0E0A30), Palette.Night];
-        using (var sky = Brush.Linear(default, new(0, 2 * depth), colors))
-            canvas.DrawPaint(sky);
+        canvas.Clear(Palette.Night.ToSkia());
         canvas.Scale(size.X / Size.X, size.Y / Size.Y);
+        using (var sky = Brush.Linear(default, new(0, 2 * depth), colors))
+            canvas.DrawRect(SKRect.Inflate(SKRect.Create(Size.X, Horizon ?? 2 * depth), 4, 4), sky);
+        canvas.Save();
+        canvas.ClipRect(SKRect.Create(Size.X, Horizon ?? Size.Y));
         if (HaloRadius > 0)
             canvas.DrawLight(HaloCenter, new(HaloRadius * 2.5f), Palette.Haze.WithAlpha(0.42f));
+        canvas.Restore();
         PaintStars(canvas, depth);
         if (Horizon is { } horizon)
             PaintLand(canvas, horizon);
@@ -54,7 +58,7 @@ public sealed record NightSky : Sprite
 
     void PaintLand(SKCanvas canvas, float horizon)
     {
-        const int Peaks = 6;
+        const int Peaks = 6, FloorDepth = 260;
         var width = Size.X;
         for (var i = 0; i < 2 * Peaks; i++)
         {
@@ -68,8 +72,8 @@ public sealed record NightSky : Sprite
             canvas.DrawPolygon(Brush.Solid(Color.Hex(lit)), peak, litFoot, new(x + 14, horizon));
         }
         using var floor =
-            Brush.Linear(new(0, horizon), new(0, horizon + 260), Color.Hex(0x1A1352), Color.Hex(0x0E0A2E), Palette.Night);
-        canvas.DrawRect(0, horizon, width, Size.Y, floor);
+            Brush.Linear(new(0, horizon), new(0, horizon + FloorDepth), Color.Hex(0x1A1352), Color.Hex(0x0E0A2E), Palette.Night);
+        canvas.DrawRect(0, horizon, width, FloorDepth, floor);
         var middle = new Vector2(HaloRadius > 0 ? HaloCenter.X : width / 2, horizon);
         canvas.DrawLight(middle, new(760, 130), Palette.Haze.WithAlpha(0.3f));
         canvas.DrawLight(middle, new(1100, 2.5f), Color.Hex(0x968CFF, 0.55f));
