@@ -8,5 +8,14 @@ static class DesktopServices
     {
         world.Provide<IMusicLibrary>(new MusicFolder(options.MusicFolder));
         world.Provide<IHost>(new DesktopHost());
+        var isScripted = world.Clock.IsManual;
+        var ads = new HouseAds();
+        world.Provide<IAdService>(ads);
+        world.Provide<IAdHost>(ads);
+        world.Provide<ITrackingPrompt>(new NoTrackingPrompt());
+        world.Provide<ICloud>(new LocalCloud());
+        world.Provide<IRemoteConfig>(new StaticRemoteConfig());
+        world.Provide<INotifications>(new DesktopNotifications(isScripted ? null : NotificationBus.OfThisSession()));
+        world.Provide<IShareSheet>(new FolderShareSheet(isScripted ? null : DesktopHost.Open));
     }
 }

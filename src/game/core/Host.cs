@@ -11,6 +11,7 @@ public interface IHost
     /// <summary>Pixels that a notch takes from the top of the screen.</summary>
     int NotchHeight => 0;
 
+    float DotsPerInch => 96;
     bool HasNotch => NotchHeight > 0;
     NetworkKind Network => NetworkKind.Local;
 

@@ -14,7 +14,7 @@ public sealed partial class MainScript
         ShowBackgroud(true);
         if (mIsInit) return;
         (mIsInit, mBeginTime) = (true, Time.Now);
-        // LINK OpenAdManager: GlobalFunc.SetOpenAdWaitTime(ConstantData.DefalutOpenAdWaitTime, true);
+        GlobalFunc.SetOpenAdWaitTime(ConstantData.DefalutOpenAdWaitTime, autoBack: true);
         LanguagesManager.Instance.InitLanguage();
         App.TargetFrameRate = ConstantData.Frame_Setting;
         LogElapsed("MainScript BeginUpdate {0}ms");
@@ -30,7 +30,7 @@ public sealed partial class MainScript
     {
         LogElapsed("MainScript UpdateFinish {0}ms");
         StartTask(BecomeReady());
-        // LINK AdsManager: AdsManager.instance.CheckAdLoad();
+        AdsManager.instance.CheckAdLoad();
     }
 
     IEnumerable<Wait> BecomeReady()

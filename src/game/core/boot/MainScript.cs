@@ -69,6 +69,13 @@ public sealed partial class MainScript : Component
         new MainScript(),
         new AnalyticHelper(),
         new ShowFPS(),
+        new RemoteData(),
+        new CloudServices(),
+        new AdsManager(),
+        new AdMax(),
+        new OpenAdManager(),
+        new ATTManager(),
+        new DailyPush(),
         new AnalyticDataHelper { IsEnabled = false });
 
     protected override void OnCreate()

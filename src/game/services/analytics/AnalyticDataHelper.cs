@@ -102,7 +102,7 @@ public sealed class AnalyticDataHelper : Component
 
     static Dictionary<string, object> DescribePlayer() => new()
     {
-        ["is_phone"] = "Phone", // LINK DeviceTypeChecker: the device type's name;
+        ["is_phone"] = DeviceTypeChecker.GetDeviceType().ToString(),
         ["brand"] = Device.Current.Model,
         ["ram"] = Device.Current.MemoryMegabytes,
         ["a_btest"] = DataManager.OtherChannel,

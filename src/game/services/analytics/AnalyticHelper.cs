@@ -43,7 +43,8 @@ public sealed class AnalyticHelper : Component
     {
         if (data is null) GameLog.Debug("(Gamelog) 上报事件 Event Object Name " + name);
         Journal.Write(Sinks.Game, name, data);
-        // LINK CloudServices: GameLog.Debug the status; if it is READY: Journal.Write(Sinks.App, name, ForAppAnalytics(data));
+        GameLog.Debug("(Gamelog) Cloud services: {0}", CloudServices.cloudServicesStatus);
+        if (CloudServices.IsReady) Journal.Write(Sinks.App, name, ForAppAnalytics(data));
         if (!attribution) return;
         Log.Info("Attribution event " + name);
         Journal.Write(Sinks.Attribution, name, data?.ToDictionary(pair => pair.Key, pair => AsText(pair.Value)));
