@@ -62,15 +62,48 @@ public sealed class StartupUpdateTests : GameTest
     }
 
     [Theory]
-    [InlineData(Const.FILE_VERSION)]
-    [InlineData(Actors)]
-    public void The_game_starts_on_its_shipped_tables_when_the_store_stalls(string file)
+    [InlineData(Const.FILE_VERSION, "missing")]
+    [InlineData(Const.FILE_VERSION, "silent")]
+    [InlineData("game-417.ver.txt", "cut off")]
+    [InlineData(Actors, "missing")]
+    [InlineData(Actors, "silent")]
+    [InlineData(Actors, "cut off")]
+    [InlineData(Actors, "stalled")]
+    public void After_a_server_fault_the_game_starts_on_its_shipped_tables_and_the_next_start_updates(string file, string fault)
     {
         Publish((Actors, WideActor));
-        server.Faults[file] = _ => Answer.Silence;
+        server.Faults[file] = answer => fault switch
+        {
+            "missing" => Answer.Text("Not found", 404),
+            "silent" => Answer.Silence,
+            _ => answer with { Sent = 20, Hangs = fault == "stalled" },
+        };
         World.State<NetworkLimits>().ClockHold = TimeSpan.FromMilliseconds(200);
         Boot();
+        Assert.InRange(Time.Elapsed, 0, 5.5);
         Assert.Equal(2, ActorDataManager.Instance.GetAllCount());
+
+        server.Faults.Clear();
+        BootAgain();
+        Assert.Equal(20, Radius);
+        Assert.Empty(Directory.GetFiles(DataPath("vercache"), "*.temp", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void A_new_song_is_fetched_only_when_it_is_asked_for()
+    {
+        AtomicFile.Write(Folder.PathOf("sources/music/notes/9001.txt"), "a level");
+        AtomicFile.Write(Folder.PathOf("sources/music/sounds/9001.ogg"),
+            File.ReadAllBytes(Repository.PathOf("content/app/Sounds/SoundUI/tap_normal.ogg")));
+        Publish();
+        Boot();
+        Assert.DoesNotContain(server.Requests, request => request.Path.Contains("9001"));
+
+        NoteAssetManager.Instance.Predown("9001");
+        SoundAssetManager.Instance.Predown("9001");
+        Game.Run(0.5f);
+        Assert.Equal("a level", NoteAssetManager.Instance.Load("9001")?.Text);
+        Assert.True(SoundAssetManager.Instance.Load("9001")?.Length > 0);
     }
 
     void Publish(params (string Path, string Text)[] changes)

@@ -15,6 +15,14 @@ sealed record HouseCard(string headingKey, string Title, string Subtitle, Sprite
         return cards.Count > 0 ? cards[Chance.Range(0, cards.Count)] : new("ad_featured_song", "Arcbeat", "", null, IsSong: true);
     }
 
+    /// <summary>A cover in a lit frame, or a piece of equipment as it is.</summary>
+    public Node Portrait(float size) => Kit.Picture("Picture", Picture ?? new LogoMark())
+        .With(node => node.Require<Image>().KeepsAspect = true)
+        .Add(IsSong ? Kit.Picture("Frame", Frame(size)).Stretched() : null).Sized(size);
+
+    static Rounded Frame(float size) =>
+        new(size * 0.16f) { Fill = Color.Clear, Line = Palette.Ice.WithAlpha(0.7f), LineEnd = Palette.Violet, LineWidth = 2 + size / 200 };
+
     static IEnumerable<HouseCard> Songs() => SongDataManager.Instance.GetAllItem()
         .Where(song => song.UnlockType != SongData.Hidden && song != DataManager.PlaySong)
         .Select(song => new HouseCard("ad_featured_song", song.Name, song.Author, ImageUtil.Icon(song.Cover), IsSong: true));

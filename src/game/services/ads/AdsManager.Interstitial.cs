@@ -59,7 +59,10 @@ public sealed partial class AdsManager
     void BeginInterstitial(AdType type, Action? callback)
     {
         GlobalFunc.IsShowIntersAd = true;
-        GlobalFunc.OpenWnd<BeforeAdiWnd>();
+        if (BeforeAdiWnd.Exist)
+            BeforeAdiWnd.Instance.Show();
+        else
+            GlobalFunc.OpenWnd<BeforeAdiWnd>();
         ReportOnBothRoads(Event_Type.adi_show_success);
         AnalyticDataHelper.Track("adi_isready", new() { ["ready"] = 1 });
         mLastIntersTime = Time.Now;

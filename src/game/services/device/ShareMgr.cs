@@ -55,7 +55,7 @@ public sealed class ShareMgr : MonoSingleton<ShareMgr>
         if (saving.Error is { } error)
         {
             Log.Error(error.Message);
-            // LINK HintBoxWnd: HintBoxWnd.Show(UILocalization.Name("share_failed"));
+            HintBoxWnd.Show(UILocalization.Name("share_failed"));
             Finish(ShareResult.NotShared, "");
             yield break;
         }

@@ -1,0 +1,65 @@
+namespace Arcbeat.Desktop;
+
+/// <summary>
+/// A full-screen house advertisement, behind which all sound is held. It can be closed at any moment. Left alone it ends
+/// after five seconds, and a rewarded one then pays.
+/// </summary>
+sealed partial class HouseAdScreen(bool isRewarded, Action<AdSignal> report) : Component
+{
+    /// <summary>The name under which scripts find it.</summary>
+    public const string Name = "HouseAd";
+
+    const float Seconds = 5, FarewellSeconds = 0.7f;
+
+    public static HouseAdScreen Open(bool isRewarded, Action<AdSignal> report) =>
+        HouseCanvas.Spawn(order: 1, Build(HouseCard.Pick(), isRewarded)).Attach(new HouseAdScreen(isRewarded, report));
+
+    protected override void OnCreate()
+    {
+        Mixer.Current.IsPaused = true;
+        Node.Require("CloseBtn").OnTap(Close);
+        Node.Require("Card").OnTap(() => report(AdSignal.Clicked));
+    }
+
+    protected override void OnStart() => StartTask(Play());
+
+    IEnumerable<Wait> Play()
+    {
+        report(AdSignal.Displayed);
+        var (bar, status) = (Node.Require<Image>("Fill"), Node.Require<Text>("Status"));
+        for (var watched = 0f; watched < Seconds; watched += Time.UnscaledDelta)
+        {
+            bar.FillAmount = watched / Seconds;
+            status.Value = isRewarded ? UILocalization.Name("ad_reward_in", (int)MathF.Ceiling(Seconds - watched)) : "";
+            yield return Wait.Frame;
+        }
+        bar.FillAmount = 1;
+        if (isRewarded && IsAlive)
+        {
+            (status.Value, status.Color) = (UILocalization.Name("ad_reward_earned"), Palette.Green);
+            status.Node.Add<PopIn>();
+            report(AdSignal.RewardReceived);
+            yield return Wait.RealSeconds(FarewellSeconds);
+        }
+        Close();
+    }
+
+    void Close()
+    {
+        if (!IsAlive)
+            return;
+        Node.Destroy();
+        Mixer.Current.IsPaused = false;
+        report(AdSignal.Hidden);
+    }
+}
+
+static class HouseCanvas
+{
+    /// <summary>Puts an advertisement on a canvas of its own, above every window and across scene changes.</summary>
+    public static Node Spawn(int order, Node content) =>
+        new Node("AdCanvas", new Canvas { SortingLayer = Enum.GetValues<ESortingLayer>().Length, SortingOrder = order }, content)
+        {
+            IsPersistent = true,
+        }.Spawn();
+}

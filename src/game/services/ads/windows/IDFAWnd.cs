@@ -1,0 +1,45 @@
+namespace Arcbeat.Game;
+
+/// <summary>Prepares the player for the system's tracking prompt, on a system that has one.</summary>
+[WindowTemplate(nameof(IDFAWnd))]
+public sealed partial class IDFAWnd : Window<IDFAWnd>
+{
+    Action? uploadEvent;
+
+    public override ECanvasLayer CanvasLayer => ECanvasLayer.MessageBox;
+    public override int PopWndPriority => 0;
+    public override bool IsCutOff => true;
+
+    /// <summary>This window reports no page.</summary>
+    public override void EventSubmit(Dictionary<string, object>? data = null) { }
+
+    protected override bool OnOpen()
+    {
+        mWindowStyle += WindowStyle.KeepOriginal;
+        uploadEvent = null;
+        Root.Require("CloseRaycast").OnTap(Close);
+        Root.Require<ButtonItem>("CommonBtnItem").SetData(new BtnData("later", BtnType.Normal, ConstantData.PurpleBtn), _ => Close());
+        Root.Require<ButtonItem>("CommonBtnItem2").SetData(new BtnData("allow", BtnType.Normal, ConstantData.YellowBtn), _ => Allow());
+
+        // It counts as a rating prompt, so that the player is not asked twice in one run.
+        DataManager.PopRateUsDateAndTimes = $"{StoredDate.DayText(Time.Now)}#{GlobalFunc.RatePrompts.Count + 1}";
+        DataManager.PopRateUsTimesDuringThisRunning++;
+        return base.OnOpen();
+    }
+
+    protected override bool OnClose()
+    {
+        ClickManger.Instance.PointDownEvent += uploadEvent;
+        return base.OnClose();
+    }
+
+    void Allow()
+    {
+        uploadEvent = () =>
+        {
+            ClickManger.Instance.PointDownEvent -= uploadEvent;
+            ATTManager.GetAuthorizationTrackingStatus();
+        };
+        Close();
+    }
+}
