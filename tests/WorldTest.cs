@@ -5,13 +5,18 @@ public abstract class WorldTest : IDisposable
 {
     protected const float FrameSeconds = 1 / 60f;
 
-    protected WorldTest() => World = new World(new WorldOptions
+    protected WorldTest()
     {
-        DataFolder = Folder.Path,
-        Assemblies = [typeof(Launch).Assembly, typeof(WorldTest).Assembly],
-        Seed = 1,
-        ManualDate = new DateTime(2026, 6, 10, 12, 0, 0),
-    });
+        World = new World(new WorldOptions
+        {
+            DataFolder = Folder.Path,
+            Assemblies = [typeof(Launch).Assembly, typeof(WorldTest).Assembly],
+            Seed = 1,
+            ManualDate = new DateTime(2026, 6, 10, 12, 0, 0),
+        });
+        // Many windows show or hide the banner.
+        ScriptedAds.In(World);
+    }
 
     protected TemporaryFolder Folder { get; } = new();
     protected World World { get; }

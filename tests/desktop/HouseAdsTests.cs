@@ -70,7 +70,7 @@ public sealed class HouseAdsTests : ServiceTest
         Boot();
         Game.Run(3);
         ShareMgr.Instance.TakeScreenShot();
-        Game.Run(0.2f);
+        Game.Run(0.6f);
 
         var picture = DataPath("cache", "shared img.png");
         Assert.Equal("PNG"u8, File.ReadAllBytes(picture).AsSpan(1, 3));

@@ -7,7 +7,8 @@ sealed class FolderShareSheet(Action<string>? openFolder) : IShareSheet
     public void Share(SharedPicture picture, Action<ShareResult, string> onResult)
     {
         World.Service<IClipboard>().Text = $"{picture.Subject}\n{picture.Text}\n{picture.Url}".TrimEnd();
-        HintBoxWnd.Show(UILocalization.Name("share_saved", picture.File));
+        HintBoxWnd.Show(UILocalization.Name("share_saved"));
+        HintBoxWnd.Show(picture.File);
         openFolder?.Invoke(Path.GetDirectoryName(Path.GetFullPath(picture.File))!);
         onResult(ShareResult.Shared, "folder");
     }

@@ -52,6 +52,7 @@ public sealed class DamagedTableTests : IDisposable
         {
             if (level == LogLevel.Notice) notices.Add(text);
         };
+        DesktopServices.Provide(world, new HostOptions(App.DataFolder, folder.PathOf("music")));
         Launch.Start();
         for (var frame = 0; frame < 600 && App.ExitCode is null && HomeScene.Instance is null; frame++)
         {

@@ -46,7 +46,7 @@ public sealed partial class LoadingWnd : Window<LoadingWnd>
         {
             waveAnimation?.Stop();
             waveAnimation = root.StartTask(Utils.LoadingTexture(Root.Require<Image>("LoadingTexture").Material!, WaveStep));
-            // LINK AdsManager: AdsManager.instance.ShowBannerNotFirst(ConstantData.bannerId);
+            AdsManager.instance.ShowBannerNotFirst(ConstantData.bannerId);
         }
         base.Show();
     }
@@ -54,7 +54,7 @@ public sealed partial class LoadingWnd : Window<LoadingWnd>
     public override void Hide()
     {
         // LINK PrepareWnd: if (!PrepareWnd.Exist) before the next statement;
-        // LINK AdsManager: AdsManager.instance.HideBanner(ConstantData.bannerId);
+        AdsManager.instance.HideBanner(ConstantData.bannerId);
         base.Hide();
     }
 

@@ -1,7 +1,7 @@
 namespace Arcbeat.Game;
 
 /// <summary>A button with a label, a price or an advertisement. It does nothing until <see cref="SetData"/>.</summary>
-public class ButtonItem : Component // LINK IAdRewarded: implement it;
+public class ButtonItem : Component, IAdRewarded
 {
     /// <summary>A price in revive coins is met when it is below this.</summary>
     const int ReviveCoinLimit = 10;
@@ -129,7 +129,7 @@ public class ButtonItem : Component // LINK IAdRewarded: implement it;
         AnalyticHelper.FireEvent(Event_Type.adv_button_click, new() { ["ad_position"] = position, ["ad_position_type"] = type });
         AnalyticHelper.FireEvent(Event_Type.gt_button_adunlock,
             new() { ["btn_position"] = position, ["btn_position_type"] = type });
-        // LINK AdsManager: AdsManager.instance.SetAdPosition(position, type);
-        // LINK AdsManager: GlobalFunc.ShowRewardAd(AdType.UnlockSong, null, this, true);
+        AdsManager.instance.SetAdPosition(position, type);
+        GlobalFunc.ShowRewardAd(AdType.UnlockSong, null, this, true);
     }
 }
