@@ -7,7 +7,7 @@ public sealed class HouseAdsTests : ServiceTest
     [Fact]
     public void A_skipped_advertisement_pays_nothing_and_the_next_pays_once_with_the_game_silent_behind_it()
     {
-        Boot();
+        BootToNowhere();
         Watch(seconds: 4.8f);
         Game.Tap("HouseAd/CloseBtn");
         Game.Run(1);
@@ -35,7 +35,7 @@ public sealed class HouseAdsTests : ServiceTest
         Deploy(("RewardedUnitId", ""), ("BannerId", ""));
         List<AdSignal> signals = [];
         World.Service<IAdService>().Reported += report => signals.Add(report.Signal);
-        Boot();
+        BootToNowhere();
         GlobalFunc.ShowRewardAd(AdType.UnlockSong, null, button);
         Assert.DoesNotContain(AdSignal.LoadFailed, signals);
 
@@ -47,8 +47,7 @@ public sealed class HouseAdsTests : ServiceTest
     [Fact]
     public void The_banner_stays_away_while_a_control_lies_under_it()
     {
-        Boot();
-        Game.Run(3);
+        BootToNowhere();
         var control = Kit.Button("low", "ok").Pinned(Anchor.Bottom, 0, AdsManager.BannerHeight + 20);
         Kit.Layer("Page", Kit.Backdrop().Add(new Button()), control).Spawn(UIRoot.Instance.RootLayer(ECanvasLayer.Guide));
         AdsManager.instance.ShowBanner(ConstantData.bannerId);
@@ -67,8 +66,7 @@ public sealed class HouseAdsTests : ServiceTest
     [Fact]
     public void Sharing_saves_the_picture_copies_the_text_and_says_where_the_picture_is()
     {
-        Boot();
-        Game.Run(3);
+        BootToNowhere();
         ShareMgr.Instance.TakeScreenShot();
         Game.Run(0.6f);
 

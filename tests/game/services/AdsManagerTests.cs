@@ -11,7 +11,7 @@ public sealed class AdsManagerTests : ServiceTest
     public AdsManagerTests()
     {
         ads = ScriptedAds.In(Game.World);
-        Boot();
+        BootToNowhere();
         Game.Run(1.5f);
         ads.Calls.Clear();
     }

@@ -50,17 +50,3 @@ sealed class Receiver : IAdRewarded
 
     public void OnAdRewarded() => Rewards++;
 }
-
-/// <summary>The booted game, held before the home scene so that no window of its own opens.</summary>
-public abstract class ServiceTest : GameTest
-{
-    protected void Deploy(params (string Key, string Value)[] settings) => File.WriteAllText(DataPath(Deployment.FileName),
-        System.Text.Json.JsonSerializer.Serialize(settings.ToDictionary()));
-
-    /// <summary>One parameter of each event of that name that reached game analytics.</summary>
-    protected string[] Sent(string name, string parameter) =>
-        [.. Reports(Sinks.Game).Where(report => report.Name == name).Select(report => report.Params.GetProperty(parameter).ToString())];
-
-    protected string[] Names(string sink, string prefix) =>
-        [.. Reports(sink).Select(report => report.Name).Where(name => name.StartsWith(prefix))];
-}

@@ -1,0 +1,26 @@
+using System.Text.Json;
+
+namespace Arcbeat.Tests;
+
+/// <summary>A test of the game's dealings with outside services.</summary>
+public abstract class ServiceTest : GameTest
+{
+    /// <summary>Boots, and stays on an empty screen instead of going on to the home scene.</summary>
+    protected void BootToNowhere()
+    {
+        Game.Step();
+        Node.FindInScene<StartScene>()!.Destroy();
+        Boot();
+        GlobalFunc.ShowLoading(false);
+    }
+
+    protected void Deploy(params (string Key, string Value)[] settings) => File.WriteAllText(DataPath(Deployment.FileName),
+        JsonSerializer.Serialize(settings.ToDictionary()));
+
+    /// <summary>One parameter of each event of that name that reached game analytics.</summary>
+    protected string[] Sent(string name, string parameter) =>
+        [.. Reports(Sinks.Game).Where(report => report.Name == name).Select(report => report.Params.GetProperty(parameter).ToString())];
+
+    protected string[] Names(string sink, string prefix) =>
+        [.. Reports(sink).Select(report => report.Name).Where(name => name.StartsWith(prefix))];
+}
