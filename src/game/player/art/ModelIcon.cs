@@ -44,7 +44,7 @@ sealed record ModelIcon(Mesh Mesh, Dyes Dyes, Quaternion Turn) : Sprite
         var points = Project(side);
         var (surface, light, depths) = (new SKColor[side * side], new SKColor[side * side], new float[side * side]);
         Array.Fill(depths, float.MaxValue);
-        var indices = Mesh.Indices;
+        var indices = Mesh.Indices[Mesh.SubMeshes[0]];
         for (var i = 0; i < indices.Length; i += 3)
         {
             var (a, b, c) = (points[indices[i]], points[indices[i + 1]], points[indices[i + 2]]);
@@ -73,7 +73,7 @@ sealed record ModelIcon(Mesh Mesh, Dyes Dyes, Quaternion Turn) : Sprite
     Vector3[] Project(int side)
     {
         Vector3[] turned = [.. Mesh.Positions.ToArray().Select(position => Vector3.Transform(position, Turn))];
-        var box = Box.Around(turned);
+        var box = Box.Around([.. Mesh.Indices[Mesh.SubMeshes[0]].ToArray().Select(index => turned[index])]);
         var shown = Crop ?? Rect.Around(box.Center.XY(), box.Reach.XY() * 2 * (1 + Margin));
         var scale = side / Math.Max(shown.Width, shown.Height);
         return [.. turned.Select(point => new Vector3((point.XY() - shown.Center) * new Vector2(scale, -scale) + new Vector2(side / 2f), point.Z))];

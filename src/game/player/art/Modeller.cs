@@ -15,6 +15,9 @@ sealed class Modeller
     public Matrix4x4 Transform { get => builder.Transform; set => builder.Transform = value; }
     public BoneWeight? Weight { get => builder.Weight; set => builder.Weight = value; }
 
+    /// <summary>Gives all faces the same shade.</summary>
+    public bool IsSmooth { get; init; }
+
     /// <summary>While set, faces are dropped; so one description of a body can yield any part of it.</summary>
     public bool IsMuted { get; set; }
 
@@ -92,7 +95,7 @@ sealed class Modeller
     public void Face(Dye dye, Vector3 inside, params Span<Vector3> corners)
     {
         // Neighbours differ a little in shade, which keeps the facets readable in flat light.
-        var shade = 1 - faces++ * 0.618034f % 1 * 0.07f;
+        var shade = IsSmooth ? 1 : 1 - faces++ * 0.618034f % 1 * 0.07f;
         var normal = Vector3.Zero;
         for (var i = 2; i < corners.Length; i++)
             normal += Vector3.Cross(corners[i - 1] - corners[0], corners[i] - corners[0]);

@@ -3,7 +3,7 @@ namespace Arcbeat.Game;
 /// <summary>A set of clothes: its colours, and what it lays on and adds to each part of the <see cref="Figure"/>.</summary>
 abstract class Outfit(Dyes dyes)
 {
-    public static readonly IReadOnlyList<Outfit> All =
+    public static readonly Outfit[] All =
         [new Cadet(), new Courier(), new Ranger(), new Corsair(), new Blossom(), new Ronin(), new Regent(), new Eclipse()];
 
     /// <summary>The model's name in the clothes table.</summary>

@@ -1,6 +1,6 @@
 namespace Arcbeat.Game;
 
-/// <summary>A sword, held at the origin with its blade along y and its edges towards x.</summary>
+/// <summary>A sword, held at the origin with its blade along y and its edges towards x. Its second sub-mesh is its glow.</summary>
 sealed class SwordDesign(string name, Func<ISword> kind, Dyes dyes, Action<Modeller> model)
 {
     /// <summary>How far from the hand a blade begins and ends.</summary>
@@ -96,6 +96,25 @@ sealed class SwordDesign(string name, Func<ISword> kind, Dyes dyes, Action<Model
         var m = new Modeller();
         m.Loft(6, Dye.Shell, new(-0.17f, 0, 0), new(-0.13f, 0.038f, 0.038f), new(-0.1f, 0.022f, 0.022f, Dye.Panel), new(0.12f, 0.025f, 0.025f));
         model(m);
-        return m.ToMesh();
+        var mesh = m.ToMesh();
+        var steel = mesh.Indices.Length;
+        var whole = MeshMerger.Merge([(mesh, 0), (Halo(), 0)]);
+        whole.SubMeshes = [..steel, steel..];
+        _ = whole.Bounds;
+        return whole;
+    }
+
+    // A capsule for the shader "Runner/Halo": texture coordinates measure the distance from the blade.
+    static Mesh Halo()
+    {
+        const float Reach = 0.26f;
+        (float Y, float Beyond)[] rows = [(BladeRoot + 0.1f, -1), (BladeRoot + 0.1f, 0), (BladeTip - 0.12f, 0), (BladeTip - 0.12f, 1)];
+        var builder = new MeshBuilder();
+        foreach (var (a, b) in rows.Zip(rows.Skip(1)))
+        {
+            builder.Face([new(-Reach, a.Y, a.Beyond * Reach), new(-Reach, b.Y, b.Beyond * Reach), new(Reach, b.Y, b.Beyond * Reach), new(Reach, a.Y, a.Beyond * Reach)],
+                [new(-1, a.Beyond), new(-1, b.Beyond), new(1, b.Beyond), new(1, a.Beyond)]);
+        }
+        return builder.ToMesh();
     }
 }

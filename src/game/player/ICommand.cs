@@ -1,0 +1,6 @@
+namespace Nabro.Framework;
+
+public interface ICommand
+{
+    void Excute();
+}
