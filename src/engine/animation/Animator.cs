@@ -14,7 +14,9 @@ public sealed class Animator(AnimatorController controller) : Component
 
     public AnimatorState State { get; private set; } = controller.States[0];
 
-    float Speed => State.SpeedParameter is { } name ? floats.GetValueOrDefault(name, 1) : 1;
+    public float Speed { get; set; } = 1;
+
+    float StateSpeed => State.SpeedParameter is { } name ? floats.GetValueOrDefault(name, 1) : 1;
 
     public void SetTrigger(string name)
     {
@@ -48,6 +50,12 @@ public sealed class Animator(AnimatorController controller) : Component
 
     protected override void OnEnable() => Show();
 
+    protected override void OnDisable()
+    {
+        triggers.Clear();
+        Play(controller.States[0].Name);
+    }
+
     protected override void OnLateStep()
     {
         Advance();
@@ -60,7 +68,7 @@ public sealed class Animator(AnimatorController controller) : Component
 
     void Advance()
     {
-        time += Time.Delta * Speed;
+        time += Time.Delta * Speed * StateSpeed;
         fadeTime += Time.Delta;
         if (State.Next is not { } next || time < State.Clip.Length)
             return;

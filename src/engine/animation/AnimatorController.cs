@@ -1,6 +1,6 @@
 namespace Arcbeat.Engine;
 
-/// <summary>The states of an animator and the ways between them. It starts in the first state.</summary>
+/// <summary>The states of an animator and the ways between them. It starts in the first state each time it is shown.</summary>
 public sealed record AnimatorController(AnimatorState[] States, params AnimatorTransition[] Transitions);
 
 public sealed record AnimatorState(string Name, AnimationClip Clip)

@@ -40,7 +40,7 @@ public sealed class Picture
 
     void Gather(Node node, int sceneMask, int interfaceMask, UiItems items)
     {
-        if (!node.IsActive)
+        if (!node.IsActive || node.IsShowcased)
             return;
         foreach (var component in node.ComponentSpan)
         {

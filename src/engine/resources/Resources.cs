@@ -51,9 +51,11 @@ public static class Resources
                     ? new Template(path[(path.LastIndexOf('/') + 1)..], method.CreateDelegate<Func<Node>>())
                     : method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [], null);
             }
-            var name = path.LastIndexOf('/') + 1;
-            if (register.TryGetValue(path[..name], out method))
-                return method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [path[name..]], null);
+            for (var name = path.Length; name > 0; name--)
+            {
+                if (path[name - 1] == '/' && register.TryGetValue(path[..name], out method))
+                    return method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [path[name..]], null);
+            }
         }
         return null;
     }

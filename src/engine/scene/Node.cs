@@ -68,6 +68,9 @@ public sealed partial class Node : INodePart
     /// <summary>Counts the times that the node became active, so a task can tell that its owner was hidden in between.</summary>
     internal int Activation { get; private set; }
 
+    /// <summary>A <see cref="Showcase"/> draws this node, so its own place in the scene does not.</summary>
+    internal bool IsShowcased { get; set; }
+
     public Node Add(params IEnumerable<INodePart?> parts)
     {
         foreach (var part in parts)

@@ -61,10 +61,12 @@ sealed class UiItems
                 items.Add(state with { Source = renderer, Rank = (layer, renderer.SortingOrder, items.Count) });
             else if (component.IsRunning && component is Graphic or Renderer)
                 items.Add(state with { Source = component, Rank = state.Rank with { Index = items.Count } });
+            else if (component is Showcase { IsRunning: true, Subject: { IsActiveInScene: true } subject })
+                Collect(subject, state);
         }
         foreach (var child in node.ChildSpan)
         {
-            if (child.IsActive)
+            if (child.IsActive && !child.IsShowcased)
                 Collect(child, state);
         }
     }

@@ -6,7 +6,7 @@ namespace Arcbeat.Tests;
 public sealed class StartupUpdateTests : GameTest
 {
     const string Actors = $"{Const.RES_GROUP}/tables/ActorData.txt", Channels = $"{Const.RES_GROUP}/tables/Channel.txt";
-    const string WideActor = "captions\nId\tModel\tRadius\n3001\tPlayer3001\t20";
+    const string WideActor = "captions\nId\tModel\tRadius\n3001\tNova\t20";
 
     readonly LoopbackServer server;
 

@@ -20,7 +20,7 @@ public sealed class HomeScene : BaseScene
     public override IEnumerable<Wait> StartSetup()
     {
         yield return Wait.For(base.StartSetup());
-        // LINK PlayerMgr: PlayerMgr.Instance.PreLoadAllPlayer();
+        PlayerMgr.Instance.PreLoadAllPlayer();
         RotationController.Initialize();
         DataManager.SelectedTheme = 0;
         UIRoot.Instance.AddMessageListener();
@@ -46,7 +46,7 @@ public sealed class HomeScene : BaseScene
         if (!DataManager.loadPlayer)
         {
             DataManager.loadPlayer = true;
-            // LINK PlayerMgr: if (DataManager.SelectActorData is { } actor) PlayerMgr.Instance.LoadPlayer(actor.Model, true);
+            if (DataManager.SelectActorData is { } actor) PlayerMgr.Instance.LoadPlayer(actor.Model, true);
         }
         TableUtil.CanPlayEffect = true;
         // LINK SongListWnd: GlobalFunc.OpenWnd<SongListWnd>(() => SongListWnd.Instance.FadeShow());

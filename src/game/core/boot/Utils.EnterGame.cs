@@ -16,7 +16,7 @@ public static partial class Utils
     public static IEnumerable<Wait> EnterGameScene(SongData song, BtnData? btnData)
     {
         yield return Wait.Seconds(EnterDelay);
-        // LINK PlayerMgr: PlayerMgr.Instance.UnViewPlayer();
+        PlayerMgr.Instance.UnViewPlayer();
         DataManager.PlaySong = song;
         LeaveForLevel();
         AnalyticHelper.FireEvent(Event_Type.gt_button_play, new()

@@ -1,6 +1,6 @@
 namespace Arcbeat.Game;
 
-/// <summary>A set of clothes: its colours, and what it lays on and adds to each part of the <see cref="Figure"/>.</summary>
+/// <summary>A set of clothes: its colours, and what it lays on and adds to each part of the <see cref="Suit"/>.</summary>
 abstract class Outfit(Dyes dyes)
 {
     public static readonly Outfit[] All =

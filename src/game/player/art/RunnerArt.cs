@@ -26,7 +26,7 @@ static class RunnerArt
 
     public static Node BodyPart(Outfit outfit, BodyParts part) => new($"{part} part", new SkinnedMeshRenderer
     {
-        Mesh = Figure.Of(Physique.Bastion, outfit, part),
+        Mesh = Suit.Of(Physique.Bastion, outfit, part),
         Material = outfit.Dyes.ToMaterial(),
     });
 
@@ -74,14 +74,14 @@ static class RunnerArt
     /// <summary>Head and shoulders.</summary>
     [Resource(ConstantData.ActorIconPath)]
     static Sprite? ActorIcon(string name) => Physique.Named(name) is { } physique
-        ? new ModelIcon(Figure.Of(physique, Outfit.All[0], ~BodyParts.Legs), Outfit.All[0].Dyes, Maths.Euler(0, 196, 0))
+        ? new ModelIcon(Suit.Of(physique, Outfit.All[0], ~BodyParts.Legs), Outfit.All[0].Dyes, Maths.Euler(0, 196, 0))
         {
             Crop = Rect.Around(new(0, 1.72f), new(physique.IsHeavy ? 0.96f : 0.8f)),
         }
         : null;
 
     static ModelIcon? ClothIcon(string name, Physique physique) => Outfit.Named(name) is { } outfit
-        ? new(Figure.Of(physique, outfit, BodyParts.Head | BodyParts.Torso | BodyParts.Arms), outfit.Dyes, Maths.Euler(0, 192, 0))
+        ? new(Suit.Of(physique, outfit, BodyParts.Head | BodyParts.Torso | BodyParts.Arms), outfit.Dyes, Maths.Euler(0, 192, 0))
         : null;
 
     static ModelIcon? BoardIcon(string name, Physique rider) => BoardDesign.Named(name) is { } design
@@ -114,6 +114,6 @@ sealed class Tailor(Physique physique, SkinnedMeshRenderer body) : Component
     protected override void OnLateStep()
     {
         if (body.Material is { } material && material != fitted)
-            (fitted, body.Mesh) = (material, Figure.Of(physique, Outfit.All[(int)material[Cut]]));
+            (fitted, body.Mesh) = (material, Suit.Of(physique, Outfit.All[(int)material[Cut]]));
     }
 }

@@ -55,7 +55,8 @@ static class RunnerTemplate
         runner.ChangeTrailColor(PlayerInfo.FirstColorIndex);
         colors.SetColor(PlayerInfo.FirstColorIndex);
         return new Node(physique.Name, runner, new RotateController(), colors, new TrimLight(ribbon), new Collider(),
-            physique.IsHeavy ? new CharacterCombine(bodyNode) : null, runner.Mount, runner.explodeParent) { Tag = "Player" };
+            physique.IsHeavy ? new CharacterCombine(bodyNode) : null, runner.Mount, runner.explodeParent)
+        { Tag = "Player" };
     }
 
     static Node Sparkle(string name, Vector3 extent, out ParticleSystem stars) => new(name, stars = new ParticleSystem

@@ -99,7 +99,7 @@ sealed class SwordDesign(string name, Func<ISword> kind, Dyes dyes, Action<Model
         var mesh = m.ToMesh();
         var steel = mesh.Indices.Length;
         var whole = MeshMerger.Merge([(mesh, 0), (Halo(), 0)]);
-        whole.SubMeshes = [..steel, steel..];
+        whole.SubMeshes = [0..steel, steel..];
         _ = whole.Bounds;
         return whole;
     }

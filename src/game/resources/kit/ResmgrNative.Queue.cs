@@ -59,7 +59,7 @@ public sealed partial class ResmgrNative
     /// <summary>Runs once a frame, and hands over at most one finished request. It stands still while a level is played.</summary>
     public void Pump()
     {
-        // LINK PlayerMgr: if (PlayerMgr.Instance.isPlayGame) return;
+        if (PlayerMgr.Instance.isPlayGame) return;
         taskFinished = false;
         while (runners.Count < taskMaxCount && task.TryDequeue(out var next))
             runners.Add(new DownTaskRunner(next));

@@ -23,7 +23,12 @@ public static partial class TableUtil
         (skinIdArr ?? DefaultPrizeIds).Select(GetTableItemById)
             .FirstOrDefault(row => row is { IsUnlock: false, IsComingSoon: false });
 
-    // LINK PlayerMgr: public static void ChangeSkin(ITableItem tableItem, ITableIcon tableIcon), through the skin managers;
+    /// <summary>Equips a piece; a row of any other table changes nothing. The row is its own icon.</summary>
+    public static void ChangeSkin(ITableItem tableItem, ITableIcon? tableIcon = null)
+    {
+        if (tableItem is EquipmentData item) Wardrobe.Equip(item);
+    }
+
     // LINK GetRewardWnd: public static GetRewardWnd PopGrWnd(tableItem, popListType, btnType, btnKey, continue/close/open/click actions);
 
     public static void PlayChangeSkinEffect(int changeId, int currentId, Action? effectAction)

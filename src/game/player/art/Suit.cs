@@ -6,7 +6,7 @@ namespace Arcbeat.Game;
 enum BodyParts { Head = 1, Torso = 2, Arms = 4, Legs = 8, Scarf = 16, All = 31 }
 
 /// <summary>The runner's body while it is being modelled: the suit that every outfit shares, which calls on the outfit's cut.</summary>
-sealed class Figure
+sealed class Suit
 {
     static readonly ConcurrentDictionary<(Physique, Outfit, BodyParts), Mesh> Meshes = new();
 
@@ -16,12 +16,12 @@ sealed class Figure
     readonly BodyParts parts;
     readonly Joint[] rest;
 
-    Figure(Physique physique, Outfit outfit, BodyParts parts) =>
+    Suit(Physique physique, Outfit outfit, BodyParts parts) =>
         (this.physique, this.outfit, this.parts, rest) = (physique, outfit, parts, physique.Skeleton.Solve(Skeleton.Rest));
 
     /// <summary>A skinned mesh for the bones of <see cref="Skeleton.Bones"/>, shared by all who ask for it.</summary>
     public static Mesh Of(Physique physique, Outfit outfit, BodyParts parts = BodyParts.All) =>
-        Meshes.GetOrAdd((physique, outfit, parts), static key => new Figure(key.Item1, key.Item2, key.Item3).Build());
+        Meshes.GetOrAdd((physique, outfit, parts), static key => new Suit(key.Item1, key.Item2, key.Item3).Build());
 
     Mesh Build()
     {
