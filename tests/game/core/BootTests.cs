@@ -125,4 +125,18 @@ public sealed class BootTests : GameTest
         GlobalFunc.RateUs();
         Assert.False(GlobalFunc.IsRatePromptDue);
     }
+
+    [Fact]
+    public void Only_the_latest_preview_is_announced()
+    {
+        DataManager.NeedTutorial = 0;
+        Boot();
+        var announced = new List<object?>();
+        Dispatcher.AddListener(EMessageType.StartTryMusic, message => announced.Add(message.Data));
+        foreach (var id in new[] { 8001, 8002 })
+            GlobalFunc.TryMusicStart(SongDataManager.Instance.GetItem(id)!, true, 0, 0, null);
+        Assert.True(Game.RunUntil(() => announced.Contains(8002), seconds: 5));
+        Game.Run(0.2f);
+        Assert.Equal([8002], announced);
+    }
 }
