@@ -68,7 +68,7 @@ sealed class Score
         [.. Directory.GetFiles(Repository.PathOf("content", "scores", "songs"), "*.score")
             .Select(path => new Score(Statement.ReadFile(path))).OrderBy(score => score.Order)];
 
-    /// <summary>When a step is heard. Swing lengthens the first note of each pair by its share, and shortens the second.</summary>
+    /// <summary>When a step is heard. Swing lengthens the first note of each pair and shortens the second.</summary>
     public double SecondsAt(int step)
     {
         var inPair = step % (2 * swungSteps);
