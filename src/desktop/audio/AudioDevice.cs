@@ -10,6 +10,9 @@ namespace Arcbeat.Desktop;
 /// </summary>
 public sealed unsafe class AudioDevice : IDisposable
 {
+    /// <summary>What the library leaves of a stream that is panned to the middle.</summary>
+    const float CentreGain = 0.6875f;
+
     static readonly TimeSpan ClosingPatience = TimeSpan.FromSeconds(0.5);
 
     // The library has one device for the process, and its callback carries no context.
@@ -64,6 +67,7 @@ public sealed unsafe class AudioDevice : IDisposable
         }
         var stream = Raylib.LoadAudioStream(Mixer.SampleRate, 32, 2);
         Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.SetAudioStreamVolume(stream, 1 / CentreGain);
         Raylib.PlayAudioStream(stream);
         closing.Wait();
         Raylib.UnloadAudioStream(stream);

@@ -85,7 +85,12 @@ public sealed partial class BasicController : Component
     void Refuse(LevelRefusal refusal)
     {
         Refusal = refusal;
-        // LINK audio: (wired by the owner) the hint
+        HintBoxWnd.Show(refusal switch
+        {
+            LevelRefusal.TooShort => UILocalization.Name("over_30_seconds"),
+            LevelRefusal.NoBeat => UILocalization.Name("no_beat_found"),
+            _ => UILocalization.Name("level_not_saved"),
+        });
         GlobalFunc.ShowLoading(false);
     }
 }

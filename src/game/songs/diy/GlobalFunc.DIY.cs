@@ -41,7 +41,11 @@ public static partial class GlobalFunc
     /// <summary>Opens the list of music files, or asks the player for leave to read them.</summary>
     public static void GetPerMissionScanning()
     {
-        // LINK audio: (wired by the owner) the scan window
+        SetOpenAdWaitTime(60, true);
+        if (MusicLibrary.HasPermission)
+            OpenWnd<DIYSearchWnd>();
+        else
+            HintBoxWnd.Show(UILocalization.Name("music_folder_unreadable", MusicLibrary.Place));
     }
 
     public static void ScanningSongs()

@@ -36,7 +36,7 @@ public sealed class SongImport : Component
     {
         GameLog.Error("On Export Finish " + filePath);
         if (filePath != "not_mp3" && IsInMenus && !IsImporting)
-            return; // LINK audio: (wired by the owner)
+            DIYSongCofirmWnd.Offer(filePath);
     }
 
     public void StartDIY(string path)
@@ -60,16 +60,16 @@ public sealed class SongImport : Component
         if (load.Value is not { } clip)
         {
             GameLog.Error(load.Error?.Message);
-            // LINK audio: (wired by the owner) HintBoxWnd.Show(UILocalization.Name("unable_to_find_mp3_file"));
+            HintBoxWnd.Show(UILocalization.Name("unable_to_find_mp3_file"));
             GlobalFunc.ShowLoading(false);
-            // LINK audio: (wired by the owner) DIYSongCofirmWnd.Withdraw();
+            DIYSongCofirmWnd.Withdraw();
             Report(isEntered: false);
             yield break;
         }
         yield return Wait.For(Generator.Generate(clip));
         if (Generator.Refusal is not null)
         {
-            // LINK audio: (wired by the owner) DIYSongCofirmWnd.Withdraw();
+            DIYSongCofirmWnd.Withdraw();
             yield break;
         }
 

@@ -1,0 +1,72 @@
+namespace Arcbeat.Game;
+
+/// <summary>The music files on this machine, with a search box. Choosing one offers to make a level from it.</summary>
+[WindowTemplate(nameof(DIYSearchWnd))]
+public sealed class DIYSearchWnd : Window<DIYSearchWnd>
+{
+    const int FileCell = 0, NothingFoundCell = 1;
+
+    readonly List<int> itemTypeList = [];
+
+    /// <summary>The paths shown; an empty one stands for the cell that says that nothing was found.</summary>
+    public List<string> matchList { get; } = [];
+
+    TextField searchBox => Root.Require<TextField>("SearchBox");
+
+    public void Search(string text)
+    {
+        matchList.Clear();
+        matchList.AddRange(GlobalFunc.FindMusicFiles(text));
+        if (matchList.Count == 0 && text.Trim(' ').Length > 0)
+            matchList.Add("");
+        itemTypeList.Clear();
+        itemTypeList.AddRange(matchList.Select(path => path.Length > 0 ? FileCell : NothingFoundCell));
+        Root.Require("CleanTxtBtn").IsActive = text.Length > 0;
+        Root.Require("EmptyFolder").IsActive = matchList.Count == 0;
+        // LINK audio: (wired by the owner) the list
+    }
+
+    protected override bool OnOpen()
+    {
+        mWindowStyle += WindowStyle.Background | WindowStyle.HideResources;
+        GlobalFunc.ScanningSongs();
+        Root.Require("cancelRaycaster").OnTap(Close);
+        Root.Require("CleanTxtBtn").OnTap(ClearSearch);
+        Root.Require<Text>("Folder").Value = UILocalization.Name("no_music_in_folder", World.Service<IMusicLibrary>().Place);
+        searchBox.Changed += Search;
+        searchBox.Focus();
+        UIRoot.Instance.After(0, () =>
+        {
+            if (mWndObject is not null)
+                Search(searchBox.Value);
+        });
+        AnalyticHelper.FireEvent("show_scanning");
+        return base.OnOpen();
+    }
+
+    void ClearSearch()
+    {
+        searchBox.Value = "";
+        searchBox.Focus();
+    }
+
+    [Resource(nameof(DIYSearchWnd))]
+    static Node Build()
+    {
+        var typed = new Text { Size = Lettering.Row.Size, Style = FontStyle.Bold, Align = TextAlign.Left };
+        var prompt = Kit.Label("Placeholder", "search", Lettering.Row.Left.In(Palette.Resting)).Stretched();
+        return Kit.Layer(nameof(DIYSearchWnd),
+            Kit.Backdrop(),
+            Kit.BackButton("cancelRaycaster"),
+            Kit.Well("SearchBox",
+                Kit.Icon("search", 48, Palette.Secondary).Pinned(Anchor.Left, Space.Group),
+                new Node("Field", new Mask(), prompt, new Node("Text", typed).Stretched()).Stretched(96, 0, 96, 0),
+                new TextField(typed, prompt.Require<Text>()) { CaretColor = Palette.Cyan })
+                .Sized(884, 96).Pinned(Anchor.TopRight, -Space.Margin, -Space.Margin),
+            Kit.IconButton("CleanTxtBtn", "close", 68).Pinned(Anchor.TopRight, -54, -54).Inactive(),
+            Kit.Column(Space.Margin,
+                Kit.Emblem("folder", Palette.Secondary),
+                Kit.Text("Folder", Lettering.Row.Wrapped).Add(new FitContent { Height = true }),
+                Kit.Paragraph("Hint", "drop_music_hint")).Named("EmptyFolder").Centered(Anchor.Center, 0, 160).Inactive());
+    }
+}

@@ -1,0 +1,62 @@
+namespace Arcbeat.Game;
+
+/// <summary>Asks whether to make a level from a music file.</summary>
+[WindowTemplate(nameof(DIYSongCofirmWnd))]
+public sealed class DIYSongCofirmWnd : Window<DIYSongCofirmWnd>
+{
+    public override ECanvasLayer CanvasLayer => ECanvasLayer.MessageBox;
+    public override int PopWndPriority => 2;
+
+    /// <summary>What "go" does. It is used once.</summary>
+    public Action? continueEvent { get; set; }
+
+    Text songNameTxt => Root.Require<Text>("musicNameTxt");
+
+    public static void Offer(string path) => GlobalFunc.OpenWnd<DIYSongCofirmWnd>(() =>
+    {
+        Instance.SetChestData(path);
+        Instance.continueEvent = () => SongImport.Import().StartDIY(path);
+    });
+
+    /// <summary>After a failed import the window has nothing left to offer.</summary>
+    public static void Withdraw()
+    {
+        if (Exist)
+            Instance.Close();
+    }
+
+    public void SetChestData(string path) => songNameTxt.Value = DIYSongItem.Printable(Path.GetFileNameWithoutExtension(path));
+
+    protected override bool OnOpen()
+    {
+        mWindowStyle += WindowStyle.KeepOriginal;
+        continueEvent = null;
+        Root.Require<ButtonItem>("CommonBtnItem").SetData(new BtnData("go", BtnType.Normal, Palette.Yellow), _ => Continue());
+        Root.Require("CloseRaycast").OnTap(Close);
+        Root.Require("CloseBtn").OnTap(Close);
+        return base.OnOpen();
+    }
+
+    protected override bool OnClose()
+    {
+        continueEvent = null;
+        return base.OnClose();
+    }
+
+    void Continue()
+    {
+        var action = continueEvent;
+        continueEvent = null;
+        action?.Invoke();
+    }
+
+    [Resource(nameof(DIYSongCofirmWnd))]
+    static Node Build() => Kit.Layer(nameof(DIYSongCofirmWnd),
+        Kit.Picture("CloseRaycast", null, Palette.Night.WithAlpha(0.8f)).Stretched(),
+        Kit.Dialog(
+            Kit.Emblem("music", Palette.Cyan),
+            Kit.Text("musicNameTxt", Lettering.Heading.Wrapped).Sized(Space.Dialog, 150),
+            Kit.Paragraph("Question", "make_level"),
+            Kit.ButtonItem(),
+            Kit.CloseButton("CloseBtn")));
+}

@@ -1,0 +1,135 @@
+namespace Arcbeat.Tests;
+
+public sealed class OwnMusicTests : GameTest
+{
+    const string Hint = "HintBoxWnd/Content", Go = "DIYSongCofirmWnd/CommonBtnItem";
+
+    static readonly byte[] Music = Wav(TestSounds.Band(0.47), 31);
+
+    static string[] Listed => [.. GlobalFunc.GetDIYSongs().Select(song => song.Name)];
+
+    [Fact]
+    public void A_song_id_never_changes() => Assert.Equal(-1099313834, GlobalFunc.GetDIYSongId("abc"));
+
+    [Fact]
+    public void A_file_of_any_name_becomes_a_song_that_is_still_there_after_a_relaunch()
+    {
+        var name = OperatingSystem.IsWindows() ? "夜 🎵 'a' #1 %20 {0} v1.2" : "夜 🎵\t\"a\" <b>#1 %20 {0} v1.2";
+        OpenMenus();
+        Import(Write(name + ".WAV", Music));
+        Assert.True(Game.RunUntil(() => DataManager.PlaySong is { SongId: < 0 }, 5));
+        BootAgain();
+        var song = Assert.Single(GlobalFunc.GetDIYSongs());
+        Assert.Equal((name, name, 20), (song.Name, song.Note, song.RunSpeed));
+        GlobalFunc.TryMusicDIY(song.File, null);
+        Assert.True(Game.RunUntil(() => SoundManager.Instance.audioDIY?.Name == name, 1));
+    }
+
+    [Fact]
+    public void Each_refusal_says_why_stores_nothing_and_leaves_the_next_import_to_itself()
+    {
+        OpenMenus();
+        (string File, byte[] Bytes, string Hint)[] refused =
+        [
+            ("empty.mp3", [], "unable_to_find_mp3_file"),
+            ("short.wav", Wav(TestSounds.Band(0.47), 20), "over_30_seconds"),
+            ("other.flac", [.. "fLaC"u8, .. Music], "unable_to_find_mp3_file"),
+            ("silent.wav", Wav(_ => default, 31), "no_beat_found"),
+        ];
+        foreach (var (file, bytes, hint) in refused)
+        {
+            Import(Write(file, bytes));
+            Assert.Equal(UILocalization.Name(hint), ReadHint());
+            Assert.False(Controls.Shows(nameof(LoadingWnd)) || DIYSongCofirmWnd.Exist);
+            Game.Run(3);
+        }
+        Assert.Empty(Listed);
+        Import(Write("good.wav", Music));
+        Game.Run(2);
+        Assert.Equal(["good"], Listed);
+        Assert.Equal("good", DataManager.PlaySong?.Name);
+        Assert.False(Store.Has("DIYaudioPath" + GlobalFunc.GetDIYSongId("short")));
+    }
+
+    [Fact]
+    public void A_level_that_cannot_be_written_leaves_the_old_one()
+    {
+        OpenMenus();
+        AtomicFile.Write(DataPath("DIYNotes", "song.txt"), "old");
+        Directory.CreateDirectory(DataPath("DIYNotes.new"));
+        Import(Write("song.wav", Music));
+        Assert.Equal(UILocalization.Name("level_not_saved"), ReadHint());
+        Assert.Equal(["song"], Listed);
+        Assert.Equal("old", File.ReadAllText(DataPath("DIYNotes", "song.txt")));
+    }
+
+    [Theory]
+    [InlineData("", "Blue (Live)|Moon|Sun")]
+    [InlineData("  MOON ", "Moon")]
+    [InlineData("sun\t(", "Blue (Live)|Sun")]
+    [InlineData("moon  x", "Blue (Live)|Moon|Sun")]
+    [InlineData(".*", "")]
+    public void The_search_takes_words_as_plain_alternatives(string text, string expected)
+    {
+        foreach (var file in (string[])["Moon.ogg", "Blue (Live).MP3", "cover.jpg", "a/Sun.wav", "a/Moon.mp3", "a/._Sun.wav"])
+            Write(file, []);
+        OpenMenus();
+        GlobalFunc.GetPerMissionScanning();
+        Game.Run(0.1f);
+        Game.Type(text);
+        Assert.Equal(expected, string.Join('|', DIYSearchWnd.Instance.matchList.Select(Path.GetFileNameWithoutExtension)));
+        Assert.EndsWith("Moon.ogg", GlobalFunc.songsDIY["Moon"]);
+    }
+
+    [Fact]
+    public void An_empty_scan_names_the_folder()
+    {
+        OpenMenus();
+        GlobalFunc.GetPerMissionScanning();
+        Game.Run(0.1f);
+        Assert.Contains(Game.Options.MusicFolder, Game.Read("DIYSearchWnd/Folder"));
+    }
+
+    [Fact]
+    public void The_scan_follows_links_but_not_in_circles()
+    {
+        using var elsewhere = new TemporaryFolder();
+        var music = Game.Options.MusicFolder;
+        Write("a/one.mp3", []);
+        File.WriteAllBytes(elsewhere.PathOf("two.ogg"), []);
+        Directory.CreateSymbolicLink(Path.Join(music, "a", "up"), "..");
+        Directory.CreateSymbolicLink(Path.Join(music, "itself"), "itself");
+        Directory.CreateSymbolicLink(Path.Join(music, "out"), elsewhere.Path);
+        Directory.CreateSymbolicLink(elsewhere.PathOf("back"), music);
+        Assert.Equal(["one.mp3", "two.ogg"], new MusicFolder(music).Scan().Select(Path.GetFileName));
+    }
+
+    static byte[] Wav(Func<double, Vector2> sound, double seconds) => TestSounds.Wav(TestSounds.Samples(sound, seconds, 8000), 8000);
+
+    void OpenMenus()
+    {
+        Game.Set("IsNeedTutorial", "0");
+        Boot();
+        Assert.True(Game.RunUntil(() => !Controls.Shows(nameof(LoadingWnd)), 20));
+    }
+
+    string Write(string name, byte[] bytes)
+    {
+        var path = Path.Join(Game.Options.MusicFolder, name);
+        AtomicFile.Write(path, bytes);
+        return path;
+    }
+
+    void Import(string path)
+    {
+        Game.Drop(path);
+        Game.Run(0.5f);
+        Game.Tap(Go);
+    }
+
+    string ReadHint()
+    {
+        Game.Run(0.5f);
+        return Game.Read(Hint);
+    }
+}
