@@ -108,7 +108,7 @@ public sealed class OwnMusicTests : GameTest
 
     void OpenMenus()
     {
-        Game.Set("IsNeedTutorial", "0");
+        Game.Set("NeedTutorial", "0");
         Boot();
         Assert.True(Game.RunUntil(() => !Controls.Shows(nameof(LoadingWnd)), 20));
     }
