@@ -7,8 +7,6 @@ uniform float _Travel, _Scrolls, _Beat, _Lit, _Sweep;
 varying vec3 trim;
 
 #ifdef VERTEX
-const vec3 NIGHT = vec3(0.035, 0.027, 0.125);
-
 vec3 toned(vec4 tone) { return mix(_Accent.rgb * max(tone.r, max(tone.g, tone.b)), tone.rgb, tone.a); }
 
 vec3 vertex(vec3 position) {
@@ -18,7 +16,7 @@ vec3 vertex(vec3 position) {
     vec3 sky = NIGHT + _Haze.rgb * (0.6 + 0.4 * _Lit + 0.08 * _Beat) / (1.0 + pow(dot(sight, sight), 0.75));
     float fog = 1.0 - pow(1.0 - clamp(z / 44.0, 0.0, 1.0), 1.7);
     float sweep = max(1.0 - abs(z - _Sweep) / 3.5, 0.0);
-    float light = (0.55 + 0.45 * _Lit + 0.15 * _Beat) * mix(0.55, 1.0, smoothstep(-1.5, 4.0, z));
+    float light = (0.55 + 0.45 * _Lit + 0.15 * _Beat) * mix(0.7, 1.0, smoothstep(-1.5, 3.0, z));
 
     color = vec4(mix(toned(color) * light, sky, fog) + _Accent.rgb * sweep * 0.2, 1.0);
     trim = toned(_Trim) * (light * (0.4 + 0.6 * _Lit + 0.35 * _Beat) + sweep) * (1.0 - fog) * (1.0 - fog);

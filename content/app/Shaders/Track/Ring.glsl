@@ -16,7 +16,7 @@ vec3 vertex(vec3 position) {
     // A full circle has no ends; a screw keeps its pattern still while its start is used up.
     float along = color.g > 1.0 ? (color.r - 1.0) * 2.0 * halfArc + halfArc : fromMiddle * halfArc;
     spot = vec4(along, color.a + outward * GLOW, color.g == 1.0 ? 999.0 : halfArc, color.b);
-    shine = color.g >= 1.0 ? 0.7 : 0.75 * (1.0 - fromMiddle * fromMiddle) + 0.5 * min(uv.x, 0.5);
+    shine = color.g >= 1.0 ? 0.55 + 0.45 * cos(radians(along * (color.g > 1.0 ? 1.5 : 3.0))) : 0.75 * (1.0 - fromMiddle * fromMiddle) + 0.5 * min(uv.x, 0.5);
     color = color.b < 0.5 ? _Color0 : color.b < 1.5 ? _Color1 : color.b < 2.5 ? _Color2 : _Color3;
     color.a = trackPresence(worldPosition.z);
     return position + vec3(normalize(position.xy) * outward * GLOW * 0.42, 0.0);
@@ -30,7 +30,7 @@ vec4 fragment() {
     pattern *= clamp(fromEnd * 14.0 - 1.6, 0.0, 1.0) * (0.55 + 0.45 * shine);
 
     vec3 pale = mix(color.rgb, vec3(1.0), 0.72);
-    vec3 body = color.rgb * (0.62 + 0.38 * shine) + (shine * shine * shine * 0.2) * (0.4 + spot.y);
+    vec3 body = mix(color.rgb * (0.35 + 0.5 * color.rgb), color.rgb, shine) + (shine * shine * shine * 0.2) * (0.4 + spot.y);
     body = mix(body * (1.0 - 0.62 * pattern.g * vec3(0.7, 1.0, 1.0)), pale, pattern.r);
     float rim = clamp((0.022 - min(min(spot.y, fromEnd), 0.975 - spot.y)) / pixel + 0.5, 0.0, 1.0);
     vec4 glass = mix(vec4(body, 1.0) * (0.8 + 0.2 * shine), vec4(pale, 1.0), rim * (0.5 + 0.45 * spot.y));

@@ -5,26 +5,30 @@ namespace Arcbeat.Game;
 /// <summary>An open valley of wire-frame mountains under a setting sun.</summary>
 static class Canyon
 {
-    const float RowLength = 2, Floor = -1.5f;
+    const float RowLength = 2, Floor = -1.55f;
     const int RowsPerLoop = (int)(Scenery.Loop / RowLength);
 
     /// <summary>The ground from the road outwards: the distance, the usual height above the floor, and how much that varies.</summary>
     static readonly (float X, float Height, float Roughness)[] Slope =
     [
-        (0.6f, 0, 0), (1.3f, 0, 0), (2, 0.1f, 0.35f), (2.8f, 0.5f, 1), (3.9f, 1.2f, 1.7f), (5.4f, 1.7f, 2.6f), (8, 1.8f, 3.2f),
+        (0.6f, 0, 0), (1.3f, 0, 0), (2, 0.1f, 0.35f), (2.8f, 0.6f, 1.3f), (3.9f, 1.3f, 2.2f), (5.4f, 1.9f, 3.2f), (8, 2, 3.8f),
         (12, 1.5f, 3), (19, 1, 2),
     ];
+
+    /// <summary>Its foot melts into the haze, so that no ring is seen against a bright colour.</summary>
+    static readonly Gradient Sunset =
+        Gradient.Of(Color.Hex(0xC0209A, 0), Color.Hex(0xC0248E, 0.55f), Color.Hex(0xE03C80), Color.Hex(0xFF8E58));
 
     [Scene("2001_Scene01")]
     static Node Build() => Scenery.Build(
         new SceneryDesign(
             new SceneryModel().Endless(RowLength, Row),
-            Trim: Shade(0xD044E8, 0.62f, ownHue: 0.8f),
-            Haze: Color.Hex(0x9A1C88),
+            Trim: Shade(0xD044E8, 0.8f, ownHue: 0.8f),
+            Haze: Color.Hex(0x8A1880),
             HazeSpread: new(0.55f, 0.12f),
             Outline: Polygon(4, 2.1f)),
         Sky.Stars(260, lowest: 0.1f),
-        Sky.Disc(new(0, 0.135f), 0.175f, Gradient.Of(Color.Hex(0xC0209A, 0), Color.Hex(0xD8308E, 0.5f), Color.Hex(0xFF7A58, 0.72f)), widestGap: 0.6f));
+        Sky.Disc(new(0, 0.135f), 0.175f, Sunset, widestGap: 0.75f));
 
     static void Row(SceneryModel model, int row)
     {
@@ -42,7 +46,7 @@ static class Canyon
                 var foot = new Vector3(side * 1.55f, Floor, 0);
                 model.Neon(foot, foot + Vector3.UnitY * 0.9f, 0.16f, Shade(0xFFFFFF, 0.9f, ownHue: 0));
             }
-            model.Neon(Ground(1, 0) + Vector3.UnitY * 0.08f, Ground(1, 1) + Vector3.UnitY * 0.08f, 0.16f, Shade(0xFF4CC8, 0.7f));
+            model.Neon(Ground(1, 0) + Vector3.UnitY * 0.03f, Ground(1, 1) + Vector3.UnitY * 0.03f, 0.16f, Shade(0xFF4CC8, 0.7f));
 
             Vector3 Ground(int column, int ahead)
             {

@@ -5,8 +5,8 @@ namespace Arcbeat.Game;
 /// <summary>A twisting line of triangular frames through a cloud of crystals that point at the track.</summary>
 static class Geode
 {
-    const float Spacing = 2, FrameRadius = 3.1f;
-    const int CrystalsPerCell = 7, CrystalSides = 4;
+    const float Spacing = 3, FrameRadius = 3.2f;
+    const int CrystalsPerCell = 6, CrystalSides = 4;
 
     /// <summary>A third of a turn in each loop, after which the frames look the same again.</summary>
     const float TwistPerCell = 120 * Spacing / Scenery.Loop;
@@ -17,10 +17,10 @@ static class Geode
     static Node Build() => Scenery.Build(
         new SceneryDesign(
             new SceneryModel().Endless(Spacing, Cell),
-            Trim: Shade(0x3CE0C0, 0.36f, ownHue: 0.8f),
-            Haze: Color.Hex(0x0A6470),
-            HazeSpread: new(0.17f, 0.2f),
-            Outline: Polygon(3, FrameRadius * 0.9f)),
+            Trim: Shade(0x3CE0C0, 0.55f, ownHue: 0.8f),
+            Haze: Color.Hex(0x06607C),
+            HazeSpread: new(0.13f, 0.14f),
+            Outline: Polygon(3, FrameRadius * 0.85f)),
         Sky.Stars(260));
 
     static void Cell(SceneryModel model, int cell)
@@ -29,9 +29,9 @@ static class Geode
         for (var i = 0; i < frame.Length; i++)
         {
             var (from, to) = (frame[i], frame[(i + 1) % frame.Length]);
-            model.Beam(from, to, 0.955f, 0, 0.12f, Color.Hex(0x0C2448), Color.Hex(0x14506C));
-            var color = cell % 2 == 0 ? Shade(0xFFFFFF, 0.75f, ownHue: 0) : Shade(0x54F096, 0.55f);
-            model.Neon(new(from * 0.955f, -0.02f), new(Vector2.Lerp(from, to, 0.36f) * 0.955f, -0.02f), 0.13f, color);
+            model.Beam(from, to, 0.9f, 0, 0.25f, Color.Hex(0x12205C), Color.Hex(0x14608C));
+            var color = cell % 2 == 0 ? Shade(0xFFFFFF, 0.55f, ownHue: 0) : Shade(0x30E8A0, 0.5f);
+            model.Neon(new(from * 0.9f, -0.02f), new(to * 0.9f, -0.02f), 0.13f, color);
         }
         for (var i = 0; i < CrystalsPerCell; i++)
             Crystal(model, cell * CrystalsPerCell + i, 360f * (i + Noise(cell, i)) / CrystalsPerCell);
@@ -40,13 +40,13 @@ static class Geode
     static void Crystal(SceneryModel model, int seed, float angle)
     {
         var outward = new Vector3(Maths.Direction(angle), 0);
-        var tip = outward * (2 + 1.3f * Noise(seed, 1)) + Vector3.UnitZ * (0.5f + Noise(seed, 2));
+        var tip = outward * (2.1f + 0.9f * Noise(seed, 1)) + Vector3.UnitZ * (0.9f + Noise(seed, 2));
         var axis = (outward + new Vector3(Noise(seed, 3) - 0.5f, Noise(seed, 4) - 0.5f, Noise(seed, 5) - 0.3f) * 0.7f).Normalized();
         var length = 1.3f + 2.2f * Noise(seed, 6);
         var pose = Maths.LookRotation(axis);
         var girdle = Array.ConvertAll(Polygon(CrystalSides, length * 0.16f, 90 * Noise(seed, 7)),
             corner => tip + Vector3.Transform(new Vector3(corner, length * 0.3f), pose));
-        var bright = Color.Lerp(Color.Hex(0x16707C), Color.Hex(0x3A38A8), Noise(seed, 8));
+        var bright = Color.Hex(seed % 3 == 0 ? 0x6A3CE0 : 0x14A0A0);
         for (var i = 0; i < CrystalSides; i++)
         {
             var (a, b) = (girdle[i], girdle[(i + 1) % CrystalSides]);
@@ -59,7 +59,7 @@ static class Geode
             var normal = Vector3.Cross(a - point, b - point).Normalized();
             // The camera is always on the axis and behind, so a facet that looks outwards and ahead is never seen.
             if (normal.Z < 0 || Vector3.Dot(normal, outward) < 0)
-                model.Triangle(point, a, b, Color.Lerp(Color.Hex(0x0A1034), bright, 0.35f + 0.65f * Vector3.Dot(normal, Sunlight)), Framed);
+                model.Triangle(point, a, b, Color.Lerp(Color.Hex(0x0C0C40), bright, 0.3f + 0.7f * Vector3.Dot(normal, Sunlight)), Framed);
         }
     }
 }

@@ -13,7 +13,7 @@ public sealed partial class Scenery
     /// <summary>The scenery's lights are drawn before the rings.</summary>
     public const int LightOrder = -10;
 
-    public const float RoadLevel = -1.08f, RoadHalfWidth = 0.57f;
+    public const float RoadLevel = -1.2f, RoadHalfWidth = 0.62f;
 
     static readonly Color Night = Color.Hex(0x090720);
 
@@ -43,7 +43,7 @@ public sealed partial class Scenery
             colors = accents,
             changeColorMats = [tones],
             changeColorNames = ["_Accent"],
-            colors2 = [.. accents.Select(accent => Color.Lerp(haze, accent, 0.1f))],
+            colors2 = [.. accents.Select(accent => Color.Lerp(haze, accent, 0.07f))],
             changeColorMats2 = [tones],
             changeColorNames2 = ["_Haze"],
         };
@@ -61,23 +61,23 @@ public sealed partial class Scenery
 
     static Node Road()
     {
-        const float length = 2, lane = 0.2f;
+        const float length = 2, lane = 0.22f;
         var road = new SceneryModel().Endless(length, (model, cell) =>
         {
             foreach (var side in (int[])[-1, 1])
             {
-                Strip(side * lane, side * (RoadHalfWidth - 0.06f), 0x0E0A34, Framed);
-                Strip(side * (RoadHalfWidth - 0.06f), side * RoadHalfWidth, 0x1B1456, Bare);
-                model.Neon(On(side * RoadHalfWidth, 0, 0.03f), On(side * RoadHalfWidth, length, 0.03f), 0.085f, Shade(0x7F8CFF, 0.7f, 0.55f));
+                Strip(side * lane, side * (RoadHalfWidth - 0.06f), 0x120D42, Framed);
+                Strip(side * (RoadHalfWidth - 0.06f), side * RoadHalfWidth, 0x231A6C, Bare);
+                model.Neon(On(side * RoadHalfWidth, 0, 0.03f), On(side * RoadHalfWidth, length, 0.03f), 0.12f, Shade(0x7F8CFF, 0.85f, 0.5f));
                 if (cell % 2 == 0)
-                    model.Triangle(On(0, 1.2f, 0.005f), On(side * 0.13f, 0.75f, 0.005f), On(0, 0.95f, 0.005f), Shade(0x3A2EA0, 0.8f, 0.7f));
+                    model.Triangle(On(0, 1.2f, 0.005f), On(side * 0.13f, 0.75f, 0.005f), On(0, 0.95f, 0.005f), Shade(0x3A2EA0, 0.85f, 0.85f));
             }
-            Strip(-lane, lane, 0x0C0830, Framed);
+            Strip(-lane, lane, 0x0F0A38, Framed);
 
             void Strip(float from, float to, int rgb, Rect trim) =>
                 model.Quad(On(from, 0), On(from, length), On(to, length), On(to, 0), Color.Hex(rgb), trim);
         });
-        return new Node("Road", road.Solids(Shade(0x6C58FF, 0.4f), order: 1), road.Lights());
+        return new Node("Road", road.Solids(Shade(0x6C58FF, 0.5f), order: 1), road.Lights());
 
         static Vector3 On(float x, float z, float lift = 0) => new(x, RoadLevel + lift, z);
     }

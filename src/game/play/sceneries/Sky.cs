@@ -39,14 +39,15 @@ static class Sky
     /// <summary>A disc in level slices, shaded from its bottom to its top. Gaps widen towards the bottom.</summary>
     public static Node Disc(Vector2 center, float radius, Gradient shading, float widestGap = 0)
     {
-        const int slices = 14, stepsPerSlice = 4;
+        const int slices = 14, stepsPerSlice = 6;
         var sketch = new MeshSketch();
         for (var slice = 0; slice < slices; slice++)
         {
             var filled = 1 - widestGap * Maths.InverseLerp(slices - 4, 0, slice);
             for (var step = 0; step <= stepsPerSlice; step++)
             {
-                var height = (slice + filled * step / stepsPerSlice) / slices;
+                // The steps crowd towards a slice's ends, which keeps the poles round.
+                var height = (slice + filled * Ease.InOutSine.At((float)step / stepsPerSlice)) / slices;
                 var edge = new Vector2(2 * MathF.Sqrt(height * (1 - height)), 2 * height - 1) * radius;
                 var left = sketch.Vertex(new(center + edge with { X = -edge.X }, 0), default, shading.Evaluate(height));
                 var right = sketch.Vertex(new(center + edge, 0), default, shading.Evaluate(height));

@@ -5,7 +5,7 @@ namespace Arcbeat.Game;
 /// <summary>The tunnels that a level places on the track; their lengths are in the track's units.</summary>
 static class Tunnels
 {
-    public const float Radius = 1.45f;
+    public const float Radius = 1.5f;
 
     const float Length = 20;
     const int Sides = 12, Bays = 10;

@@ -27,6 +27,9 @@ static class Explosions
     [Resource("SceneObj/ExploreNormal")]
     static Node Plain() => new("ExploreNormal", Flash(Color.White), new Node("Sparks", Sparks(18, Color.White)));
 
+    /// <summary>For pieces that fly wide, which the road must not cut off.</summary>
+    static Material InFront(string picture) => Fx.Light(picture, usesDepth: false);
+
     static Node AtAxis(string name, ParticleSystem system) => new Node(name, system).At(-Staging.Impact.X, 0, 0);
 
     static ParticleSystem Flash(Color color) => new()
@@ -43,12 +46,12 @@ static class Explosions
 
     static ParticleSystem Shards(int count, float arc, Color color) => new()
     {
-        Material = Fx.Solid,
+        Material = new Material(Material.Plain, Blend.Alpha) { IsTwoSided = true, UsesDepth = false },
         Look = ParticleLook.Shard,
         Burst = count,
         IsInWorldSpace = true,
         Emitter = new Emitter.Circle(new(0.58f, 1), -arc, arc),
-        Speed = new(0.2f, 2.6f),
+        Speed = new(0.2f, 3),
         Drift = new(0, 0, -1.3f),
         Drag = 3.5f,
         Lifetime = new(0.32f, 0.55f),
@@ -62,7 +65,7 @@ static class Explosions
 
     static ParticleSystem Sparks(int count, Color color) => new()
     {
-        Material = Fx.Glow,
+        Material = InFront("glow"),
         Look = ParticleLook.Spark,
         Burst = count,
         IsInWorldSpace = true,
@@ -79,7 +82,7 @@ static class Explosions
 
     static ParticleSystem Glints(int count, float radius, Spread size, Spread lifetime) => new()
     {
-        Material = Fx.Twinkle,
+        Material = InFront("twinkle"),
         Burst = count,
         IsInWorldSpace = true,
         Emitter = new Emitter.Sphere(radius),
@@ -106,7 +109,7 @@ static class Explosions
     /// <summary>One of the two halves that the ring falls into; the second is the first turned over.</summary>
     static Node Half(string name, int side) => new Node(name, new ParticleSystem
     {
-        Material = Resources.Require<Material>("Materials/Light/fragment"),
+        Material = Fx.Light("fragment"),
         Look = ParticleLook.Flat,
         Burst = 1,
         Drift = new(0.9f, 1.5f, -1.2f * side),

@@ -30,12 +30,16 @@ public static class Fx
 
     public static Color PlayColor(int index) => PlayColors.ColorKeys[index].Color;
 
-    [Resource("Materials/Light/")]
-    static Material Light(string picture) => new(Material.Plain, Blend.Additive)
+    /// <summary>A new additive material with a picture of "Art/Effects".</summary>
+    public static Material Light(string picture, bool usesDepth = true, string shader = Material.Plain) => new(shader, Blend.Additive)
     {
         IsTwoSided = true,
+        UsesDepth = usesDepth,
         MainTexture = Resources.Require<Texture>("Art/Effects/" + picture),
     };
+
+    [Resource("Materials/Light/")]
+    static Material SharedLight(string picture) => Light(picture);
 
     [Resource("Materials/Solid")]
     static Material BuildSolid() => new(Material.Plain, Blend.Alpha) { IsTwoSided = true };

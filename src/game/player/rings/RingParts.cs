@@ -7,10 +7,10 @@ static class RingParts
     const float Band = 0.79f;
 
     [Resource("SceneObj/RingStar")]
-    static Node Star() => Picture("RingStar", "star", Band, size: 0.78f, motion: "_Rock", 0.2f);
+    static Node Star() => Picture("RingStar", "star", Band, size: 0.7f, motion: "_Rock", 0.2f);
 
     [Resource("SceneObj/ChestKey")]
-    static Node Key() => Picture("ChestKey", "key", Band, size: 0.72f, motion: "_Rock", 0.25f);
+    static Node Key() => Picture("ChestKey", "key", Band, size: 0.66f, motion: "_Rock", 0.25f);
 
     /// <summary>Points from the middle of the track at the arc to hit.</summary>
     [Resource("SceneObj/TutorialArrow")]
@@ -28,10 +28,10 @@ static class RingParts
             hoop.Quad(At(from, 0.8f), At(from, 1.16f), At(to, 1.16f), At(to, 0.8f));
         }
         for (var angle = 0; angle < 360; angle += 360 / darts)
-            wheel.Triangle(At(angle - 8, 0.85f), At(angle + 8, 0.85f), At(angle + 10, 0.62f));
+            wheel.Triangle(At(angle - 6, 0.87f), At(angle + 6, 0.87f), At(angle, 0.68f));
         var glints = new ParticleSystem
         {
-            Material = Light("twinkle"),
+            Material = Fx.Light("twinkle", shader: Shader),
             PlaysOnEnable = true,
             IsLooping = true,
             Emitter = new Emitter.Circle(new(0.92f, 1.04f)),
@@ -42,7 +42,7 @@ static class RingParts
         };
         Renderer[] tinted =
         [
-            new MeshRenderer(hoop.ToMesh(), Light("ribbon")),
+            new MeshRenderer(hoop.ToMesh(), Fx.Light("ribbon", shader: Shader)),
             new MeshRenderer(wheel.ToMesh(), new Material(Shader, Blend.Alpha) { IsTwoSided = true, ["_Spin"] = 1.6f }),
         ];
         var applier = new ModifyColorrrrr
@@ -55,9 +55,6 @@ static class RingParts
 
         static Vector3 At(float angle, float radius) => new(Maths.Direction(angle) * radius, 0);
     }
-
-    static Material Light(string picture) =>
-        new(Shader, Blend.Additive) { IsTwoSided = true, MainTexture = Resources.Require<Texture>("Art/Effects/" + picture) };
 
     static Node Picture(string name, string art, float radius, float size, string motion, float amount)
     {
