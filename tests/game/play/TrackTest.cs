@@ -1,0 +1,21 @@
+namespace Arcbeat.Tests;
+
+/// <summary>A test on a bare track: a camera, the rings' parent and a level controller that has set nothing up.</summary>
+public abstract class TrackTest : WorldTest
+{
+    protected const float Speed = 20;
+
+    protected TrackTest()
+    {
+        DataManager.NeedTutorial = 0;
+        new Node("Camera", new Camera()) { LocalPosition = Staging.Pivot + Staging.CameraRig }.Spawn();
+        var rings = Track.Build().Spawn().Require("ringsParent");
+        Gamer = new Node("Level").Spawn().Attach(new Gamer { speedOrDis = Speed, ringsParent = rings, LastNoteTime = 20 });
+    }
+
+    protected Gamer Gamer { get; }
+
+    /// <summary>Loads a level whose lines, the field names first, have blanks between their cells.</summary>
+    protected static List<List<RingData>> Level(params string[] lines) =>
+        LevelLoader.Parse("test", "captions\n" + string.Join('\n', lines).Replace(' ', '\t'), 0, Speed, color: 1);
+}

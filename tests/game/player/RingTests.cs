@@ -1,0 +1,157 @@
+using static Arcbeat.Game.CollisionResult;
+
+namespace Arcbeat.Tests;
+
+public sealed class RingTests : TrackTest
+{
+    const string Fields = "Type Time MidAngle AngleArea PerfectAngleArea RotateSpeed RangeStart MinAngleArea FlexSpeed Action";
+
+    [Theory]
+    [InlineData("1 1000 270 90 60", -90, 0, Perfect)]
+    [InlineData("1 1000 270 90 60", 308, 0, Perfect)]
+    [InlineData("1 1000 270 90 60", 323, 0, Normal)]     // the edge of the arc, with its margin
+    [InlineData("1 1000 270 90 60", 324, 0, Miss)]
+    [InlineData("1 1000 270 90 90", 330, 10, Normal)]    // the character's reach never earns Perfect
+    [InlineData("1 1000 270 90 90", 210, 10, Normal)]
+    [InlineData("1 1000 180 90 0", -140, 0, Normal)]
+    [InlineData("1 1000 270 350 0", 270, 0, Perfect)]
+    [InlineData("1 1000 270 350 0", 0, 0, Normal)]
+    [InlineData("1 1000 270 -40 0", 90, 0, Miss)]        // too many supply rings leave each a negative arc
+    [InlineData("1 1000 270 2 0", 270, 0, Perfect)]
+    [InlineData("0 1000 270 90 60", 270, 0, None)]
+    [InlineData("2 1000 270 90 60 0", 280, 0, Normal)]
+    [InlineData("7 1000 0 90 60", 40, 0, Normal)]
+    public void A_strike_is_judged_by_its_distance_from_the_middle(string row, float angle, float reach, CollisionResult expected)
+    {
+        var ring = Ring(row);
+        Assert.Equal(expected, ring.GetCollisionResult(angle, reach));
+        Assert.Equal(expected is Miss or None, ring.Node.IsActive);
+    }
+
+    [Theory]
+    [InlineData("2 10000 270 90 0 30", 10, 270, 90)]
+    [InlineData("2 10000 270 90 0 -30", 9, 300, 90)]
+    [InlineData("6 10000 270 90 0 30 45", 10, 270, 90)]
+    [InlineData("6 10000 270 90 0 30 45", 8.5f, 315, 90)]
+    [InlineData("6 10000 270 90 0 -30 45", 8, 240, 90)]
+    [InlineData("3 10000 270 120 0 0 0 60 30", 10, 270, 60)]
+    [InlineData("3 10000 270 120 0 0 0 60 30", 9, 270, 120)]
+    [InlineData("6 10000 270 90 0 0 45", 9, 270, 90)]           // without a speed or a range, a ring stands still
+    [InlineData("6 10000 270 90 0 30 0", 9, 270, 90)]
+    [InlineData("3 10000 270 120 0 0 0 60 0", 9, 270, 120)]
+    public void A_moving_ring_is_judged_where_it_is_drawn(string row, float time, float middle, float arc)
+    {
+        var ring = Ring(row);
+        Gamer.PassedTime = time;
+        ring.Performance();
+
+        var (start, end) = (middle - arc / 2, middle + arc / 2);
+        Assert.Equal(0, Maths.DeltaAngle(start, AngleOf(ring, ring.Mesh.Indices[0])), 0.1f);
+        Assert.Equal(0, Maths.DeltaAngle(end, AngleOf(ring, ring.Mesh.Indices[^1])), 0.1f);
+        Assert.Equal([false, true, true, false],
+            new[] { start - 9, start - 7, end + 7, end + 9 }.Select(angle => ring.IsInArea(angle, ring.allAngle)));
+    }
+
+    [Fact]
+    public void An_oversized_arc_is_one_full_circle()
+    {
+        var ring = Ring("1 1000 0 100000 0");
+        Assert.Equal(120 * 6, ring.Mesh.Indices.Length);
+        Assert.Equal(Normal, ring.GetCollisionResult(180, 0));
+    }
+
+    [Fact]
+    public void A_flexing_ring_rebuilds_itself_without_garbage()
+    {
+        var ring = Ring("3 10000 270 120 0 0 0 60 30");
+        ring.Performance();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (; Gamer.PassedTime < 2; Gamer.PassedTime += FrameSeconds)
+            ring.Performance();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Theory]
+    [InlineData(RingType.Flat)]
+    [InlineData(RingType.Diamond)]
+    public void Parts_sit_in_the_middle_of_the_arc_and_go_back_to_the_pool(int type)
+    {
+        var ring = Ring($"{type} 5000 0 90 60 0 0 0 0 s|s");
+        Assert.Equal([0.25f], Gamer.starValues);
+        Assert.All(ring.Node.Children, part =>
+            Assert.Equal(0, Vector2.Distance(new(0.79f, Staging.AxisHeight), part.Children[0].Position.XY()), 0.001f));
+        Assert.Equal(2, ring.Node.Children.Count);
+        ring.RemoveStar();
+        Assert.Empty(ring.Node.Children);
+    }
+
+    [Theory]
+    [InlineData("A", 1)]
+    [InlineData("NoKey", 0)]
+    public void A_hit_collects_the_chest_key_unless_the_channel_has_none(string channel, int keys)
+    {
+        DataManager.SetChannel(channel);
+        var announced = 0;
+        Dispatcher.AddListener(EMessageType.GetChestKey, _ => announced++);
+        Ring("1 1000 270 90 60 0 0 0 0 s_ChestKey").GetCollisionResult(270, 0);
+        Assert.Equal((keys, keys), (DataManager.mAccount.ChestKeyNum, announced));
+    }
+
+    [Fact]
+    public void A_colour_ring_cannot_be_missed_and_flies_away()
+    {
+        var points = new List<float>();
+        Dispatcher.AddListener(EMessageType.PlayerModifyColor, message => points.Add(message.DataF));
+        var ring = Ring("5 1000 270 10 0");
+        Assert.Equal(Fx.PlayColor(ring.RingData.Color), ring.Node.GetInChildren<ParticleSystem>()!.StartColor);
+
+        Assert.Equal(Perfect, ring.GetCollisionResult(90, 0));
+        Assert.Equal([0], points);
+        Run(0.5f);
+        Assert.True(ring.Node is { IsActive: true, LocalPosition.Z: > 140 });
+        Run(0.4f);
+        Assert.False(ring.Node.IsActive);
+    }
+
+    [Fact]
+    public void A_screw_takes_the_steering_for_as_long_as_its_helix_lasts()
+    {
+        var steering = new List<object?>();
+        Dispatcher.AddListener(EMessageType.InputIsEnable, message => steering.Add(message.Data));
+        var screw = (ScrewRing)Ring("4 1000 270 1440 0 0 0 0 0 s");
+        var star = Gamer.ringsParent.Require("RingStar");
+        Assert.Equal(0.05f * 359 / 3, screw.GetZvalueByAngle(269), 0.001f);
+
+        screw.ScrewRotateToCollideAngle(200, 1);
+        Assert.Equal(Perfect, screw.GetCollisionResult(200, 0));
+        RideTo(1.1f);
+        Assert.Equal(320, screw.startAngle, 0.01f);
+        Assert.True(star.IsActive);
+        RideTo(2.19f);
+        Assert.Equal((true, false), (screw.Node.IsActive, star.IsActive));
+        Assert.Equal([false], steering);
+        RideTo(2.21f);
+        Assert.False(screw.Node.IsActive);
+        Assert.Equal([false, true], steering);
+
+        void RideTo(float time)
+        {
+            Gamer.PassedTime = time;
+            screw.Performance();
+        }
+    }
+
+    static float AngleOf(MeshCreator ring, int vertex)
+    {
+        var offset = ring.Node.ToWorld(ring.Mesh.Positions[vertex]) - Staging.StrikePoint;
+        return float.RadiansToDegrees(MathF.Atan2(offset.Y, offset.X));
+    }
+
+    Ring3DMeshCreator Ring(string row)
+    {
+        var data = Level(Fields, row)[0][0];
+        var ring = Pool.Spawn(RingKinds.Templates()[data.Type], Gamer.ringsParent).Require<Ring3DMeshCreator>();
+        ring.SetRingData(data, data);
+        return ring;
+    }
+}
