@@ -1,0 +1,143 @@
+using System.Globalization;
+
+namespace Arcbeat.Game;
+
+/// <summary>Stands between choosing a song and playing it. However it closes, the runner ends up in what is equipped.</summary>
+[WindowTemplate(nameof(PrepareWnd))]
+public sealed partial class PrepareWnd : Window<PrepareWnd>
+{
+    /// <summary>The opening of a day on which the clothes show by themselves.</summary>
+    const int AutoPopOpening = 3;
+
+    bool isStartGame, isLeaving;
+
+    public bool IsShowList { get; private set; }
+
+    static SongData Song => DataManager.PlaySong!;
+
+    public void StartGame()
+    {
+        if (isLeaving)
+            return;
+        ReportStart();
+        isStartGame = true;
+        Close();
+    }
+
+    public void Back(PointerEvent pointer = default)
+    {
+        if (isLeaving)
+            return;
+        Close();
+        Gamer.Current?.MainCamera.IsEnabled = false;
+        // LINK SongListWnd: GlobalFunc.OpenWnd<SongListWnd>(() => SongListWnd.Instance.FadeShow());
+    }
+
+    /// <summary>The window stays for three more frames, in which the runner is dressed again.</summary>
+    public override void Close()
+    {
+        if (isLeaving)
+            return;
+        (isLeaving, TableUtil.CanPlayEffect) = (true, false);
+        UIRoot.Instance.StartTask(ChangeSkinWhenClose());
+    }
+
+    protected override bool OnOpen()
+    {
+        DataManager.ReviewPlayerId = DataManager.SelectedPlayerId;
+        InitVariable();
+        Tutorial();
+        UIRoot.Instance.StartTask(JudgeAutoPop());
+        DataManager.DayPrepareWndOpenTimes++;
+        return base.OnOpen();
+    }
+
+    static void Tutorial()
+    {
+        DataManager.IsTutorialGame = DataManager.IsNeedTutorial();
+        if (DataManager.IsTutorialGame)
+        {
+            DataManager.NeedTutorial = 0;
+            // LINK TutorialWnd: GlobalFunc.OpenWnd<TutorialWnd>();
+        }
+        else if (Gamer.Current is { isExistColorRing: true } && DataManager.ColorTutorialAlreadyShow == 0)
+        {
+            // LINK TutorialWnd: GlobalFunc.OpenWnd<TutorialWnd>(ShowBanner);
+            // LINK TutorialWnd: TutorialWnd.Instance.SetShowColorTips();
+            DataManager.ColorTutorialAlreadyShow = 1;
+        }
+        else
+        {
+            ShowBanner();
+        }
+    }
+
+    static void ShowBanner() => NextFrame(() => AdsManager.instance.ShowBannerNotFirst(ConstantData.bannerId));
+
+    static void HideBanner() => NextFrame(() => AdsManager.instance.HideBanner(ConstantData.bannerId));
+
+    static void NextFrame(Action action)
+    {
+        UIRoot.Instance.StartTask(Steps());
+
+        IEnumerable<Wait> Steps()
+        {
+            yield return Wait.Frame;
+            action();
+        }
+    }
+
+    static void ReportStart()
+    {
+        var start = new Dictionary<string, object>
+        {
+            ["play_type"] = "Normal",
+            ["song_id"] = Song.SongId <= 0 ? "mysong" : Song.SongId.ToString(CultureInfo.InvariantCulture),
+            ["stars"] = DataManager.mAccount.TotalStar,
+        };
+        AnalyticHelper.FireEvent(Event_Type.btn_gameready_taptoplay_guide, start);
+        AnalyticHelper.FireEvent(
+            Event_Type.btn_gameready_taptoplay, new(start) { ["scene_id"] = DataManager.SelectedScene }, attribution: true);
+        AnalyticDataHelper.Track(Event_DataType.game_play, new() { ["song_name"] = Song.Name, ["song_id"] = Song.SongId });
+    }
+
+    void InitVariable()
+    {
+        EventTriggerListener.Get(Root.Require("startBtn")).onPointerDown = _ => StartGame();
+        Root.Require("backBtn").OnTap(() => Back());
+        var name = Root.Require<Text>("musicName");
+        name.Value = Song.Name;
+        name.Font = FontManager.GetFont(Song.IsThai > 0 ? SystemLanguage.Thai : DataManager.SystemLanguage, 0);
+        Root.Require<Text>("author").Value = Song.Author;
+    }
+
+    IEnumerable<Wait> JudgeAutoPop()
+    {
+        yield return Wait.Frame;
+        yield return Wait.Seconds(0.05f);
+        // LINK TutorialWnd: if (TutorialWnd.Exist) yield break;
+        if (Time.Now.DayOfYear != DataManager.LastPrePareWndDate.DayOfYear)
+            (DataManager.LastPrePareWndDate, DataManager.NotClickWeaponBtnInPlayGameWndTimes) = (Time.Now, 1);
+        else if (DataManager.NotClickWeaponBtnInPlayGameWndTimes >= 0)
+            DataManager.NotClickWeaponBtnInPlayGameWndTimes++;
+        if (DataManager.NotClickWeaponBtnInPlayGameWndTimes != AutoPopOpening)
+            yield break;
+        DataManager.NotClickWeaponBtnInPlayGameWndTimes = -1;
+    }
+
+    IEnumerable<Wait> ChangeSkinWhenClose()
+    {
+        PlayerMgr.Instance.ReviewHumanModel(DataManager.SelectedPlayerId, forceView: false);
+        DataManager.ReviewPlayerId = DataManager.SelectedPlayerId;
+        foreach (var slot in Wardrobe.Slots)
+        {
+            Wardrobe.Restore(slot);
+            yield return Wait.Frame;
+        }
+        HideBanner();
+        TableUtil.CanPlayEffect = true;
+        if (isStartGame)
+            Dispatcher.Send(EMessageType.StartGame);
+        base.Close();
+    }
+}
