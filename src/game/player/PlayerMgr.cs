@@ -72,7 +72,7 @@ public sealed partial class PlayerMgr : MonoSingleton<PlayerMgr>
             PoseInMenu(position);
         (player.Node.Position, player.Node.LocalRotation, player.ModelTs.LocalRotation) = (position, rotation, turn);
 
-        var isPreparing = false; // LINK PrepareWnd: var isPreparing = PrepareWnd.Exist;
+        var isPreparing = PrepareWnd.Exist;
         player.DiParent.IsActive = !isPreparing;
         if (isPreparing)
         {

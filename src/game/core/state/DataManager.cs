@@ -18,7 +18,7 @@ public static partial class DataManager
         {
             var previewed = ReviewPlayerId == ActorDataManager.NewModelId;
             var selected = SelectedPlayerId == ActorDataManager.NewModelId;
-            // LINK PrepareWnd: if (PrepareWnd.Exist) return previewed;
+            if (PrepareWnd.Exist) return previewed;
             // LINK SongListWnd: if (SongListWnd.Exist) return selected;
             // LINK ShopWnd: if (ShopWnd.Exist) return selected;
             return selected || previewed;

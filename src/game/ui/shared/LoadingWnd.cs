@@ -53,8 +53,8 @@ public sealed partial class LoadingWnd : Window<LoadingWnd>
 
     public override void Hide()
     {
-        // LINK PrepareWnd: if (!PrepareWnd.Exist) before the next statement;
-        AdsManager.instance.HideBanner(ConstantData.bannerId);
+        if (!PrepareWnd.Exist)
+            AdsManager.instance.HideBanner(ConstantData.bannerId);
         base.Hide();
     }
 
