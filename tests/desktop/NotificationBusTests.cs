@@ -65,7 +65,8 @@ public sealed class NotificationBusTests : WorldTest
             var body = context.Request.GetBodyReader();
             if (context.Request.MemberAsString == "Notify")
             {
-                var (app, _, _, title, text) = (body.ReadString(), body.ReadUInt32(), body.ReadString(), body.ReadString(), body.ReadString());
+                var (app, _, _, title, text) =
+                    (body.ReadString(), body.ReadUInt32(), body.ReadString(), body.ReadString(), body.ReadString());
                 Calls.Enqueue($"Notify({context.Request.SignatureAsString}) {app}: {title}, {text}");
             }
             else

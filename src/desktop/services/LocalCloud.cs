@@ -1,6 +1,8 @@
 namespace Arcbeat.Desktop;
 
-/// <summary>The desktop's cloud services need nothing installed, and know the player only by random ids in the settings.</summary>
+/// <summary>
+/// The desktop's cloud services need nothing installed, and know the player only by random ids in the settings.
+/// </summary>
 sealed class LocalCloud : ICloud
 {
     public string DeviceId => StoredId("Cloud_DeviceId");

@@ -2,7 +2,9 @@ using Tmds.DBus.Protocol;
 
 namespace Arcbeat.Desktop;
 
-/// <summary>The desktop's notification service on a D-Bus session bus. Calls run in the background, in order, and fail quietly.</summary>
+/// <summary>
+/// The desktop's notification service on a D-Bus session bus. Calls run in the background, in order, and fail quietly.
+/// </summary>
 sealed class NotificationBus(string address)
 {
     const string Service = "org.freedesktop.Notifications", ObjectPath = "/org/freedesktop/Notifications";
@@ -16,7 +18,9 @@ sealed class NotificationBus(string address)
 
     /// <summary>Null on a system without a session bus.</summary>
     public static NotificationBus? OfThisSession() =>
-        Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS") is { Length: > 0 } address ? new NotificationBus(address) : null;
+        Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS") is { Length: > 0 } address
+            ? new NotificationBus(address)
+            : null;
 
     public void Show(string title, string text) => Enqueue(async () =>
     {

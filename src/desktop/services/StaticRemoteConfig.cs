@@ -25,7 +25,9 @@ sealed class StaticRemoteConfig : IRemoteConfig
         yield return Wait.For(request);
         FetchTime = Time.Now;
         if (request.Error is { } error)
-            LastFetchStatus = error.StartsWith("HTTP/1.1 429", StringComparison.Ordinal) ? FetchStatus.Throttled : FetchStatus.Failure;
+            LastFetchStatus = error.StartsWith("HTTP/1.1 429", StringComparison.Ordinal)
+                ? FetchStatus.Throttled
+                : FetchStatus.Failure;
         else
             LastFetchStatus = TryRead(request.Text) ? FetchStatus.Success : FetchStatus.Failure;
     }

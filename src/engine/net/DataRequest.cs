@@ -49,7 +49,8 @@ public sealed class DataRequest : IPending
         }
 
         var request = new DataRequest(url, receiver ?? new MemoryReceiver());
-        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri is { Scheme: "https" } or { Scheme: "http", IsLoopback: true })
+        if (Uri.TryCreate(url, UriKind.Absolute, out var uri)
+            && uri is { Scheme: "https" } or { Scheme: "http", IsLoopback: true })
         {
             var limits = World.State<NetworkLimits>();
             var transfer = Task.Run(() => request.Transfer(uri, limits.IdleTimeout));
@@ -62,7 +63,9 @@ public sealed class DataRequest : IPending
         return request;
     }
 
-    /// <summary>The path in a "file://" address, taken literally because it is never escaped; a plain path stays as it is.</summary>
+    /// <summary>
+    /// The path in a "file://" address, taken literally because it is never escaped; a plain path stays as it is.
+    /// </summary>
     public static string LocalPath(string address)
     {
         if (!address.StartsWith(FileScheme, StringComparison.Ordinal))
@@ -131,6 +134,8 @@ public sealed class NetworkLimits
     /// <summary>A request fails when nothing has arrived for this long.</summary>
     public TimeSpan IdleTimeout { get; set; } = TimeSpan.FromSeconds(20);
 
-    /// <summary>How long a manual clock waits for a request. Game time then goes on, so that a silent server can be timed out.</summary>
+    /// <summary>
+    /// How long a manual clock waits for a request. Game time then goes on, so that a silent server can be timed out.
+    /// </summary>
     public TimeSpan ClockHold { get; set; } = TimeSpan.FromSeconds(3);
 }

@@ -1,6 +1,8 @@
 namespace Arcbeat.Engine;
 
-/// <summary>Takes the body of a successful answer as it arrives. Called off the frame thread; throwing fails the request.</summary>
+/// <summary>
+/// Takes the body of a successful answer as it arrives. Called off the frame thread; throwing fails the request.
+/// </summary>
 public interface IBodyReceiver
 {
     /// <summary>The number of bytes already held, to ask only for the rest; null asks for the whole without a range.</summary>

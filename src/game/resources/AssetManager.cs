@@ -1,7 +1,8 @@
 namespace Arcbeat.Game;
 
 /// <summary>Keeps assets by name. Each is looked for in the app's own resources first, then in a resource group.</summary>
-public abstract class AssetManager<TSelf, TAsset> : Singleton<TSelf> where TSelf : AssetManager<TSelf, TAsset>, new() where TAsset : class
+public abstract class AssetManager<TSelf, TAsset> : Singleton<TSelf>
+    where TSelf : AssetManager<TSelf, TAsset>, new() where TAsset : class
 {
     /// <summary>Reported in place of an entry's index when its file was not found.</summary>
     public const int NotFound = -1;
@@ -13,7 +14,9 @@ public abstract class AssetManager<TSelf, TAsset> : Singleton<TSelf> where TSelf
 
     public virtual void UnloadAll() => mLoadedAssets.Clear();
 
-    /// <param name="onLoad">Told the index of each entry once it is ready, in no fixed order and possibly within this call.</param>
+    /// <param name="onLoad">
+    /// Told the index of each entry once it is ready, in no fixed order and possibly within this call.
+    /// </param>
     public void Preload(IReadOnlyList<string?> resList, Action<int>? onLoad, Action<float>? onProgress = null)
     {
         foreach (var (index, entry) in resList.Index())
@@ -55,7 +58,8 @@ public abstract class TextFileManager<TSelf>(string builtInFolder) : AssetManage
     protected override string CacheName(string name) =>
         base.CacheName(name.EndsWith(Ending, StringComparison.Ordinal) ? name : name + Ending);
 
-    protected override TextAsset? LoadBuiltIn(string cacheName) => Resources.Load<TextAsset>(builtInFolder + cacheName.Replace(Ending, ""));
+    protected override TextAsset? LoadBuiltIn(string cacheName) =>
+        Resources.Load<TextAsset>(builtInFolder + cacheName.Replace(Ending, ""));
 
     /// <summary>Caches the text, unless it is empty.</summary>
     protected bool Keep(string cacheName, string? text)

@@ -15,5 +15,6 @@ public sealed class DataRequestTests
     [InlineData("file:////cache/a.txt", "/cache/a.txt")]
     [InlineData("file:///C:\\cache/a.txt", "C:\\cache/a.txt")]
     [InlineData("/music/a.mp3", "/music/a.mp3")]
-    public void A_file_address_is_taken_literally(string address, string path) => Assert.Equal(path, DataRequest.LocalPath(address));
+    public void A_file_address_is_taken_literally(string address, string path) =>
+        Assert.Equal(path, DataRequest.LocalPath(address));
 }

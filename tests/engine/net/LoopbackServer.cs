@@ -64,7 +64,8 @@ public sealed class LoopbackServer : IDisposable
         if (answer.Status != 0)
         {
             await stream.WriteAsync(Encoding.ASCII.GetBytes(
-                $"HTTP/1.1 {answer.Status} Answer\r\nConnection: close\r\nContent-Length: {answer.Body.Length}\r\n{answer.Headers}\r\n"));
+                $"HTTP/1.1 {answer.Status} Answer\r\nConnection: close\r\n" +
+                $"Content-Length: {answer.Body.Length}\r\n{answer.Headers}\r\n"));
             await stream.WriteAsync(answer.Body.AsMemory(0, answer.Sent ?? answer.Body.Length));
         }
         if (answer.Hangs)

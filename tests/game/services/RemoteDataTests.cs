@@ -25,7 +25,8 @@ public sealed class RemoteDataTests : ServiceTest
         server.Faults["config.json"] = _ => Answer.Text(body, status);
         Boot();
 
-        Assert.Equal((expected, expected), (RemoteData.GetInt(RemoteData.Key.Ad_Show_PlayTime), Store.Int("Rument_Ad_Show_PlayTime")));
+        Assert.Equal((expected, expected),
+            (RemoteData.GetInt(RemoteData.Key.Ad_Show_PlayTime), Store.Int("Rument_Ad_Show_PlayTime")));
         Assert.Equal(1, DataManager.ShowIntsAdNeedPlayCount);
     }
 

@@ -12,7 +12,8 @@ public sealed class RevenueTests : ServiceTest
 
         var reports = Reports(Sinks.App).ToLookup(report => report.Name, report => report.Params);
         Assert.Equal(0.012, Assert.Single(reports["Total_Ads_Revenue_001"]).GetProperty("value").GetDouble(), 9);
-        Assert.Equal(["adv", "adi", ""], reports["Ad_Impression_Revenue"].Select(report => report.GetProperty("ad_type").GetString()));
+        Assert.Equal(["adv", "adi", ""],
+            reports["Ad_Impression_Revenue"].Select(report => report.GetProperty("ad_type").GetString()));
         Assert.Equal("0", Store.Text("Total_Ads_Revenue"));
     }
 
@@ -30,7 +31,8 @@ public sealed class RevenueTests : ServiceTest
         ads.Pay(AdFormat.Rewarded, 0.08);
         ads.Pay(AdFormat.Rewarded, 0.01);
 
-        Assert.Equal(((int[])[50, 40, 30, 20, 10, 50]).Select(top => $"AdLTV_OneDay_Top{top}Percent"), Names(Sinks.Attribution, "AdLTV"));
+        Assert.Equal(((int[])[50, 40, 30, 20, 10, 50]).Select(top => $"AdLTV_OneDay_Top{top}Percent"),
+            Names(Sinks.Attribution, "AdLTV"));
     }
 
     [Theory]
@@ -44,7 +46,8 @@ public sealed class RevenueTests : ServiceTest
     {
         using var server = new LoopbackServer();
         server.Faults["Taichi.json.txt"] = _ => Answer.Text(body, status);
-        Deploy(("RevenueTableUrl", server.Address + "Taichi.json.txt"), ("RevenueTableToken", "secret-token"), ("AdServiceKey", "secret-key"));
+        Deploy(("RevenueTableUrl", server.Address + "Taichi.json.txt"),
+            ("RevenueTableToken", "secret-token"), ("AdServiceKey", "secret-key"));
         List<string> lines = [];
         Game.World.Log.Written += (_, line) => lines.Add(line);
         Game.RunUntil(() => !server.Requests.IsEmpty);

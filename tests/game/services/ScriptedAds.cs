@@ -1,6 +1,8 @@
 namespace Arcbeat.Tests;
 
-/// <summary>A mediation service and host that do nothing by themselves: they note the calls, and the test plays their part.</summary>
+/// <summary>
+/// A mediation service and host that do nothing by themselves: they note the calls, and the test plays their part.
+/// </summary>
 sealed class ScriptedAds : IAdService, IAdHost
 {
     public event Action? Started;

@@ -19,7 +19,8 @@ public abstract class ServiceTest : GameTest
 
     /// <summary>One parameter of each event of that name that reached game analytics.</summary>
     protected string[] Sent(string name, string parameter) =>
-        [.. Reports(Sinks.Game).Where(report => report.Name == name).Select(report => report.Params.GetProperty(parameter).ToString())];
+        [.. Reports(Sinks.Game).Where(report => report.Name == name)
+            .Select(report => report.Params.GetProperty(parameter).ToString())];
 
     protected string[] Names(string sink, string prefix) =>
         [.. Reports(sink).Select(report => report.Name).Where(name => name.StartsWith(prefix))];

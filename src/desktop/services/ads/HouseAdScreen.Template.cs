@@ -5,8 +5,15 @@ sealed partial class HouseAdScreen
     const float PictureFromTop = 700;
 
     static Node Build(HouseCard card, bool isRewarded) => Kit.Layer(Name,
-        Kit.Backdrop(new NightSky { Horizon = 1150, HaloCenter = new(540, PictureFromTop), HaloRadius = 440, HasSpotlight = !card.IsSong }),
-        Kit.Glow(Palette.Haze.WithAlpha(0.8f), 1100).Add(new Pulse { Period = 1, Growth = 0.06f }).Centered(Anchor.Top, 0, -PictureFromTop),
+        Kit.Backdrop(new NightSky
+        {
+            Horizon = 1150,
+            HaloCenter = new(540, PictureFromTop),
+            HaloRadius = 440,
+            HasSpotlight = !card.IsSong,
+        }),
+        Kit.Glow(Palette.Haze.WithAlpha(0.8f), 1100).Add(new Pulse { Period = 1, Growth = 0.06f })
+            .Centered(Anchor.Top, 0, -PictureFromTop),
         new Node("Card", new PopIn(), card.Portrait(560).Add(new Pulse { Period = 2, Growth = 0.03f }))
             .Sized(560).Centered(Anchor.Top, 0, -PictureFromTop),
         Kit.Label("Heading", card.headingKey, Lettering.Caps.At(32).In(Palette.Gold)).Centered(Anchor.Top, 0, -1230),

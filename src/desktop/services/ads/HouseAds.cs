@@ -41,7 +41,8 @@ sealed class HouseAds : IAdService, IAdHost
 
     public double? RevenueOf(string unit) => everLoaded.Contains(unit) ? 0 : null;
 
-    public void OpenDebugger() => Log.Info($"House advertisements. Ready: {string.Join(", ", ready)}. Loading: {string.Join(", ", loading)}.");
+    public void OpenDebugger() =>
+        Log.Info($"House advertisements. Ready: {string.Join(", ", ready)}. Loading: {string.Join(", ", loading)}.");
 
     public void Load(AdFormat format, string unit)
     {
@@ -56,7 +57,9 @@ sealed class HouseAds : IAdService, IAdHost
                 ready.Add(format);
                 everLoaded.Add(unit);
             }
-            Reported?.Invoke(fills ? new(format, unit, AdSignal.Loaded) : new(format, unit, AdSignal.LoadFailed, ErrorCode: "no_unit"));
+            Reported?.Invoke(fills
+                ? new(format, unit, AdSignal.Loaded)
+                : new(format, unit, AdSignal.LoadFailed, ErrorCode: "no_unit"));
         });
     }
 
@@ -84,7 +87,8 @@ sealed class HouseAds : IAdService, IAdHost
     public void SetBannerVisible(string unit, bool visible)
     {
         if (visible && unit.Length > 0)
-            banner ??= HouseBanner.Create(bannerPosition, () => Reported?.Invoke(new(AdFormat.Banner, unit, AdSignal.RevenuePaid)));
+            banner ??=
+                HouseBanner.Create(bannerPosition, () => Reported?.Invoke(new(AdFormat.Banner, unit, AdSignal.RevenuePaid)));
         banner?.IsWanted = visible;
     }
 

@@ -1,6 +1,8 @@
 namespace Arcbeat.Desktop;
 
-/// <summary>The strip at the edge of the screen. It takes no taps, and stays away for as long as a control lies under it.</summary>
+/// <summary>
+/// The strip at the edge of the screen. It takes no taps, and stays away for as long as a control lies under it.
+/// </summary>
 sealed class HouseBanner(Action onImpression) : Component
 {
     const float CardSeconds = 20, LookSeconds = 0.1f, FadeSeconds = 0.25f;
@@ -18,9 +20,12 @@ sealed class HouseBanner(Action onImpression) : Component
 
     public static HouseBanner Create(BannerPosition position, Action onImpression)
     {
-        var strip = new Node(nameof(HouseBanner), new AlphaGroup { TakesPointer = false }, new HouseBanner(onImpression)).Inactive();
+        var strip = new Node(nameof(HouseBanner), new AlphaGroup { TakesPointer = false }, new HouseBanner(onImpression))
+            .Inactive();
         HouseCanvas.Spawn(order: 0,
-            position == BannerPosition.TopCenter ? strip.AlongTop(AdsManager.BannerHeight) : strip.AlongBottom(AdsManager.BannerHeight));
+            position == BannerPosition.TopCenter
+                ? strip.AlongTop(AdsManager.BannerHeight)
+                : strip.AlongBottom(AdsManager.BannerHeight));
         return strip.Require<HouseBanner>();
     }
 

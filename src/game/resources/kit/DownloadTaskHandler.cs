@@ -54,7 +54,8 @@ public sealed class DownloadTaskHandler : IBodyReceiver
         {
             ObjectDisposedException.ThrowIf(closed, this);
             Directory.CreateDirectory(Path.GetDirectoryName(TempPath)!);
-            mFileStream = new FileStream(TempPath, resumed ? FileMode.Append : FileMode.Create, FileAccess.Write, FileShare.Read, 0);
+            mFileStream =
+                new FileStream(TempPath, resumed ? FileMode.Append : FileMode.Create, FileAccess.Write, FileShare.Read, 0);
             LastDataSize = CurFileSize = mLocalFileSize = mFileStream.Length;
             TotalFileSize = mLocalFileSize + length ?? expected?.Size ?? 0;
             LastTime = Stopwatch.GetTimestamp();

@@ -121,7 +121,8 @@ public sealed class LocalVersion
         foreach (var row in list.Rows)
         {
             var cached = new VerInfo(row.Name, row.Hash, row.Number);
-            if (groups.TryGetValue(row.Name, out var builtIn) && cached.ReadLocal(Path.Combine(dir, VersionList.NameOf(row.Name))))
+            if (groups.TryGetValue(row.Name, out var builtIn)
+                && cached.ReadLocal(Path.Combine(dir, VersionList.NameOf(row.Name))))
             {
                 cached.MergeBuiltIn(builtIn);
                 groups[row.Name] = cached;

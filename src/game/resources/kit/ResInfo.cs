@@ -37,9 +37,12 @@ public sealed class ResInfo(string group, string name, string hash, int size)
     public static string[] GetPathList(string name) => name.Split('/', '\\');
 
     /// <summary>The file's row in the cached list.</summary>
-    public override string ToString() => $"{name}|{hash}|{size}|{(int)state + (needupdate ? (int)ResState.ResState_NeedUpdate : 0)}";
+    public override string ToString() =>
+        $"{name}|{hash}|{size}|{(int)state + (needupdate ? (int)ResState.ResState_NeedUpdate : 0)}";
 
-    /// <summary>Fetches the file into the cache. After any failure it stays marked, and the copy in use stays as it was.</summary>
+    /// <summary>
+    /// Fetches the file into the cache. After any failure it stays marked, and the copy in use stays as it was.
+    /// </summary>
     public void Download(Action<ResInfo, Exception?>? onDown, Action<float>? onProgress = null, bool saveList = true)
     {
         GameLog.Debug("(ResmgrNative)   Download {0}", name);

@@ -29,7 +29,8 @@ public sealed partial class ResmgrNative
             return;
         }
         GameLog.Debug($"task {url} path {path} tag {tag}");
-        task.Enqueue(taskList[url] = new DownTask(url, path, tag, download, expected) { onload = onLoad, onProgress = onProgress });
+        taskList[url] = new DownTask(url, path, tag, download, expected) { onload = onLoad, onProgress = onProgress };
+        task.Enqueue(taskList[url]);
         taskState.taskcount++;
         GameLog.Debug("(ResmgrNative) 加入到下载队列" + url);
     }
@@ -56,7 +57,9 @@ public sealed partial class ResmgrNative
         }
     }
 
-    /// <summary>Runs once a frame, and hands over at most one finished request. It stands still while a level is played.</summary>
+    /// <summary>
+    /// Runs once a frame, and hands over at most one finished request. It stands still while a level is played.
+    /// </summary>
     public void Pump()
     {
         if (PlayerMgr.Instance.isPlayGame) return;

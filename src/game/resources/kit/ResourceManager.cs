@@ -39,7 +39,8 @@ public static class ResourceManager
         }, onProgress);
     }
 
-    public static AssetBundle? GetAssetBundleInfo(string assetBundlePath) => State.mLoadedAssetBundles.GetValueOrDefault(assetBundlePath);
+    public static AssetBundle? GetAssetBundleInfo(string assetBundlePath) =>
+        State.mLoadedAssetBundles.GetValueOrDefault(assetBundlePath);
 
     public static AssetBundle? GetLoadedAssetBundle(string assetBundlePath)
     {

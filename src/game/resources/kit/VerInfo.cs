@@ -45,7 +45,8 @@ public sealed class VerInfo(string group, string grouphash, int groupfilecount)
             {
                 if (stored % Mark is < (int)ResState.ResState_UseLocal or > (int)ResState.ResState_UseRemote)
                     return false;
-                listfiles[name] = new ResInfo(group, name, hash, size) { state = (ResState)(stored % Mark), needupdate = stored >= Mark };
+                listfiles[name] =
+                    new ResInfo(group, name, hash, size) { state = (ResState)(stored % Mark), needupdate = stored >= Mark };
             }
             return listfiles.Count > 0;
         }
@@ -69,7 +70,9 @@ public sealed class VerInfo(string group, string grouphash, int groupfilecount)
         listverid = Math.Max(listverid, builtIn.listverid);
     }
 
-    /// <summary>Marks what the remote list changes or adds. A marked file takes the hash and size that its download must have.</summary>
+    /// <summary>
+    /// Marks what the remote list changes or adds. A marked file takes the hash and size that its download must have.
+    /// </summary>
     public (int Added, int Updated) MergeRemote(RemoteVersion.Group remote, int version)
     {
         (grouphash, listverid) = (remote.hash, version);

@@ -7,7 +7,9 @@ public static class AdMaxType
     public static string Interstitial_android => Deployment.InterstitialUnitId;
 }
 
-/// <summary>Connects the ad manager to the mediation service: it forwards reports, reloads after failures and tracks revenue.</summary>
+/// <summary>
+/// Connects the ad manager to the mediation service: it forwards reports, reloads after failures and tracks revenue.
+/// </summary>
 public sealed class AdMax : AdNetwork
 {
     int retryRewardAttempt, retryInterAttempt;
@@ -80,7 +82,9 @@ public sealed class AdMax : AdNetwork
 
     public void LoadInterstitial() => cacheInterstitialVideo();
 
-    /// <summary>Counts a failure and gives the seconds until the next try: 2, 4, … 64, then 1, and so on from the start.</summary>
+    /// <summary>
+    /// Counts a failure and gives the seconds until the next try: 2, 4, … 64, then 1, and so on from the start.
+    /// </summary>
     static float BackOff(ref int attempt) => 1 << (attempt = (attempt + 1) % 7);
 
     void Handle(AdEvent report)

@@ -31,7 +31,8 @@ public sealed partial class AdsManager : MonoSingleton<AdsManager>
 
     public bool IsInterstitVideoAvailable() => mAdNetwork.isInterstitialVideoAvailable();
 
-    public void CreateBanner(string adUnitId, BannerPosition position) => Service.CreateBanner(adUnitId, position, Color.Black, 320);
+    public void CreateBanner(string adUnitId, BannerPosition position) =>
+        Service.CreateBanner(adUnitId, position, Color.Black, 320);
 
     public void ShowBanner(string adUnitId)
     {

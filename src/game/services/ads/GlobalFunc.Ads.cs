@@ -49,7 +49,8 @@ public static partial class GlobalFunc
     }
 
     /// <summary>The moment for an interstitial after a level; this game shows none.</summary>
-    public static void ShowIntersAd(bool isSettlement, string adiPostion) => (IsShowIntersAd, ShowIntersAdCallback) = (false, null);
+    public static void ShowIntersAd(bool isSettlement, string adiPostion) =>
+        (IsShowIntersAd, ShowIntersAdCallback) = (false, null);
 
     /// <summary>A moment for an interstitial in the menus; this game shows none.</summary>
     public static void ShowIntersAd(string adiPostion) { }

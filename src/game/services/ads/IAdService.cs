@@ -78,7 +78,8 @@ public sealed record AdAnalticData(string page, int event_situation, int ads_typ
 {
     public Dictionary<string, object> GetPostData(string? errorCode = null)
     {
-        Dictionary<string, object> data = new() { ["page"] = page, ["event_situation"] = event_situation, ["ads_type"] = ads_type };
+        Dictionary<string, object> data =
+            new() { ["page"] = page, ["event_situation"] = event_situation, ["ads_type"] = ads_type };
         if (!string.IsNullOrEmpty(errorCode))
             data["fail_reason"] = errorCode;
         return data;

@@ -3,10 +3,13 @@ using System.Text.Json;
 
 namespace Arcbeat.Game;
 
-/// <summary>Reports advertising revenue: each impression, each cent earned, and each threshold that a day's total passes.</summary>
+/// <summary>
+/// Reports advertising revenue: each impression, each cent earned, and each threshold that a day's total passes.
+/// </summary>
 public sealed class Taichi : MonoSingleton<Taichi>
 {
-    const string TableKey = "Taichi_Json_Data", CentKey = "Total_Ads_Revenue", DayTotalKey = "totalRevenue", DayKey = "lastRevDate";
+    const string TableKey = "Taichi_Json_Data", CentKey = "Total_Ads_Revenue",
+        DayTotalKey = "totalRevenue", DayKey = "lastRevDate";
     const int LowestThreshold = 4;
     const float Cent = 0.01f;
 
@@ -123,5 +126,7 @@ public sealed class Taichi : MonoSingleton<Taichi>
     }
 
     static double Threshold(JsonElement number) =>
-        number.TryGetInt64(out _) ? throw new FormatException($"The threshold {number} has no decimal point.") : number.GetDouble();
+        number.TryGetInt64(out _)
+            ? throw new FormatException($"The threshold {number} has no decimal point.")
+            : number.GetDouble();
 }

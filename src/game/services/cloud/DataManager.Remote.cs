@@ -16,8 +16,8 @@ public static partial class DataManager
 
     /// <summary>Long past when the remote text is not a date.</summary>
     public static DateTime XmasOverTime =>
-        DateTime.TryParseExact(RemoteData.GetString(RemoteData.Key.Xmas_Over_Time), "yyyy_M_d_H_m_s", CultureInfo.InvariantCulture,
-            DateTimeStyles.None, out var end) ? end : StoredDate.Year1970;
+        DateTime.TryParseExact(RemoteData.GetString(RemoteData.Key.Xmas_Over_Time), "yyyy_M_d_H_m_s",
+            CultureInfo.InvariantCulture, DateTimeStyles.None, out var end) ? end : StoredDate.Year1970;
 
     public static DateTime RankOverTime => XmasOverTime.AddDays(7);
 }

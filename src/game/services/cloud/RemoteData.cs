@@ -48,7 +48,8 @@ public sealed class RemoteData : MonoSingleton<RemoteData>
     /// <summary>The first two integers of a text such as "3|7"; two zeros for any other text.</summary>
     public static float[] GetFloatArray(Key key) =>
         GetString(key)?.Split('|') is [var first, var second, ..]
-        && int.TryParse(first, CultureInfo.InvariantCulture, out var a) && int.TryParse(second, CultureInfo.InvariantCulture, out var b)
+        && int.TryParse(first, CultureInfo.InvariantCulture, out var a)
+        && int.TryParse(second, CultureInfo.InvariantCulture, out var b)
             ? [a, b]
             : [0, 0];
 

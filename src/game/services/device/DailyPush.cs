@@ -23,7 +23,8 @@ public sealed record PushConfig(string version, string pushtimeA, string pushtim
     string PushC)
 {
     public static PushConfig? Parse(string text) =>
-        Array.ConvertAll(text.Split('\n'), line => line.Split('\t', '\r')[0]) is [var a, var b, var c, var d, var e, var f, var g, ..]
+        Array.ConvertAll(text.Split('\n'), line => line.Split('\t', '\r')[0])
+            is [var a, var b, var c, var d, var e, var f, var g, ..]
             ? new PushConfig(a, b, c, d, e, f, g)
             : null;
 }
@@ -85,7 +86,8 @@ public sealed class DailyPush : MonoSingleton<DailyPush>
     static void Schedule(int id, TimeOnly time, string titleKey, string textKey)
     {
         var (now, day) = (Time.Now, TimeSpan.FromDays(1));
-        var today = new Notification(id, time.ToTimeSpan() - now.TimeOfDay, null, UILocalization.Name(titleKey), UILocalization.Name(textKey));
+        var today = new Notification(id, time.ToTimeSpan() - now.TimeOfDay, null,
+            UILocalization.Name(titleKey), UILocalization.Name(textKey));
         if (now.Hour < time.Hour)
         {
             Notifications.Send(today);

@@ -60,6 +60,7 @@ public sealed class ShareMgr : MonoSingleton<ShareMgr>
             yield break;
         }
         var text = string.Join('\n', TextKeys.Select(key => UILocalization.Name(key)));
-        World.Service<IShareSheet>().Share(new SharedPicture(file, UILocalization.Name("share_title"), text, GlobalFunc.GetAppUrl()), Finish);
+        World.Service<IShareSheet>()
+            .Share(new SharedPicture(file, UILocalization.Name("share_title"), text, GlobalFunc.GetAppUrl()), Finish);
     }
 }

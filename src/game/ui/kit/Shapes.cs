@@ -112,3 +112,20 @@ public sealed record Figure(string PathData, float Stroke = 0) : Sprite
         canvas.DrawFigure(PathData, Stroke > 0 ? Brush.Solid(Color.White).Stroke(Stroke) : Brush.Solid(Color.White));
     }
 }
+
+/// <summary>Square art, such as a cover, with round corners and a faint rim.</summary>
+public sealed record RoundedPicture(Sprite Art) : Sprite
+{
+    public override Vector2 Size => Art.Size;
+
+    public override void Paint(SKCanvas canvas, Vector2 size)
+    {
+        using var outline = new SKRoundRect(SKRect.Create(size.X, size.Y), Math.Min(size.X * 0.17f, 56));
+        using var rim = Brush.Solid(Color.White.WithAlpha(0.22f)).Stroke(4 + size.X / 100);
+        canvas.Save();
+        canvas.ClipRoundRect(outline, antialias: true);
+        Art.Paint(canvas, size);
+        canvas.DrawRoundRect(outline, rim);
+        canvas.Restore();
+    }
+}

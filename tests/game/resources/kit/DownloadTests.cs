@@ -113,6 +113,18 @@ public sealed class DownloadTests : IDisposable
     }
 
     [Fact]
+    public void Nothing_is_fetched_while_a_level_is_played()
+    {
+        PlayerMgr.Instance.isPlayGame = true;
+        Manager.Download(Main, Table, null);
+        game.Step();
+        Assert.Equal((0, 1), (Manager.runnerCount, Manager.taskCount));
+
+        PlayerMgr.Instance.isPlayGame = false;
+        AssertSucceeds();
+    }
+
+    [Fact]
     public void Cancelled_downloads_are_not_called_back_and_can_be_asked_for_again()
     {
         Manager.Download(Main, Table, (_, _) => Assert.Fail("A cancelled download was called back."));

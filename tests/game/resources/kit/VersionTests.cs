@@ -16,7 +16,8 @@ public sealed class VersionTests : IDisposable
 
         Assert.InRange(Time.Frame, 1, 6);
         Assert.Matches(@"^Ver:1\ngame-417\|.{28}\|1\nmusic\|.{28}\|1\n$", File.ReadAllText(game.Cached("vercache.ver.txt")));
-        Assert.Equal($"Ver:1|FileCount:1\n{Table}|{VersionList.HashOf("shipped"u8)}|7|1\n", File.ReadAllText(game.Cached("game-417.ver.txt")));
+        Assert.Equal($"Ver:1|FileCount:1\n{Table}|{VersionList.HashOf("shipped"u8)}|7|1\n",
+            File.ReadAllText(game.Cached("game-417.ver.txt")));
         Assert.Equal("shipped", game.Text(Main, Table));
         Assert.Null(game.Text(Music, "notes/unknown.txt"));
     }
@@ -24,7 +25,8 @@ public sealed class VersionTests : IDisposable
     [Fact]
     public void A_newer_store_marks_changed_and_new_files_and_the_marks_outlive_the_launch()
     {
-        game.Publish(2, ($"{Main}/{Table}", "changed"), ($"{Main}/Thumbs.db", "litter"), ($"{Music}/notes/2.txt", "second level"));
+        game.Publish(2, ($"{Main}/{Table}", "changed"), ($"{Main}/Thumbs.db", "litter"),
+            ($"{Music}/notes/2.txt", "second level"));
         game.Launch();
         game.Launch(online: false);
 
@@ -86,7 +88,8 @@ public sealed class VersionTests : IDisposable
     public void A_path_that_leaves_the_cache_is_refused(string path)
     {
         game.Publish(2);
-        game.Server.Faults["music.ver.txt"] = _ => Answer.Text($"\uFEFFVer:2|FileCount:2\r\n{path}|hash|5\r\nnotes/2.txt@hash@5\r\n");
+        game.Server.Faults["music.ver.txt"] = _ =>
+            Answer.Text($"\uFEFFVer:2|FileCount:2\r\n{path}|hash|5\r\nnotes/2.txt@hash@5\r\n");
         game.Launch();
 
         Assert.Equal("notes/2.txt", Assert.Single(Manager.GetNeedDownloadRes([Music])).name);

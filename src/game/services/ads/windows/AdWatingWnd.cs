@@ -12,7 +12,9 @@ public sealed partial class AdWatingWnd : Window<AdWatingWnd>
 
     ControlHelper controlHelper => Root.GetOrAdd<ControlHelper>();
 
-    /// <summary>Stays open until <see cref="SetClose"/>; after <paramref name="time"/> seconds it only says that it should go.</summary>
+    /// <summary>
+    /// Stays open until <see cref="SetClose"/>; after <paramref name="time"/> seconds it only says that it should go.
+    /// </summary>
     public static void Show(float time)
     {
         var window = Instance;

@@ -34,7 +34,8 @@ public sealed partial class ConfirmShowAdWnd
             Kit.Text("TitleTxt", Lettering.Heading, UILocalization.Name("rwd_adi_settlement1")),
             Kit.Text("InfoTxt", Lettering.Body, UILocalization.Name("rwd_adi_settlement2")).Add(new FitContent { Height = true }),
             Kit.Column(Space.Gap,
-                Kit.Button("ShowAdBtn", "video_start", Palette.Pink, icon: "ad").With(button => button.Require("txt").Name = "ShowAdTxt"),
+                Kit.Button("ShowAdBtn", "video_start", Palette.Pink, icon: "ad")
+                    .With(button => button.Require("txt").Name = "ShowAdTxt"),
                 Kit.TextButton("CloseBtn", "no_thanks").With(button => button.Require("txt").Name = "CloseTxt"))));
 }
 

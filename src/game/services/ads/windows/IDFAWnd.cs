@@ -18,8 +18,10 @@ public sealed partial class IDFAWnd : Window<IDFAWnd>
         mWindowStyle += WindowStyle.KeepOriginal;
         uploadEvent = null;
         Root.Require("CloseRaycast").OnTap(Close);
-        Root.Require<ButtonItem>("CommonBtnItem").SetData(new BtnData("later", BtnType.Normal, ConstantData.PurpleBtn), _ => Close());
-        Root.Require<ButtonItem>("CommonBtnItem2").SetData(new BtnData("allow", BtnType.Normal, ConstantData.YellowBtn), _ => Allow());
+        Root.Require<ButtonItem>("CommonBtnItem")
+            .SetData(new BtnData("later", BtnType.Normal, ConstantData.PurpleBtn), _ => Close());
+        Root.Require<ButtonItem>("CommonBtnItem2")
+            .SetData(new BtnData("allow", BtnType.Normal, ConstantData.YellowBtn), _ => Allow());
 
         // It counts as a rating prompt, so that the player is not asked twice in one run.
         DataManager.PopRateUsDateAndTimes = $"{StoredDate.DayText(Time.Now)}#{GlobalFunc.RatePrompts.Count + 1}";
