@@ -5,25 +5,28 @@ public sealed class HouseAdsTests : ServiceTest
     readonly Receiver button = new();
 
     [Fact]
-    public void A_skipped_advertisement_pays_nothing_and_the_next_pays_once_with_the_game_silent_behind_it()
+    public void A_skipped_advertisement_pays_nothing_and_the_next_pays_twenty_diamonds_with_the_game_silent_behind_it()
     {
         BootToNowhere();
+        UIRoot.Instance.ResourceBar!.Show();
+        var diamonds = DataManager.mAccount.Gem;
         Watch(seconds: 4.8f);
         Game.Tap("HouseAd/CloseBtn");
         Game.Run(1);
-        Assert.Equal((0, false), (button.Rewards, Mixer.Current.IsPaused));
+        Assert.Equal((diamonds, false), (DataManager.mAccount.Gem, Mixer.Current.IsPaused));
 
         Watch(seconds: 1);
         Game.Tap("HouseAd/Card");
         Assert.True(Mixer.Current.IsPaused);
         Game.Run(5);
-        Assert.Equal((1, false, false), (button.Rewards, Mixer.Current.IsPaused, Controls.Shows("HouseAd")));
+        Assert.Equal((diamonds + 20, false, false),
+            (DataManager.mAccount.Gem, Mixer.Current.IsPaused, Controls.Shows("HouseAd")));
         Assert.Equal(["skip", "success"], Sent("gt_ad_show_end", "result "));
         Assert.Single(Names(Sinks.Game, "adv_adclick"));
 
         void Watch(float seconds)
         {
-            GlobalFunc.ShowRewardAd(AdType.UnlockSong, null, button);
+            Game.Tap("UIResourceBar/CommonBtnItem");
             Assert.True(Game.RunUntil(() => Controls.Shows("HouseAd"), seconds: 3));
             Game.Run(seconds);
         }

@@ -4,36 +4,40 @@ namespace Arcbeat.Desktop;
 /// <param name="headingKey">The language key of the line above the title.</param>
 sealed record HouseCard(string headingKey, string Title, string Subtitle, Sprite? Picture, bool IsSong)
 {
+    const float ShareOfSongs = 0.6f;
+
     /// <summary>Cards come from the tables, which are read during start-up.</summary>
     public static bool CanBePicked => World.Current.Find<MainScript>() is { Ready: true };
 
     /// <summary>A song or a skin at random, but never one that is already being played or worn.</summary>
-    public static HouseCard Pick()
-    {
-        var (songs, skins) = (Songs().ToList(), Skins().ToList());
-        var cards = songs.Count > 0 && (skins.Count == 0 || Chance.Value < 0.6f) ? songs : skins;
-        return cards.Count > 0 ? cards[Chance.Range(0, cards.Count)] : new("ad_featured_song", "Arcbeat", "", null, IsSong: true);
-    }
+    public static HouseCard Pick() =>
+        (Chance.Value < ShareOfSongs ? PickSong() : PickSkin()) ?? new("ad_featured_song", "Arcbeat", "", null, IsSong: true);
 
     public Node Portrait(float size) =>
         new Node("Picture", new Image(Picture ?? new LogoMark()) { KeepsAspect = true }).Sized(size);
 
-    static IEnumerable<HouseCard> Songs() => SongDataManager.Instance.GetAllItem()
-        .Where(song => song.UnlockType != SongData.Hidden && song != DataManager.PlaySong)
-        .Select(song => new HouseCard("ad_featured_song", song.Name, song.Author, Cover(song), IsSong: true));
+    static HouseCard? PickSong()
+    {
+        var songs = SongDataManager.Instance.GetAllItem();
+        if (OneOf(songs.Where(song => song.UnlockType != SongData.Hidden && song != DataManager.PlaySong)) is not { } chosen)
+            return null;
+        var cover = ImageUtil.Icon(chosen.Cover) is { } art ? new RoundedPicture(art) : null;
+        return new("ad_featured_song", chosen.Name, chosen.Author, cover, IsSong: true);
+    }
 
-    static RoundedPicture? Cover(SongData song) => ImageUtil.Icon(song.Cover) is { } art ? new RoundedPicture(art) : null;
+    static HouseCard? PickSkin() => Chance.Range(0, 3) switch
+    {
+        0 => PickSkin(ClothDataManager.Instance, slotKey: "clothes"),
+        1 => PickSkin(SkateDataManager.Instance, slotKey: "skateboard"),
+        _ => PickSkin(SwordDataManager.Instance, slotKey: "sword"),
+    };
 
-    static IEnumerable<HouseCard> Skins() =>
-    [
-        .. Skins(ClothDataManager.Instance, slotKey: "clothes"),
-        .. Skins(SkateDataManager.Instance, slotKey: "skateboard"),
-        .. Skins(SwordDataManager.Instance, slotKey: "sword"),
-    ];
+    static HouseCard? PickSkin(IEquipmentSlot slot, string slotKey) =>
+        OneOf(slot.Items.Where(skin => !skin.IsComingSoon && skin.Id != slot.SelectedId)) is { } chosen
+            ? new("ad_in_the_shop", chosen.Name, UILocalization.Name(slotKey),
+                Resources.Load<Sprite>(chosen.IconPath + chosen.IconImage), IsSong: false)
+            : null;
 
-    static IEnumerable<HouseCard> Skins(IEquipmentSlot slot, string slotKey) => slot.Items
-        .Where(skin => !skin.IsComingSoon && skin.Id != slot.SelectedId)
-        .Select(skin => new HouseCard("ad_in_the_shop", skin.Name, UILocalization.Name(slotKey),
-            Resources.Load<Sprite>(skin.IconPath + skin.IconImage), IsSong: false))
-        .Where(card => card.Picture is not null);
+    static T? OneOf<T>(IEnumerable<T> rows) where T : class =>
+        rows.ToList() is { Count: > 0 } all ? all[Chance.Range(0, all.Count)] : null;
 }
