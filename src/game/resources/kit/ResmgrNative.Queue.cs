@@ -1,7 +1,7 @@
 namespace Orvane;
 
 // The queue through which every file is fetched, whether built in, cached or remote.
-public sealed partial class ResmgrNative
+public sealed partial class ResmgrNative : IDisposable
 {
     readonly Queue<DownTask> task = [];
     readonly List<DownTaskRunner> runners = [];
@@ -78,6 +78,9 @@ public sealed partial class ResmgrNative
 
     public override string ToString() =>
         $"[ResmgrNative loading status] running:{runnerCount} - task:{taskCount + runnerCount} - frametask:{frametask.Count}";
+
+    /// <summary>The end of the launch closes the partial files, which the next one resumes.</summary>
+    void IDisposable.Dispose() => ClearTask();
 
     void AddFrameTask(FrameTask added)
     {
