@@ -58,12 +58,11 @@ public abstract partial class IPlayer
 
     public void PlayDiamondExplodeEffect() => Explode(diamondExplode);
 
-    // The level gives each explosion a mover. Turning it with the runner keeps the burst along the broken ring.
     void Explode(ParticleSystem? effect)
     {
         if (effect is null)
             return;
-        (effect.Node.Position, effect.Node.Rotation) = (explodeParent.Position, explodeParent.Rotation);
+        effect.Node.Position = explodeParent.Position;
         effect.Node.Get<Mover>()?.Move(true);
         effect.Play();
     }

@@ -35,7 +35,7 @@ public abstract partial class IPlayer : Component
     public required Node DiParent;
 
     /// <summary>What shows only on the track, such as the board's tail.</summary>
-    public required Node Wake;
+    public required Node[] Wake;
 
     public required ParticleSystem ChangeClothEffect, ChangeSwordEffect, ChangeSkateEffect;
 

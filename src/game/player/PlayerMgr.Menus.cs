@@ -4,7 +4,7 @@ namespace Arcbeat.Game;
 public sealed partial class PlayerMgr
 {
     /// <summary>Degrees by which a menu looks down on the runner, so that its disc and board can be seen.</summary>
-    const float MenuTilt = 13;
+    const float MenuTilt = 15;
 
     const float DesignAspect = 1.7778f;
 
@@ -54,7 +54,7 @@ public sealed partial class PlayerMgr
         (player.Mount.LocalPosition, player.Mount.LocalScale) = (Vector3.Zero, Vector3.One);
         player.Mount.LocalEuler = new Vector3(0, -MenuTilt, 0);
         player.ModelTs.LocalEuler = new Vector3(180, 0, 90);
-        (player.DiParent.IsActive, player.Wake.IsActive, isInMenu) = (true, false, true);
+        SetInMenu(player, true);
         stand = RunnerStand.Nearest(pos);
         stand?.Hold(player.Node);
     }
@@ -69,7 +69,7 @@ public sealed partial class PlayerMgr
         (player.Mount.LocalPosition, player.Mount.LocalScale) = (Staging.Feet, new Vector3(Staging.RunnerScale));
         player.Mount.LocalRotation = Quaternion.Identity;
         player.ModelTs.LocalEuler = new Vector3(0, 0, 90);
-        (player.DiParent.IsActive, player.Wake.IsActive, isInMenu) = (false, true, false);
+        SetInMenu(player, false);
         (player as PlayerHuman)?.WeaponParent.IsActive = true;
     }
 
@@ -90,6 +90,13 @@ public sealed partial class PlayerMgr
             yield return Wait.Frame;
             player?.ModelTs.Rotate(Vector3.UnitY, rotateSpeed * Time.Delta);
         }
+    }
+
+    void SetInMenu(IPlayer runner, bool value)
+    {
+        isInMenu = runner.DiParent.IsActive = value;
+        foreach (var node in runner.Wake)
+            node.IsActive = !value;
     }
 
     void LeaveStand()

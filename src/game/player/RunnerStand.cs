@@ -10,7 +10,7 @@ public sealed class RunnerStand(float height, Showcase showcase) : Component
 
     /// <summary>
     /// A node without size at the runner's feet. The disc reaches 0.42 of the height to either
-    /// side and 0.15 below; a raised sword, 1.35 of it above.
+    /// side and 0.15 below; a raised sword, 1.4 of it above.
     /// </summary>
     /// <param name="height">From the disc to the top of the helmet, in design units.</param>
     public static Node Build(string name, float height) => new Node(name,

@@ -8,11 +8,11 @@ uniform vec4 _RunnerGlow;
 vec3 vertex(vec3 position) {
     vec3 facing = normalize(normal);
     vec3 dye = mix(textureLod(_MainTex, uv, 0.0).rgb, _RunnerGlow.rgb, color.b);
-    float key = clamp(dot(facing, normalize(vec3(-0.45, 0.65, -0.6))) * 0.62 + 0.42, 0.0, 1.0);
-    float rim = pow(1.0 - min(abs(facing.z), 0.999), 2.0) * abs(facing.x);
-    vec3 lit = dye * mix(vec3(0.4, 0.37, 0.66), vec3(1.1), key) * color.r
-        + (facing.x > 0.0 ? vec3(0.0, 0.42, 0.55) : vec3(0.36, 0.05, 0.32)) * rim;
-    color = vec4(min(mix(lit, dye * 1.1 + 0.1, color.g), 1.0), 1.0);
+    float key = clamp(dot(facing, normalize(vec3(-0.5, 0.55, -0.67))) * 0.66 + 0.4, 0.0, 1.0);
+    float rim = pow(1.0 - min(abs(facing.z), 0.999), 1.6) * abs(facing.x);
+    vec3 lit = dye * mix(vec3(0.42, 0.4, 0.72), vec3(1.16), key) * color.r
+        + (facing.x > 0.0 ? vec3(0.0, 0.55, 0.7) : vec3(0.5, 0.05, 0.42)) * rim;
+    color = vec4(min(mix(lit, dye + 0.1, color.g), 1.0), 1.0);
     return position;
 }
 #else

@@ -8,8 +8,8 @@ sealed class BoardDesign(string name, Dyes dyes, Action<Modeller> model)
 {
     static readonly (Vector2, Dye?)[] Profile =
     [
-        (new(-0.86f, 0), null), (new(0.86f, 0), Dye.Glow), (new(1, 0.5f), Dye.Panel),
-        (new(0.7f, 1.4f), Dye.Panel), (new(-0.7f, 1.4f), Dye.Panel), (new(-1, 0.5f), Dye.Glow),
+        (new(-0.86f, -1), null), (new(0.86f, -1), Dye.Glow), (new(1, -0.3f), Dye.Panel),
+        (new(0.75f, 1), Dye.Panel), (new(-0.75f, 1), Dye.Panel), (new(-1, -0.3f), Dye.Glow),
     ];
 
     public static readonly IReadOnlyList<BoardDesign> All =
@@ -30,7 +30,7 @@ sealed class BoardDesign(string name, Dyes dyes, Action<Modeller> model)
                 .Stripe(Dye.Accent, 0.12f, (0, -0.28f), (20, -0.16f), (40, -0.2f), (60, -0.06f));
             m.Twice(() => m.Spike(Dye.Panel, new(0.07f, -0.38f, 0.02f), new(0.15f, -0.76f, -0.02f), 0.08f, 0.028f));
         }),
-        new("Gambit", new(0x2E2A66, 0xE02846, 0xFFFFFF), m =>
+        new("Gambit", new(0x453E96, 0xE02846, 0xFFFFFF), m =>
         {
             var deck = Deck(m, (-0.62f, 0.15f, 0.06f), (-0.5f, 0.21f, 0), (-0.2f, 0.21f, 0), (-0.1f, 0.13f, 0), (0.1f, 0.13f, 0),
                 (0.2f, 0.21f, 0), (0.5f, 0.21f, 0), (0.62f, 0.15f, 0.06f)).Box(Dye.Panel, 0, 60, -0.2f, 0.2f);
@@ -67,7 +67,7 @@ sealed class BoardDesign(string name, Dyes dyes, Action<Modeller> model)
                 }
             });
         }),
-        new("Rift", new(0x40328C, 0x251D5E, 0xC9B8FF) { Light = Color.Hex(0xFF6AD5) }, m =>
+        new("Rift", new(0x5A46BE, 0x352B78, 0xC9B8FF) { Light = Color.Hex(0xFF6AD5) }, m =>
         {
             Deck(m, (-0.6f, 0.02f, 0.03f), (-0.36f, 0.19f, 0), (0, 0.11f, 0), (0.34f, 0.19f, 0), (0.44f, 0.12f, 0))
                 .Diamond(Dye.Light, 30, 0.24f, 14, 0.17f).Diamond(Dye.Light, 30, -0.28f, 14, 0.2f);
@@ -90,7 +90,7 @@ sealed class BoardDesign(string name, Dyes dyes, Action<Modeller> model)
     public Mesh MeshFor(Physique rider) => rider.IsHeavy ? hovering ??= Build(1.2f, Thrusters) : wheeled ??= Build(1, Wheels);
 
     static Hull Deck(Modeller m, params (float Y, float HalfWidth, float Rise)[] outline) =>
-        m.Loft(Profile, Dye.Shell, [.. outline.Select(point => new Section(point.Y, point.HalfWidth, 0.036f, Z: -point.Rise))]);
+        m.Loft(Profile, Dye.Shell, [.. outline.Select(point => new Section(point.Y, point.HalfWidth, 0.028f, Z: 0.028f - point.Rise))]);
 
     static void Wheels(Modeller m, float y)
     {

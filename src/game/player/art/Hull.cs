@@ -6,7 +6,7 @@ namespace Arcbeat.Game;
 /// </summary>
 sealed class Hull(Modeller modeller, Vector2[] profile, Section[] sections)
 {
-    const float Layer = 0.0012f;
+    const float Layer = 0.0016f;
 
     float lift = Layer;
 
@@ -66,12 +66,18 @@ sealed class Hull(Modeller modeller, Vector2[] profile, Section[] sections)
     Vector3 Above(int row, int side, Vector2 point)
     {
         var rise = Maths.InverseLerp(sections[row].Y, sections[row + 1].Y, point.Y);
-        Vector3 OnEdge(int edge) => Vector3.Lerp(Corner(row, edge), Corner(row + 1, edge), rise);
-        var onSurface = Vector3.Lerp(OnEdge(side), OnEdge(side + 1), point.X - side);
-        var outward = (onSurface - Vector3.Lerp(Center(row), Center(row + 1), rise)).Normalized();
-        var normal = Vector3.Cross(Corner(row + 1, side) - Corner(row, side + 1), Corner(row + 1, side + 1) - Corner(row, side));
-        normal = normal.Normalized() * MathF.Sign(Vector3.Dot(normal, onSurface - Inside(row)));
-        return onSurface + (outward + normal) * lift;
+        Vector3 OnEdge(int edge) => Vector3.Lerp(Lifted(row, edge), Lifted(row + 1, edge), rise);
+        return Vector3.Lerp(OnEdge(side), OnEdge(side + 1), point.X - side);
+    }
+
+    // Facets share their lifted corners, so a pattern has no cracks along the edges.
+    Vector3 Lifted(int row, int side)
+    {
+        var corner = Corner(row, side);
+        var around = Corner(row, side + 1) - Corner(row, side - 1);
+        var along = Corner(Math.Min(row + 1, sections.Length - 1), side) - Corner(Math.Max(row - 1, 0), side);
+        var normal = Vector3.Cross(around, along).Normalized();
+        return corner + normal * MathF.CopySign(lift, Vector3.Dot(normal, corner - Center(row)));
     }
 
     static List<Vector2> Clip(List<Vector2> shape, int axis, float min, float max) =>

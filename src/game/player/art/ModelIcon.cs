@@ -9,12 +9,12 @@ sealed record ModelIcon(Mesh Mesh, Dyes Dyes, Quaternion Turn) : Sprite
     const int Oversampling = 3, MostPixels = 900;
     const float Margin = 0.05f;
 
-    static readonly Vector3 KeyLight = Vector3.Normalize(new(-0.45f, 0.65f, -0.6f));
+    static readonly Vector3 KeyLight = Vector3.Normalize(new(-0.5f, 0.55f, -0.67f));
 
     public override Vector2 Size => new(190);
     public override float Bleed => 14;
 
-    /// <summary>The part of the turned mesh to show; all of it when not given.</summary>
+    /// <summary>The part of the turned mesh to show, fading out at the bottom; all of it when not given.</summary>
     public Rect? Crop { get; init; }
 
     public override void Paint(SKCanvas canvas, Vector2 size)
@@ -27,6 +27,12 @@ sealed record ModelIcon(Mesh Mesh, Dyes Dyes, Quaternion Turn) : Sprite
         using var halo = new SKPaint { ImageFilter = blur };
         Draw(canvas, light, side, place, halo);
         Draw(canvas, surface, side, place, null);
+        if (Crop is null)
+            return;
+        using var fade = SKShader.CreateLinearGradient(
+            new(0, place.Bottom - extent / 5), new(0, place.Bottom), [SKColors.Transparent, SKColors.Black], SKShaderTileMode.Clamp);
+        using var eraser = new SKPaint { Shader = fade, BlendMode = SKBlendMode.DstOut };
+        canvas.DrawPaint(eraser);
     }
 
     static void Draw(SKCanvas canvas, SKColor[] pixels, int side, SKRect place, SKPaint? paint)
@@ -85,10 +91,10 @@ sealed record ModelIcon(Mesh Mesh, Dyes Dyes, Quaternion Turn) : Sprite
         var (shade, shine, takesPlayColor, _) = Mesh.Colors[vertex];
         var normal = Vector3.Transform(Mesh.Normals[vertex], Turn);
         var dye = (takesPlayColor > 0 ? RunnerArt.FirstColor : Dyes[Dyes.At(Mesh.Uvs[vertex])]).Vector.AsVector3();
-        var key = Maths.Clamp01(Vector3.Dot(normal, KeyLight) * 0.62f + 0.42f);
-        var rim = MathF.Pow(1 - MathF.Abs(normal.Z), 2) * MathF.Abs(normal.X);
-        var lit = dye * Vector3.Lerp(new(0.4f, 0.37f, 0.66f), new(1.1f), key) * shade
-            + (normal.X > 0 ? new Vector3(0, 0.42f, 0.55f) : new Vector3(0.36f, 0.05f, 0.32f)) * rim;
-        return Color.From(new Vector4(Vector3.Min(Vector3.Lerp(lit, dye * 1.1f + new Vector3(0.1f), shine), Vector3.One), 1));
+        var key = Maths.Clamp01(Vector3.Dot(normal, KeyLight) * 0.66f + 0.4f);
+        var rim = MathF.Pow(Maths.Clamp01(1 - MathF.Abs(normal.Z)), 1.6f) * MathF.Abs(normal.X);
+        var lit = dye * Vector3.Lerp(new(0.42f, 0.4f, 0.72f), new(1.16f), key) * shade
+            + (normal.X > 0 ? new Vector3(0, 0.55f, 0.7f) : new Vector3(0.5f, 0.05f, 0.42f)) * rim;
+        return Color.From(new Vector4(Vector3.Min(Vector3.Lerp(lit, dye + new Vector3(0.1f), shine), Vector3.One), 1));
     }
 }

@@ -103,7 +103,7 @@ sealed class Modeller
             return;
         if (Vector3.Dot(normal, corners[0] - inside) < 0)
             corners.Reverse();
-        builder.Color = new Color(shade, dye == Dye.Scarf ? 0.6f : dye >= Dye.Glow ? 1 : 0, dye is Dye.Glow or Dye.Scarf ? 1 : 0);
+        builder.Color = new Color(shade, dye == Dye.Scarf ? 0.35f : dye >= Dye.Glow ? 1 : 0, dye is Dye.Glow or Dye.Scarf ? 1 : 0);
         builder.Uv = Rect.Around(Dyes.PlaceOf(dye), Vector2.Zero);
         builder.Face(corners, stackalloc Vector2[corners.Length]);
     }

@@ -44,7 +44,7 @@ sealed class Courier() : Outfit(new(Shell: 0xFF8A2A, Panel: 0xF4F1FF, Accent: 0x
 }
 
 /// <summary>A hood, a mantle of leaves and a crossed strap.</summary>
-sealed class Ranger() : Outfit(new(Shell: 0x35D69A, Panel: 0x148566, Accent: 0xF2D98A) { Trousers = 0x2C6068, Boot = 0xB9854E })
+sealed class Ranger() : Outfit(new(Shell: 0x35D69A, Panel: 0x1A9C74, Accent: 0xF2D98A) { Trousers = 0x357684, Boot = 0xB9854E })
 {
     public override void Helmet(Modeller m, Hull shell) => m.Twice(() =>
     {
@@ -83,7 +83,7 @@ sealed class Ranger() : Outfit(new(Shell: 0x35D69A, Panel: 0x148566, Accent: 0xF
 }
 
 /// <summary>A captain's long coat, with a high collar and a finned helmet.</summary>
-sealed class Corsair() : Outfit(new(Shell: 0x2F7BFF, Panel: 0x1D3FB0, Accent: 0xFFD668) { Trousers = 0xDDE6FF, Boot = 0x27348A })
+sealed class Corsair() : Outfit(new(Shell: 0x2F7BFF, Panel: 0x2448C8, Accent: 0xFFD668) { Trousers = 0xDDE6FF, Boot = 0x3446B0 })
 {
     public override void Helmet(Modeller m, Hull shell)
     {
@@ -233,7 +233,7 @@ sealed class Regent() : Outfit(new(Shell: 0xFFFBF0, Panel: 0xFFB92E, Accent: 0xF
 }
 
 /// <summary>Night-dark plate with a halo and wings of light.</summary>
-sealed class Eclipse() : Outfit(new(Shell: 0x4A3A96, Panel: 0x9A5CFF, Accent: 0xC9B8FF) { Trousers = 0x352B78, Light = Color.Hex(0xFF6AD5) })
+sealed class Eclipse() : Outfit(new(Shell: 0x5C48B8, Panel: 0xA872FF, Accent: 0xD8CCFF) { Trousers = 0x44379A, Light = Color.Hex(0xFF6AD5) })
 {
     public override void Helmet(Modeller m, Hull shell)
     {

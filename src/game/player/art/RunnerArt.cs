@@ -3,6 +3,8 @@ namespace Arcbeat.Game;
 /// <summary>The equipment's models, materials and icons, under the paths that the tables lead to.</summary>
 static class RunnerArt
 {
+    const BodyParts UpperBody = BodyParts.Head | BodyParts.Torso | BodyParts.Arms;
+
     /// <summary>The meshes that clothes of the heavy character come in.</summary>
     public static readonly BodyParts[] ClothParts = [BodyParts.Head, BodyParts.Torso | BodyParts.Scarf, BodyParts.Arms, BodyParts.Legs];
 
@@ -74,14 +76,14 @@ static class RunnerArt
     /// <summary>Head and shoulders.</summary>
     [Resource(ConstantData.ActorIconPath)]
     static Sprite? ActorIcon(string name) => Physique.Named(name) is { } physique
-        ? new ModelIcon(Suit.Of(physique, Outfit.All[0], ~BodyParts.Legs), Outfit.All[0].Dyes, Maths.Euler(0, 196, 0))
+        ? new ModelIcon(Suit.Of(physique, Outfit.All[0], UpperBody), Outfit.All[0].Dyes, Maths.Euler(0, 196, 0))
         {
-            Crop = Rect.Around(new(0, 1.72f), new(physique.IsHeavy ? 0.96f : 0.8f)),
+            Crop = physique.IsHeavy ? new(-0.55f, 1.1f, 1.1f, 1.1f) : new(-0.44f, 1.27f, 0.88f, 0.88f),
         }
         : null;
 
     static ModelIcon? ClothIcon(string name, Physique physique) => Outfit.Named(name) is { } outfit
-        ? new(Suit.Of(physique, outfit, BodyParts.Head | BodyParts.Torso | BodyParts.Arms), outfit.Dyes, Maths.Euler(0, 192, 0))
+        ? new(Suit.Of(physique, outfit, UpperBody), outfit.Dyes, Maths.Euler(0, 192, 0))
         : null;
 
     static ModelIcon? BoardIcon(string name, Physique rider) => BoardDesign.Named(name) is { } design

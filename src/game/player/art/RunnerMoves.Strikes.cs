@@ -7,79 +7,134 @@ static partial class RunnerMoves
     /// <summary>Seconds from a strike's trigger to the arrival of its ring.</summary>
     public const float StrikeLead = 0.25f;
 
+    /// <summary>The moment of a hit: the blade is low and ahead, in the ring's band.</summary>
     static Pose Lunge => Ride with
     {
-        Shift = new(0, -0.27f, 0.08f),
+        Shift = new(0, -0.28f, 0.08f),
         Hips = new(16, 10, 0),
-        Chest = new(26, -8, 0),
+        Chest = new(26, -4, 0),
         Head = new(8, 0, 0),
-        SwordArm = new(4, -24, 0.99f),
-        FreeArm = new(-115, -25, 0.9f),
-        Blade = new(0, -22),
-        Ribbon = 1,
+        SwordArm = new(6, -38, 0.99f),
+        FreeArm = new(-110, -25, 0.9f),
+        Blade = new(0, -46),
     };
+
+    /// <summary>From right to left.</summary>
+    static Swing Forehand => new(
+        Ride with
+        {
+            Hips = new(8, 36, 0),
+            Chest = new(10, 42, 6),
+            SwordArm = new(104, 14, 0.92f),
+            FreeArm = new(-40, -20, 0.8f),
+            Blade = new(112, 26),
+        },
+        Lunge,
+        Ride with
+        {
+            Board = new(0, -44, 6),
+            Shift = new(-0.1f, -0.27f, 0.04f),
+            Hips = new(12, -14, 0),
+            Chest = new(18, -56, 8),
+            SwordArm = new(-76, 0, 0.99f),
+            FreeArm = new(-140, -38, 0.9f),
+            Blade = new(-100, 14),
+        });
+
+    /// <summary>From low on the left to high on the right.</summary>
+    static Swing Backhand => new(
+        Ride with
+        {
+            Shift = new(-0.08f, -0.3f, 0),
+            Hips = new(14, -8, 0),
+            Chest = new(26, -52, 6),
+            SwordArm = new(-72, -18, 0.95f),
+            FreeArm = new(-140, -40, 0.85f),
+            Blade = new(-105, -4),
+        },
+        Lunge,
+        Ride with
+        {
+            Board = new(0, -22, -6),
+            Shift = new(0.06f, -0.16f, 0),
+            Hips = new(4, 32, 0),
+            Chest = new(4, 22, 10),
+            SwordArm = new(90, 12, 0.99f),
+            FreeArm = new(-85, -35, 0.95f),
+            Blade = new(94, 36),
+        });
+
+    /// <summary>From above the head, with the whole weight behind it.</summary>
+    static Swing Cleave => new(
+        Ride with
+        {
+            Board = new(-10, -26, 0),
+            Hop = 0.1f,
+            Shift = new(0.06f, -0.1f, -0.08f),
+            Chest = new(-8, 26, -4),
+            SwordArm = new(120, 60, 0.95f),
+            FreeArm = new(-65, 0, 0.9f),
+            Blade = new(150, 72),
+        },
+        Lunge with { Shift = new(0, -0.32f, 0.1f), SwordArm = new(14, -32, 0.99f), Blade = new(8, -40) },
+        Ride with
+        {
+            Board = new(0, -52, 8),
+            Shift = new(-0.14f, -0.42f, 0.04f),
+            Hips = new(22, -6, 0),
+            Chest = new(36, -48, 14),
+            Head = new(14, -8, 0),
+            SwordArm = new(-66, -26, 0.99f),
+            FreeArm = new(-130, 22, 0.95f),
+            Blade = new(-96, -14),
+        });
+
+    /// <summary>A full circle out of a crouch, which lifts the runner over the flipping board.</summary>
+    static Swing Windmill => new(
+        Ride with
+        {
+            Shift = new(-0.04f, -0.4f, -0.06f),
+            Hips = new(20, -4, 0),
+            Chest = new(32, -50, 6),
+            SwordArm = new(-75, 0, 0.9f),
+            FreeArm = new(-130, -30, 0.85f),
+            Blade = new(-110, 20),
+        },
+        Lunge with { Board = new(-18, -30, 0), Hop = 0.08f, Flip = 20, Shift = new(0, -0.27f, 0.05f) },
+        Ride with
+        {
+            Hop = 0.32f,
+            Flip = 180,
+            Shift = new(0, -0.28f, 0),
+            Chest = new(-6, 12, 12),
+            Head = new(-10, 0, 0),
+            SwordArm = new(120, 74, 0.99f),
+            FreeArm = new(-95, -15, 0.95f),
+            Blade = new(125, 115),
+        });
 
     static IEnumerable<AnimatorState> Strikes(Skeleton skeleton) =>
     [
-        // A forehand from right to left.
-        .. Strike(skeleton, Attack, Lunge,
-            drawn: Ride with { Hips = new(8, 40, 0), Chest = new(10, 52, 4), SwordArm = new(112, 12, 0.9f), FreeArm = new(-30, -20, 0.8f), Blade = new(125, 24) },
-            spent: Ride with
-            {
-                Board = new(0, -40, 6), Shift = new(-0.08f, -0.27f, 0.04f), Hips = new(12, -14, 0), Chest = new(22, -58, 6),
-                SwordArm = new(-72, -12, 0.99f), FreeArm = new(-150, -35, 0.9f), Blade = new(-108, -6),
-            }),
-
-        // A rising backhand from left to right.
-        .. Strike(skeleton, AttackUp, Lunge with { FreeArm = new(-100, -40, 0.9f), Chest = new(24, 4, 0) },
-            drawn: Ride with
-            {
-                Shift = new(-0.06f, -0.28f, 0), Hips = new(14, -8, 0), Chest = new(28, -54, 4),
-                SwordArm = new(-66, -34, 0.9f), FreeArm = new(-140, -40, 0.85f), Blade = new(-112, -22),
-            },
-            spent: Ride with
-            {
-                Board = new(0, -14, -6), Shift = new(0.06f, -0.12f, 0), Hips = new(4, 38, 0), Chest = new(2, 34, 8),
-                SwordArm = new(88, 18, 0.99f), FreeArm = new(-78, -35, 0.95f), Blade = new(92, 40),
-            }),
-
-        // A cleave from above the head, with the whole weight behind it.
-        .. Strike(skeleton, AttackNormal, Lunge with { Shift = new(0, -0.3f, 0.1f), SwordArm = new(8, -16, 0.99f), Blade = new(4, -20) },
-            drawn: Ride with
-            {
-                Board = new(-10, -22, 0), Hop = 0.1f, Shift = new(0.04f, -0.07f, -0.08f), Chest = new(-10, 36, -6),
-                SwordArm = new(84, 56, 0.95f), FreeArm = new(-50, 5, 0.9f), Blade = new(96, 68),
-            },
-            spent: Ride with
-            {
-                Board = new(0, -44, 8), Shift = new(-0.1f, -0.42f, 0.04f), Hips = new(22, -6, 0), Chest = new(40, -48, 10), Head = new(14, -8, 0),
-                SwordArm = new(-62, -36, 0.99f), FreeArm = new(-140, 8, 0.95f), Blade = new(-96, -24),
-            }),
-
-        // An uppercut out of a crouch, into a jump over the flipping board.
-        .. Strike(skeleton, AttackUpNormal, Lunge with { Board = new(-20, -26, 0), Hop = 0.12f, Shift = new(0, -0.2f, 0.05f), Blade = new(8, -24) },
-            drawn: Ride with
-            {
-                Shift = new(0.05f, -0.42f, -0.06f), Hips = new(20, 40, 0), Chest = new(36, 48, -6),
-                SwordArm = new(118, -42, 0.98f), FreeArm = new(-35, -20, 0.85f), Blade = new(122, -20),
-            },
-            spent: Ride with
-            {
-                Hop = 0.34f, Flip = 180, Shift = new(0, -0.24f, 0), Hips = new(0, 0, 0), Chest = new(-8, -36, 8), Head = new(-10, 0, 0),
-                SwordArm = new(-42, 52, 0.99f), FreeArm = new(-125, -25, 0.95f), Blade = new(-84, 52),
-            }),
+        .. Strike(skeleton, Attack, Forehand),
+        .. Strike(skeleton, AttackUp, Backhand),
+        .. Strike(skeleton, AttackNormal, Cleave),
+        .. Strike(skeleton, AttackUpNormal, Windmill),
     ];
 
     // The swing keeps its own time, so the blade meets the ring at any strike speed; only the recovery follows that speed.
-    static AnimatorState[] Strike(Skeleton skeleton, string name, Pose impact, Pose drawn, Pose spent)
+    static AnimatorState[] Strike(Skeleton skeleton, string name, Swing swing)
     {
-        const float End = 0.72f;
-        var landed = Ride with { Flip = spent.Flip * 2 };
-        var lingering = Pose.Lerp(spent, landed, 0.1f);
+        const float Down = 0.09f, Through = 0.13f, End = 0.75f;
+        const int Steps = 12;
+        var landed = Ride with { Flip = swing.Spent.Flip * 2 };
+        var arc = Enumerable.Range(-Steps, 2 * Steps + 1).Select(step => (float)step / Steps).Select(share => new Key(
+            StrikeLead + share * (share < 0 ? Down : Through),
+            swing.At(MathF.CopySign(Out(MathF.Abs(share)), share)) with { Ribbon = 1 },
+            Steady));
         Key[] keys =
         [
-            new(0, Ride), new(0.14f, drawn), new(0.16f, drawn with { Ribbon = 1 }), new(StrikeLead, impact, In),
-            new(0.34f, spent with { Ribbon = 1 }, Out), new(0.39f, lingering, In), new(End, landed, Out),
+            new(0, Ride), new(0.14f, swing.Drawn), .. arc,
+            new(StrikeLead + Through + 0.03f, Pose.Lerp(swing.Spent, landed, 0.04f), In), new(End, landed, Out),
         ];
         var recovery = name + " recovery";
         return
@@ -87,5 +142,12 @@ static partial class RunnerMoves
             new(name, Bake(skeleton, keys, 0, StrikeLead)) { Next = (recovery, 0) },
             new(recovery, Bake(skeleton, keys, StrikeLead, End)) { SpeedParameter = AtkSpeed, Next = (Run, 0.1f) },
         ];
+    }
+
+    sealed record Swing(Pose Drawn, Pose Impact, Pose Spent)
+    {
+        /// <summary>Along the parabola through the three poses, at -1, 0 and 1; straight lines would kink the ribbon.</summary>
+        public Pose At(float place) =>
+            Pose.Lerp(Pose.Lerp(Drawn, Impact, place + 1), Pose.Lerp(Impact, Spent, place), (place + 1) / 2);
     }
 }

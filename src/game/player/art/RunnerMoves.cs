@@ -12,10 +12,10 @@ static partial class RunnerMoves
 
     static Pose Ride => new()
     {
-        Board = new(0, -26, 0),
-        Shift = new(0, -0.15f, -0.03f),
-        Hips = new(10, 24, 0),
-        Chest = new(16, 12, 0),
+        Board = new(0, -32, 0),
+        Shift = new(-0.02f, -0.19f, -0.03f),
+        Hips = new(10, 22, 0),
+        Chest = new(15, 8, 0),
         SwordArm = new(98, -50, 0.92f),
         FreeArm = new(-88, -48, 0.88f),
         Blade = new(104, -22),
@@ -23,13 +23,13 @@ static partial class RunnerMoves
 
     static Pose Stand => new()
     {
-        Board = new(0, -80, 0),
+        Board = new(0, -72, 0),
         Shift = new(0.02f, -0.03f, 0),
         Hips = new(0, 6, 2),
         Chest = new(-3, 0, -1),
-        SwordArm = new(70, -68, 0.96f),
+        SwordArm = new(72, -72, 0.96f),
         FreeArm = new(-95, -88, 0.74f),
-        Blade = new(62, -52),
+        Blade = new(60, -60),
     };
 
     static Pose Cheer => Stand with
@@ -38,7 +38,7 @@ static partial class RunnerMoves
         Head = new(-14, 0, 0),
         SwordArm = new(82, 58, 0.96f),
         FreeArm = new(-82, 48, 0.88f),
-        Blade = new(80, 105),
+        Blade = new(85, 140),
     };
 
     /// <summary>Out of breath rather than beaten: it follows every run of fewer than three stars.</summary>
@@ -48,8 +48,8 @@ static partial class RunnerMoves
         Hips = new(0, 0, -4),
         Chest = new(8, -8, 3),
         Head = new(14, -14, 7),
-        SwordArm = new(112, 52, 0.5f),
-        Blade = new(200, -40),
+        SwordArm = new(95, -88, 0.74f),
+        Blade = new(150, -55),
     };
 
     public static AnimatorController Controller(Skeleton skeleton)
@@ -79,9 +79,9 @@ static partial class RunnerMoves
 
         yield return Loop(Run, 1.7f, Ride, Ride with
         {
-            Board = new(0, -21, 4),
-            Shift = new(0.03f, -0.2f, -0.03f),
-            Chest = new(20, 8, 3),
+            Board = new(0, -27, 4),
+            Shift = new(0.02f, -0.23f, -0.03f),
+            Chest = new(18, 4, 3),
             SwordArm = new(102, -44, 0.94f),
             FreeArm = new(-84, -40, 0.9f),
             Blade = new(108, -15),
@@ -138,15 +138,15 @@ static partial class RunnerMoves
         var slump = Stand with { Shift = new(0, -0.14f, -0.08f), Chest = new(32, 0, 0), Head = new(44, 0, 0), FreeArm = new(-30, -80, 0.95f) };
         yield return Once(Fail, IdleFail, new(0, Stand), new(0.45f, slump), new(0.7f, slump with { Head = new(42, 22, 0) }),
             new(0.95f, slump with { Head = new(42, -22, 0) }), new(1.6f, Winded));
-        yield return Loop(IdleFail, 2.2f, Winded, Winded with { Chest = new(4, -5, 2), Head = new(6, -6, 4), SwordArm = new(116, 58, 0.52f) });
+        yield return Loop(IdleFail, 2.2f, Winded, Winded with { Chest = new(4, -5, 2), Head = new(6, -6, 4) });
         yield return Loop(IdleNormal, 3.2f, Stand, Stand with
         {
             Shift = new(-0.015f, -0.045f, 0),
             Hips = new(0, 4, -1),
             Chest = new(-5, 4, 1),
             Head = new(-3, -10, 0),
-            SwordArm = new(74, -64, 0.95f),
-            Blade = new(66, -47),
+            SwordArm = new(74, -70, 0.94f),
+            Blade = new(62, -56),
         });
     }
 
@@ -174,6 +174,8 @@ static partial class RunnerMoves
     }
 
     static float Smooth(float t) => t * t * (3 - 2 * t);
+
+    static float Steady(float t) => t;
 
     static float In(float t) => t * t;
 

@@ -19,11 +19,12 @@ static class RunnerTemplate
 
         grip.Add(new Node("WeaponParent").As(out var weaponParent), Sparkle("ChangeSwordEffect", new(0.1f, 0.9f, 0.1f), out var swordEffect).At(0, 0.55f, 0));
         deck.Add(new Node("SkateParent").As(out var skateParent), Sparkle("ChangeSkateEffect", new(0.4f, 0.1f, 1.3f), out var skateEffect),
-            new Node("Wake", Tail().As(out var tail), Streak(-0.11f, out var left), Streak(0.11f, out var right)).At(0, -0.06f, -0.5f).As(out var wake));
+            new Node("Wake", Streak(-0.11f, out var left), Streak(0.11f, out var right)).At(0, -0.06f, -0.5f).As(out var wake));
         var ribbon = new SwordRibbon(weaponParent);
         var model = new Node("Model", new Animator(physique.Controller).As(out var animator),
             new Node("Body", [body, physique.IsHeavy ? null : new Tailor(physique, body), bones[(int)Bone.Hips], deck]).As(out var bodyNode),
             new Node("Parts", parts),
+            Tail().At(0.15f, 0.08f, -0.4f).As(out var tail),
             new Node("ClothParent").As(out var clothParent),
             new Node(RunnerMoves.RibbonNode, ribbon),
             new Node("Scarf", new Flutter(bones[(int)Bone.Scarf0..((int)Bone.Scarf3 + 1)], wake)),
@@ -38,7 +39,7 @@ static class RunnerTemplate
             ModelTs = model,
             DiParent = disc.Node,
             DiMeshRenderer = disc,
-            Wake = wake,
+            Wake = [wake, tail],
             BodyRenderer = body,
             ClothBodyObjs = [.. parts.Select(part => part.Require<SkinnedMeshRenderer>().With(renderer => renderer.Bones = bones))],
             WeaponParent = weaponParent,
@@ -49,12 +50,12 @@ static class RunnerTemplate
             ChangeSkateEffect = skateEffect,
             animator = animator,
             tail = tail.Require<ParticleSystem>(),
-            explodeParent = new Node("ExplodeParent") { LocalPosition = Staging.Impact }.Turned(0, 0, 90),
+            explodeParent = new Node("ExplodeParent") { LocalPosition = Staging.Impact },
             modifyColorrrrrs = [colors],
         };
         runner.ChangeTrailColor(PlayerInfo.FirstColorIndex);
         colors.SetColor(PlayerInfo.FirstColorIndex);
-        return new Node(physique.Name, runner, new RotateController(), colors, new TrimLight(ribbon), new Collider(),
+        return new Node(physique.Name, runner, new RotateController(), colors, new TrimLight(ribbon), new Collider { Center = new(0, 0, 3.5f) },
             physique.IsHeavy ? new CharacterCombine(bodyNode) : null, runner.Mount, runner.explodeParent)
         { Tag = "Player" };
     }
@@ -80,16 +81,16 @@ static class RunnerTemplate
         IsLooping = true,
         PlaysOnEnable = true,
         IsInWorldSpace = true,
-        Rate = 50,
+        Rate = 70,
         Lifetime = new(0.25f, 0.4f),
         Speed = new(0, 0.7f),
-        Size = new(0.1f, 0.24f),
+        Size = new(0.14f, 0.34f),
         SizeOverLife = [1, 0.8f, 0.2f],
         Drift = new(0, 0, -6),
     });
 
     static Node Streak(float x, out TrailRenderer trail) =>
-        new Node("Streak", trail = new TrailRenderer { Material = Fx.Ribbon, Duration = 0.24f, StartWidth = 0.13f, EndWidth = 0.07f, Drift = new(0, 0, -5) })
+        new Node("Streak", trail = new TrailRenderer { Material = Fx.Ribbon, Duration = 0.17f, StartWidth = 0.13f, EndWidth = 0.07f, Drift = new(0, 0, -5) })
             .At(x, 0, 0);
 
     static MeshRenderer FloorLight() => new(Mesh.Quad(), new Material("Runner/Pool", Blend.Additive));

@@ -6,12 +6,15 @@ namespace Arcbeat.Game;
 /// </summary>
 sealed class SwordRibbon : Renderer
 {
-    const float Lifetime = 0.22f;
+    const float Lifetime = 0.24f;
 
     /// <summary>Strips between two frames' samples; a swing is too quick to look round without them.</summary>
     const int Subdivisions = 5;
 
     const int MostSamples = 64;
+
+    /// <summary>The ribbon spreads from the blade's tip towards here. The surface truly swept would be edge-on from behind.</summary>
+    static readonly Vector3 Focus = new(0, 1.55f, 0);
 
     readonly Node sword;
     readonly List<Sample> samples = new(MostSamples);
@@ -46,8 +49,9 @@ sealed class SwordRibbon : Renderer
             var blade = Vector3.Lerp(from.Blade, to.Blade, share).Normalized();
             var freshness = Maths.InverseLerp(Lifetime, 0, Time.Elapsed - float.Lerp(from.Time, to.Time, share));
             var color = Color.White.WithAlpha(freshness * float.Lerp(from.Strength, to.Strength, share));
-            var hilt = sketch.Vertex(hand + blade * SwordDesign.BladeRoot, new(0, 0), color);
-            var tip = sketch.Vertex(hand + blade * SwordDesign.BladeTip * 1.08f, new(0, 1), color);
+            var point = hand + blade * SwordDesign.BladeTip * 1.1f;
+            var hilt = sketch.Vertex(Vector3.Lerp(point, Focus with { Z = point.Z }, 0.55f), new(0, 0), color);
+            var tip = sketch.Vertex(point, new(0, 1), color);
             if (step > 0)
                 sketch.Quad(hilt - 2, tip - 2, tip, hilt);
         }
