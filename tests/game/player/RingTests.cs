@@ -90,6 +90,7 @@ public sealed class RingTests : TrackTest
     [InlineData("NoKey", 0)]
     public void A_hit_collects_the_chest_key_unless_the_channel_has_none(string channel, int keys)
     {
+        Assert.NotEmpty(DataManager.OtherChannel); // The first read draws a channel.
         DataManager.SetChannel(channel);
         var announced = 0;
         Dispatcher.AddListener(EMessageType.GetChestKey, _ => announced++);
