@@ -48,7 +48,8 @@ public abstract record Emitter
     public sealed record Block(Vector3 Size) : Emitter
     {
         internal override (Vector3, Vector3) Draw(Random random) =>
-            ((new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle()) - new Vector3(0.5f)) * Size, Vector3.UnitZ);
+            ((new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle()) - new Vector3(0.5f)) * Size,
+                Vector3.UnitZ);
     }
 
     internal static Vector3 AnyDirection(Random random)

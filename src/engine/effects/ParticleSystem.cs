@@ -132,7 +132,9 @@ public sealed partial class ParticleSystem : Renderer
             (IsEmitting, age) = (IsLooping, -1);
     }
 
-    /// <summary>A particle that was due a fraction <paramref name="ago"/> of the frame earlier, so streams do not clump.</summary>
+    /// <summary>
+    /// A particle that was due a fraction <paramref name="ago"/> of the frame earlier, so streams do not clump.
+    /// </summary>
     void Spawn(float ago, float frame)
     {
         var random = World.State<Dice>().Random;

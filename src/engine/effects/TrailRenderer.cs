@@ -1,6 +1,8 @@
 namespace Arcbeat.Engine;
 
-/// <summary>A ribbon that faces the camera along the path of its node. Its texture runs from the head (u = 0) to the end.</summary>
+/// <summary>
+/// A ribbon that faces the camera along the path of its node. Its texture runs from the head (u = 0) to the end.
+/// </summary>
 public sealed class TrailRenderer : Renderer
 {
     readonly List<(Vector3 Position, float Age)> points = [];
@@ -50,7 +52,8 @@ public sealed class TrailRenderer : Renderer
             var (position, age) = points[i];
             var life = Maths.InverseLerp(0, Duration, age);
             var along = points[Math.Min(i + 1, points.Count - 1)].Position - points[Math.Max(i - 1, 0)].Position;
-            var across = Vector3.Cross(view.RayTo(position), along).Normalized() * Maths.Lerp(StartWidth, EndWidth, life) * scale / 2;
+            var across =
+                Vector3.Cross(view.RayTo(position), along).Normalized() * Maths.Lerp(StartWidth, EndWidth, life) * scale / 2;
             var color = Color.Lerp(StartColor, EndColor, life);
             var left = sketch.Vertex(position - across, new(life, 0), color);
             var right = sketch.Vertex(position + across, new(life, 1), color);

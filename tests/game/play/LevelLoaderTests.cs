@@ -51,8 +51,10 @@ public sealed class LevelLoaderTests : TrackTest
     public void The_tutorial_marks_the_first_fifteen_rows()
     {
         DataManager.NeedTutorial = 1;
-        var rings = Level(["Type Time", .. Enumerable.Range(0, 17).Select(i => $"1 {(i == 3 ? 0 : 1000 + i)}")]).SelectMany(point => point);
-        Assert.Equal(Enumerable.Range(0, 17).Select(i => i < 15), rings.Select(ring => ring.partObjNames.Contains("TutorialArrow")));
+        var rings = Level(["Type Time", .. Enumerable.Range(0, 17).Select(i => $"1 {(i == 3 ? 0 : 1000 + i)}")])
+            .SelectMany(point => point);
+        Assert.Equal(Enumerable.Range(0, 17).Select(i => i < 15),
+            rings.Select(ring => ring.partObjNames.Contains("TutorialArrow")));
     }
 
     [Theory]
@@ -66,7 +68,8 @@ public sealed class LevelLoaderTests : TrackTest
     [InlineData("4 1000 1e9 0")]
     [InlineData("1 1000 90 0 t_long")]
     public void A_malformed_level_is_refused_by_name(string row) =>
-        Assert.Contains("Note test", Assert.Throws<LevelException>(() => Level("Type Time AngleArea SupplyNum Action", row)).Message);
+        Assert.Contains("Note test",
+            Assert.Throws<LevelException>(() => Level("Type Time AngleArea SupplyNum Action", row)).Message);
 
     [Fact]
     public void A_level_that_was_never_loaded_is_refused() =>

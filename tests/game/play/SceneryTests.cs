@@ -33,7 +33,8 @@ public sealed class SceneryTests : TrackTest
         Prepare("2001_Scene03", "1000 t_2", "12000 s|t_3", "13000 gc_4|rotate_1");
         Manager.TryGenerate(1.01f);
         Manager.TryGenerate(2);
-        Assert.Equal([(240f, 3f), (260f, 1f)], Manager.Node.Children.Select(tunnel => (tunnel.LocalPosition.Z, tunnel.LocalScale.Z)));
+        Assert.Equal([(240f, 3f), (260f, 1f)],
+            Manager.Node.Children.Select(tunnel => (tunnel.LocalPosition.Z, tunnel.LocalScale.Z)));
 
         Manager.InitSceneObjTime([]);
         Assert.Empty(Manager.Node.Children);

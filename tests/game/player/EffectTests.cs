@@ -5,7 +5,8 @@ public sealed class EffectTests : WorldTest
     [Fact]
     public void Playing_reaches_the_systems_below_and_each_ends_with_its_particles()
     {
-        var (burst, stream) = (new ParticleSystem { Burst = 5, Duration = 0.1f }, new ParticleSystem { Rate = 30, Duration = 0.5f });
+        var (burst, stream) =
+            (new ParticleSystem { Burst = 5, Duration = 0.1f }, new ParticleSystem { Rate = 30, Duration = 0.5f });
         new Node("effect", burst, new Node("child", stream)).Spawn();
         Step();
         Assert.False(burst.IsPlaying);
@@ -47,7 +48,8 @@ public sealed class EffectTests : WorldTest
     [Fact]
     public void An_applier_carries_an_alpha_on_and_ignores_an_unknown_colour()
     {
-        var (plain, fading, trail) = (new ParticleSystem(), new ParticleSystem { ColorOverLife = Fx.FadeInAndOut }, new TrailRenderer());
+        var (plain, fading, trail) =
+            (new ParticleSystem(), new ParticleSystem { ColorOverLife = Fx.FadeInAndOut }, new TrailRenderer());
         var applier = new Node("applier").Spawn().Attach(new ModifyColorrrrr
         {
             materials = [new(), new(), new()],
@@ -82,7 +84,8 @@ public sealed class EffectTests : WorldTest
         ISceneColorMgr.Instance!.ChangeColor(0);
         Step();
 
-        Assert.Equal((Color.Black, Fx.PlayColor(0), 2f), (swept.GetColor("_Color0"), swept.GetColor("_Color1"), swept["_UVYValue"]));
+        Assert.Equal((Color.Black, Fx.PlayColor(0), 2f),
+            (swept.GetColor("_Color0"), swept.GetColor("_Color1"), swept["_UVYValue"]));
         Assert.Equal((Fx.PlayColor(0), Color.White), (tinted.Color, unnamed.Color));
     }
 

@@ -4,7 +4,8 @@ uniform float _Rush;
 
 #ifdef VERTEX
 vec3 vertex(vec3 position) {
-    color = vec4(mix(_Color.rgb, _Accent.rgb, 0.35) * _Color.a * color.a * _Rush * (1.0 - smoothstep(4.0, 24.0, worldPosition.z)), 0.0);
+    float strength = _Color.a * color.a * _Rush * (1.0 - smoothstep(4.0, 24.0, worldPosition.z));
+    color = vec4(mix(_Color.rgb, _Accent.rgb, 0.35) * strength, 0.0);
     return position;
 }
 #else

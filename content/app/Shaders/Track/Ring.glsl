@@ -16,7 +16,9 @@ vec3 vertex(vec3 position) {
     // A full circle has no ends; a screw keeps its pattern still while its start is used up.
     float along = color.g > 1.0 ? (color.r - 1.0) * 2.0 * halfArc + halfArc : fromMiddle * halfArc;
     spot = vec4(along, color.a + outward * GLOW, color.g == 1.0 ? 999.0 : halfArc, color.b);
-    shine = color.g >= 1.0 ? 0.55 + 0.45 * cos(radians(along * (color.g > 1.0 ? 1.5 : 3.0))) : 0.75 * (1.0 - fromMiddle * fromMiddle) + 0.5 * min(uv.x, 0.5);
+    shine = color.g >= 1.0
+        ? 0.55 + 0.45 * cos(radians(along * (color.g > 1.0 ? 1.5 : 3.0)))
+        : 0.75 * (1.0 - fromMiddle * fromMiddle) + 0.5 * min(uv.x, 0.5);
     color = color.b < 0.5 ? _Color0 : color.b < 1.5 ? _Color1 : color.b < 2.5 ? _Color2 : _Color3;
     color.a = trackPresence(worldPosition.z);
     return position + vec3(normalize(position.xy) * outward * GLOW * 0.42, 0.0);

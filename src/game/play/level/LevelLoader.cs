@@ -30,7 +30,9 @@ public static class LevelLoader
         return points;
     }
 
-    /// <summary>Colours a point, adds its supply rings and derives its values. <paramref name="timeNext"/> is in milliseconds.</summary>
+    /// <summary>
+    /// Colours a point, adds its supply rings and derives its values. <paramref name="timeNext"/> is in milliseconds.
+    /// </summary>
     public static void FinishPoint(List<RingData> point, float timeNext, int gameMode, float speedOrDistance, ref int color)
     {
         var first = point[0];

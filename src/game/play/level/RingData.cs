@@ -6,7 +6,9 @@ public static class RingType
     public const int Empty = 0, Flat = 1, Rotating = 2, Flexing = 3, Screw = 4, Color = 5, Swinging = 6, Diamond = 7;
 }
 
-/// <summary>One ring: a row of a level file, and what loading derives from it. Angles are degrees around the track's axis.</summary>
+/// <summary>
+/// One ring: a row of a level file, and what loading derives from it. Angles are degrees around the track's axis.
+/// </summary>
 public sealed class RingData
 {
     const float StrikeSeconds = 0.83f, SlowestStrike = 0.82f, FastestStrike = 1.35f;
@@ -21,7 +23,9 @@ public sealed class RingData
 
     public float MidAngle, AngleArea, PerfectAngleArea;
 
-    /// <summary>When this point and the next arrive: milliseconds until <see cref="Init"/>, then seconds. The last has no next: 0.</summary>
+    /// <summary>
+    /// When this point and the next arrive: milliseconds until <see cref="Init"/>, then seconds. The last has no next: 0.
+    /// </summary>
     public float Time, TimeNext;
 
     public float PositionZ, Speed;
@@ -51,7 +55,9 @@ public sealed class RingData
 
     public string[] Tokens => Action.Split('|', StringSplitOptions.RemoveEmptyEntries);
 
-    /// <summary>Call once. Mode 0 places the ring by its time at a speed; any other, by its point's number at a distance.</summary>
+    /// <summary>
+    /// Call once. Mode 0 places the ring by its time at a speed; any other, by its point's number at a distance.
+    /// </summary>
     public void Init(int gameMode, float speedOrDistance)
     {
         Time /= 1000;
@@ -80,8 +86,10 @@ public sealed class RingData
     {
         (Type, Color, Index) = (rData.Type, rData.Color, rData.Index);
         (MidAngle, AngleArea, PerfectAngleArea) = (rData.MidAngle, rData.AngleArea, rData.PerfectAngleArea);
-        (Time, TimeNext, PositionZ, Speed, animSpeed) = (rData.Time, rData.TimeNext, rData.PositionZ, rData.Speed, rData.animSpeed);
-        (RotateSpeed, RangeStart, MinAngleArea, FlexSpeed) = (rData.RotateSpeed, rData.RangeStart, rData.MinAngleArea, rData.FlexSpeed);
+        (Time, TimeNext, PositionZ, Speed, animSpeed) =
+            (rData.Time, rData.TimeNext, rData.PositionZ, rData.Speed, rData.animSpeed);
+        (RotateSpeed, RangeStart, MinAngleArea, FlexSpeed) =
+            (rData.RotateSpeed, rData.RangeStart, rData.MinAngleArea, rData.FlexSpeed);
         (SupplyNum, SupplySpace) = (rData.SupplyNum, rData.SupplySpace);
     }
 

@@ -20,7 +20,9 @@ public sealed record SceneSwitchAction(float time, int switchType, bool isOpen, 
     public bool isExecute;
 }
 
-/// <summary>Places a level's tunnels under its own node, which travels with the track, and runs the level's timed switches.</summary>
+/// <summary>
+/// Places a level's tunnels under its own node, which travels with the track, and runs the level's timed switches.
+/// </summary>
 public sealed class SceneObjManager : MonoSingleton<SceneObjManager>
 {
     public const string LightRigName = "LightObjs", SweepName = "UVMoverOnce";
@@ -50,7 +52,8 @@ public sealed class SceneObjManager : MonoSingleton<SceneObjManager>
     }
 
     /// <summary>A template of the level, else the app's own of that name; null when there is none.</summary>
-    public Template? TemplateOf(string name) => templateDic.GetValueOrDefault(name) ?? Resources.Load<Template>("SceneObj/" + name);
+    public Template? TemplateOf(string name) =>
+        templateDic.GetValueOrDefault(name) ?? Resources.Load<Template>("SceneObj/" + name);
 
     public void InitSceneObjTime(List<List<RingData>> rings)
     {

@@ -8,7 +8,9 @@ static class Canyon
     const float RowLength = 2, Floor = -1.55f;
     const int RowsPerLoop = (int)(Scenery.Loop / RowLength);
 
-    /// <summary>The ground from the road outwards: the distance, the usual height above the floor, and how much that varies.</summary>
+    /// <summary>
+    /// The ground from the road outwards: the distance, the usual height above the floor, and how much that varies.
+    /// </summary>
     static readonly (float X, float Height, float Roughness)[] Slope =
     [
         (0.6f, 0, 0), (1.3f, 0, 0), (2, 0.1f, 0.35f), (2.8f, 0.6f, 1.3f), (3.9f, 1.3f, 2.2f), (5.4f, 1.9f, 3.2f), (8, 2, 3.8f),
@@ -51,7 +53,8 @@ static class Canyon
             Vector3 Ground(int column, int ahead)
             {
                 var (x, height, roughness) = Slope[column];
-                return new(side * x, Floor + height + roughness * Noise((row + ahead) % RowsPerLoop, column, side), ahead * RowLength);
+                return new(side * x, Floor + height + roughness * Noise((row + ahead) % RowsPerLoop, column, side),
+                    ahead * RowLength);
             }
         }
 

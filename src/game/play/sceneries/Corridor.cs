@@ -9,7 +9,8 @@ static class Corridor
 
     /// <summary>From the floor's left end over the top; the road hides the seventh side.</summary>
     static readonly Vector2[] Profile =
-        [new(-0.7f, -1.95f), new(-1.95f, -1.05f), new(-1.95f, 1.25f), new(0, 2.6f), new(1.95f, 1.25f), new(1.95f, -1.05f), new(0.7f, -1.95f)];
+        [new(-0.7f, -1.95f), new(-1.95f, -1.05f), new(-1.95f, 1.25f), new(0, 2.6f), new(1.95f, 1.25f), new(1.95f, -1.05f),
+            new(0.7f, -1.95f)];
 
     static readonly Color[] Lamps = [Color.Hex(0x8C5CFF), Color.Hex(0x5A6CFF), Shade(0xFFFFFF, 0.8f, ownHue: 0)];
 
@@ -33,7 +34,8 @@ static class Corridor
             var middle = new Vector3(dent, RibSpacing * (0.3f + 0.4f * Noise(cell, side, 2)));
             Vector3[] corners = [new(from, 0), new(to, 0), new(to, RibSpacing), new(from, RibSpacing)];
             for (var i = 0; i < corners.Length; i++)
-                model.Triangle(corners[i], corners[(i + 1) % corners.Length], middle, Shade(0x1A1258, 0.72f + 0.5f * Noise(cell, side, 3 + i)));
+                model.Triangle(corners[i], corners[(i + 1) % corners.Length], middle,
+                    Shade(0x1A1258, 0.72f + 0.5f * Noise(cell, side, 3 + i)));
 
             // The lamps mirror each other across the corridor.
             var pair = Math.Min(side, Profile.Length - 2 - side);

@@ -41,7 +41,8 @@ static class Geode
     {
         var outward = new Vector3(Maths.Direction(angle), 0);
         var tip = outward * (2.1f + 0.9f * Noise(seed, 1)) + Vector3.UnitZ * (0.9f + Noise(seed, 2));
-        var axis = (outward + new Vector3(Noise(seed, 3) - 0.5f, Noise(seed, 4) - 0.5f, Noise(seed, 5) - 0.3f) * 0.7f).Normalized();
+        var axis =
+            (outward + new Vector3(Noise(seed, 3) - 0.5f, Noise(seed, 4) - 0.5f, Noise(seed, 5) - 0.3f) * 0.7f).Normalized();
         var length = 1.3f + 2.2f * Noise(seed, 6);
         var pose = Maths.LookRotation(axis);
         var girdle = Array.ConvertAll(Polygon(CrystalSides, length * 0.16f, 90 * Noise(seed, 7)),
@@ -59,7 +60,8 @@ static class Geode
             var normal = Vector3.Cross(a - point, b - point).Normalized();
             // The camera is always on the axis and behind, so a facet that looks outwards and ahead is never seen.
             if (normal.Z < 0 || Vector3.Dot(normal, outward) < 0)
-                model.Triangle(point, a, b, Color.Lerp(Color.Hex(0x0C0C40), bright, 0.3f + 0.7f * Vector3.Dot(normal, Sunlight)), Framed);
+                model.Triangle(point, a, b,
+                    Color.Lerp(Color.Hex(0x0C0C40), bright, 0.3f + 0.7f * Vector3.Dot(normal, Sunlight)), Framed);
         }
     }
 }

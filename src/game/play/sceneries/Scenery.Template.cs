@@ -6,7 +6,8 @@ namespace Arcbeat.Game;
 /// <param name="Walls">Its solids are the walls, and its lights the rig.</param>
 /// <param name="Outline">The shape of the sweep's hoop.</param>
 /// <param name="SkyReach">How far from the vanishing point the sky can show, as a slope.</param>
-sealed record SceneryDesign(SceneryModel Walls, Color Trim, Color Haze, Vector2 HazeSpread, Vector2[] Outline, float SkyReach = 1);
+sealed record SceneryDesign(SceneryModel Walls, Color Trim, Color Haze, Vector2 HazeSpread, Vector2[] Outline,
+    float SkyReach = 1);
 
 public sealed partial class Scenery
 {
@@ -17,7 +18,9 @@ public sealed partial class Scenery
 
     static readonly Color Night = Color.Hex(0x090720);
 
-    /// <summary>A whole scene. The walls and the sky hang under the light rig, so they go when a rotating tunnel hides it.</summary>
+    /// <summary>
+    /// A whole scene. The walls and the sky hang under the light rig, so they go when a rotating tunnel hides it.
+    /// </summary>
     internal static Node Build(SceneryDesign design, params Node[] inTheSky)
     {
         var rig = new Node(SceneObjManager.LightRigName, design.Walls.Lights(),
@@ -68,9 +71,11 @@ public sealed partial class Scenery
             {
                 Strip(side * lane, side * (RoadHalfWidth - 0.06f), 0x120D42, Framed);
                 Strip(side * (RoadHalfWidth - 0.06f), side * RoadHalfWidth, 0x231A6C, Bare);
-                model.Neon(On(side * RoadHalfWidth, 0, 0.03f), On(side * RoadHalfWidth, length, 0.03f), 0.12f, Shade(0x7F8CFF, 0.85f, 0.5f));
+                model.Neon(On(side * RoadHalfWidth, 0, 0.03f), On(side * RoadHalfWidth, length, 0.03f), 0.12f,
+                    Shade(0x7F8CFF, 0.85f, 0.5f));
                 if (cell % 2 == 0)
-                    model.Triangle(On(0, 1.2f, 0.005f), On(side * 0.13f, 0.75f, 0.005f), On(0, 0.95f, 0.005f), Shade(0x3A2EA0, 0.85f, 0.85f));
+                    model.Triangle(On(0, 1.2f, 0.005f), On(side * 0.13f, 0.75f, 0.005f), On(0, 0.95f, 0.005f),
+                        Shade(0x3A2EA0, 0.85f, 0.85f));
             }
             Strip(-lane, lane, 0x0F0A38, Framed);
 
@@ -89,6 +94,7 @@ public sealed partial class Scenery
         Sky.Spot(glow, Vector3.Zero, new(0.95f, 0.95f), Color.Hex(0x7A66FF, 0.5f));
         Sky.Spot(glow, Vector3.Zero, new(0.32f, 0.26f), Color.Hex(0xFFFFFF, 0.95f));
         Sky.Spot(glow, Vector3.Zero, new(1.7f, 0.06f), Color.Hex(0xB4B0FF, 0.7f));
-        return new Node("Beacon", new MeshRenderer(glow.Finish(), Fx.Glow) { SortingOrder = LightOrder }).At(0, Staging.CameraRig.Y, 6);
+        return new Node("Beacon", new MeshRenderer(glow.Finish(), Fx.Glow) { SortingOrder = LightOrder })
+            .At(0, Staging.CameraRig.Y, 6);
     }
 }

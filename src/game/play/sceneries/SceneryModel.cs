@@ -12,7 +12,9 @@ public sealed class SceneryModel
     readonly MeshBuilder solids = new(), lights = new();
     bool scrolls;
 
-    /// <summary>Repeats a cell of a length that divides the loop, from behind the camera to beyond the horizon, and sets it moving.</summary>
+    /// <summary>
+    /// Repeats a cell of a length that divides the loop, from behind the camera to beyond the horizon, and sets it moving.
+    /// </summary>
     /// <param name="model">Models the cell of that number within the loop, from z = 0.</param>
     public SceneryModel Endless(float length, Action<SceneryModel, int> model)
     {
@@ -70,7 +72,8 @@ public sealed class SceneryModel
         return new MeshRenderer(solids.ToMesh(), material) { SortingOrder = order };
     }
 
-    public MeshRenderer Lights() => new(lights.ToMesh(), MaterialOf("Scenery/Neon", Blend.Additive)) { SortingOrder = Scenery.LightOrder };
+    public MeshRenderer Lights() =>
+        new(lights.ToMesh(), MaterialOf("Scenery/Neon", Blend.Additive)) { SortingOrder = Scenery.LightOrder };
 
     /// <summary>A repeatable number from 0 to 1 for a place in a pattern.</summary>
     public static float Noise(int a, int b = 0, int c = 0)

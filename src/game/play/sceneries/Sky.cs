@@ -2,7 +2,9 @@ using static Arcbeat.Game.SceneryModel;
 
 namespace Arcbeat.Game;
 
-/// <summary>What lies at the horizon. Places in the sky are slopes from the vanishing point: the picture spans about ±0.36 across.</summary>
+/// <summary>
+/// What lies at the horizon. Places in the sky are slopes from the vanishing point: the picture spans about ±0.36 across.
+/// </summary>
 static class Sky
 {
     const string Backdrop = "Scenery/Backdrop";
@@ -20,7 +22,8 @@ static class Sky
     }
 
     /// <summary>The whole sky, coloured by place.</summary>
-    public static MeshRenderer Painted(Func<Vector2, Color> paint) => new(Grid(place => place, paint), new Material(Backdrop)) { SortingOrder = 4 };
+    public static MeshRenderer Painted(Func<Vector2, Color> paint) =>
+        new(Grid(place => place, paint), new Material(Backdrop)) { SortingOrder = 4 };
 
     public static Node Stars(int count, float lowest = -1)
     {
@@ -33,7 +36,8 @@ static class Sky
             if (place.Y > lowest)
                 Spot(sketch, place, new Vector2(0.003f + 0.005f * brightness), color);
         }
-        return new Node("Stars", new MeshRenderer(sketch.Finish(), Fx.Glow) { SortingOrder = Scenery.LightOrder - 2 }).At(0, 0, -0.2f);
+        return new Node("Stars", new MeshRenderer(sketch.Finish(), Fx.Glow) { SortingOrder = Scenery.LightOrder - 2 })
+            .At(0, 0, -0.2f);
     }
 
     /// <summary>A disc in level slices, shaded from its bottom to its top. Gaps widen towards the bottom.</summary>
@@ -55,7 +59,8 @@ static class Sky
                     sketch.Quad(left - 2, left, right, right - 2);
             }
         }
-        var renderer = new MeshRenderer(sketch.Finish(), new Material(Backdrop, Blend.Alpha)) { SortingOrder = Scenery.LightOrder - 1 };
+        var renderer =
+            new MeshRenderer(sketch.Finish(), new Material(Backdrop, Blend.Alpha)) { SortingOrder = Scenery.LightOrder - 1 };
         return new Node("Disc", renderer).At(0, 0, -0.4f);
     }
 
@@ -64,7 +69,8 @@ static class Sky
     {
         sketch.Quad(Corner(0, 0), Corner(0, 1), Corner(1, 1), Corner(1, 0));
 
-        int Corner(int u, int v) => sketch.Vertex(center + new Vector3(reach * new Vector2(2 * u - 1, 2 * v - 1), 0), new(u, v), color);
+        int Corner(int u, int v) =>
+            sketch.Vertex(center + new Vector3(reach * new Vector2(2 * u - 1, 2 * v - 1), 0), new(u, v), color);
     }
 
     // The grid is finest around the vanishing point, where the colour changes fastest.
@@ -77,7 +83,8 @@ static class Sky
             for (var column = -columns; column <= columns; column++)
             {
                 var share = new Vector2(column / (float)columns, row / (float)rows);
-                var place = share * (Vector2.Abs(share) * 0.75f + new Vector2(0.25f)) * new Vector2(Visible.Max.X, row < 0 ? -Visible.Y : Visible.Max.Y);
+                var place = share * (Vector2.Abs(share) * 0.75f + new Vector2(0.25f))
+                    * new Vector2(Visible.Max.X, row < 0 ? -Visible.Y : Visible.Max.Y);
                 var corner = sketch.Vertex(new(position(place), 0), Bare.Min, paint(place));
                 if (row > -rows && column > -columns)
                     sketch.Quad(corner - stride - 1, corner - 1, corner, corner - stride);

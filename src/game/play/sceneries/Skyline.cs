@@ -8,7 +8,8 @@ static class Skyline
     const float BlockLength = 4, Street = -7, Storey = 0.45f;
 
     static readonly Vector2[] Gantry = [new(-1.55f, -1.55f), new(-1.55f, 1.75f), new(1.55f, 1.75f), new(1.55f, -1.55f)];
-    static readonly Color[] Windows = [Shade(0xFFB060, 0.8f), Shade(0xFF5CC0, 0.8f), Shade(0x5A8CFF, 0.9f), Shade(0xFFFFFF, 0.8f, 0.1f)];
+    static readonly Color[] Windows =
+        [Shade(0xFFB060, 0.8f), Shade(0xFF5CC0, 0.8f), Shade(0x5A8CFF, 0.9f), Shade(0xFFFFFF, 0.8f, 0.1f)];
 
     [Scene("2001_Scene02")]
     static Node Build() => Scenery.Build(
@@ -49,7 +50,8 @@ static class Skyline
         var storeys = (int)((top - Street) / Storey);
         var light = 0.8f + 0.4f * Noise(seed, 5);
         model.Quad(At(0, Street, 0), At(0, top, 0), At(1, top, 0), At(1, Street, 0), Shade(0x090B30, light), Framed);
-        model.Quad(At(0, Street, 0), At(0, top, 0), At(0, top, 1), At(0, Street, 1), Shade(0x141C66, light), new Rect(0, 0, 1, storeys / 2));
+        model.Quad(At(0, Street, 0), At(0, top, 0), At(0, top, 1), At(0, Street, 1), Shade(0x141C66, light),
+            new Rect(0, 0, 1, storeys / 2));
         if (top < 0)
             model.Quad(At(0, top, 0), At(0, top, 1), At(1, top, 1), At(1, top, 0), Shade(0x1E2C84, light), Framed);
 

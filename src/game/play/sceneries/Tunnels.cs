@@ -58,7 +58,8 @@ public sealed partial class RotateTunnel
         var renderer = new MeshRenderer(tube.ToMesh(), new Material("Scenery/Vortex") { IsTwoSided = true }) { SortingOrder = 2 };
         var tunnel = new RotateTunnel
         {
-            Tong1Go = new Node("Tong1", renderer, Gate("Entrance", 0), Gate("CoreEnd", 1).As(out var end)).At(0, Staging.AxisHeight, 0),
+            Tong1Go =
+                new Node("Tong1", renderer, Gate("Entrance", 0), Gate("CoreEnd", 1).As(out var end)).At(0, Staging.AxisHeight, 0),
             Tong1MeshRenderer = renderer,
             CoreEnd = end,
         };
@@ -68,7 +69,8 @@ public sealed partial class RotateTunnel
         {
             var model = new SceneryModel();
             Tunnels.Mouth(model, 0);
-            return new Node(name, model.Solids(Shade(0xFFFFFF, 0.6f, ownHue: 0), order: 2), model.Lights()).At(0, 0, z).Scaled(1, 1, 0.001f);
+            return new Node(name, model.Solids(Shade(0xFFFFFF, 0.6f, ownHue: 0), order: 2), model.Lights()).At(0, 0, z)
+                .Scaled(1, 1, 0.001f);
         }
     }
 }
@@ -78,7 +80,8 @@ public sealed partial class Universe
     const float Distance = 44;
 
     static readonly (Vector2 Center, float Radius, int Rgb)[] Clouds =
-        [(new(0, 0), 0.16f, 0x3A2A9C), (new(-0.26f, 0.16f), 0.2f, 0x5C1468), (new(0.3f, -0.16f), 0.24f, 0x083C6C), (new(-0.3f, -0.45f), 0.22f, 0x281060)];
+        [(new(0, 0), 0.16f, 0x3A2A9C), (new(-0.26f, 0.16f), 0.2f, 0x5C1468), (new(0.3f, -0.16f), 0.24f, 0x083C6C),
+            (new(-0.3f, -0.45f), 0.22f, 0x281060)];
 
     [Resource("SceneObj/Universe")]
     static Node Build()
@@ -101,9 +104,11 @@ public sealed partial class Universe
             ColorOverLife = Gradient.Of(Color.White.WithAlpha(0), Color.White),
             SortingOrder = Scenery.LightOrder,
         };
-        return new Node("Universe", new Universe { Bg = sky }, sky.At(0, 0, Distance).Scaled(Distance, Distance, 1), new Node("Dust", dust).At(0, 0, 26));
+        return new Node("Universe", new Universe { Bg = sky }, sky.At(0, 0, Distance).Scaled(Distance, Distance, 1),
+            new Node("Dust", dust).At(0, 0, 26));
     }
 
     static Color Nebula(Vector2 place) => Color.From(Clouds.Aggregate(Color.Hex(0x070518).Vector, (sum, cloud) =>
-        sum + Color.Hex(cloud.Rgb, 0).Vector * MathF.Exp(-Vector2.DistanceSquared(place, cloud.Center) / (cloud.Radius * cloud.Radius))));
+        sum + Color.Hex(cloud.Rgb,
+            0).Vector * MathF.Exp(-Vector2.DistanceSquared(place, cloud.Center) / (cloud.Radius * cloud.Radius))));
 }

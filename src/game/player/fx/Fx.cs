@@ -1,6 +1,8 @@
 namespace Arcbeat.Game;
 
-/// <summary>What the effects share: the four play colours, and materials for particles and trails that take a vertex colour.</summary>
+/// <summary>
+/// What the effects share: the four play colours, and materials for particles and trails that take a vertex colour.
+/// </summary>
 public static class Fx
 {
     /// <summary>Key i is play colour i: amber, cyan, violet, red.</summary>
@@ -31,12 +33,13 @@ public static class Fx
     public static Color PlayColor(int index) => PlayColors.ColorKeys[index].Color;
 
     /// <summary>A new additive material with a picture of "Art/Effects".</summary>
-    public static Material Light(string picture, bool usesDepth = true, string shader = Material.Plain) => new(shader, Blend.Additive)
-    {
-        IsTwoSided = true,
-        UsesDepth = usesDepth,
-        MainTexture = Resources.Require<Texture>("Art/Effects/" + picture),
-    };
+    public static Material Light(string picture, bool usesDepth = true, string shader = Material.Plain) =>
+        new(shader, Blend.Additive)
+        {
+            IsTwoSided = true,
+            UsesDepth = usesDepth,
+            MainTexture = Resources.Require<Texture>("Art/Effects/" + picture),
+        };
 
     [Resource("Materials/Light/")]
     static Material SharedLight(string picture) => Light(picture);

@@ -11,7 +11,8 @@ public sealed partial class LineCircleCtrl
     /// <summary>Lines that each lie a little differently, so that a circle of them reads as wind and not as a hoop.</summary>
     static Template Streaks(Spread inset, float length, float width, float opacity)
     {
-        var material = new Material("Scenery/SpeedLine", Blend.Additive) { IsTwoSided = true, Color = Color.Hex(0xB4B0FF, opacity) };
+        var material =
+            new Material("Scenery/SpeedLine", Blend.Additive) { IsTwoSided = true, Color = Color.Hex(0xB4B0FF, opacity) };
         var made = 0;
         return new Template("SpeedLine", () =>
         {

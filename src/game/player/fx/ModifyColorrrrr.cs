@@ -31,7 +31,8 @@ public sealed class ModifyColorrrrr : Component
         if (index >= gradient.ColorKeys.Length)
             return;
         var color = gradient.ColorKeys[index].Color;
-        var described = Math.Min(Math.Min(materials.Count, rendererColoPropertyName.Count), Math.Min(alphas.Count, useAlphas.Count));
+        var described =
+            Math.Min(Math.Min(materials.Count, rendererColoPropertyName.Count), Math.Min(alphas.Count, useAlphas.Count));
         for (var i = 0; i < described; i++)
         {
             if (useAlphas[i])

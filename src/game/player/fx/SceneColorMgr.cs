@@ -23,9 +23,10 @@ public abstract class ISceneColorMgr : Component
     public void ChangeColor(int index)
     {
         var (start, target) = (startColors[index], colors[index]);
+        var bytes = target.Vector * 255;
         foreach (var (material, property) in changeColorMats.Zip(changeColorNames))
         {
-            Log.Info(FormattableString.Invariant($"ChangeColor: {target.R * 255},{target.G * 255},{target.B * 255},{target.A * 255}"));
+            Log.Info(FormattableString.Invariant($"ChangeColor: {bytes.X},{bytes.Y},{bytes.Z},{bytes.W}"));
             Recolor(material, property, start, target);
         }
         OnChangeColor(index);
@@ -44,7 +45,8 @@ public abstract class ISceneColorMgr : Component
     }
 
     IEnumerable<Wait> Modify(Color startColor, Color targetColor, int steps, Material material) =>
-        ColorSweep.Run(material, targetColor, StartColor == 1 ? startColor : targetColor, startValue, endValue, steps > 0 ? steps : times);
+        ColorSweep.Run(material, targetColor, StartColor == 1 ? startColor : targetColor, startValue, endValue,
+            steps > 0 ? steps : times);
 
     sealed class Latest
     {

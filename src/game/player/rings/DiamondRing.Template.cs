@@ -7,7 +7,9 @@ public sealed partial class DiamondRing
     [Resource("Materials/Diamond")]
     static Material Gem() => new("Track/Gem", Blend.Alpha) { Color = Color.Hex(0x28D9FF) };
 
-    /// <summary>A cut stone that stands on its point along z; scaled and dropped, it sits in the middle of the rings' band.</summary>
+    /// <summary>
+    /// A cut stone that stands on its point along z; scaled and dropped, it sits in the middle of the rings' band.
+    /// </summary>
     [Resource("Rings/Diamond")]
     static Node Model()
     {
@@ -22,6 +24,7 @@ public sealed partial class DiamondRing
         }
         return new Node("Diamond", new MeshRenderer(builder.ToMesh(), Resources.Require<Material>("Materials/Diamond")));
 
-        static Vector3 Rim(float facet, float radius, float height) => new(Maths.Direction(facet * 360 / Facets) * radius, height);
+        static Vector3 Rim(float facet, float radius, float height) =>
+            new(Maths.Direction(facet * 360 / Facets) * radius, height);
     }
 }

@@ -10,7 +10,9 @@ public abstract class TurningRing : Ring2DMeshCreator
     public override bool IsInArea(float cur, float area) => base.IsInArea(cur - GetRotateAngle(Gamer.Instance.PassedTime), area);
 }
 
-/// <summary>Turns steadily, and reaches its row's angle at its row's time. Only the margins around its middle earn Perfect.</summary>
+/// <summary>
+/// Turns steadily, and reaches its row's angle at its row's time. Only the margins around its middle earn Perfect.
+/// </summary>
 public sealed class RotateRing : TurningRing
 {
     public override float GetRotateAngle(float time) => RingData.RotateSpeed * time % 360;
@@ -67,7 +69,9 @@ public sealed class FlexRing : Ring2DMeshCreator
     }
 }
 
-/// <summary>Seconds that run up to half of a period and back, and are 0 at <paramref name="Rest"/>. With no proper period they stay 0.</summary>
+/// <summary>
+/// Seconds that run up to half of a period and back, and are 0 at <paramref name="Rest"/>. With no proper period they stay 0.
+/// </summary>
 readonly record struct Yoyo(float Period, float Rest)
 {
     public float At(float time) => Period > 0 && float.IsFinite(Period) ? Math.Abs(MathF.IEEERemainder(time - Rest, Period)) : 0;

@@ -70,7 +70,9 @@ public partial class Ring3DMeshCreator
 
     protected virtual void SetColorMaterial() => meshRenderer.Material = Gamer.Instance.colors[0];
 
-    /// <summary>Four strips, for the two faces and the two walls, that climb by <paramref name="rise"/> with each segment.</summary>
+    /// <summary>
+    /// Four strips, for the two faces and the two walls, that climb by <paramref name="rise"/> with each segment.
+    /// </summary>
     protected void GenerateSolid(float rise)
     {
         var strip = 2 * (granularity + 1);

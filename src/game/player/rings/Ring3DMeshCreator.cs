@@ -42,7 +42,8 @@ public partial class Ring3DMeshCreator : MeshCreator
     /// <summary>Writes the ring's present shape and colour back into its row, and sets it up again.</summary>
     public void ResetData()
     {
-        (RingData.MidAngle, RingData.AngleArea, RingData.PerfectAngleArea, RingData.Color) = (midAngle, allAngle, perfectAngle, colorIndex);
+        (RingData.MidAngle, RingData.AngleArea, RingData.PerfectAngleArea, RingData.Color) =
+            (midAngle, allAngle, perfectAngle, colorIndex);
         SetRingData(RingData, CorrectRingData);
     }
 
@@ -56,7 +57,9 @@ public partial class Ring3DMeshCreator : MeshCreator
     /// <summary>The kind's motion, for each frame in which its point is near.</summary>
     public virtual void Performance() { }
 
-    /// <summary>Judges a strike and reacts to it. Within <paramref name="radius"/> degrees of the arc a miss becomes Normal.</summary>
+    /// <summary>
+    /// Judges a strike and reacts to it. Within <paramref name="radius"/> degrees of the arc a miss becomes Normal.
+    /// </summary>
     public virtual CollisionResult GetCollisionResult(float angle, float radius)
     {
         var strike = Utils.GetUsefulAngle(angle);

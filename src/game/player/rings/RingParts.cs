@@ -16,7 +16,9 @@ static class RingParts
     [Resource("SceneObj/TutorialArrow")]
     static Node Arrow() => Picture("TutorialArrow", "arrow", radius: 0.36f, size: 0.42f, motion: "_Bob", 0.1f);
 
-    /// <summary>The colour ring's gate: a hoop of light, a wheel of darts within it, and glints that stream to the middle.</summary>
+    /// <summary>
+    /// The colour ring's gate: a hoop of light, a wheel of darts within it, and glints that stream to the middle.
+    /// </summary>
     [Resource("SceneObj/ModifyColorEff")]
     static Node ColorGate()
     {
@@ -58,7 +60,8 @@ static class RingParts
 
     static Node Picture(string name, string art, float radius, float size, string motion, float amount)
     {
-        var material = new Material(Shader, Blend.Alpha) { MainTexture = Resources.Require<Texture>("Art/Rings/" + art), [motion] = amount };
+        var material =
+            new Material(Shader, Blend.Alpha) { MainTexture = Resources.Require<Texture>("Art/Rings/" + art), [motion] = amount };
         return new Node(name, new Node("Picture", new MeshRenderer(Mesh.Quad(), material)).At(0, -radius, -0.1f).Scaled(size));
     }
 }

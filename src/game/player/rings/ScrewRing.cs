@@ -2,7 +2,9 @@ namespace Arcbeat.Game;
 
 public enum CamMotionType { Normal, Behind }
 
-/// <summary>A helix that cannot be missed. It takes over the steering, stays with the runner and is used up from its start.</summary>
+/// <summary>
+/// A helix that cannot be missed. It takes over the steering, stays with the runner and is used up from its start.
+/// </summary>
 public class ScrewRing : Ring3DMeshCreator
 {
     const float SegmentsPerSecond = 400;
@@ -153,6 +155,7 @@ public sealed class ScrewRing2D : ScrewRing
     {
         var slope = allAngle / 360 * 2.5f / Math.Max(1, granularity);
         var fromEnd = Math.Min(fromFarEnd, granularity - fromFarEnd);
-        return fromEnd < granularity / 15 ? Math.Min(slope * fromEnd, 0.9f) : allAngle > 200 ? highlightingUVPos : slope * fromFarEnd;
+        return fromEnd < granularity / 15 ? Math.Min(slope * fromEnd, 0.9f) : allAngle > 200 ? highlightingUVPos : slope
+            * fromFarEnd;
     }
 }
