@@ -8,7 +8,7 @@ public sealed class MusicFolder(string folder) : IMusicLibrary
     public string Place => folder;
 
     /// <summary>A folder that does not exist hides nothing.</summary>
-    public bool HasPermission => !Directory.Exists(folder) || Attempt(() => Directory.EnumerateFiles(folder, "*", Everything).Take(1).Count() >= 0);
+    public bool HasPermission => !Directory.Exists(folder) || Attempt(() => List(folder)) is not null;
 
     public IReadOnlyList<string> Scan()
     {
@@ -17,7 +17,7 @@ public sealed class MusicFolder(string folder) : IMusicLibrary
         var waiting = new Queue<string>([folder]);
         while (waiting.TryDequeue(out var next))
         {
-            var entries = Attempt(() => entered.Add(RealPath(next)) ? new DirectoryInfo(next).GetFileSystemInfos("*", Everything) : null);
+            var entries = Attempt(() => entered.Add(RealPath(next)) ? List(next) : null);
             foreach (var entry in (entries ?? []).OrderBy(entry => entry.Name, StringComparer.OrdinalIgnoreCase))
             {
                 if (entry is DirectoryInfo && !entry.Name.StartsWith('.'))
@@ -28,6 +28,8 @@ public sealed class MusicFolder(string folder) : IMusicLibrary
         }
         return files;
     }
+
+    static FileSystemInfo[] List(string path) => new DirectoryInfo(path).GetFileSystemInfos("*", Everything);
 
     /// <summary>Names that begin with "._" hold only what macOS notes about the file of the same name.</summary>
     static bool IsMusic(string name) =>

@@ -34,7 +34,8 @@ public sealed class AudioSource : Component
     /// </summary>
     public float Position
     {
-        get => (float)(voice.Cue.Clip is not { } clip ? from : voice.Cue.Loop ? Played % clip.Length : Math.Min(Played, clip.Length));
+        get => (float)(voice.Cue.Clip is not { } clip ? from
+            : voice.Cue.Loop ? Played % clip.Length : Math.Min(Played, clip.Length));
         set
         {
             var wasPlaying = IsPlaying;
@@ -62,7 +63,9 @@ public sealed class AudioSource : Component
         from = 0;
     }
 
-    /// <summary>Fills a power of two of bins with the left channel's magnitudes, from 0 Hz to half the clip's sample rate.</summary>
+    /// <summary>
+    /// Fills a power of two of bins with the left channel's magnitudes, from 0 Hz to half the clip's sample rate.
+    /// </summary>
     public void GetSpectrum(Span<float> bins)
     {
         if (IsPlaying)

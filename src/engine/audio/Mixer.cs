@@ -14,7 +14,10 @@ public sealed class Mixer : IFrameStep, IDisposable
     /// <summary>A device that runs this many seconds ahead is not playing what it takes, and gets silence.</summary>
     const double LongestLead = 0.4;
 
-    /// <summary>Devices take samples in bursts. Following them this gently, in seconds and as a share of speed, hides that.</summary>
+    /// <summary>
+    /// Devices take samples in bursts. Following them this gently, in seconds and as a share of speed, hides
+    /// that.
+    /// </summary>
     const double SettlingTime = 1, FastestCorrection = 0.01;
 
     readonly Limiter limiter = new();
@@ -101,7 +104,9 @@ public sealed class Mixer : IFrameStep, IDisposable
 
     static double Seconds(TimeProvider clock) => (double)clock.GetTimestamp() / clock.TimestampFrequency;
 
-    /// <summary>Takes the next stretch of the timeline, and the cues as they stand; gives the sample at which it starts.</summary>
+    /// <summary>
+    /// Takes the next stretch of the timeline, and the cues as they stand; gives the sample at which it starts.
+    /// </summary>
     long? Claim(int length, TimeProvider clock)
     {
         lock (Gate)

@@ -1,9 +1,15 @@
 namespace Arcbeat.Engine;
 
-/// <summary>A clip laid on the mixer's timeline: second <paramref name="From"/> of it sounds at <paramref name="StartsAt"/>.</summary>
+/// <summary>
+/// A clip laid on the mixer's timeline: second <paramref name="From"/> of it sounds at <paramref
+/// name="StartsAt"/>.
+/// </summary>
 readonly record struct Cue(AudioClip? Clip, double StartsAt, double From, bool Loop);
 
-/// <summary>What the mixer holds of a source. The frame thread sets the cue and the volume; the rest is the device thread's.</summary>
+/// <summary>
+/// What the mixer holds of a source. The frame thread sets the cue and the volume; the rest is the device
+/// thread's.
+/// </summary>
 sealed class Voice : IDisposable
 {
     /// <summary>How much of a cut-off sound is left after each sample; dropping it at once would click.</summary>

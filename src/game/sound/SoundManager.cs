@@ -3,7 +3,10 @@ namespace Arcbeat.Game;
 /// <summary>A sound that has been asked for by name.</summary>
 public sealed record AudioClipInfo(string Name, AudioClip mClip);
 
-/// <summary>The app's one music source, and a ring of sources for short sounds. A clip is loaded once and kept for the run.</summary>
+/// <summary>
+/// The app's one music source, and a ring of sources for short sounds. A clip is loaded once and kept for the
+/// run.
+/// </summary>
 public sealed partial class SoundManager : MonoSingleton<SoundManager>
 {
     /// <summary>The index of the first registered clip.</summary>
@@ -81,7 +84,8 @@ public sealed partial class SoundManager : MonoSingleton<SoundManager>
         audioSource.Play();
     }
 
-    AudioClip? ClipOf(string? name) => IndexOf(name) is var index and not NoSound ? mRuntimeClips[index - RUNTIME_BASE].mClip : null;
+    AudioClip? ClipOf(string? name) =>
+        IndexOf(name) is var index and not NoSound ? mRuntimeClips[index - RUNTIME_BASE].mClip : null;
 
     int IndexOf(string? name)
     {

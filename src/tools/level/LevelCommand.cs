@@ -29,11 +29,12 @@ sealed class LevelCommand : IToolCommand
             using var world = new World(new WorldOptions { DataFolder = folder.Path });
             var generator = new BasicController();
             if (generator.Compose(onsets) is { } refusal)
-                return refusal == LevelRefusal.TooShort ? $"{music}: It is shorter than 30 seconds." : $"{music}: No beat was found in it.";
+                return $"{music}: {(refusal == LevelRefusal.TooShort ? "It is shorter than 30 seconds." : "It has no beat.")}";
             AtomicFile.Write(level, DIYNotesWriter.Format(generator.timePointConfigList));
             return null;
         }
-        catch (Exception problem) when (problem is InvalidDataException or IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception problem)
+            when (problem is InvalidDataException or IOException or UnauthorizedAccessException or ArgumentException)
         {
             return $"{music}: {problem.Message}";
         }

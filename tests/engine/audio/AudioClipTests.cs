@@ -61,7 +61,8 @@ public sealed class AudioClipTests
     {
         var random = new byte[200_000];
         new Random(1).NextBytes(random);
-        byte[][] files = [[], [1], random, [.. "OggS"u8, .. random], [.. "RIFF"u8, .. random], [.. "ID3"u8, .. random], new byte[9000]];
+        byte[][] files =
+            [[], [1], random, [.. "OggS"u8, .. random], [.. "RIFF"u8, .. random], [.. "ID3"u8, .. random], new byte[9000]];
         Assert.All(files, bytes => Assert.Throws<InvalidDataException>(() => AudioClip.FromBytes("", bytes)));
     }
 

@@ -27,7 +27,8 @@ public sealed class OnsetAnalysisTests
     public void Silence_noise_and_a_held_note_have_no_onsets()
     {
         var chance = new Random(1);
-        Func<double, Vector2>[] sounds = [_ => default, _ => new(chance.NextSingle() - 0.5f), time => new((float)Math.Sin(2000 * time))];
+        Func<double, Vector2>[] sounds =
+            [_ => default, _ => new(chance.NextSingle() - 0.5f), time => new((float)Math.Sin(2000 * time))];
         Assert.All(sounds, sound => Assert.Empty(Onsets(TestSounds.Clip(sound, 30, 22050))));
         Assert.Empty(Onsets(TestSounds.Clip(sounds[1], 0.001)));
     }

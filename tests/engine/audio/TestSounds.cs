@@ -22,7 +22,10 @@ static class TestSounds
     public static AudioClip Clip(Func<double, Vector2> sound, double seconds, int rate = Mixer.SampleRate) =>
         AudioClip.FromSamples("test", Samples(sound, seconds, rate), rate);
 
-    /// <summary>A drum on every beat, the first of each four louder, with a faint tick between beats, over a wavering chord.</summary>
+    /// <summary>
+    /// A drum on every beat, the first of each four louder, with a faint tick between beats, over a wavering
+    /// chord.
+    /// </summary>
     public static Func<double, Vector2> Band(double beatSeconds, float volume = 1)
     {
         var noise = new Random(1);

@@ -44,7 +44,8 @@ public sealed class LevelGeneratorTests : WorldTest
         Assert.All(run.Zip(run.Skip(1)), pair => Assert.Equal(15, Math.Abs(pair.First.MidAngle - pair.Second.MidAngle)));
         Assert.Equal((180, 360), (run.Min(ring => ring.MidAngle), run.Max(ring => ring.MidAngle)));
 
-        static IEnumerable<(float, float)> Quick(float from, int count) => Enumerable.Range(0, count).Select(i => (from + i * 0.2f, 1f));
+        static IEnumerable<(float, float)> Quick(float from, int count) =>
+            Enumerable.Range(0, count).Select(i => (from + i * 0.2f, 1f));
     }
 
     [Theory]

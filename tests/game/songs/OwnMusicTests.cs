@@ -104,7 +104,8 @@ public sealed class OwnMusicTests : GameTest
         Assert.Equal(["one.mp3", "two.ogg"], new MusicFolder(music).Scan().Select(Path.GetFileName));
     }
 
-    static byte[] Wav(Func<double, Vector2> sound, double seconds) => TestSounds.Wav(TestSounds.Samples(sound, seconds, 8000), 8000);
+    static byte[] Wav(Func<double, Vector2> sound, double seconds) =>
+        TestSounds.Wav(TestSounds.Samples(sound, seconds, 8000), 8000);
 
     void OpenMenus()
     {

@@ -85,7 +85,9 @@ abstract class PacketReader(Func<Stream> open, long frames, int longestPacket) :
 
     protected abstract (int Packet, long Start, int Length) Locate(long frame);
 
-    /// <summary>Forgets the past, and names the packet to start from so that <paramref name="packet"/> comes out exactly.</summary>
+    /// <summary>
+    /// Forgets the past, and names the packet to start from so that <paramref name="packet"/> comes out exactly.
+    /// </summary>
     protected abstract int Rewind(int packet);
 
     protected abstract void DecodePacket(int packet, Span<Vector2> samples);

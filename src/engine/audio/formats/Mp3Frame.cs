@@ -19,8 +19,10 @@ readonly record struct Mp3Header(uint Bits)
         [0, 8, 16, 24, 32, 40, 48, 56, 64, 80, 96, 112, 128, 144, 160],
     ];
 
-    public bool IsValid => Field(21, 11) == 0x7FF && Field(19, 2) != 1 && Layer < 4 && BitRateIndex is > 0 and < 15 && RateIndex < 3;
-    public MpegVersion Version => Field(19, 2) switch { 3 => MpegVersion.Version1, 2 => MpegVersion.Version2, _ => MpegVersion.Version25 };
+    public bool IsValid =>
+        Field(21, 11) == 0x7FF && Field(19, 2) != 1 && Layer < 4 && BitRateIndex is > 0 and < 15 && RateIndex < 3;
+    public MpegVersion Version =>
+        Field(19, 2) switch { 3 => MpegVersion.Version1, 2 => MpegVersion.Version2, _ => MpegVersion.Version25 };
     public int Layer => 4 - Field(17, 2);
     public int BitRateIndex => Field(12, 4);
     public int RateIndex => Field(10, 2);
@@ -31,7 +33,8 @@ readonly record struct Mp3Header(uint Bits)
     public int SideInfoBytes => IsVersion1 ? (IsMono ? 17 : 32) : (IsMono ? 9 : 17);
 
     /// <summary>Bytes, with this header.</summary>
-    public int Length => Layer == 1 ? (12 * BitRate / SampleRate + Field(9, 1)) * 4 : Samples / 8 * BitRate / SampleRate + Field(9, 1);
+    public int Length =>
+        Layer == 1 ? (12 * BitRate / SampleRate + Field(9, 1)) * 4 : Samples / 8 * BitRate / SampleRate + Field(9, 1);
 
     bool IsVersion1 => Version == MpegVersion.Version1;
 

@@ -58,8 +58,12 @@ sealed class Mp3Track : AudioTrack
     static long SkipTags(Stream stream, long offset)
     {
         Span<byte> tag = stackalloc byte[10];
-        for (stream.Position = offset; stream.ReadAtLeast(tag, 10, false) == 10 && tag.StartsWith("ID3"u8); stream.Position = offset)
-            offset = Math.Min(stream.Length, offset + 10 + (tag[6] << 21 | tag[7] << 14 | tag[8] << 7 | tag[9]));
+        stream.Position = offset;
+        while (stream.ReadAtLeast(tag, tag.Length, throwOnEndOfStream: false) == tag.Length && tag.StartsWith("ID3"u8))
+        {
+            var size = tag[6] << 21 | tag[7] << 14 | tag[8] << 7 | tag[9];
+            stream.Position = offset = Math.Min(stream.Length, offset + tag.Length + size);
+        }
         return offset;
     }
 
@@ -90,7 +94,8 @@ sealed class Mp3Track : AudioTrack
         if (info.Length < encoder + PaddingField + 3 || info[encoder] == 0)
             return (0, 0);
         var padding = info[(encoder + PaddingField)..];
-        return ((padding[0] << 4 | padding[1] >> 4) + DecoderDelay, Math.Max(0, ((padding[1] & 15) << 8 | padding[2]) - DecoderDelay));
+        var (start, end) = (padding[0] << 4 | padding[1] >> 4, (padding[1] & 15) << 8 | padding[2]);
+        return (start + DecoderDelay, Math.Max(0, end - DecoderDelay));
     }
 
     sealed class Reader(Mp3Track track) : PacketReader(track.open, track.Frames, track.frameSamples)

@@ -21,9 +21,9 @@ sealed class WavTrack : AudioTrack
         {
             stream.ReadExactly(chunk);
             (dataOffset, size) = (stream.Position, BinaryPrimitives.ReadUInt32LittleEndian(chunk[4..]));
-            Require(chunk[0] != 0 && dataOffset + (chunk.StartsWith("data"u8) ? 0 : size) <= stream.Length, "A chunk is damaged.");
             if (chunk.StartsWith("data"u8))
                 break;
+            Require(chunk[0] != 0 && dataOffset + size <= stream.Length, "A chunk is damaged.");
             if (chunk.StartsWith("fmt "u8))
                 stream.ReadExactly(format[..(int)Math.Min(size, format.Length)]);
         }

@@ -34,7 +34,8 @@ sealed class FluxMeter
         fft = new RealFft(size);
         window = [.. Enumerable.Range(0, size).Select(i => 0.5f - 0.5f * MathF.Cos(MathF.Tau * i / size))];
         edges = [.. Enumerable.Range(0, (int)(Math.Log2(HighestHertz / LowestHertz) * BandsPerOctave) + 1)
-            .Select(band => (int)Math.Clamp(Math.Round(LowestHertz * Math.Pow(2, band / BandsPerOctave) * size / novelty.Rate), 1, size / 2))
+            .Select(band => LowestHertz * Math.Pow(2, band / BandsPerOctave))
+            .Select(hertz => (int)Math.Clamp(Math.Round(hertz * size / novelty.Rate), 1, size / 2))
             .Distinct()];
         (frame, real, imaginary) = (new float[size], new float[size / 2 + 1], new float[size / 2 + 1]);
         samples = new float[levels.Length * novelty.Hop + size];
@@ -112,7 +113,8 @@ sealed class FluxMeter
         var (floor, rise) = (Masking * level, 0f);
         for (var band = 0; band < now.Length; band++)
         {
-            var earlier = Math.Max(before[band], Math.Max(before[Math.Max(0, band - 1)], before[Math.Min(now.Length - 1, band + 1)]));
+            var beside = Math.Max(before[Math.Max(0, band - 1)], before[Math.Min(now.Length - 1, band + 1)]);
+            var earlier = Math.Max(before[band], beside);
             if (now[band] > earlier)
                 rise += MathF.Log((now[band] + floor) / (earlier + floor));
         }

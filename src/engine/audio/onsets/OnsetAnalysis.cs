@@ -6,14 +6,16 @@ namespace Arcbeat.Engine;
 /// <param name="rank">The same order in six even steps, from 0 to 5.</param>
 public readonly record struct Onset(int index, float strength, int rank);
 
-/// <summary>The onsets of a whole clip, on a grid of frames. It reads the samples that playback will, and needs no world.</summary>
+/// <summary>
+/// The onsets of a whole clip, on a grid of frames. It reads the samples that playback will, and needs no world.
+/// </summary>
 public sealed class OnsetAnalysis
 {
     /// <summary>Samples from one frame to the next.</summary>
     public const int FrameSpacing = 1470;
 
     /// <summary>Below this rate a frame would be too long to sit on the music, so the samples are counted double.</summary>
-    const int LowestRate = 22050;
+    const int LowestRate = 32000;
 
     const float AccentShare = 0.15f, AccentStrength = 6, GreatestStrength = 10;
 

@@ -5,7 +5,10 @@ namespace Arcbeat.Engine;
 /// <param name="Height">How far it stands above the flux around it.</param>
 sealed record Peak(int Step, double Seconds, float Height, float Loudness)
 {
-    /// <summary>Its height among its neighbours', raised when it lies on the pulse. About 1 for the clear beats of any passage.</summary>
+    /// <summary>
+    /// Its height among its neighbours', raised when it lies on the pulse. About 1 for the clear beats of any
+    /// passage.
+    /// </summary>
     public float Score { get; set; }
 
     /// <summary>How much it stands out, by novelty and by sheer loudness.</summary>
@@ -15,7 +18,10 @@ sealed record Peak(int Step, double Seconds, float Height, float Loudness)
 /// <summary>Finds every moment at which something audible begins, and scores it.</summary>
 static class PeakFinder
 {
-    /// <summary>Full scale is 1. Below the first there is no sound; below the second, as a share of the song's level, no music.</summary>
+    /// <summary>
+    /// Full scale is 1. Below the first there is no sound; below the second, as a share of the song's level, no
+    /// music.
+    /// </summary>
     const float Silence = 5e-5f, Background = 0.01f;
 
     /// <summary>Held chords stay under this.</summary>
@@ -29,7 +35,10 @@ static class PeakFinder
     /// <summary>Seconds by which the flux peaks after a note begins, on average over real instruments.</summary>
     const double Lateness = 0.004;
 
-    /// <summary>Shares: of a peak's yardstick that its own passage sets, and of its score that it must earn from the pulse.</summary>
+    /// <summary>
+    /// Shares: of a peak's yardstick that its own passage sets, and of its score that it must earn from the
+    /// pulse.
+    /// </summary>
     const float PassageWeight = 0.75f, PulseWeight = 0.5f;
 
     // Seconds.
@@ -59,7 +68,8 @@ static class PeakFinder
             if (height >= LeastHeight)
                 peaks.Add(new Peak(step, step / novelty.StepsPerSecond - Lateness, height, after));
         }
-        if (peaks.Count(peak => flux[peak.Step] >= ClearContrast * (flux[peak.Step] - peak.Height)) < FewestClearPeaks * peaks.Count)
+        var clear = peaks.Count(peak => flux[peak.Step] >= ClearContrast * (flux[peak.Step] - peak.Height));
+        if (clear < FewestClearPeaks * peaks.Count)
             return [];
         ScoreWithinPassages(peaks);
         FavourThePulse(peaks, novelty);

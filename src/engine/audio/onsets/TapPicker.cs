@@ -1,9 +1,14 @@
 namespace Arcbeat.Engine;
 
-/// <summary>Chooses, from everything that begins in a song, a number of taps that a hand can follow: the clearest first.</summary>
+/// <summary>
+/// Chooses, from everything that begins in a song, a number of taps that a hand can follow: the clearest first.
+/// </summary>
 static class TapPicker
 {
-    /// <summary>Taps a minute while the music plays. Between the two, only peaks that reach <see cref="ClearScore"/> are taken.</summary>
+    /// <summary>
+    /// Taps a minute while the music plays. Between the two, only peaks that reach <see cref="ClearScore"/> are
+    /// taken.
+    /// </summary>
     const double FewestTaps = 110, MostTaps = 165;
 
     const float ClearScore = 0.5f;

@@ -22,7 +22,8 @@ sealed class VorbisBits(int capacity)
     }
 
     /// <summary>The next 32 bits.</summary>
-    public uint Peek() => (uint)(BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(Math.Min(position >> 3, length))) >> (position & 7));
+    public uint Peek() =>
+        (uint)(BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(Math.Min(position >> 3, length))) >> (position & 7));
 
     public void Skip(int count) => position += count;
 

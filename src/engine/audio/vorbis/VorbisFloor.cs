@@ -9,7 +9,8 @@ sealed class VorbisFloor
     const int Unused = 1 << 16;
 
     static readonly int[] Ranges = [256, 128, 86, 64];
-    static readonly float[] Gains = [.. Enumerable.Range(0, 256).Select(level => (float)Math.Pow(1.0649863e-7, 1 - level / 255.0))];
+    static readonly float[] Gains =
+        [.. Enumerable.Range(0, 256).Select(level => (float)Math.Pow(1.0649863e-7, 1 - level / 255.0))];
 
     readonly PostClass[] partitions;
     readonly int multiplier;
@@ -24,7 +25,8 @@ sealed class VorbisFloor
         {
             var (posts, choiceBits) = (bits.Read(3) + 1, bits.Read(2));
             return new PostClass(posts, choiceBits, choiceBits > 0 ? bits.Pick(8, books) : null,
-                bits.ReadMany(1 << choiceBits, () => bits.Read(8) is var book and > 0 ? VorbisBits.Checked(book - 1, books) : null));
+                bits.ReadMany(1 << choiceBits, () =>
+                    bits.Read(8) is var book and > 0 ? VorbisBits.Checked(book - 1, books) : null));
         });
         partitions = [.. classOf.Select(index => classes[index])];
         multiplier = bits.Read(2) + 1;

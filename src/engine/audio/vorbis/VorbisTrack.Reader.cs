@@ -6,7 +6,8 @@ sealed partial class VorbisTrack
     {
         readonly VorbisBits bits = new(track.longestPacket);
         readonly VorbisTransform shortTransform = new(track.shortBlock), longTransform = new(track.longBlock);
-        readonly VorbisChannel[] channels = [.. Enumerable.Range(0, track.channelCount).Select(_ => new VorbisChannel(track.longBlock))];
+        readonly VorbisChannel[] channels =
+            [.. Enumerable.Range(0, track.channelCount).Select(_ => new VorbisChannel(track.longBlock))];
         readonly VorbisChannel interleaved = new(track.longBlock);
         int previousSize;
 
@@ -70,7 +71,10 @@ sealed partial class VorbisTrack
             foreach (var (residue, members) in mapping.Groups)
                 residue.Read(bits, channels.AsSpan(members), bins, interleaved);
             for (var i = mapping.Couplings.Length - 1; i >= 0; i--)
-                Uncouple(channels[mapping.Couplings[i].Size].Spectrum.AsSpan(0, bins), channels[mapping.Couplings[i].Angle].Spectrum);
+            {
+                var (size, angle) = mapping.Couplings[i];
+                Uncouple(channels[size].Spectrum.AsSpan(0, bins), channels[angle].Spectrum);
+            }
             for (var i = 0; i < channels.Length; i++)
             {
                 var spectrum = channels[i].Spectrum.AsSpan(0, bins);

@@ -78,7 +78,8 @@ sealed partial class VorbisTrack : AudioTrack
         Require(bits.Read(16) == 0, "A mapping is of an unknown kind.");
         var groupCount = bits.ReadFlag() ? bits.Read(4) + 1 : 1;
         var width = VorbisBits.WidthOf(channelCount - 1);
-        var couplings = bits.ReadMany(bits.ReadFlag() ? bits.Read(8) + 1 : 0, () => (Size: bits.Read(width), Angle: bits.Read(width)));
+        var couplingCount = bits.ReadFlag() ? bits.Read(8) + 1 : 0;
+        var couplings = bits.ReadMany(couplingCount, () => (Size: bits.Read(width), Angle: bits.Read(width)));
         Require(bits.Read(2) == 0 && couplings.All(pair => pair.Size != pair.Angle), "A mapping is damaged.");
         var groupOf = bits.ReadMany(channelCount, () => groupCount > 1 ? bits.Read(4) : 0);
         var groups = bits.ReadMany(groupCount, () =>
@@ -95,5 +96,6 @@ sealed partial class VorbisTrack : AudioTrack
 
     sealed record Mode(bool IsLong, Mapping Mapping);
 
-    sealed record Mapping((int Size, int Angle)[] Couplings, VorbisFloor[] Floors, (VorbisResidue Residue, Range Channels)[] Groups);
+    sealed record Mapping(
+        (int Size, int Angle)[] Couplings, VorbisFloor[] Floors, (VorbisResidue Residue, Range Channels)[] Groups);
 }

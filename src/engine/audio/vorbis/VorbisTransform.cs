@@ -16,7 +16,8 @@ sealed class VorbisTransform
         (real, imaginary, folded) = (new float[bins / 2], new float[bins / 2], new float[bins]);
         turnsBefore = [.. Enumerable.Range(0, bins / 2).Select(i => Maths.Direction(-180 * (i + 0.25f) / bins))];
         turnsAfter = [.. Enumerable.Range(0, bins / 2).Select(i => Maths.Direction(-180f * i / bins))];
-        Slope = [.. Enumerable.Range(0, bins).Select(i => (float)Math.Sin(Math.PI / 2 * Math.Pow(Math.Sin((i + 0.5) * Math.PI / size), 2)))];
+        Slope = [.. Enumerable.Range(0, bins)
+            .Select(i => (float)Math.Sin(Math.PI / 2 * Math.Pow(Math.Sin((i + 0.5) * Math.PI / size), 2)))];
     }
 
     /// <summary>The rising half of this size's window.</summary>

@@ -4,13 +4,17 @@ public sealed partial class DIYSongItem
 {
     const float TextLeft = 176, TextWidth = 580;
 
+    static Rounded ScanCard =>
+        Kit.CardShape() with { Fill = Color.Hex(0x1C3C8C), FillEnd = Color.Hex(0x2C1E7C), Line = Palette.Cyan.WithAlpha(0.6f) };
+
     /// <summary>The way from "my songs" to the player's music files.</summary>
     public static Node BuildScanCell() =>
-        Kit.Picture("DIYScanItem", Kit.CardShape() with { Fill = Color.Hex(0x1C3C8C), FillEnd = Color.Hex(0x2C1E7C), Line = Palette.Cyan.WithAlpha(0.6f) })
+        Kit.Picture("DIYScanItem", ScanCard)
             .Add(
                 Kit.Emblem("plus", Palette.Cyan, 108).Pinned(Anchor.Left, 30),
                 Kit.Label("Title", "play_my_music", Lettering.Tab.Left).Sized(TextWidth, 64).Pinned(Anchor.Left, TextLeft, 24),
-                Kit.Label("Hint", "drop_music_hint", Lettering.Small.Left.In(Palette.Ice)).Sized(TextWidth, 42).Pinned(Anchor.Left, TextLeft, -30),
+                Kit.Label("Hint", "drop_music_hint", Lettering.Small.Left.In(Palette.Ice))
+                    .Sized(TextWidth, 42).Pinned(Anchor.Left, TextLeft, -30),
                 SideButton("ScanBtn", 88, out var button),
                 new DIYSongItem { item = button })
             .Sized(Space.Page, 168);
@@ -27,8 +31,10 @@ public sealed partial class DIYSongItem
                 PreviewMark("Playing", "stop", Palette.Cyan, Palette.Ink).Inactive().As(out var playing),
                 new ComToggle { activeObj = playing, disableObj = stopped }.As(out var preview)),
             Kit.Text("Name", Lettering.Row.Left).Sized(TextWidth, 58).Pinned(Anchor.Left, TextLeft, 28).As(out var name),
-            Kit.Line(Anchor.Left, 6,
-                [.. stars, Kit.Spacer(14), Kit.Icon("trophy", 32, Palette.Secondary), Kit.Text("Score", Lettering.Value).As(out var score)])
+            Kit.Line(Anchor.Left, 6, stars).Add(
+                Kit.Spacer(14),
+                Kit.Icon("trophy", 32, Palette.Secondary),
+                Kit.Text("Score", Lettering.Value).As(out var score))
                 .Sized(TextWidth, 48).Pinned(Anchor.Left, TextLeft, -30),
             SideButton("PlayBtn", 88, out var button),
             new DIYSongItem
@@ -41,7 +47,8 @@ public sealed partial class DIYSongItem
             });
 
         static Node Groove(float size) =>
-            Kit.Picture("Groove", new Pill { Fill = Color.Clear, Line = Color.White.WithAlpha(0.28f), LineWidth = 3 }).Sized(size);
+            Kit.Picture("Groove", new Pill { Fill = Color.Clear, Line = Color.White.WithAlpha(0.28f), LineWidth = 3 })
+                .Sized(size);
 
         static Node PreviewMark(string name, string icon, Color disc, Color mark) =>
             Kit.Picture(name, new Pill(), disc).Add(Kit.Icon(icon, 32, mark)).Sized(62);

@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Arcbeat.Game;
 
-/// <summary>A list cell for the player's own music: the way to the scan, a song made earlier, or a file that the scan found.</summary>
+/// <summary>
+/// A list cell for the player's own music: the way to the scan, a song made earlier, or a file that the scan
+/// found.
+/// </summary>
 public sealed partial class DIYSongItem : ComListItem
 {
     public required ButtonItem item { get; init; }
@@ -47,7 +50,8 @@ public sealed partial class DIYSongItem : ComListItem
     {
         songPath = path;
         nameTxt?.Value = Printable(Path.GetFileNameWithoutExtension(path));
-        placeTxt?.Value = Printable($"{Path.GetExtension(path).TrimStart('.').ToUpperInvariant()} · {Path.GetFileName(Path.GetDirectoryName(path))}");
+        var format = Path.GetExtension(path).TrimStart('.').ToUpperInvariant();
+        placeTxt?.Value = Printable($"{format} · {Path.GetFileName(Path.GetDirectoryName(path))}");
         item.SetData(Yellow("play"), _ => DIYSongCofirmWnd.Offer(path));
     }
 
