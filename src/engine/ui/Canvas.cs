@@ -63,4 +63,12 @@ public sealed class AlphaGroup : Component
 }
 
 /// <summary>Clips everything on and below its node to the node's rectangle, for the eye and for the pointer.</summary>
-public sealed class Mask : Component;
+public sealed class Mask : Component
+{
+    /// <summary>Room beyond the rectangle that still shows, for glows and overhangs.</summary>
+    public Insets Outset { get; init; }
+
+    internal Rect Clip => Rect.Between(
+        Node.Frame.Bounds.Min - new Vector2(Outset.Left, Outset.Bottom),
+        Node.Frame.Bounds.Max + new Vector2(Outset.Right, Outset.Top)).Transform(Node.LocalToWorld * Canvas.ToScreen);
+}

@@ -41,7 +41,7 @@ sealed class UiItems
             Tint = state.Tint.WithAlpha(state.Tint.A * group.Alpha),
             TakesPointer = state.TakesPointer && group.TakesPointer,
         },
-        Mask => state with { Clip = state.Clip.Intersect(Canvas.ScreenBounds(component.Node)) },
+        Mask mask => state with { Clip = state.Clip.Intersect(mask.Clip) },
         Control control => state with { Tint = state.Tint * control.Tint },
         _ => state,
     };

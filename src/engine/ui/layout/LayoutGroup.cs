@@ -103,13 +103,21 @@ public sealed class GridLayout : LayoutGroup
     public Vector2 Gap { get; set; }
     public int Columns { get; set; } = 1;
 
+    /// <summary>Above 0, the grid has as many columns as it takes to fit into this many rows.</summary>
+    public int Rows { get; set; }
+
     protected override void Arrange(List<Frame> members)
     {
-        var start = Start(Measure(members));
+        var (start, columns) = (Start(Measure(members)), ColumnsFor(members.Count));
         for (var i = 0; i < members.Count; i++)
-            Put(members[i], start + new Vector2(i % Columns, i / Columns) * (CellSize + Gap), CellSize);
+            Put(members[i], start + new Vector2(i % columns, i / columns) * (CellSize + Gap), CellSize);
     }
 
-    protected override Vector2 Measure(List<Frame> members) =>
-        Vector2.Max(Vector2.Zero, new Vector2(Columns, (members.Count + Columns - 1) / Columns) * (CellSize + Gap) - Gap);
+    protected override Vector2 Measure(List<Frame> members)
+    {
+        var columns = ColumnsFor(members.Count);
+        return Vector2.Max(Vector2.Zero, new Vector2(columns, (members.Count + columns - 1) / columns) * (CellSize + Gap) - Gap);
+    }
+
+    int ColumnsFor(int count) => Rows > 0 ? Math.Max(1, (count + Rows - 1) / Rows) : Columns;
 }

@@ -29,7 +29,7 @@ public sealed class LanguageWnd : Window<LanguageWnd>
 }
 
 /// <summary>One choice of the language window. Its data is the language, "_", and the name to show.</summary>
-public sealed class UILanguageItem : UIItem
+public sealed class UILanguageItem : UIScrollViewItem
 {
     public UILanguageItem(Node? parent, string name = "") : base(parent, name) =>
         Root.Require<Toggle>("Toggle").Changed += _ => Clicked?.Invoke((string)Data!);

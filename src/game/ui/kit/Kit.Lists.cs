@@ -1,0 +1,37 @@
+namespace Arcbeat.Game;
+
+// Things that scroll. Make each as wide as its cells (a carousel as high): glows and overhangs show beyond its sides.
+public static partial class Kit
+{
+    /// <summary>A <see cref="RandomGroupCircularScrollViewPlus"/> that runs down, with a builder for each kind of cell.</summary>
+    public static Node List(string name, params Func<Node>?[] cells) => Scrolling(name, Space.Gap)
+        .Add(new RandomGroupCircularScrollViewPlus { m_CellTemplates = TemplatesOf(cells), m_Spacing = Space.Gap });
+
+    /// <summary>A <see cref="UICircularScrollView"/> that runs down.</summary>
+    public static Node GridList(string name, int columns, Func<Node> cell, float gap = Space.Gap) =>
+        Scrolling(name, gap).Add(new UICircularScrollView { m_CellTemplates = TemplatesOf(cell), m_Row = columns, m_Spacing = gap });
+
+    /// <summary>A <see cref="UICircularScrollViewAutoCentered"/>. Its centred cell grows by a fifth, upwards and sideways.</summary>
+    public static Node Carousel(string name, Func<Node> cell, float gap = Space.Margin) => new(name,
+        new Node("Content").Pinned(Anchor.TopLeft).As(out var content),
+        new Mask { Outset = new(0, 160) },
+        new ScrollView { Content = content.Frame, IsHorizontal = true, IsEndless = true, WheelStep = 0 },
+        new UICircularScrollViewAutoCentered
+        {
+            m_CellTemplates = TemplatesOf(cell),
+            m_Direction = Direction.Horizontal,
+            m_Spacing = gap,
+            minSpeed = 500,
+        });
+
+    /// <summary>Scrolls one tall node, such as a column or a paragraph.</summary>
+    public static Node Scroller(string name, Node content) => Scrolling(name, 0, content);
+
+    static Node Scrolling(string name, float headroom, Node? content = null) => new(name,
+        content = content?.Pinned(Anchor.Top) ?? new Node("Content").AlongTop(0),
+        new Mask { Outset = new(Space.Margin, headroom, Space.Margin, 0) },
+        new ScrollView { Content = content.Frame });
+
+    static Template?[] TemplatesOf(params Func<Node>?[] cells) =>
+        [.. cells.Select(build => build is null ? null : new Template("Cell", build))];
+}
