@@ -17,6 +17,19 @@ public class PictureTests : WorldTest, IPainter
         Assert.Equal(["wall", "far glow", "near glow", "back", "in tree", "middle", "loose", "front"], drawn);
     }
 
+    [Fact]
+    public void A_showcase_draws_its_subject_in_its_own_place_until_it_is_gone()
+    {
+        new Node("scene", new Camera(), Surface("statue").At(0, 0, 5).As(out var statue)).Spawn();
+        var showcase = new Node("showcase", new Showcase { Subject = statue });
+        new Node("canvas", new Canvas(), Panel("back"), showcase, Panel("front")).Spawn();
+        Picture.Draw(this);
+        showcase.Destroy();
+        Step();
+        Picture.Draw(this);
+        Assert.Equal(["back", "statue", "front", "statue", "back", "front"], drawn);
+    }
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(0.9f, 3)]

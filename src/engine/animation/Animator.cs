@@ -72,9 +72,9 @@ public sealed class Animator(AnimatorController controller) : Component
         fadeTime += Time.Delta;
         if (State.Next is not { } next || time < State.Clip.Length)
             return;
-        var overrun = time - State.Clip.Length;
+        var overrun = (time - State.Clip.Length) / StateSpeed;
         Play(next.State, next.Fade);
-        time = overrun;
+        time = overrun * StateSpeed;
     }
 
     void Follow(string? trigger)

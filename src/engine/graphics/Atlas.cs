@@ -3,7 +3,9 @@ namespace Arcbeat.Engine;
 /// <summary>Several textures in one, with the texture coordinates that each of them now covers.</summary>
 public sealed record Atlas(Texture Texture, Rect[] Places)
 {
-    /// <summary>Packs without gaps into a square, doubling its side until all fit. A missing texture gets one clear pixel.</summary>
+    /// <summary>
+    /// Packs without gaps into a square, doubling its side until all fit. A missing texture gets one clear pixel.
+    /// </summary>
     public static Atlas Pack(IReadOnlyList<Texture?> textures, int side)
     {
         Texture[] sources = [.. textures.Select(texture => texture ?? new Texture(1, 1))];

@@ -23,7 +23,8 @@ public static class MeshMerger
             Append(normals, mesh.Normals, count, default);
             Append(uvs, mesh.Uvs, count, default);
             Append(colors, mesh.Colors, count, Color.White);
-            BoneWeight[] moved = [.. mesh.BoneWeights.Select(w => w with { Bone = w.Bone + firstBone, Second = w.Second + firstBone })];
+            BoneWeight[] moved =
+                [.. mesh.BoneWeights.Select(w => w with { Bone = w.Bone + firstBone, Second = w.Second + firstBone })];
             Append(weights, moved, count, default);
             bindPoses.AddRange(mesh.BindPoses);
         }

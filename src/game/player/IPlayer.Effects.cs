@@ -3,8 +3,10 @@ namespace Arcbeat.Game;
 // The runner's colour, and the explosions that it shares it with.
 public abstract partial class IPlayer
 {
-    static readonly Color[] trailColors = [Color.Bytes(120, 80, 0), Color.Bytes(0, 19, 38), Color.Bytes(110, 0, 100), Color.Bytes(150, 0, 0)];
-    static readonly Color[] trailColors2 = [Color.Bytes(210, 15, 0), Color.Bytes(1, 75, 125), Color.Bytes(0, 0, 200), Color.Bytes(113, 0, 8)];
+    static readonly Color[] trailColors =
+        [Color.Bytes(120, 80, 0), Color.Bytes(0, 19, 38), Color.Bytes(110, 0, 100), Color.Bytes(150, 0, 0)];
+    static readonly Color[] trailColors2 =
+        [Color.Bytes(210, 15, 0), Color.Bytes(1, 75, 125), Color.Bytes(0, 0, 200), Color.Bytes(113, 0, 8)];
 
     public required Node explodeParent;
     public required ParticleSystem tail;
@@ -18,7 +20,9 @@ public abstract partial class IPlayer
 
     public void SetOriginalColor() => SetColor(playerInfo.colorIndex = PlayerInfo.FirstColorIndex);
 
-    /// <summary>Recolours the runner, its explosion and the scenery. The caller keeps <see cref="PlayerInfo.colorIndex"/>.</summary>
+    /// <summary>
+    /// Recolours the runner, its explosion and the scenery. The caller keeps <see cref="PlayerInfo.colorIndex"/>.
+    /// </summary>
     public void SetColor(int index)
     {
         if (explodeColors is not null)

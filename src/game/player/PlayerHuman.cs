@@ -3,7 +3,8 @@ namespace Arcbeat.Game;
 /// <summary>The parameters of the runner's animator.</summary>
 public static class PlayerAnimName
 {
-    public const string Attack = "attack", AttackUp = "attackup", AttackNormal = "attacknormal", AttackUpNormal = "attackupnormal";
+    public const string Attack = "attack", AttackUp = "attackup";
+    public const string AttackNormal = "attacknormal", AttackUpNormal = "attackupnormal";
     public const string Left = "left", Right = "right", Run = "run", Win = "win", Fail = "fail";
     public const string IdleFail = "idlefail", IdleWin = "idlewin", IdleNormal = "idlenormal";
 

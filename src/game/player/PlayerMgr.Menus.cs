@@ -59,7 +59,9 @@ public sealed partial class PlayerMgr
         stand?.Hold(player.Node);
     }
 
-    /// <summary>Puts the model back on the tube's wall, sword in hand and without its disc. The runner's node stays where it is.</summary>
+    /// <summary>
+    /// Puts the model back on the tube's wall, sword in hand and without its disc. The runner's node stays where it is.
+    /// </summary>
     public void PoseInPlay()
     {
         if (player is null)

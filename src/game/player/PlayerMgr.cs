@@ -66,7 +66,8 @@ public sealed partial class PlayerMgr : MonoSingleton<PlayerMgr>
         if (actorId == DataManager.ReviewPlayerId && !forceView || player is null)
             return;
         DataManager.ReviewPlayerId = actorId;
-        var (position, rotation, turn, wasInMenu) = (player.Node.Position, player.Node.LocalRotation, player.ModelTs.LocalRotation, isInMenu);
+        var (position, rotation, turn) = (player.Node.Position, player.Node.LocalRotation, player.ModelTs.LocalRotation);
+        var wasInMenu = isInMenu;
         LoadPlayer(ActorDataManager.Instance.GetItem(actorId)!.Model, setPos: false);
         if (wasInMenu)
             PoseInMenu(position);

@@ -23,18 +23,24 @@ public static class Staging
     /// <summary>The point of the axis where a ring is when it is judged, and so the place of the rings' parent.</summary>
     public static readonly Vector3 StrikePoint = new(0, AxisHeight, 0);
 
-    /// <summary>The place of the runner's node, and the main camera's place within its rig: the level copies one to the other.</summary>
+    /// <summary>
+    /// The place of the runner's node, and the main camera's place within its rig: the level copies one to the other.
+    /// </summary>
     public static readonly Vector3 Pivot = new(0, AxisHeight, -4.5f);
 
     /// <summary>The place of the main camera's parent, and so the offset of a camera that follows the runner's node.</summary>
     public static readonly Vector3 CameraRig = new(0, 0.25f, 1.5f);
 
-    /// <summary>The runner's feet in the space of its node, whose x points at the wall: a sword's length short of the rings.</summary>
+    /// <summary>
+    /// The runner's feet in the space of its node, whose x points at the wall: a sword's length short of the rings.
+    /// </summary>
     public static readonly Vector3 Feet = new(0.9f, 0, 4.15f);
 
     /// <summary>Where a ring breaks, in the space of the runner's node.</summary>
     public static readonly Vector3 Impact = new(0.79f, 0, 4.5f);
 
-    /// <summary>The prepare view differs from play by its lens alone, which lifts the runner clear of the equipment lists.</summary>
+    /// <summary>
+    /// The prepare view differs from play by its lens alone, which lifts the runner clear of the equipment lists.
+    /// </summary>
     public static readonly Vector2 PlayLensShift = new(0, 0.18f), PrepareLensShift = new(0, 0.48f);
 }

@@ -3,6 +3,7 @@
 // The light is worked out per vertex, since every face is flat.
 uniform sampler2D _MainTex;
 uniform vec4 _RunnerGlow;
+uniform float _Beat;
 
 #ifdef VERTEX
 vec3 vertex(vec3 position) {
@@ -12,7 +13,7 @@ vec3 vertex(vec3 position) {
     float rim = pow(1.0 - min(abs(facing.z), 0.999), 1.6) * abs(facing.x);
     vec3 lit = dye * mix(vec3(0.42, 0.4, 0.72), vec3(1.16), key) * color.r
         + (facing.x > 0.0 ? vec3(0.0, 0.55, 0.7) : vec3(0.5, 0.05, 0.42)) * rim;
-    color = vec4(min(mix(lit, dye + 0.1, color.g), 1.0), 1.0);
+    color = vec4(min(mix(lit, dye + 0.1 + 0.15 * _Beat, color.g), 1.0), 1.0);
     return position;
 }
 #else

@@ -30,7 +30,8 @@ sealed record ModelIcon(Mesh Mesh, Dyes Dyes, Quaternion Turn) : Sprite
         if (Crop is null)
             return;
         using var fade = SKShader.CreateLinearGradient(
-            new(0, place.Bottom - extent / 5), new(0, place.Bottom), [SKColors.Transparent, SKColors.Black], SKShaderTileMode.Clamp);
+            new(0, place.Bottom - extent / 5), new(0, place.Bottom), [SKColors.Transparent, SKColors.Black],
+                SKShaderTileMode.Clamp);
         using var eraser = new SKPaint { Shader = fade, BlendMode = SKBlendMode.DstOut };
         canvas.DrawPaint(eraser);
     }
@@ -82,7 +83,8 @@ sealed record ModelIcon(Mesh Mesh, Dyes Dyes, Quaternion Turn) : Sprite
         var box = Box.Around([.. Mesh.Indices[Mesh.SubMeshes[0]].ToArray().Select(index => turned[index])]);
         var shown = Crop ?? Rect.Around(box.Center.XY(), box.Reach.XY() * 2 * (1 + Margin));
         var scale = side / Math.Max(shown.Width, shown.Height);
-        return [.. turned.Select(point => new Vector3((point.XY() - shown.Center) * new Vector2(scale, -scale) + new Vector2(side / 2f), point.Z))];
+        return [.. turned.Select(point =>
+            new Vector3((point.XY() - shown.Center) * new Vector2(scale, -scale) + new Vector2(side / 2f), point.Z))];
     }
 
     // The lighting of the shader "Runner/Facets", in the colour that a run starts with.

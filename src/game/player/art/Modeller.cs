@@ -44,7 +44,9 @@ sealed class Modeller
     public Hull Loft(int sides, Dye dye, params Section[] sections) =>
         Loft([.. Enumerable.Range(0, sides).Select(i => (Maths.Direction(90 - 360f * i / sides), (Dye?)null))], dye, sections);
 
-    /// <summary>A closed solid with any convex profile in x and z. A corner's dye colours the strip up to the next corner.</summary>
+    /// <summary>
+    /// A closed solid with any convex profile in x and z. A corner's dye colours the strip up to the next corner.
+    /// </summary>
     public Hull Loft((Vector2 Corner, Dye? Dye)[] profile, Dye dye, params Section[] sections)
     {
         var hull = new Hull(this, [.. profile.Select(entry => entry.Corner)], sections);
@@ -57,7 +59,8 @@ sealed class Modeller
             for (var side = 0; side < profile.Length; side++)
             {
                 Face(profile[side].Dye ?? dye, hull.Inside(row),
-                    hull.Corner(row, side), hull.Corner(row + 1, side), hull.Corner(row + 1, side + 1), hull.Corner(row, side + 1));
+                    hull.Corner(row, side), hull.Corner(row + 1, side), hull.Corner(row + 1, side + 1),
+                        hull.Corner(row, side + 1));
             }
         }
         Cap(hull, sections.Length - 1, sections.Length - 2, dye);
@@ -103,7 +106,8 @@ sealed class Modeller
             return;
         if (Vector3.Dot(normal, corners[0] - inside) < 0)
             corners.Reverse();
-        builder.Color = new Color(shade, dye == Dye.Scarf ? 0.35f : dye >= Dye.Glow ? 1 : 0, dye is Dye.Glow or Dye.Scarf ? 1 : 0);
+        builder.Color =
+            new Color(shade, dye == Dye.Scarf ? 0.35f : dye >= Dye.Glow ? 1 : 0, dye is Dye.Glow or Dye.Scarf ? 1 : 0);
         builder.Uv = Rect.Around(Dyes.PlaceOf(dye), Vector2.Zero);
         builder.Face(corners, stackalloc Vector2[corners.Length]);
     }

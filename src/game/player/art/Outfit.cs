@@ -31,7 +31,8 @@ abstract class Outfit(Dyes dyes)
         .Stripe(Dye.Glow, 0.026f, (-80, 0.3f), (0, 0.195f), (80, 0.3f));
 
     /// <summary>A panel that hangs from the belt around an angle, flaring out to a hem that may come to a point.</summary>
-    protected static void Tasset(Modeller m, Dye dye, Dye hem, float angle, float halfAngle, float length, float flare, float point = 0)
+    protected static void Tasset(Modeller m, Dye dye, Dye hem, float angle, float halfAngle, float length, float flare,
+        float point = 0)
     {
         Vector3 At(float across, float down)
         {

@@ -64,7 +64,8 @@ sealed class Ranger() : Outfit(new(Shell: 0x35D69A, Panel: 0x1A9C74, Accent: 0xF
 
     public override void Chest(Modeller m, Hull shell) => shell
         .Stripe(Dye.Boot, 0.06f, (-90, 0.03f), (70, 0.36f), (270, 0.03f))
-        .Stripe(Dye.Panel, 0.2f, (-90, 0.3f), (-60, 0.34f), (-32, 0.27f), (0, 0.35f), (32, 0.27f), (60, 0.34f), (90, 0.3f), (270, 0.3f))
+        .Stripe(Dye.Panel, 0.2f, (-90, 0.3f), (-60, 0.34f), (-32, 0.27f), (0, 0.35f), (32, 0.27f), (60, 0.34f), (90, 0.3f),
+            (270, 0.3f))
         .Diamond(Dye.Accent, 0, 0.24f, 18, 0.06f).Diamond(Dye.Glow, 0, 0.24f, 10, 0.034f);
 
     public override void Hips(Modeller m)
@@ -89,14 +90,16 @@ sealed class Corsair() : Outfit(new(Shell: 0x2F7BFF, Panel: 0x2448C8, Accent: 0x
     {
         shell.Stripe(Dye.Accent, 0.02f, (-90, 0.23f), (0, 0.2f), (90, 0.23f));
         for (var i = 0; i < 4; i++)
-            m.Spike(Dye.Trousers, new(0, 0.25f - i * i * 0.012f, 0.09f - i * 0.06f), new(0, 0.47f - i * i * 0.02f, 0.02f - i * 0.11f), 0.022f, 0.06f);
+            m.Spike(Dye.Trousers, new(0, 0.25f - i * i * 0.012f, 0.09f - i * 0.06f),
+                new(0, 0.47f - i * i * 0.02f, 0.02f - i * 0.11f), 0.022f, 0.06f);
     }
 
     public override void Chest(Modeller m, Hull shell)
     {
         shell.Patch(Dye.Panel, (-16, 0.03f), (-50, 0.435f), (50, 0.435f), (16, 0.03f));
         for (var i = 0; i < 4; i++)
-            shell.Stripe(i == 3 ? Dye.Glow : Dye.Accent, 0.02f, (-20 - i * 6, 0.1f + i * 0.07f), (0, 0.085f + i * 0.07f), (20 + i * 6, 0.1f + i * 0.07f));
+            shell.Stripe(i == 3 ? Dye.Glow : Dye.Accent, 0.02f, (-20 - i * 6, 0.1f + i * 0.07f), (0, 0.085f + i * 0.07f),
+                (20 + i * 6, 0.1f + i * 0.07f));
         m.Twice(() =>
         {
             Vector3 inside = new(0, 0.5f, 0), root = new(0.13f, 0.41f, -0.07f), tip = new(0.19f, 0.57f, -0.12f);
@@ -119,11 +122,13 @@ sealed class Corsair() : Outfit(new(Shell: 0x2F7BFF, Panel: 0x2448C8, Accent: 0x
 }
 
 /// <summary>Fox ears, bell sleeves and a skirt of petals.</summary>
-sealed class Blossom() : Outfit(new(Shell: 0xFF8CC0, Panel: 0xE83E8C, Accent: 0xFFF4FA) { Trousers = 0x8A3FA8, Helmet = 0xFFF4FA })
+sealed class Blossom()
+    : Outfit(new(Shell: 0xFF8CC0, Panel: 0xE83E8C, Accent: 0xFFF4FA) { Trousers = 0x8A3FA8, Helmet = 0xFFF4FA })
 {
     public override void Helmet(Modeller m, Hull shell)
     {
-        shell.Diamond(Dye.Panel, 0, 0.245f, 14, 0.045f).Diamond(Dye.Panel, -42, 0.07f, 18, 0.014f).Diamond(Dye.Panel, 42, 0.07f, 18, 0.014f);
+        shell.Diamond(Dye.Panel, 0, 0.245f, 14, 0.045f).Diamond(Dye.Panel, -42, 0.07f, 18, 0.014f)
+            .Diamond(Dye.Panel, 42, 0.07f, 18, 0.014f);
         m.Twice(() =>
         {
             m.Spike(Dye.Helmet, new(0.07f, 0.2f, 0), new(0.16f, 0.48f, 0), 0.07f, 0.04f);
@@ -156,7 +161,8 @@ sealed class Ronin() : Outfit(new(Shell: 0xEE3148, Panel: 0x3D2F6E, Accent: 0xFF
     public override void Helmet(Modeller m, Hull shell)
     {
         m.At(new(0, 0.2f, -0.035f), new(-22, 0, 0), () =>
-            m.Loft(10, Dye.Accent, new(-0.035f, 0.235f, 0.225f), new(-0.02f, 0.222f, 0.214f, Dye.Shell), new(0.06f, 0.13f, 0.14f)));
+            m.Loft(10, Dye.Accent, new(-0.035f, 0.235f, 0.225f), new(-0.02f, 0.222f, 0.214f, Dye.Shell),
+                new(0.06f, 0.13f, 0.14f)));
         m.Twice(() =>
         {
             m.Spike(Dye.Accent, new(-0.02f, 0.27f, 0.18f), new(0.16f, 0.37f, 0.18f), 0.03f, 0.014f, belly: 0.6f);
@@ -169,7 +175,8 @@ sealed class Ronin() : Outfit(new(Shell: 0xEE3148, Panel: 0x3D2F6E, Accent: 0xFF
     {
         foreach (var y in (float[])[0.08f, 0.15f, 0.22f])
             shell.Box(Dye.Panel, 0, 360, y, y + 0.02f);
-        shell.Box(Dye.Accent, 30, 38, 0.03f, 0.435f).Box(Dye.Accent, -38, -30, 0.03f, 0.435f).Diamond(Dye.Glow, 0, 0.32f, 16, 0.055f);
+        shell.Box(Dye.Accent, 30, 38, 0.03f, 0.435f).Box(Dye.Accent, -38, -30, 0.03f, 0.435f)
+            .Diamond(Dye.Glow, 0, 0.32f, 16, 0.055f);
     }
 
     public override void Hips(Modeller m)
@@ -183,7 +190,8 @@ sealed class Ronin() : Outfit(new(Shell: 0xEE3148, Panel: 0x3D2F6E, Accent: 0xFF
         for (var i = 0; i < 3; i++)
         {
             m.At(new(0.05f + i * 0.028f, 0.07f - i * 0.07f, 0), new(0, 0, 38 - i * 8), () =>
-                m.Loft(6, Dye.Accent, new(-0.07f, 0.04f, 0.125f), new(-0.052f, 0.04f, 0.122f, Dye.Shell), new(0.04f, 0.025f, 0.1f)));
+                m.Loft(6, Dye.Accent, new(-0.07f, 0.04f, 0.125f), new(-0.052f, 0.04f, 0.122f, Dye.Shell),
+                    new(0.04f, 0.025f, 0.1f)));
         }
     }
 
@@ -211,7 +219,8 @@ sealed class Regent() : Outfit(new(Shell: 0xFFFBF0, Panel: 0xFFB92E, Accent: 0xF
         for (var angle = -30; angle <= 210; angle += 40)
         {
             var way = new Vector3(Maths.Direction(angle), 0);
-            m.Spike(Dye.Accent, new Vector3(0, 0.27f, -0.15f) + way * 0.08f, new Vector3(0, 0.27f, -0.17f) + way * 0.21f, 0.026f, 0.014f);
+            m.Spike(Dye.Accent, new Vector3(0, 0.27f, -0.15f) + way * 0.08f, new Vector3(0, 0.27f, -0.17f) + way * 0.21f, 0.026f,
+                0.014f);
         }
     }
 
@@ -224,16 +233,19 @@ sealed class Regent() : Outfit(new(Shell: 0xFFFBF0, Panel: 0xFFB92E, Accent: 0xF
 
     public override void Shoulder(Modeller m)
     {
-        m.At(new(0.02f, 0, 0), default, () => m.Loft(6, Dye.Glow, new(-0.085f, 0.115f, 0.11f), new(-0.065f, 0.125f, 0.12f, Dye.Panel),
+        m.At(new(0.02f, 0, 0), default, () =>
+            m.Loft(6, Dye.Glow, new(-0.085f, 0.115f, 0.11f), new(-0.065f, 0.125f, 0.12f, Dye.Panel),
             new(0.05f, 0.11f, 0.11f), new(0.11f, 0.04f, 0.05f)));
         m.Spike(Dye.Accent, new(0.02f, 0.02f, 0), new(0.23f, 0.17f, 0), 0.055f, 0.06f);
     }
 
-    public override void Forearm(Modeller m, Hull bracer) => m.Spike(Dye.Panel, new(0.04f, -0.22f, 0), new(0.1f, 0.02f, 0), 0.025f, 0.05f);
+    public override void Forearm(Modeller m, Hull bracer) =>
+        m.Spike(Dye.Panel, new(0.04f, -0.22f, 0), new(0.1f, 0.02f, 0), 0.025f, 0.05f);
 }
 
 /// <summary>Night-dark plate with a halo and wings of light.</summary>
-sealed class Eclipse() : Outfit(new(Shell: 0x5C48B8, Panel: 0xA872FF, Accent: 0xD8CCFF) { Trousers = 0x44379A, Light = Color.Hex(0xFF6AD5) })
+sealed class Eclipse()
+    : Outfit(new(Shell: 0x5C48B8, Panel: 0xA872FF, Accent: 0xD8CCFF) { Trousers = 0x44379A, Light = Color.Hex(0xFF6AD5) })
 {
     public override void Helmet(Modeller m, Hull shell)
     {
@@ -262,5 +274,6 @@ sealed class Eclipse() : Outfit(new(Shell: 0x5C48B8, Panel: 0xA872FF, Accent: 0x
 
     public override void Shoulder(Modeller m) => m.Spike(Dye.Accent, new(0, 0, 0), new(0.15f, 0.14f, 0), 0.05f, 0.06f);
 
-    public override void Thigh(Hull leg) => leg.Stripe(Dye.Light, 0.016f, (-60, -0.18f), (20, -0.3f), (100, -0.18f), (180, -0.3f));
+    public override void Thigh(Hull leg) =>
+        leg.Stripe(Dye.Light, 0.016f, (-60, -0.18f), (20, -0.3f), (100, -0.18f), (180, -0.3f));
 }

@@ -22,7 +22,9 @@ readonly record struct Pose
     public Vector3 Chest { get; init; }
     public Vector3 Head { get; init; }
 
-    /// <summary>From shoulder to hand: degrees to the right of ahead, degrees above level, and the share of the arm's length.</summary>
+    /// <summary>
+    /// From shoulder to hand: degrees to the right of ahead, degrees above level, and the share of the arm's length.
+    /// </summary>
     public Vector3 SwordArm { get; init; }
 
     public Vector3 FreeArm { get; init; }

@@ -6,7 +6,7 @@ static class RunnerArt
     const BodyParts UpperBody = BodyParts.Head | BodyParts.Torso | BodyParts.Arms;
 
     /// <summary>The meshes that clothes of the heavy character come in.</summary>
-    public static readonly BodyParts[] ClothParts = [BodyParts.Head, BodyParts.Torso | BodyParts.Scarf, BodyParts.Arms, BodyParts.Legs];
+    static readonly BodyParts[] ClothParts = [BodyParts.Head, BodyParts.Torso | BodyParts.Scarf, BodyParts.Arms, BodyParts.Legs];
 
     public static Color FirstColor => Fx.PlayColor(PlayerInfo.FirstColorIndex);
 
@@ -21,16 +21,15 @@ static class RunnerArt
         return material;
     }
 
+    /// <summary>Each on a node of its own, and without bones.</summary>
+    public static IEnumerable<SkinnedMeshRenderer> BodyPartsOf(Outfit outfit) =>
+        ClothParts.Select(part => new Node($"{part} part")
+        .Attach(new SkinnedMeshRenderer { Mesh = Suit.Of(Physique.Bastion, outfit, part), Material = outfit.Dyes.ToMaterial() }));
+
     [Resource("HumanSkin/Cloth/")]
     static Template? Clothes(string name) => Outfit.Named(name) is { } outfit
-        ? new(name, () => new Node(name, ClothParts.Select(part => BodyPart(outfit, part))) { IsActive = false })
+        ? new(name, () => new Node(name, BodyPartsOf(outfit).Select(part => part.Node)).Inactive())
         : null;
-
-    public static Node BodyPart(Outfit outfit, BodyParts part) => new($"{part} part", new SkinnedMeshRenderer
-    {
-        Mesh = Suit.Of(Physique.Bastion, outfit, part),
-        Material = outfit.Dyes.ToMaterial(),
-    });
 
     [Resource("HumanSkin/Skate_Old/")]
     static Template? WheeledBoard(string name) => Board(name, Physique.Nova);

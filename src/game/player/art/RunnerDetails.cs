@@ -13,11 +13,12 @@ sealed class Flutter(Node[] links, Node wake) : Component
 
     protected override void OnLateStep()
     {
-        var (pace, sway, lift) = wake.IsActive ? (15, 15, 9) : (3.5f, 8, 2);
+        var (pace, sway, lift) = wake.IsActive ? (15, 15, 9) : (3.5f, 9, -6);
         for (var i = 0; i < links.Length; i++)
         {
             var phase = Time.Elapsed * pace - i * 1.3f;
-            links[i].LocalRotation = rest[i] * Maths.Euler(lift + MathF.Sin(phase) * sway * (0.4f + i * 0.3f), 0, MathF.Cos(phase * 0.7f) * sway / 2);
+            links[i].LocalRotation = rest[i] * Maths.Euler(lift + MathF.Sin(phase) * sway * (0.4f + i * 0.3f), 0,
+                MathF.Cos(phase * 0.7f) * sway / 2);
         }
     }
 }

@@ -76,7 +76,7 @@ static partial class RunnerMoves
             FreeArm = new(-65, 0, 0.9f),
             Blade = new(150, 72),
         },
-        Lunge with { Shift = new(0, -0.32f, 0.1f), SwordArm = new(14, -32, 0.99f), Blade = new(8, -40) },
+        Lunge with { Shift = new(0, -0.32f, 0.1f), SwordArm = new(6, -32, 0.99f), Blade = new(-2, -40) },
         Ride with
         {
             Board = new(0, -52, 8),

@@ -115,7 +115,14 @@ static partial class RunnerMoves
         };
         yield return Loop(Sprint, 0.4f, tuck, tuck with { Shift = new(0, -0.36f, -0.1f), Blade = new(155, 8) });
 
-        var struck = Ride with { Board = new(-16, -30, 0), Hop = 0.12f, Chest = new(-28, 0, 8), Head = new(-30, 0, 0), FreeArm = new(-60, 30, 0.9f) };
+        var struck = Ride with
+        {
+            Board = new(-16, -30, 0),
+            Hop = 0.12f,
+            Chest = new(-28, 0, 8),
+            Head = new(-30, 0, 0),
+            FreeArm = new(-60, 30, 0.9f),
+        };
         var fallen = Ride with
         {
             Board = new(0, -60, 0),
@@ -129,13 +136,26 @@ static partial class RunnerMoves
         };
         yield return Once(Die, null, new(0, Ride), new(0.16f, struck, Out), new(0.7f, fallen));
 
-        var gather = Stand with { Shift = new(0, -0.3f, -0.05f), Chest = new(26, 0, 0), FreeArm = new(-40, -60, 0.6f), Blade = new(80, -10) };
+        var gather = Stand with
+        {
+            Shift = new(0, -0.3f, -0.05f),
+            Chest = new(26, 0, 0),
+            FreeArm = new(-40, -60, 0.6f),
+            Blade = new(80, -10),
+        };
         yield return Once(Win, IdleWin, new(0, Stand), new(0.25f, gather),
             new(0.55f, Cheer with { Hop = 0.3f, Flip = 180, Shift = new(0, -0.12f, 0) }, Out),
             new(0.82f, Cheer with { Flip = 360, Shift = new(0, -0.2f, 0) }, In), new(1.1f, Cheer with { Flip = 360 }));
-        yield return Loop(IdleWin, 1.1f, Cheer, Cheer with { Shift = new(0, -0.08f, 0), SwordArm = new(80, 50, 0.84f), FreeArm = new(-78, 30, 0.66f) });
+        var pump = Cheer with { Shift = new(0, -0.08f, 0), SwordArm = new(80, 50, 0.84f), FreeArm = new(-78, 30, 0.66f) };
+        yield return Loop(IdleWin, 1.1f, Cheer, pump);
 
-        var slump = Stand with { Shift = new(0, -0.14f, -0.08f), Chest = new(32, 0, 0), Head = new(44, 0, 0), FreeArm = new(-30, -80, 0.95f) };
+        var slump = Stand with
+        {
+            Shift = new(0, -0.14f, -0.08f),
+            Chest = new(32, 0, 0),
+            Head = new(44, 0, 0),
+            FreeArm = new(-30, -80, 0.95f),
+        };
         yield return Once(Fail, IdleFail, new(0, Stand), new(0.45f, slump), new(0.7f, slump with { Head = new(42, 22, 0) }),
             new(0.95f, slump with { Head = new(42, -22, 0) }), new(1.6f, Winded));
         yield return Loop(IdleFail, 2.2f, Winded, Winded with { Chest = new(4, -5, 2), Head = new(6, -6, 4) });
@@ -154,14 +174,17 @@ static partial class RunnerMoves
     static AnimationClip Bake(Skeleton skeleton, Key[] keys, float from, float to)
     {
         var steps = (int)MathF.Ceiling(Math.Min(to - from, 1) * SamplesPerSecond);
-        Pose[] poses = [.. Enumerable.Range(0, steps + 1).Select(step => PoseAt(keys, float.Lerp(from, to, (float)step / steps)))];
+        Pose[] poses =
+            [.. Enumerable.Range(0, steps + 1).Select(step => PoseAt(keys, float.Lerp(from, to, (float)step / steps)))];
         Joint[][] frames = [.. poses.Select(skeleton.Solve)];
-        var tracks = Skeleton.Bones.Where(bone => bone is < Bone.Scarf0 or > Bone.Scarf3).Select(bone => new AnimationTrack(bone.ToString())
+        var posed = Skeleton.Bones.Where(bone => bone is < Bone.Scarf0 or > Bone.Scarf3);
+        var tracks = posed.Select(bone => new AnimationTrack(bone.ToString())
         {
             Positions = Skeleton.ParentOf(bone) is null ? [.. frames.Select(joints => joints[(int)bone].Position)] : [],
             Rotations = [.. frames.Select(joints => Skeleton.Local(joints, bone).Rotation)],
         });
-        return new AnimationClip(to - from, [.. tracks, new(RibbonNode) { Scales = [.. poses.Select(pose => new Vector3(pose.Ribbon))] }]);
+        return new AnimationClip(to - from,
+            [.. tracks, new(RibbonNode) { Scales = [.. poses.Select(pose => new Vector3(pose.Ribbon))] }]);
     }
 
     static Pose PoseAt(Key[] keys, float time)

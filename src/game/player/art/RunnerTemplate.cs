@@ -11,59 +11,68 @@ static class RunnerTemplate
     static Node Build(Physique physique)
     {
         var bones = physique.Skeleton.BuildNodes();
-        var (grip, deck) = (bones[(int)Bone.Grip], bones[(int)Bone.Deck]);
         var body = new SkinnedMeshRenderer { Bones = bones };
-        Node[] parts = physique.IsHeavy ? [.. RunnerArt.ClothParts.Select(part => RunnerArt.BodyPart(Outfit.All[0], part))] : [];
-        if (!physique.IsHeavy)
-            body.Material = RunnerArt.ClothMaterial(Outfit.All[0].Name);
-
-        grip.Add(new Node("WeaponParent").As(out var weaponParent), Sparkle("ChangeSwordEffect", new(0.1f, 0.9f, 0.1f), out var swordEffect).At(0, 0.55f, 0));
-        deck.Add(new Node("SkateParent").As(out var skateParent), Sparkle("ChangeSkateEffect", new(0.4f, 0.1f, 1.3f), out var skateEffect),
-            new Node("Wake", Streak(-0.11f, out var left), Streak(0.11f, out var right)).At(0, -0.06f, -0.5f).As(out var wake));
-        var ribbon = new SwordRibbon(weaponParent);
-        var model = new Node("Model", new Animator(physique.Controller).As(out var animator),
-            new Node("Body", [body, physique.IsHeavy ? null : new Tailor(physique, body), bones[(int)Bone.Hips], deck]).As(out var bodyNode),
-            new Node("Parts", parts),
-            Tail().At(0.15f, 0.08f, -0.4f).As(out var tail),
-            new Node("ClothParent").As(out var clothParent),
-            new Node(RunnerMoves.RibbonNode, ribbon),
-            new Node("Scarf", new Flutter(bones[(int)Bone.Scarf0..((int)Bone.Scarf3 + 1)], wake)),
-            Sparkle("ChangeClothEffect", new(0.7f, 1.6f, 0.6f), out var clothEffect).At(0, 1.1f, 0),
-            new Node("Shadow", FloorLight().As(out var light), new PlayerShadow(light)).At(0, 0.012f, 0).Turned(90, 0, 0).Scaled(1.7f, 2.1f, 1),
-            new Node("Disc", new MeshRenderer(DiscMesh, new Dyes(0x2A2270, 0x3B2FA6, 0x6C58FF).ToMaterial()).As(out var disc)).Inactive());
-
-        var colors = new ModifyColorrrrr { notShareMaterials = [ribbon], notShareMaterialsPropertyName = ["_Color"], trailRenderers = [left, right] };
+        var parts = Clothe(physique, body);
         var runner = new PlayerHuman
         {
+            ModelTs = new Node("Model").As(out var model),
             Mount = new Node("Mount", model),
-            ModelTs = model,
-            DiParent = disc.Node,
-            DiMeshRenderer = disc,
-            Wake = [wake, tail],
+            animator = new Animator(physique.Controller),
             BodyRenderer = body,
-            ClothBodyObjs = [.. parts.Select(part => part.Require<SkinnedMeshRenderer>().With(renderer => renderer.Bones = bones))],
-            WeaponParent = weaponParent,
-            SkateParent = skateParent,
-            ClothParent = clothParent,
-            ChangeClothEffect = clothEffect,
-            ChangeSwordEffect = swordEffect,
-            ChangeSkateEffect = skateEffect,
-            animator = animator,
+            ClothBodyObjs = parts,
+            ClothParent = new Node("ClothParent"),
+            SkateParent = new Node("SkateParent"),
+            WeaponParent = new Node("WeaponParent"),
+            ChangeClothEffect = Sparkle("ChangeClothEffect", y: 1.1f, new(0.7f, 1.6f, 0.6f)),
+            ChangeSkateEffect = Sparkle("ChangeSkateEffect", y: 0, new(0.4f, 0.1f, 1.3f)),
+            ChangeSwordEffect = Sparkle("ChangeSwordEffect", y: 0.55f, new(0.1f, 0.9f, 0.1f)),
+            DiParent = Disc().As(out var disc),
+            DiMeshRenderer = disc.Require<MeshRenderer>(),
+            Wake = [Streaks().As(out var streaks), Tail().As(out var tail)],
             tail = tail.Require<ParticleSystem>(),
             explodeParent = new Node("ExplodeParent") { LocalPosition = Staging.Impact },
-            modifyColorrrrrs = [colors],
         };
+        var ribbon = new SwordRibbon(runner.WeaponParent);
+        var colors = new ModifyColorrrrr
+        {
+            notShareMaterials = [ribbon],
+            notShareMaterialsPropertyName = ["_Color"],
+            trailRenderers = [.. streaks.GetAllInChildren<TrailRenderer>()],
+        };
+        runner.modifyColorrrrrs = [colors];
         runner.ChangeTrailColor(PlayerInfo.FirstColorIndex);
         colors.SetColor(PlayerInfo.FirstColorIndex);
-        return new Node(physique.Name, runner, new RotateController(), colors, new TrimLight(ribbon), new Collider { Center = new(0, 0, 3.5f) },
-            physique.IsHeavy ? new CharacterCombine(bodyNode) : null, runner.Mount, runner.explodeParent)
-        { Tag = "Player" };
+
+        bones[(int)Bone.Grip].Add(runner.WeaponParent, runner.ChangeSwordEffect.Node);
+        bones[(int)Bone.Deck].Add(runner.SkateParent, runner.ChangeSkateEffect.Node, streaks);
+        bones[(int)Bone.Head].Add(Light("VisorLight").At(0, 0.15f, 0.19f).Turned(0, 180, 0).Scaled(0.46f, 0.2f, 1));
+        bones[(int)Bone.Chest].Add(Light("BackLight").At(0, 0.27f, -0.19f * physique.BulkOf(Bone.Chest)).Scaled(0.4f));
+        model.Add(runner.animator, runner.ClothParent, runner.ChangeClothEffect.Node, disc, tail,
+            new Node("Body", body, bones[(int)Bone.Hips], bones[(int)Bone.Deck]),
+            new Node("Parts", parts.Select(part => part.Node)),
+            new Node(RunnerMoves.RibbonNode, ribbon),
+            new Node("Scarf", new Flutter(bones[(int)Bone.Scarf0..(int)Bone.Grip], streaks)),
+            Light("Shadow").At(0, 0.012f, 0).Turned(90, 0, 0).Scaled(1.7f, 2.1f, 1)
+                .With(shadow => shadow.Add(new PlayerShadow(shadow.Require<Renderer>()))));
+
+        return new Node(physique.Name, runner, new RotateController(), colors, new TrimLight(ribbon),
+            physique.IsHeavy ? new CharacterCombine(body.Node) : new Tailor(physique, body),
+            new Collider { Center = new(0, 0, 3.5f) }, runner.Mount, runner.explodeParent).With(root => root.Tag = "Player");
     }
 
-    static Node Sparkle(string name, Vector3 extent, out ParticleSystem stars) => new(name, stars = new ParticleSystem
+    /// <summary>Puts the first outfit on, and returns the body parts of a character that has them.</summary>
+    static SkinnedMeshRenderer[] Clothe(Physique physique, SkinnedMeshRenderer body)
+    {
+        if (physique.IsHeavy)
+            return [.. RunnerArt.BodyPartsOf(Outfit.All[0]).Select(part => part.With(renderer => renderer.Bones = body.Bones))];
+        body.Material = RunnerArt.ClothMaterial(Outfit.All[0].Name);
+        return [];
+    }
+
+    static ParticleSystem Sparkle(string name, float y, Vector3 box) => new Node(name).At(0, y, 0).Attach(new ParticleSystem
     {
         Material = Fx.Twinkle,
-        Emitter = new Emitter.Block(extent),
+        Emitter = new Emitter.Block(box),
         Duration = 0.25f,
         Burst = 14,
         Rate = 70,
@@ -74,7 +83,7 @@ static class RunnerTemplate
         SecondColor = RunnerArt.FirstColor,
     });
 
-    static Node Tail() => new("Tail", new ParticleSystem
+    static Node Tail() => new Node("Tail").At(0.15f, 0.08f, -0.4f).Add(new ParticleSystem
     {
         Material = Fx.Glow,
         Emitter = new Emitter.Sphere(0.14f),
@@ -89,11 +98,22 @@ static class RunnerTemplate
         Drift = new(0, 0, -6),
     });
 
-    static Node Streak(float x, out TrailRenderer trail) =>
-        new Node("Streak", trail = new TrailRenderer { Material = Fx.Ribbon, Duration = 0.17f, StartWidth = 0.13f, EndWidth = 0.07f, Drift = new(0, 0, -5) })
-            .At(x, 0, 0);
+    static Node Streaks() => new("Streaks", Streak(-0.11f), Streak(0.11f));
 
-    static MeshRenderer FloorLight() => new(Mesh.Quad(), new Material("Runner/Pool", Blend.Additive));
+    static Node Streak(float x) => new Node("Streak").At(x, -0.06f, -0.5f).Add(new TrailRenderer
+    {
+        Material = Fx.Ribbon,
+        Duration = 0.17f,
+        StartWidth = 0.15f,
+        EndWidth = 0.08f,
+        Drift = new(0, 0, -5),
+    });
+
+    static Node Light(string name) => new(name, new MeshRenderer(Mesh.Quad(), new Material("Runner/Pool", Blend.Additive)));
+
+    static Node Disc() => new Node("Disc",
+        new MeshRenderer(DiscMesh, new Dyes(0x2A2270, 0x342A94, 0x6C58FF).ToMaterial()),
+        Light("Underglow").At(0, -0.13f, 0).Turned(90, 0, 0).Scaled(3)).Inactive();
 
     static Mesh ModelDisc()
     {

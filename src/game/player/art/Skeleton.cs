@@ -77,7 +77,8 @@ sealed class Skeleton(float shoulderReach, float hipReach)
     {
         var joints = new Joint[Bones.Length];
         var deck = new Joint(new(0, DeckHeight + pose.Hop, 0), Maths.Euler(pose.Board));
-        var hips = new Joint(deck.Position + pose.Shift + new Vector3(0, Ankle + Shin + Thigh + 0.04f, 0), Maths.Euler(pose.Hips));
+        var hips =
+            new Joint(deck.Position + pose.Shift + new Vector3(0, Ankle + Shin + Thigh + 0.04f, 0), Maths.Euler(pose.Hips));
         var chest = new Joint(hips.At(0, 0.12f, 0), Maths.Euler(pose.Chest));
         joints[(int)Bone.Hips] = hips;
         joints[(int)Bone.Chest] = chest;
@@ -102,7 +103,8 @@ sealed class Skeleton(float shoulderReach, float hipReach)
         var blade = Maths.Euler(90 - pose.Blade.Y, pose.Blade.X, 0) * Maths.Euler(0, 90, 0);
         joints[(int)Bone.Grip] = new Joint(joints[(int)Bone.RightHand].At(0, -0.06f, 0), blade);
         joints[(int)Bone.Deck] = new Joint(
-            deck.At(0, -0.16f * MathF.Abs(MathF.Sin(float.DegreesToRadians(pose.Flip / 2))), 0), deck.Rotation * Maths.Euler(0, 0, pose.Flip));
+            deck.At(0, -0.16f * MathF.Abs(MathF.Sin(float.DegreesToRadians(pose.Flip / 2))), 0),
+                deck.Rotation * Maths.Euler(0, 0, pose.Flip));
         return joints;
     }
 

@@ -5,7 +5,9 @@ namespace Arcbeat.Game;
 [Flags]
 enum BodyParts { Head = 1, Torso = 2, Arms = 4, Legs = 8, Scarf = 16, All = 31 }
 
-/// <summary>The runner's body while it is being modelled: the suit that every outfit shares, which calls on the outfit's cut.</summary>
+/// <summary>
+/// The runner's body while it is being modelled: the suit that every outfit shares, which calls on the outfit's cut.
+/// </summary>
 sealed class Suit
 {
     static readonly ConcurrentDictionary<(Physique, Outfit, BodyParts), Mesh> Meshes = new();
@@ -91,7 +93,8 @@ sealed class Suit
         m.Loft(6, Dye.Joint, new(0.4f, 0.058f, 0.058f), new(0.52f, 0.05f, 0.05f));
         m.Loft(8, Dye.Scarf, new(0.405f, 0.1f, 0.1f), new(0.445f, 0.105f, 0.1f), new(0.475f, 0.07f, 0.07f));
         var shell = m.Loft(10, Dye.Joint, new(-0.06f, 0.12f, 0.085f), new(0.03f, 0.135f, 0.1f, Dye.Shell),
-            new(0.15f, 0.175f, 0.122f), new(0.28f, 0.222f, 0.148f, Z: 0.008f), new(0.38f, 0.225f, 0.122f), new(0.435f, 0.11f, 0.08f));
+            new(0.15f, 0.175f, 0.122f), new(0.28f, 0.222f, 0.148f, Z: 0.008f), new(0.38f, 0.225f, 0.122f),
+            new(0.435f, 0.11f, 0.08f));
         outfit.Chest(m, shell);
         m.At(new(0, 0.27f, -0.115f), new(-90, 0, 0), () =>
             m.Loft(8, Dye.Panel, new(0, 0.105f, 0.105f), new(0.05f, 0.092f, 0.092f, Dye.Visor), new(0.052f, 0.075f, 0.075f)));
@@ -116,7 +119,8 @@ sealed class Suit
     void Forearm()
     {
         m.Ball(Dye.Joint, default, 0.05f);
-        var bracer = m.Loft(8, Dye.Sleeve, new(-0.02f, 0.05f, 0.052f), new(-0.09f, 0.066f, 0.066f), new(-0.21f, 0.05f, 0.05f, Dye.Glow),
+        var bracer =
+            m.Loft(8, Dye.Sleeve, new(-0.02f, 0.05f, 0.052f), new(-0.09f, 0.066f, 0.066f), new(-0.21f, 0.05f, 0.05f, Dye.Glow),
             new(-0.235f, 0.054f, 0.054f, Dye.Panel), new(-0.28f, 0.047f, 0.047f));
         outfit.Forearm(m, bracer);
     }
@@ -135,7 +139,8 @@ sealed class Suit
     {
         m.Ball(Dye.Trousers, default, 0.066f);
         m.Spike(Dye.Accent, new(0, -0.11f, 0.05f), new(0, 0.1f, 0.065f), 0.058f, 0.04f, belly: 0.55f);
-        m.Loft(8, Dye.Trousers, new(0, 0.06f, 0.064f), new(-0.12f, 0.072f, 0.082f, Z: -0.012f), new(-0.18f, 0.068f, 0.076f, Dye.Glow, Z: -0.008f),
+        m.Loft(8, Dye.Trousers, new(0, 0.06f, 0.064f), new(-0.12f, 0.072f, 0.082f, Z: -0.012f),
+            new(-0.18f, 0.068f, 0.076f, Dye.Glow, Z: -0.008f),
             new(-0.205f, 0.078f, 0.086f, Dye.Boot, Z: -0.006f), new(-0.36f, 0.056f, 0.062f), new(-0.44f, 0.06f, 0.068f));
     }
 

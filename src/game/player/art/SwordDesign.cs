@@ -1,6 +1,8 @@
 namespace Arcbeat.Game;
 
-/// <summary>A sword, held at the origin with its blade along y and its edges towards x. Its second sub-mesh is its glow.</summary>
+/// <summary>
+/// A sword, held at the origin with its blade along y and its edges towards x. Its second sub-mesh is its glow.
+/// </summary>
 sealed class SwordDesign(string name, Func<ISword> kind, Dyes dyes, Action<Modeller> model)
 {
     /// <summary>How far from the hand a blade begins and ends.</summary>
@@ -22,7 +24,8 @@ sealed class SwordDesign(string name, Func<ISword> kind, Dyes dyes, Action<Model
         }),
         new("Crescent", () => new Sword1(), Steel(0xFFD668, 0x148566, 0x3CF09A), m =>
         {
-            Blade(m, Dye.Light, (0.12f, 0.03f, 0), (0.4f, 0.038f, 0.035f), (0.66f, 0.056f, 0.025f), (0.84f, 0.066f, -0.03f), (1.04f, 0, -0.17f));
+            Blade(m, Dye.Light, (0.12f, 0.03f, 0), (0.4f, 0.038f, 0.035f), (0.66f, 0.056f, 0.025f), (0.84f, 0.066f, -0.03f),
+                (1.04f, 0, -0.17f));
             m.Loft(8, Dye.Shell, new(0.09f, 0.085f, 0.06f), new(0.125f, 0.075f, 0.05f));
             m.Arc(Dye.Shell, new(0.01f, -0.01f, 0), 0.11f, 0.014f, from: -90, to: 70);
         }),
@@ -36,7 +39,8 @@ sealed class SwordDesign(string name, Func<ISword> kind, Dyes dyes, Action<Model
         }),
         new("Fork", () => new Sword3(), Steel(0xDDE6FF, 0x1D3FB0, 0x4C9CFF), m =>
         {
-            m.Twice(() => Blade(m, Dye.Light, (0.16f, 0.022f, 0.04f), (0.28f, 0.03f, 0.07f), (0.85f, 0.028f, 0.062f), (1.04f, 0, 0.035f)));
+            m.Twice(() => Blade(m, Dye.Light, (0.16f, 0.022f, 0.04f), (0.28f, 0.03f, 0.07f), (0.85f, 0.028f, 0.062f),
+                (1.04f, 0, 0.035f)));
             m.Arc(Dye.Shell, new(0, 0.21f, 0), 0.105f, 0.03f, from: 170, to: 370);
             m.Ball(Dye.Light, new(0, 0.2f, 0), 0.035f);
         }),
@@ -49,7 +53,8 @@ sealed class SwordDesign(string name, Func<ISword> kind, Dyes dyes, Action<Model
         }),
         new("Ember", () => new Sword5(), Steel(0xFFC84A, 0x3D2F6E, 0xFF3C50), m =>
         {
-            Blade(m, Dye.Light, [.. Enumerable.Range(0, 10).Select(i => (0.12f + i * 0.105f, 0.07f * MathF.Sqrt(1 - i / 9f), 0.028f * MathF.Sin(i * 1.57f)))]);
+            Blade(m, Dye.Light, [.. Enumerable.Range(0, 10).Select(i =>
+                (0.12f + i * 0.105f, 0.07f * MathF.Sqrt(1 - i / 9f), 0.028f * MathF.Sin(i * 1.57f)))]);
             m.Twice(() =>
             {
                 m.Spike(Dye.Shell, new(-0.02f, 0.09f, 0), new(0.16f, 0.15f, 0), 0.036f, 0.036f, belly: 0.5f);
@@ -64,7 +69,8 @@ sealed class SwordDesign(string name, Func<ISword> kind, Dyes dyes, Action<Model
             m.Twice(() =>
             {
                 for (var i = 0; i < 3; i++)
-                    m.Spike(i == 1 ? Dye.Panel : Dye.Shell, new(0.05f, 0.16f, 0), new(0.24f - i * 0.025f, 0.3f - i * 0.11f, 0), 0.03f, 0.02f, belly: 0.45f);
+                    m.Spike(i == 1 ? Dye.Panel : Dye.Shell, new(0.05f, 0.16f, 0), new(0.24f - i * 0.025f, 0.3f - i * 0.11f, 0),
+                        0.03f, 0.02f, belly: 0.45f);
             });
         }),
         new("Umbra", () => new Sword6(), Steel(0xC9B8FF, 0x40328C, 0xFF5AD0), m =>
@@ -94,7 +100,8 @@ sealed class SwordDesign(string name, Func<ISword> kind, Dyes dyes, Action<Model
     Mesh Build()
     {
         var m = new Modeller();
-        m.Loft(6, Dye.Shell, new(-0.17f, 0, 0), new(-0.13f, 0.038f, 0.038f), new(-0.1f, 0.022f, 0.022f, Dye.Panel), new(0.12f, 0.025f, 0.025f));
+        m.Loft(6, Dye.Shell, new(-0.17f, 0, 0), new(-0.13f, 0.038f, 0.038f), new(-0.1f, 0.022f, 0.022f, Dye.Panel),
+            new(0.12f, 0.025f, 0.025f));
         model(m);
         var mesh = m.ToMesh();
         var steel = mesh.Indices.Length;
@@ -108,11 +115,13 @@ sealed class SwordDesign(string name, Func<ISword> kind, Dyes dyes, Action<Model
     static Mesh Halo()
     {
         const float Reach = 0.26f;
-        (float Y, float Beyond)[] rows = [(BladeRoot + 0.1f, -1), (BladeRoot + 0.1f, 0), (BladeTip - 0.12f, 0), (BladeTip - 0.12f, 1)];
+        (float Y, float Beyond)[] rows =
+            [(BladeRoot + 0.1f, -1), (BladeRoot + 0.1f, 0), (BladeTip - 0.12f, 0), (BladeTip - 0.12f, 1)];
         var builder = new MeshBuilder();
         foreach (var (a, b) in rows.Zip(rows.Skip(1)))
         {
-            builder.Face([new(-Reach, a.Y, a.Beyond * Reach), new(-Reach, b.Y, b.Beyond * Reach), new(Reach, b.Y, b.Beyond * Reach), new(Reach, a.Y, a.Beyond * Reach)],
+            var (low, high) = (a.Beyond * Reach, b.Beyond * Reach);
+            builder.Face([new(-Reach, a.Y, low), new(-Reach, b.Y, high), new(Reach, b.Y, high), new(Reach, a.Y, low)],
                 [new(-1, a.Beyond), new(-1, b.Beyond), new(1, b.Beyond), new(1, a.Beyond)]);
         }
         return builder.ToMesh();

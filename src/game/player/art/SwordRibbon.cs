@@ -13,14 +13,17 @@ sealed class SwordRibbon : Renderer
 
     const int MostSamples = 64;
 
-    /// <summary>The ribbon spreads from the blade's tip towards here. The surface truly swept would be edge-on from behind.</summary>
+    /// <summary>
+    /// The ribbon spreads from the blade's tip towards here. The surface truly swept would be edge-on from behind.
+    /// </summary>
     static readonly Vector3 Focus = new(0, 1.55f, 0);
 
     readonly Node sword;
     readonly List<Sample> samples = new(MostSamples);
     readonly MeshSketch sketch = new();
 
-    public SwordRibbon(Node sword) => (this.sword, Material) = (sword, new Material("Runner/Ribbon", Blend.Alpha) { IsTwoSided = true });
+    public SwordRibbon(Node sword) =>
+        (this.sword, Material) = (sword, new Material("Runner/Ribbon", Blend.Alpha) { IsTwoSided = true });
 
     protected override Matrix4x4 Model => Node.Parent!.LocalToWorld;
 
@@ -33,8 +36,8 @@ sealed class SwordRibbon : Renderer
         var strength = sword.IsActive ? Node.LocalScale.X : 0;
         if (Time.Delta == 0 || strength == 0 && samples is [] or [.., { Strength: 0 }])
             return;
-        var toModel = sword.LocalToWorld * Node.Parent!.WorldToLocal;
-        samples.Add(new Sample(toModel.Translation, Vector3.TransformNormal(Vector3.UnitY, toModel), Time.Elapsed, strength));
+        var tip = Node.Parent!.ToLocal(sword.ToWorld(new Vector3(0, SwordDesign.BladeTip * 1.1f, 0)));
+        samples.Add(new Sample(tip, Time.Elapsed, strength));
     }
 
     protected override Mesh? Prepare(in View view)
@@ -43,20 +46,25 @@ sealed class SwordRibbon : Renderer
             return null;
         for (var step = 0; step <= (samples.Count - 1) * Subdivisions; step++)
         {
-            var (from, to) = (samples[step / Subdivisions], samples[Math.Min(step / Subdivisions + 1, samples.Count - 1)]);
-            var share = (float)(step % Subdivisions) / Subdivisions;
-            var hand = Vector3.Lerp(from.Hand, to.Hand, share);
-            var blade = Vector3.Lerp(from.Blade, to.Blade, share).Normalized();
+            var (index, share) = (step / Subdivisions, (float)(step % Subdivisions) / Subdivisions);
+            var (from, to) = (At(index), At(index + 1));
+            var point = Curve(At(index - 1).Tip, from.Tip, to.Tip, At(index + 2).Tip, share);
             var freshness = Maths.InverseLerp(Lifetime, 0, Time.Elapsed - float.Lerp(from.Time, to.Time, share));
-            var color = Color.White.WithAlpha(freshness * float.Lerp(from.Strength, to.Strength, share));
-            var point = hand + blade * SwordDesign.BladeTip * 1.1f;
-            var hilt = sketch.Vertex(Vector3.Lerp(point, Focus with { Z = point.Z }, 0.55f), new(0, 0), color);
-            var tip = sketch.Vertex(point, new(0, 1), color);
+            var taper = Maths.InverseLerp(0, 2 * Subdivisions, step);
+            var color = Color.White.WithAlpha(freshness * taper * float.Lerp(from.Strength, to.Strength, share));
+            var inner = sketch.Vertex(Vector3.Lerp(point, Focus with { Z = point.Z }, 0.55f), new(0, 0), color);
+            var outer = sketch.Vertex(point, new(0, 1), color);
             if (step > 0)
-                sketch.Quad(hilt - 2, tip - 2, tip, hilt);
+                sketch.Quad(inner - 2, outer - 2, outer, inner);
         }
         return sketch.Finish();
     }
 
-    readonly record struct Sample(Vector3 Hand, Vector3 Blade, float Time, float Strength);
+    /// <summary>The Catmull-Rom spline between the middle two points.</summary>
+    static Vector3 Curve(Vector3 a, Vector3 b, Vector3 c, Vector3 d, float t) =>
+        b + t / 2 * (c - a + t * (2 * a - 5 * b + 4 * c - d + t * (3 * (b - c) + d - a)));
+
+    Sample At(int index) => samples[Math.Clamp(index, 0, samples.Count - 1)];
+
+    readonly record struct Sample(Vector3 Tip, float Time, float Strength);
 }

@@ -47,7 +47,8 @@ public sealed class ClothSkinMgr : ISkinMgr<ClothSkinMgr>
         return id;
     }
 
-    internal static void PlayChangeEffect(int changeId) => TableUtil.PlayChangeSkinEffect(changeId, Table.ClothId, Runner.PlayChangeClothEffect);
+    internal static void PlayChangeEffect(int changeId) =>
+        TableUtil.PlayChangeSkinEffect(changeId, Table.ClothId, Runner.PlayChangeClothEffect);
 }
 
 /// <summary>Clothes that are body parts, which are copied onto the runner's own and then merged.</summary>

@@ -67,7 +67,8 @@ public abstract class ModelSkinMgr<T> : ISkinMgr<T>, ISkinModelMgr, IMountedSlot
 
     public void Equip(EquipmentData item) => WithTools(() => ChangeSkin(item.Id, FolderName, item.Model, Mount, Slot.ChangeId));
 
-    public void EquipTriedOn(EquipmentData item) => WithTools(() => ChangeSkinInCache(-1, FolderName, item.Model, Mount, Slot.ChangeId));
+    public void EquipTriedOn(EquipmentData item) =>
+        WithTools(() => ChangeSkinInCache(-1, FolderName, item.Model, Mount, Slot.ChangeId));
 
     public void ResetSkin() => WithTools(() => RresetSkin(Slot.SelectedId, FolderName, Slot.Selected?.Model ?? "", Mount));
 

@@ -49,5 +49,9 @@ public sealed class SkinBuff2(int addNum) : ISkinBuff(addNum)
 /// <summary>Scales the diamonds of a run.</summary>
 public sealed class SkinBuff3(int addNum) : ISkinBuff(addNum)
 {
-    protected override ChangeValueDelegate? Event { get => Runner.ChangeDiamondsEvent; set => Runner.ChangeDiamondsEvent = value; }
+    protected override ChangeValueDelegate? Event
+    {
+        get => Runner.ChangeDiamondsEvent;
+        set => Runner.ChangeDiamondsEvent = value;
+    }
 }

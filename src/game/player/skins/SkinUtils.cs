@@ -1,6 +1,8 @@
 namespace Arcbeat.Game;
 
-/// <summary>The ways of putting a model on one of the runner's mounts. Each returns the model, or null if there is none.</summary>
+/// <summary>
+/// The ways of putting a model on one of the runner's mounts. Each returns the model, or null if there is none.
+/// </summary>
 public interface ISkinModelMgr
 {
     /// <summary>Tries an item on.</summary>
@@ -50,9 +52,11 @@ public sealed class SkinUtils : ISkinModelMgr
         return null;
     }
 
-    public Node? ShowSkin(int changeId, string folderName, string model, Node parent) => ChangeModel(changeId, folderName, model, parent);
+    public Node? ShowSkin(int changeId, string folderName, string model, Node parent) =>
+        ChangeModel(changeId, folderName, model, parent);
 
-    public Node? RresetSkin(int changeId, string folderName, string model, Node parent) => ChangeModel(changeId, folderName, model, parent);
+    public Node? RresetSkin(int changeId, string folderName, string model, Node parent) =>
+        ChangeModel(changeId, folderName, model, parent);
 
     public Node? ChangeSkin(int changeId, string folderName, string model, Node parent, Action<int> changeAction)
     {

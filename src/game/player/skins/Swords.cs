@@ -10,7 +10,8 @@ public abstract class ISword : Component
     {
         OnChangeColor();
         var textures = SwordSkinMgr.Instance;
-        var texture = PlayerMgr.Instance.isPlayGame ? textures.ColorSprites.ElementAtOrDefault(index) : textures.ColorSpriteDefault;
+        var texture =
+            PlayerMgr.Instance.isPlayGame ? textures.ColorSprites.ElementAtOrDefault(index) : textures.ColorSpriteDefault;
         if (!canChangeColorSprite || renderer is null || texture is null)
             return;
         foreach (var material in renderer.Materials)

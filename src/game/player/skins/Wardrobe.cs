@@ -1,6 +1,8 @@
 namespace Arcbeat.Game;
 
-/// <summary>Dresses the current runner by table row, through the manager of the row's slot. Without a human runner, nothing happens.</summary>
+/// <summary>
+/// Dresses the current runner by table row, through the manager of the row's slot. Without a human runner, nothing happens.
+/// </summary>
 public static class Wardrobe
 {
     /// <summary>Clothes, skateboard and sword, the order in which the runner is dressed.</summary>
