@@ -13,7 +13,7 @@ sealed class Flutter(Node[] links, Node wake) : Component
 
     protected override void OnLateStep()
     {
-        var (pace, sway, lift) = wake.IsActive ? (15, 15, 9) : (3.5f, 9, -6);
+        var (pace, sway, lift) = wake.IsActive ? (15, 15, 9) : (3.5f, 9, 3);
         for (var i = 0; i < links.Length; i++)
         {
             var phase = Time.Elapsed * pace - i * 1.3f;
