@@ -12,6 +12,7 @@ public sealed class DIYSearchWnd : Window<DIYSearchWnd>
     public List<string> matchList { get; } = [];
 
     TextField searchBox => Root.Require<TextField>("SearchBox");
+    RandomGroupCircularScrollViewPlus scroll => Root.Require<RandomGroupCircularScrollViewPlus>("ScrollViewPlus");
 
     public void Search(string text)
     {
@@ -23,7 +24,8 @@ public sealed class DIYSearchWnd : Window<DIYSearchWnd>
         itemTypeList.AddRange(matchList.Select(path => path.Length > 0 ? FileCell : NothingFoundCell));
         Root.Require("CleanTxtBtn").IsActive = text.Length > 0;
         Root.Require("EmptyFolder").IsActive = matchList.Count == 0;
-        // LINK audio: (wired by the owner) the list
+        scroll.Init(FillCell, ChooseCell);
+        scroll.ShowList(matchList.Count, itemTypeList);
     }
 
     protected override bool OnOpen()
@@ -44,11 +46,23 @@ public sealed class DIYSearchWnd : Window<DIYSearchWnd>
         return base.OnOpen();
     }
 
+    static void ChooseCell(Node cell, int number)
+    {
+        if (cell.Get<DIYSongItem>() is { } file)
+            DIYSongCofirmWnd.Offer(file.songPath);
+    }
+
+    void FillCell(Node cell, int number) => cell.Get<DIYSongItem>()?.SetData(matchList[number - 1]);
+
     void ClearSearch()
     {
         searchBox.Value = "";
         searchBox.Focus();
     }
+
+    static Node BuildNothingFound() => new Node("NothingFound",
+        Kit.Column(Space.Margin, Kit.Emblem("search", Palette.Secondary), Kit.Paragraph("Nothing", "no_results")))
+        .Sized(Space.Page, 900);
 
     [Resource(nameof(DIYSearchWnd))]
     static Node Build()
@@ -57,6 +71,8 @@ public sealed class DIYSearchWnd : Window<DIYSearchWnd>
         var prompt = Kit.Label("Placeholder", "search", Lettering.Row.Left.In(Palette.Resting)).Stretched();
         return Kit.Layer(nameof(DIYSearchWnd),
             Kit.Backdrop(),
+            Kit.List("ScrollViewPlus", DIYSongItem.BuildFileCell, BuildNothingFound).Stretched(Space.Margin, 180, Space.Margin, 0),
+            Kit.Scrim(80).Named("Masker"),
             Kit.BackButton("cancelRaycaster"),
             Kit.Well("SearchBox",
                 Kit.Icon("search", 48, Palette.Secondary).Pinned(Anchor.Left, Space.Group),

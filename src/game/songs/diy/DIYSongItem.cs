@@ -45,7 +45,7 @@ public sealed partial class DIYSongItem : ComListItem
         tryState?.Node.OnTap(ClickPlayState);
     }
 
-    /// <summary>The list decides what choosing the file does, whether by the cell or by its button.</summary>
+    /// <summary>The button does what a tap on the cell does.</summary>
     public void SetData(string path)
     {
         songPath = path;
