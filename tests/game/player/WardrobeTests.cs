@@ -110,6 +110,14 @@ public class WardrobeTests : RunnerTest
     }
 
     [Fact]
+    public void Every_item_and_character_has_its_name_in_the_language_table()
+    {
+        var names = Wardrobe.Slots.SelectMany(slot => slot.Items).Select(item => $"{item.NameKey}\t{item.Name}\t")
+            .Concat(ActorDataManager.Instance.GetAllItem().Select(actor => $"{actor.NameKey}\t{actor.Name}\t"));
+        Assert.All(names, name => Assert.Contains(name, Resources.Require<TextAsset>("tables/Languages").Text));
+    }
+
+    [Fact]
     public void Merged_clothes_keep_every_corner_on_its_bone_and_in_its_colour()
     {
         Manager.ChangeHumanModel(3020);

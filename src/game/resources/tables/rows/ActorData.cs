@@ -21,6 +21,9 @@ public sealed class ActorData : ITableItem, ITableState, ITableIcon
     public string ModelName => Model;
     public string IconPath => ConstantData.ActorIconPath;
 
+    /// <summary>The key of its name in the language table.</summary>
+    public string NameKey => "item_" + Name.ToLowerInvariant();
+
     public int Key()
     {
         if (MathF.Abs(Radius) < 1e-6f) Radius = DefaultRadius;

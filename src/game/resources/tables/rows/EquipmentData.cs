@@ -30,6 +30,9 @@ public abstract class EquipmentData(string slot) : ITableItem, ITableState, ITab
     public int AddNumAddition => AddNum;
     public string GradeAddition => Grade;
 
+    /// <summary>The key of its name in the language table.</summary>
+    public string NameKey => "item_" + Name.ToLowerInvariant();
+
     public int Key() => Id;
 }
 
