@@ -9,8 +9,10 @@ static class Corridor
 
     /// <summary>From the floor's left end over the top; the road hides the seventh side.</summary>
     static readonly Vector2[] Profile =
-        [new(-0.7f, -1.95f), new(-1.95f, -1.05f), new(-1.95f, 1.25f), new(0, 2.6f), new(1.95f, 1.25f), new(1.95f, -1.05f),
-            new(0.7f, -1.95f)];
+    [
+        new(-0.7f, -1.95f), new(-1.95f, -1.05f), new(-1.95f, 1.25f), new(0, 2.6f),
+        new(1.95f, 1.25f), new(1.95f, -1.05f), new(0.7f, -1.95f),
+    ];
 
     static readonly Color[] Lamps = [Color.Hex(0x8C5CFF), Color.Hex(0x5A6CFF), Shade(0xFFFFFF, 0.8f, ownHue: 0)];
 

@@ -33,13 +33,12 @@ public static class Fx
     public static Color PlayColor(int index) => PlayColors.ColorKeys[index].Color;
 
     /// <summary>A new additive material with a picture of "Art/Effects".</summary>
-    public static Material Light(string picture, bool usesDepth = true, string shader = Material.Plain) =>
-        new(shader, Blend.Additive)
-        {
-            IsTwoSided = true,
-            UsesDepth = usesDepth,
-            MainTexture = Resources.Require<Texture>("Art/Effects/" + picture),
-        };
+    public static Material Light(string art, bool usesDepth = true, string shader = Material.Plain) => new(shader, Blend.Additive)
+    {
+        IsTwoSided = true,
+        UsesDepth = usesDepth,
+        MainTexture = Resources.Require<Texture>("Art/Effects/" + art),
+    };
 
     [Resource("Materials/Light/")]
     static Material SharedLight(string picture) => Light(picture);

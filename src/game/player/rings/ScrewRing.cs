@@ -155,7 +155,8 @@ public sealed class ScrewRing2D : ScrewRing
     {
         var slope = allAngle / 360 * 2.5f / Math.Max(1, granularity);
         var fromEnd = Math.Min(fromFarEnd, granularity - fromFarEnd);
-        return fromEnd < granularity / 15 ? Math.Min(slope * fromEnd, 0.9f) : allAngle > 200 ? highlightingUVPos : slope
-            * fromFarEnd;
+        if (fromEnd < granularity / 15)
+            return Math.Min(slope * fromEnd, 0.9f);
+        return allAngle > 200 ? highlightingUVPos : slope * fromFarEnd;
     }
 }
