@@ -11,8 +11,6 @@ public sealed partial class PrepareWnd : Window<PrepareWnd>
 
     bool isStartGame, isLeaving;
 
-    public bool IsShowList { get; private set; }
-
     static SongData Song => DataManager.PlaySong!;
 
     public void StartGame()
@@ -39,12 +37,14 @@ public sealed partial class PrepareWnd : Window<PrepareWnd>
         if (isLeaving)
             return;
         (isLeaving, TableUtil.CanPlayEffect) = (true, false);
+        Array.Clear(TableItemList);
         UIRoot.Instance.StartTask(ChangeSkinWhenClose());
     }
 
     protected override bool OnOpen()
     {
         DataManager.ReviewPlayerId = DataManager.SelectedPlayerId;
+        AddListener();
         InitVariable();
         Tutorial();
         UIRoot.Instance.StartTask(JudgeAutoPop());
@@ -109,6 +109,7 @@ public sealed partial class PrepareWnd : Window<PrepareWnd>
         name.Value = Song.Name;
         name.Font = FontManager.GetFont(Song.IsThai > 0 ? SystemLanguage.Thai : DataManager.SystemLanguage, 0);
         Root.Require<Text>("author").Value = Song.Author;
+        InitLists();
     }
 
     IEnumerable<Wait> JudgeAutoPop()
@@ -122,6 +123,11 @@ public sealed partial class PrepareWnd : Window<PrepareWnd>
             DataManager.NotClickWeaponBtnInPlayGameWndTimes++;
         if (DataManager.NotClickWeaponBtnInPlayGameWndTimes != AutoPopOpening)
             yield break;
+        if (!isLeaving)
+        {
+            ClickGoodsBtn();
+            ClickClothBtn();
+        }
         DataManager.NotClickWeaponBtnInPlayGameWndTimes = -1;
     }
 
@@ -134,6 +140,7 @@ public sealed partial class PrepareWnd : Window<PrepareWnd>
             Wardrobe.Restore(slot);
             yield return Wait.Frame;
         }
+        RemoveListener();
         HideBanner();
         TableUtil.CanPlayEffect = true;
         if (isStartGame)

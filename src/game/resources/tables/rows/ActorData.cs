@@ -31,17 +31,16 @@ public sealed class ActorData : ITableItem, ITableState, ITableIcon
     }
 }
 
-public sealed class ActorDataManager : TableManager<ActorData, ActorDataManager>
+public sealed class ActorDataManager : TableManager<ActorData, ActorDataManager>, IChoiceTable
 {
     public const int DefaultId = 3001;
 
     /// <summary>The one character of the new model family.</summary>
     public const int NewModelId = 3020;
 
-    /// <summary>Where the prepare window's carousel stands.</summary>
     public int AutoCenterIndex { get; set; }
-
-    public int DefaultSelectIndex => DataManager.SelectedPlayerId == DefaultId ? 0 : 1;
+    public int SelectedId => DataManager.SelectedPlayerId;
+    public int DefaultSelectIndex => SelectedId == DefaultId ? 0 : 1;
 
     public override string TableName() => "ActorData";
 }

@@ -1,17 +1,22 @@
 namespace Arcbeat.Game;
 
-/// <summary>One of the runner's three equipment slots, for code that treats them alike.</summary>
-public interface IEquipmentSlot
+/// <summary>A table of which the player has one row selected.</summary>
+public interface IChoiceTable : ITableManager
 {
-    IReadOnlyList<EquipmentData> Items { get; }
     int SelectedId { get; }
-    EquipmentData? Selected { get; }
 
-    /// <summary>The selected piece's position in a list of consecutive ids.</summary>
+    /// <summary>The selected row's position in a list of the table's rows.</summary>
     int DefaultSelectIndex { get; }
 
     /// <summary>Where the prepare window's carousel stands.</summary>
     int AutoCenterIndex { get; set; }
+}
+
+/// <summary>One of the runner's three equipment slots, for code that treats them alike. Its ids are consecutive.</summary>
+public interface IEquipmentSlot : IChoiceTable
+{
+    IReadOnlyList<EquipmentData> Items { get; }
+    EquipmentData? Selected { get; }
 
     void ChangeId(int newId);
 }

@@ -1,0 +1,87 @@
+using static System.FormattableString;
+
+namespace Arcbeat.Game;
+
+/// <summary>Shows health, score and diamonds with what is equipped, and how the selected items would change them.</summary>
+public sealed class ShopPropertyPanel : Component
+{
+    const int BaseHealth = 2;
+    const float RowHeight = 98;
+
+    PlayerPropertyData? mPlayerPropertyData;
+
+    public static PlayerPropertyData GetPropertyData() => new([.. Wardrobe.Equipped]);
+
+    public static Node Build(float width) => Kit.Card("PropertyPanel",
+        new ShopPropertyPanel(),
+        Kit.Label("Caption", "bonus", Lettering.Caps.Left).AlongTop(36, 24, margin: 30),
+        Row(BonusKind.Health, "health"),
+        Row(BonusKind.Score, "score").Add(Kit.Hairline().AlongTop(2, margin: 30)),
+        Row(BonusKind.Diamonds, "diamonds").Add(Kit.Hairline().AlongTop(2, margin: 30))).Sized(width, 72 + 3 * RowHeight);
+
+    /// <summary>The row of one kind of bonus, which is a button.</summary>
+    public Node RowOf(BonusKind kind) => Node.Require(RowName(kind));
+
+    public void UpdateUsedData()
+    {
+        var data = mPlayerPropertyData = GetPropertyData();
+        ShowValue(BonusKind.Health, data.Hp + BaseHealth);
+        ShowValue(BonusKind.Score, PlayerPropertyData.Percentage(data.Score));
+        ShowValue(BonusKind.Diamonds, PlayerPropertyData.Percentage(data.Diamonds));
+    }
+
+    public void ResetData()
+    {
+        UpdateUsedData();
+        foreach (var kind in Enum.GetValues<BonusKind>())
+            UpdateAddTxt(kind, 0);
+    }
+
+    /// <summary>Writes the changes that a row would bring, and leaves the other texts as they are.</summary>
+    public void UpdateAddNum(EquipmentData row)
+    {
+        if (mPlayerPropertyData is null)
+        {
+            GameLog.Error("mPlayerPropertyData=null !");
+            return;
+        }
+        foreach (var kind in Enum.GetValues<BonusKind>())
+        {
+            if (mPlayerPropertyData.ChangeBy(kind, row) is { } change)
+                UpdateAddTxt(kind, change);
+        }
+    }
+
+    protected override void OnStart() => UpdateUsedData();
+
+    static string RowName(BonusKind kind) => $"propertyBg{(int)kind}";
+
+    static string Unit(BonusKind kind) => kind == BonusKind.Health ? "" : "%";
+
+    static Node Row(BonusKind kind, string key) => new Node(RowName(kind),
+        new Button(),
+        Kit.Icon(EquipmentArt.BonusIcons[(int)kind - 1], 46).Pinned(Anchor.Left, 28),
+        Kit.Label("Label", key, Lettering.Small.Left).Stretched(88, 0, 156, 0),
+        Kit.Text($"{kind}Txt", Lettering.Total.Right).Sized(120, 56).Pinned(Anchor.Right, -30),
+        Kit.Line(Anchor.Right, 2,
+            Kit.Icon("up", 28, Color.Hex(0x84F554)).Named("AddIcon").Inactive(),
+            Kit.Icon("down", 28, Color.Hex(0xF53F3F)).Named("ReduceIcon").Inactive(),
+            Kit.Text($"{kind}AddTxt", Lettering.Total.At(26)).With(text => text.Require<Text>().RichText = true))
+            .Sized(180, 36).Pinned(Anchor.Right, -30, -24))
+        .AlongTop(RowHeight, 64 + ((int)kind - 1) * RowHeight);
+
+    void ShowValue(BonusKind kind, int value) => Node.Require<Text>($"{kind}Txt").Value = Invariant($"{value}{Unit(kind)}");
+
+    void UpdateAddTxt(BonusKind kind, int value)
+    {
+        var row = RowOf(kind);
+        row.Require<Text>($"{kind}AddTxt").Value = value switch
+        {
+            > 0 => Invariant($"<color=#84F554>(+{value}{Unit(kind)})</color>"),
+            < 0 => Invariant($"<color=#F53F3F>({value}{Unit(kind)})</color>"),
+            _ => "",
+        };
+        (row.Require("AddIcon").IsActive, row.Require("ReduceIcon").IsActive) = (value > 0, value < 0);
+        row.Require($"{kind}Txt").Frame.Y = value == 0 ? 0 : 14;
+    }
+}

@@ -1,0 +1,76 @@
+using CircularScrollView;
+
+namespace Arcbeat.Game;
+
+/// <summary>One slot's page of the shop: its toggle, its list, and the row selected in it.</summary>
+sealed class ShopTab(IEquipmentSlot slot, Toggle toggle, Node view)
+{
+    readonly List<ListItemData> entries = [.. slot.Items.Select(row => new ListItemData(row))];
+    readonly UICircularScrollView list = view.Require<UICircularScrollView>();
+    bool isInitialised;
+
+    public Toggle Toggle => toggle;
+
+    /// <summary>The row tapped last; at first the equipped one, once its cell has been filled. Cells are reused, rows are not.</summary>
+    public EquipmentData? Selected { get; private set; }
+
+    /// <summary>The selected row's cell has been filled or tapped while the page shows.</summary>
+    public required Action<ShopBtnItem> SelectionShown { get; init; }
+
+    public required Action SelectionChanged { get; init; }
+
+    public void Show(bool isShown)
+    {
+        toggle.Node.Require<Image>("img").Color = EquipmentArt.TabIcon(isShown);
+        toggle.Node.Require<Text>("Label").Color = isShown ? Palette.Ink : Palette.Resting;
+        view.IsActive = isShown;
+        if (isShown)
+            ShowList();
+    }
+
+    public void ShowList()
+    {
+        isInitialised = true;
+        list.Init(SetDataCallBack, ClickCallBack);
+        list.ShowList(entries.Count);
+    }
+
+    public void Refresh()
+    {
+        if (isInitialised)
+            list.UpdateList();
+    }
+
+    void SetDataCallBack(Node node, int number)
+    {
+        if (node.Get<ShopBtnItem>() is not { } cell)
+        {
+            GameLog.Error("商店页物品类型错误");
+            return;
+        }
+        cell.SetData(entries[number - 1]);
+        var item = cell.ShopItem!;
+        if (Selected is null && item.CheckSelect(number - 1))
+            Selected = item.TableItem;
+        item.SetSelect(item.TableItem == Selected);
+        if (item.TableItem == Selected && view.IsActive)
+            SelectionShown(cell);
+    }
+
+    void ClickCallBack(Node node, int number)
+    {
+        if (node.Get<ShopBtnItem>() is not { } cell)
+        {
+            GameLog.Error("类型转换错误！");
+            return;
+        }
+        if (!cell.CanClick)
+            return;
+        foreach (var other in view.GetAllInChildren<ShopBtnItem>())
+            other.SelectedFlag.IsActive = false;
+        cell.OnClick();
+        Selected = cell.ShopItem!.TableItem;
+        SelectionChanged();
+        SelectionShown(cell);
+    }
+}

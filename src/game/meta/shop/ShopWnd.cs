@@ -1,0 +1,94 @@
+namespace Arcbeat.Game;
+
+/// <summary>The skin shop: a tap on an item tries it on the runner, and the "use" button equips it.</summary>
+[WindowTemplate(nameof(ShopWnd))]
+public sealed partial class ShopWnd : Window<ShopWnd>, IReturnable
+{
+    Frame playerPosRts => Root.Require("playerPos").Frame;
+    ShopPropertyPanel shopPropertyPanel => Root.Require<ShopPropertyPanel>("PropertyPanel");
+
+    (string Id, Action<Message> Handler)[] Listeners =>
+    [
+        (EMessageType.RefreshShopCloth, RefreshCloth), (EMessageType.ChangePlayerHumanModel, RefreshCloth),
+        (EMessageType.RefreshShopSkate, RefreshSkate), (EMessageType.ChangePlayerHumanModel, RefreshSkate),
+        (EMessageType.RefreshShopSword, RefreshSword), (EMessageType.ChangePlayerHumanModel, RefreshSword),
+    ];
+
+    public void OnReturnClick() => Hide();
+
+    public override void Hide()
+    {
+        base.Hide();
+        PlayerMgr.Instance.UnViewPlayer();
+    }
+
+    public override void Close()
+    {
+        foreach (var (id, handler) in Listeners)
+            Dispatcher.RemoveListener(id, handler);
+        base.Close();
+    }
+
+    public override void EventSubmit(Dictionary<string, object>? data = null) =>
+        base.EventSubmit(new() { ["user_new"] = DataManager.IsFirstPlayTime ? "1" : "0" });
+
+    /// <summary>Puts the selected items on the runner again, without effects or sound.</summary>
+    public void ChangeSkinInCache()
+    {
+        TableUtil.CanPlayEffect = false;
+        try
+        {
+            foreach (var (slot, tab) in Wardrobe.Slots.Zip(Tabs))
+            {
+                // A runner that has just been loaded wears nothing, or what it wore when it was last in use.
+                if ((tab.Selected is { IsComingSoon: false } selected ? selected : slot.Selected) is { } item)
+                    Wardrobe.TryOn(item);
+            }
+        }
+        finally
+        {
+            TableUtil.CanPlayEffect = true;
+        }
+    }
+
+    protected override bool OnOpen()
+    {
+        foreach (var (id, handler) in Listeners)
+            Dispatcher.AddListener(id, handler);
+        mWindowStyle += WindowStyle.ShowResources | WindowStyle.Background | WindowStyle.MainMenu;
+        Explain(BonusKind.Health, "hp_des");
+        Explain(BonusKind.Score, "score_des");
+        Explain(BonusKind.Diamonds, "diamonds_des");
+        PlayerMgr.Instance.ChangePlayerPosAnchorPosition(playerPosRts);
+        InitTabs();
+        UIRoot.Instance.StartTask(ShowRunner());
+        return base.OnOpen();
+
+        void Explain(BonusKind kind, string key) => shopPropertyPanel.RowOf(kind).OnTap(() => HintBoxWnd.Show(UILocalization.Name(key)));
+    }
+
+    protected override bool OnShow()
+    {
+        UIRoot.Instance.StartTask(ShowRunner());
+        return base.OnShow();
+    }
+
+    protected override void OnActive()
+    {
+        base.OnActive();
+        currentTab?.ShowList();
+    }
+
+    // The window that is hidden in this frame still has to let go of the runner.
+    IEnumerable<Wait> ShowRunner()
+    {
+        yield return Wait.Frame;
+        if (!Visible)
+            yield break;
+        PlayerMgr.Instance.playerHandle?.idleNormalCmd.Excute();
+        var playerPos = playerPosRts.Node.Position;
+        GameLog.Debug("value playerPos:" + playerPos);
+        PlayerMgr.Instance.ViewPlayer(playerPos, rotate: true, showDi: true, parent: null);
+        ChangeSkinInCache();
+    }
+}

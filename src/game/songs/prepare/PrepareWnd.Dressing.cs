@@ -1,0 +1,79 @@
+namespace Arcbeat.Game;
+
+// The item in the middle of a carousel is tried on; the button under it equips it.
+public sealed partial class PrepareWnd
+{
+    /// <summary>What was tried on last in each of the <see cref="Wardrobe.Slots"/>; null stands for what is equipped.</summary>
+    readonly EquipmentData?[] TableItemList = new EquipmentData?[3];
+
+    /// <summary>Puts what was tried on onto a runner that has just been loaded, one slot in a frame.</summary>
+    public void ChangeSkinInCache()
+    {
+        UIRoot.Instance.StartTask(Steps());
+
+        IEnumerable<Wait> Steps()
+        {
+            foreach (var (i, slot) in Wardrobe.Slots.Index())
+            {
+                if ((TableItemList[i] ?? slot.Selected) is { } item)
+                    Wardrobe.TryOn(item);
+                yield return Wait.Frame;
+
+                // Closing dresses the other slots, and must have the last word.
+                if (isLeaving)
+                    yield break;
+            }
+        }
+    }
+
+    void AutoCentered(PrepareList list, int index)
+    {
+        if (isLeaving)
+            return;
+        if (list.Entries.Count == 0 || PlayerMgr.Human is null)
+        {
+            GameLog.Error(list.Entries.Count == 0 ? "皮肤数据为空！" : "人物数据不存在");
+            return;
+        }
+        list.Table.AutoCenterIndex = index;
+        var row = list.Entries[index].tableItem;
+        if (row is EquipmentData item)
+            Wardrobe.TryOn(TableItemList[Array.IndexOf(Lists, list)] = item);
+        else
+            PlayerMgr.Instance.ReviewHumanModel(row.Key(), forceView: true);
+        AutoCenteredSetData(list, index);
+        BuryingPointMgr.Instance.TryOn(row.Key(), "ready", row is ITableState { IsUnlock: true } ? 1 : 0);
+    }
+
+    void AutoCenteredSetData(PrepareList list, int index)
+    {
+        if (list.Entries.ElementAtOrDefault(index)?.tableItem is not { } row)
+            return;
+        BtnData data = row switch
+        {
+            ClothData cloth => new ClothBtnData(cloth),
+            SkateData skate => new SkateBtnData(skate),
+            SwordData sword => new SwordBtnData(sword),
+            _ => new ActorBtnData((ActorData)row),
+        };
+        ShowEquipped(row.Key() == list.Table.SelectedId);
+        Root.Require<ButtonItem>("actorBtn").SetData(data, _ => EquipSkin(list, row));
+    }
+
+    void EquipSkin(PrepareList list, ITableItem row)
+    {
+        if (isLeaving)
+            return;
+        var oldId = list.Table.SelectedId;
+        if (row is EquipmentData item)
+            Wardrobe.EquipTriedOn(item);
+        else
+            PlayerMgr.Instance.ChangeHumanModel(row.Key());
+        GlobalFunc.SendMessage(this, "", list.RefreshMessage, oldId);
+        BuryingPointMgr.Instance.Equip(row.Key());
+        ShowEquipped(true);
+    }
+
+    void ShowEquipped(bool isEquipped) =>
+        (Root.Require("actorEquip").IsActive, Root.Require("actorBtn").IsActive) = (isEquipped, !isEquipped);
+}

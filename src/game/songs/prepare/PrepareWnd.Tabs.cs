@@ -1,0 +1,102 @@
+namespace Arcbeat.Game;
+
+// The tabs, and the panel in which their lists show.
+public sealed partial class PrepareWnd
+{
+    const int ClothTab = 1, SkateTab = 2, SwordTab = 3, HumanTab = 4;
+
+    readonly PrepareList clothList = new(ClothDataManager.Instance, EMessageType.RefreshShopCloth);
+    readonly PrepareList skateList = new(SkateDataManager.Instance, EMessageType.RefreshShopSkate);
+    readonly PrepareList swordList = new(SwordDataManager.Instance, EMessageType.RefreshShopSword);
+    readonly PrepareList humanList = new(ActorDataManager.Instance, EMessageType.RefreshShopActor);
+
+    int clickedBtnIndex = ClothTab;
+
+    public bool IsShowList { get; private set; }
+
+    /// <summary>In the order of their tabs.</summary>
+    PrepareList[] Lists => [clothList, skateList, swordList, humanList];
+
+    PrepareList currentList => Lists[clickedBtnIndex - 1];
+    PrepareToggleParent Tabs => Root.Require<PrepareToggleParent>("btnParent");
+
+    public void ClickClothBtn() => ClickBtn(ClothTab, BuryingPointMgr.Instance.ClickPrepareCloth);
+    public void ClickSkateBtn() => ClickBtn(SkateTab, BuryingPointMgr.Instance.ClickPrepareSkate);
+    public void ClickSwordBtn() => ClickBtn(SwordTab, BuryingPointMgr.Instance.ClickPrepareSword);
+    public void ClickActorBtn() => ClickBtn(HumanTab, BuryingPointMgr.Instance.ClickPrepareHuman);
+
+    /// <summary>Unfolds the tabs and opens the last list again, unless that was the characters'.</summary>
+    public void ClickGoodsBtn()
+    {
+        Tabs.OnOpen();
+        Action? reopen = clickedBtnIndex switch
+        {
+            ClothTab => ClickClothBtn,
+            SkateTab => ClickSkateBtn,
+            SwordTab => ClickSwordBtn,
+            _ => null,
+        };
+        reopen?.Invoke();
+        BuryingPointMgr.Instance.ClickPrepareMainIcon();
+    }
+
+    public void ClickCloseBtn()
+    {
+        Tabs.OnClose();
+        ClickListExitBtn();
+    }
+
+    public void ClickListExitBtn()
+    {
+        ShowPanel(null);
+        ShowBanner();
+    }
+
+    void AddListener() => Array.ForEach(Lists, list => Dispatcher.AddListener(list.RefreshMessage, list.Refresh));
+
+    void RemoveListener() => Array.ForEach(Lists, list => Dispatcher.RemoveListener(list.RefreshMessage, list.Refresh));
+
+    void InitLists()
+    {
+        var tabs = Tabs;
+        Bind(clothList, "ScrollViewPlusCloth", tabs.clothBtn, ClickClothBtn);
+        Bind(skateList, "ScrollViewPlusSkate", tabs.skateBtn, ClickSkateBtn);
+        Bind(swordList, "ScrollViewPlusSword", tabs.swordBtn, ClickSwordBtn);
+        Bind(humanList, "ScrollViewPlusHuman", tabs.humanBtn, ClickActorBtn);
+        tabs.GoodsBtn.Node.OnTap(ClickGoodsBtn);
+        tabs.closeBtn.Node.OnTap(ClickCloseBtn);
+        Root.Require("exitList").OnTap(ClickListExitBtn);
+        tabs.OnClose();
+        ShowPanel(null);
+
+        void Bind(PrepareList list, string carousel, PrepareToggle tab, Action open)
+        {
+            list.Bind(Root.Require(carousel), tab, index => AutoCentered(list, index));
+            tab.Node.OnTap(open);
+        }
+    }
+
+    void ClickBtn(int tab, Action report)
+    {
+        report();
+        clickedBtnIndex = tab;
+        var list = currentList;
+        ShowPanel(list);
+        var index = list.DefaultIndex;
+        NextFrame(() => list.Center(index));
+        HideBanner();
+
+        // A carousel that stands there already does not report it again.
+        AutoCenteredSetData(list, index);
+    }
+
+    void ShowPanel(PrepareList? shown)
+    {
+        IsShowList = shown is not null;
+        Root.Require("listPanel").IsActive = IsShowList;
+        Root.Require("line").IsActive = !IsShowList;
+        Tabs.Node.Frame.Y = IsShowList ? PanelHeight : RestingTabsHeight;
+        foreach (var list in Lists)
+            list.Show(list == shown);
+    }
+}
