@@ -67,7 +67,7 @@ public static partial class GlobalFunc
     {
         var channel = DataManager.OtherChannel;
         if (ChannelsWithoutRedPoint.Contains(channel)) IsShopWndSkinItemRedPointAlreadyShow = 1;
-        // LINK ShopWnd: if (channel == "Nolv" && ShopWnd.Instance.IsFirstShow) IsShopWndSkinItemRedPointAlreadyShow = 1;
+        if (channel == "Nolv" && ShopWnd.Instance.IsFirstShow == 1) IsShopWndSkinItemRedPointAlreadyShow = 1;
         IsShopWndSkinItemRedPoint = IsShopWndSkinItemRedPointAlreadyShow == 1 ? 0 : 1;
     }
 

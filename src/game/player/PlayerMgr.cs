@@ -90,8 +90,8 @@ public sealed partial class PlayerMgr : MonoSingleton<PlayerMgr>
     void Dress()
     {
         Action? showWindowsItems = null;
-        // LINK ShopWnd: if (ShopWnd.Exist && ShopWnd.Instance.Visible) showWindowsItems = ShopWnd.Instance.ChangeSkinInCache;
-        // LINK PrepareWnd: if (PrepareWnd.Exist && PrepareWnd.Instance.Visible) showWindowsItems ??= PrepareWnd.Instance.ChangeSkinInCache;
+        if (ShopWnd.Exist && ShopWnd.Instance.Visible) showWindowsItems = ShopWnd.Instance.ChangeSkinInCache;
+        if (PrepareWnd.Exist && PrepareWnd.Instance.Visible) showWindowsItems ??= PrepareWnd.Instance.ChangeSkinInCache;
         if (showWindowsItems is null)
         {
             ResetSkin();

@@ -20,7 +20,7 @@ public static partial class DataManager
             var selected = SelectedPlayerId == ActorDataManager.NewModelId;
             if (PrepareWnd.Exist) return previewed;
             // LINK SongListWnd: if (SongListWnd.Exist) return selected;
-            // LINK ShopWnd: if (ShopWnd.Exist) return selected;
+            if (ShopWnd.Exist) return selected;
             return selected || previewed;
         }
     }

@@ -18,7 +18,8 @@ public sealed class ItemMarks : Component
 
     public void Show(ITableItem row)
     {
-        Node.Require<Text>("NameTxt").Value = (row as EquipmentData)?.Name ?? (row as ActorData)?.Name ?? "";
+        var nameKey = (row as EquipmentData)?.NameKey ?? (row as ActorData)?.NameKey;
+        Node.Require<Text>("NameTxt").Value = nameKey is null ? "" : UILocalization.Name(nameKey);
         SetAddition(row as ITableAddition);
     }
 

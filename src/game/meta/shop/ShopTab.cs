@@ -1,5 +1,3 @@
-using CircularScrollView;
-
 namespace Arcbeat.Game;
 
 /// <summary>One slot's page of the shop: its toggle, its list, and the row selected in it.</summary>

@@ -23,7 +23,7 @@ public sealed partial class ShopWnd
         Root.Require("InUse").IsActive = isInUse;
         button.Node.IsActive = row.IsUnlock && !isInUse;
         button.SetData(new BtnData("use", BtnType.Normal, ConstantData.YellowBtn) { TableItem = row }, _ => Equip(item));
-        Root.Require<Text>("ItemName").Value = row.Name;
+        Root.Require<Text>("ItemName").Value = UILocalization.Name(row.NameKey);
         Root.Require("ItemGrade").SetGrade(row.Grade);
     }
 

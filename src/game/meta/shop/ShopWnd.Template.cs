@@ -1,5 +1,3 @@
-using CircularScrollView;
-
 namespace Arcbeat.Game;
 
 public sealed partial class ShopWnd
@@ -37,5 +35,6 @@ public sealed partial class ShopWnd
         Kit.Line(Anchor.Center, 14, Kit.Icon(icon, 46).Named("img"), Kit.Label("Label", key, Lettering.Tab.At(34)))
             .Stretched(20, 0, 20, 0)).Sized(TabWidth, 88).Centered(Anchor.Center, place * TabWidth);
 
-    static Node List(string name) => LIST;
+    static Node List(string name) =>
+        Kit.GridList(name, columns: 4, ShopBtnItem.Build).Stretched(Space.Margin, TabsTop + 124, Space.Margin, Space.MainMenu);
 }

@@ -1,5 +1,3 @@
-using CircularScrollView;
-
 namespace Arcbeat.Game;
 
 /// <summary>One table as a carousel of the prepare window, with its tab. Indexes count from 0.</summary>

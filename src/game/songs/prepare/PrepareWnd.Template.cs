@@ -1,5 +1,3 @@
-using CircularScrollView;
-
 namespace Arcbeat.Game;
 
 public sealed partial class PrepareWnd
@@ -78,5 +76,6 @@ public sealed partial class PrepareWnd
                 .Sized(130, 252).Centered(corner, corner.X == 0 ? 65 : -65, 302);
     }
 
-    static Node Carousel<T>(string name) where T : IPrepareBtnItem, new() => CAROUSEL;
+    static Node Carousel<T>(string name) where T : IPrepareBtnItem, new() =>
+        Kit.Carousel(name, IPrepareBtnItem.Build<T>).AlongBottom(IPrepareBtnItem.Size.Y, 176);
 }

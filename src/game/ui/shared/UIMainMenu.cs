@@ -86,11 +86,11 @@ public sealed class UIMainMenu : UIItem
                 mActivityWindow?.Close();
                 // LINK SongListWnd: GlobalFunc.OpenWnd<SongListWnd>();
                 // LINK SettingWnd: HideIfOpen<SettingWnd>();
-                // LINK ShopWnd: HideIfOpen<ShopWnd>();
+                HideIfOpen<ShopWnd>();
                 break;
             case TOGGLETYPE.SHOP:
                 bar?.ResetToOriAnchorPos();
-                // LINK ShopWnd: GlobalFunc.OpenWnd<ShopWnd>();
+                GlobalFunc.OpenWnd<ShopWnd>();
                 // LINK SongListWnd: HideIfOpen<SongListWnd>();
                 // LINK SettingWnd: HideIfOpen<SettingWnd>();
                 break;
@@ -100,7 +100,7 @@ public sealed class UIMainMenu : UIItem
                 mActivityWindow?.Close();
                 // LINK SettingWnd: GlobalFunc.OpenWnd<SettingWnd>();
                 // LINK SongListWnd: HideIfOpen<SongListWnd>();
-                // LINK ShopWnd: HideIfOpen<ShopWnd>();
+                HideIfOpen<ShopWnd>();
                 break;
         }
     }
