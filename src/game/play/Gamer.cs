@@ -3,11 +3,24 @@ namespace Arcbeat.Game;
 /// <summary>Runs one level: its set-up, its clock, the judging of its points and its end.</summary>
 public partial class Gamer : Component
 {
+    /// <summary>The name of the scenery's scene.</summary>
+    public string mSceneName = "";
+
     /// <summary>The track's speed in units a second; in a layout by point number, the distance between points.</summary>
     public float speedOrDis = 6;
 
+    /// <summary>0 lays the track out by time, as the rest of the game expects; any other, by point number.</summary>
+    public int GameMode;
+
     public SongData currentSong = null!;
+
+    /// <summary>The names of level files, of which the first is played.</summary>
+    public string[] notes = ["testFlex"];
+
     public Node ringsParent = null!;
+
+    /// <summary>By <see cref="RingType"/>.</summary>
+    public IReadOnlyList<Template> ringTemplates = [];
 
     /// <summary>Whether the clock runs.</summary>
     public bool isPlaying;
@@ -17,6 +30,9 @@ public partial class Gamer : Component
 
     /// <summary>The fractions of the level's progress at which stars are earned.</summary>
     public readonly List<float> starValues = [];
+
+    /// <summary>The stars earned so far; the play screen counts them.</summary>
+    public int starCount;
 
     /// <summary>The one created last, even once destroyed.</summary>
     public static Gamer Instance => Current!;
@@ -29,16 +45,34 @@ public partial class Gamer : Component
 
     public MeshRenderer diamondMesh { get; } = Resources.Require<Template>("Rings/Diamond").Build().Require<MeshRenderer>();
 
+    public List<RingPoint> points { get; } = [];
+
+    /// <summary>The next point to judge.</summary>
+    public int pointIndex { get; private set; }
+
     /// <summary>Seconds of the level that have been played.</summary>
     public float PassedTime { get; set; }
 
     /// <summary>The time of the last point that is no diamond, where progress reaches 1.</summary>
     public float LastNoteTime { get; set; }
 
+    /// <summary>The time at which the level is won.</summary>
+    public float EndTime { get; private set; }
+
     public Camera MainCamera { get; set; } = null!;
 
     /// <summary>The scenery's light rig, if it has one.</summary>
     public Node? LightObjs { get; set; }
+
+    (string Id, Action<Message> Handler)[] Listeners =>
+    [
+        (EMessageType.PlayerModifyColor, ModifyPlayerColor),
+        (EMessageType.GameOver, GameOver),
+        (EMessageType.StartGame, StartGameHandle),
+        (EMessageType.Revive, Revive),
+        (EMessageType.RestartGame, RestartGame),
+        (EMessageType.GameContinue, GameContinue),
+    ];
 
     public void AddStarValue(float starValue)
     {
@@ -50,7 +84,38 @@ public partial class Gamer : Component
     {
         World.State<Latest>().Gamer = this;
         MainCamera = Camera.Main!;
+        if (MainCamera?.Node.Get<Bloom>() is { } bloom)
+            (bloom.IsEnabled, bloom.Passes) = (GoldFingerManager.Instance.bloom, GoldFingerManager.Instance.bloomNumOfPass);
+        deltaTimeLimit = JsonMgr.Float(nameof(deltaTimeLimit), deltaTimeLimit);
+        hitNormalLimit = JsonMgr.Float(nameof(hitNormalLimit), hitNormalLimit);
+        App.PauseChanged += OnApplicationPause;
+
+        // Components step in the order in which they appeared, and a frame's drag must count in that frame's judging.
+        _ = InputManager.Instance;
     }
+
+    protected override void OnStart()
+    {
+        _isPlaySoundEffOnExplode = !Util.CurrentDeviceModel().Contains("vivo");
+        foreach (var name in GoldFingerManager.Instance.sceneHideObjs)
+            Node.FindInScene(name)?.IsActive = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        App.PauseChanged -= OnApplicationPause;
+        foreach (var (id, handler) in Listeners)
+            Dispatcher.RemoveListener(id, handler);
+
+        // A level can be left in mid-play, and what it set outside its own scene must not reach the next one.
+        if (IsUnderWay)
+            StopPlay();
+        ReleaseRunner();
+        SceneObjManager.Instance.ClearAll();
+    }
+
+    [Resource("GameManager")]
+    static Node Build() => new("GameManager", new Gamer());
 
     sealed class Latest
     {

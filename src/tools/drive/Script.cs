@@ -17,7 +17,7 @@ public sealed class Script(Session session, TextWriter output, Action<string>? s
         new("type TEXT", "types into the field that has the caret", (s, line) => s.Game.Type(line.From(0))),
         new("key KEY", "Enter, Backspace, Escape...", (s, line) => s.Game.Press(Enum.Parse<Key>(line[0], ignoreCase: true))),
         new("drop FILE", "drops a file on the window", (s, line) => s.Game.Drop(line.From(0))),
-        // LINK Pilot: new("steer perfect|off", "plays by pointer drags alone, from now on", ...) on Session.Stepping;
+        new("steer perfect|off [RATE]", "plays by pointer drags alone, at most RATE degrees a second", (s, line) => s.Steer(line)),
         new("print WINDOW/CONTROL [N]", "writes its text", (s, line) => s.Print(s.Game.Read(line[0], line.Match(1)))),
         new("expect WINDOW/CONTROL TEXT", "fails unless its text becomes that", (s, line) => s.Expect(line[0], line.From(1))),
         new("absent WINDOW[/CONTROL]", "fails unless it leaves the screen", (s, line) => s.ExpectAbsent(line[0])),
@@ -54,6 +54,16 @@ public sealed class Script(Session session, TextWriter output, Action<string>? s
     }
 
     void Print(string text) => output.WriteLine(text.ReplaceLineEndings(" "));
+
+    void Steer(Line line)
+    {
+        if (line[0] == "perfect")
+            session.Steer(line.Number(1, float.PositiveInfinity));
+        else if (line[0] == "off")
+            session.StopSteering();
+        else
+            throw new DriveException("Steering is \"perfect\" or \"off\".");
+    }
 
     void Expect(string control, string text)
     {

@@ -8,6 +8,7 @@ public sealed partial class Session
     const int DragFrames = 12, RestFrames = 8;
 
     bool isHolding;
+    Pilot? pilot;
 
     /// <param name="match">Counts from 1, in reading order, among the matches that are on the screen.</param>
     public void Tap(string control, int match = 1) => TapAt(Reach(control, match));
@@ -33,6 +34,20 @@ public sealed partial class Session
         Input.FeedPointer(Reach(control, 1), isDown: false);
         Input.FeedWheel(notches);
         Step();
+    }
+
+    /// <summary>From now on every level is played by pointer drags, turning by at most that many degrees a second.</summary>
+    public void Steer(float turnRate = float.PositiveInfinity)
+    {
+        StopSteering();
+        pilot = new Pilot(this, turnRate);
+    }
+
+    public void StopSteering()
+    {
+        World.Enter();
+        pilot?.LetGo();
+        pilot = null;
     }
 
     public void Type(string text) => Give(() => Input.FeedText(text));

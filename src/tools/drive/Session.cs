@@ -55,6 +55,7 @@ public sealed partial class Session : IDisposable
         if (!World.Jobs.WaitUntilIdle(LongestBackgroundWork))
             throw new DriveException("Background work does not end.");
         Stepping?.Invoke();
+        pilot?.Steer();
         World.Step(1.0 / FrameRate);
         ThrowIfFaulted();
         if (App.ExitCode is { } code)

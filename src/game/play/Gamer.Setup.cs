@@ -1,0 +1,144 @@
+namespace Arcbeat.Game;
+
+public partial class Gamer
+{
+    /// <summary>Seconds from the last point to the win.</summary>
+    const float RunOut = 2.5f;
+
+    const float CameraBlendTime = 0.5f;
+
+    public NormalVCamMgr normalVCamMgr = null!;
+    public VirtualCamera speedCam = null!;
+
+    /// <summary>They carry the rings and the tunnels towards the runner.</summary>
+    public Mover mover = null!, sceneObjMover = null!;
+
+    public bool canWinCmd { get; private set; }
+
+    /// <summary>The level stands ready to be started.</summary>
+    public bool CompleteEnterScene { get; private set; }
+
+    /// <summary>Hands over the level's parts and scenery, by name.</summary>
+    public void PreLoadObject(Dictionary<string, Template> templates)
+    {
+        SceneObjManager.Instance.templateDic = templates;
+        SceneObjManager.Instance.PreLoadObject();
+    }
+
+    /// <summary>Call once, when the song and its level file are set. The level is ready a frame later.</summary>
+    public void InitializeScene()
+    {
+        MainCamera = Camera.Main!;
+        CompleteEnterScene = false;
+        m_gameChangeTime = DataManager.GameChangeTime;
+        ringsParent = Node.FindInScene(nameof(ringsParent))!;
+        ringTemplates = RingKinds.Templates();
+
+        normalVCamMgr = Resources.Instantiate(LevelCameras.NormalPath).Require<NormalVCamMgr>();
+        speedCam = Resources.Instantiate(LevelCameras.SpeedPath).Require<VirtualCamera>();
+        MainCamera.Node.GetOrAdd<CameraBlender>().DefaultBlend = CameraBlendTime;
+
+        LoadSelectedPlayer();
+        ResetSpeed(false);
+        StartTask(GameEnter());
+        foreach (var (id, handler) in Listeners)
+            Dispatcher.AddListener(id, handler);
+    }
+
+    /// <summary>Takes the song's run speed, unless the debug console overrides it.</summary>
+    public void ResetSpeed(bool needRespawn)
+    {
+        speedOrDis = GoldFingerManager.Instance.playerSpeed is > 0 and var chosen ? chosen : currentSong.RunSpeed;
+        ResetCamFarClip((speedOrDis + 5) * 4);
+        if (needRespawn)
+            ClearPoints();
+    }
+
+    public void ResetCamFarClip(float num) => speedCam.Lens = speedCam.Lens with { Far = num };
+
+    /// <summary>Lays the level out afresh, and opens the windows that wait for its start.</summary>
+    public void InitAll()
+    {
+        starCount = 0;
+        musicDelay = DataManager.MusicDelayTime / 1000f;
+        starValues.Clear();
+        ClearTrack();
+        SetNoteDataList(notes[0], GameMode, speedOrDis, isDIY: DataManager.PlaySong!.SongId < 0);
+        InitPlayer();
+        InitRingPoint(ringDatas);
+        SceneObjManager.Instance.InitSceneObjTime(ringDatas);
+        InitMover();
+        ScoreManager.Instance.Init();
+        InitUI();
+        DataManager.InGameSceneTimes++;
+        canWinCmd = true;
+        pointIndex = 0;
+    }
+
+    public void SetCanMove(bool bo)
+    {
+        mover.Move(bo);
+        sceneObjMover.Move(bo);
+    }
+
+    public void ClearPoints()
+    {
+        points.ForEach(static point => point.DestroyPoint());
+        points.Clear();
+    }
+
+    protected virtual void InitUI()
+    {
+        // LINK PrepareWnd: GlobalFunc.OpenWnd<PrepareWnd>(); in place of the next statement, which starts the level unasked;
+        After(1, () => Dispatcher.Send(EMessageType.StartGame));
+        GlobalFunc.OpenWnd<IngameWnd>(() => IngameWnd.Instance.Hide());
+    }
+
+    IEnumerable<Wait> GameEnter()
+    {
+        yield return Wait.Frame;
+        InitAll();
+        PlayerMgr.Instance.playerOriginalPos = MainCamera.Node.LocalPosition;
+        CompleteEnterScene = true;
+    }
+
+    void InitRingPoint(List<List<RingData>> rings)
+    {
+        // Rings with a star measure their place against this as they are made.
+        LastNoteTime = (rings.FindLast(point => point[0] is { Type: not RingType.Diamond, Time: > 0 }) ?? rings[^1])[0].Time;
+        EndTime = rings[^1][0].Time + RunOut;
+        points.AddRange(rings.Select(point => new RingPoint(point)));
+    }
+
+    void InitMover()
+    {
+        var speed = GameMode == 0 ? speedOrDis : speedOrDis / ringDatas[0][0].Time;
+        mover = MoverOn(ringsParent, -Vector3.UnitZ, speed);
+        sceneObjMover = MoverOn(SceneObjManager.Instance.Node, -Vector3.UnitZ, speed);
+        InitEffects();
+    }
+
+    static Mover MoverOn(Node node, Vector3 direction, float speed)
+    {
+        var carrier = node.GetOrAdd<Mover>();
+        (carrier.direction, carrier.speed) = (direction, speed);
+        carrier.Move(false);
+        return carrier;
+    }
+
+    /// <summary>Puts the rings and the tunnels where they are at that time of the level.</summary>
+    void PlaceTrack(float time)
+    {
+        ringsParent.SetLocalZ(-time * speedOrDis);
+        SceneObjManager.Instance.Node.SetLocalZ(-time * speedOrDis);
+    }
+
+    /// <summary>Takes the rings and the stars away, and leaves the scenery lit and at its start.</summary>
+    void ClearTrack()
+    {
+        normalVCamMgr.DestroyAllSons();
+        LightObjs?.IsActive = true;
+        ClearPoints();
+        PlaceTrack(0);
+    }
+}

@@ -1,0 +1,55 @@
+namespace Arcbeat.Game;
+
+// Fetching a song's level file and audio.
+public sealed partial class LevelScene
+{
+    /// <summary>Seconds until the player may turn back, and until the download is given up.</summary>
+    const float ReturnOfferedAfter = 5, LongestDownload = 60;
+
+    static void ShowProgress(float fraction)
+    {
+        if (LoadingWnd.Exist)
+            LoadingWnd.Instance.UpdateProgress((int)(fraction * 100));
+    }
+
+    static void OfferReturn()
+    {
+        if (LoadingWnd.Exist && DataManager.SettlementTimes > 0)
+            LoadingWnd.Instance.ShowReturn(true);
+    }
+
+    IEnumerable<Wait> LoadOwnSong(SongData song)
+    {
+        bool hasLevel = true, hasAnswer = false;
+        NoteAssetManager.Instance.PreLoadDIY(song.Note, () => hasLevel = false);
+        SoundAssetManager.Instance.PreLoadDIY(song.File, () => hasAnswer = true, () => hasAnswer = true);
+        yield return Wait.Until(() => hasAnswer);
+        if (hasLevel && SoundAssetManager.Instance.AudioDIY is { Length: > 0 } clip)
+            (SoundManager.Instance.audioDIY, DataManager.PlaySongLength) = (clip, (float)clip.Length);
+        else
+            failureKey = "unable_to_find_mp3_file";
+    }
+
+    IEnumerable<Wait> LoadBuiltInSong(SceneInitData level)
+    {
+        var hasLevel = false;
+        int? audioIndex = null;
+        NoteAssetManager.Instance.Preload(level.notes, index => hasLevel = index >= 0);
+        SoundAssetManager.Instance.Preload([level.musicName], index =>
+        {
+            audioIndex = index;
+            ShowProgress(0);
+        }, ShowProgress);
+        After(ReturnOfferedAfter, OfferReturn);
+        yield return Wait.For(MainScript.AtMost(LongestDownload, () => hasLevel && audioIndex is not null));
+
+        if (hasLevel && audioIndex >= 0 && SoundAssetManager.Instance.Load(level.musicName) is { } clip)
+        {
+            DataManager.PlaySongLength = (float)clip.Length;
+            yield break;
+        }
+        ShowProgress(0);
+        failureKey = "net_connection_failed";
+        (DataManager.FailEnterGame, DataManager.WelcomeBackWndSongData) = (true, level.playSong);
+    }
+}

@@ -1,0 +1,139 @@
+namespace Arcbeat.Game;
+
+/// <summary>Builds the level of <see cref="DataManager.PlaySong"/>, or says why it cannot and goes home.</summary>
+public sealed partial class LevelScene : BaseScene
+{
+    /// <summary>Seconds for a hint to be read.</summary>
+    const float HintTime = 2;
+
+    static readonly string[] StandardParts =
+        [PrefabsName.SceneObj_Tunnel, PrefabsName.SceneObj_Star, PrefabsName.ExploreNormal, PrefabsName.SceneObj_RotateTunnel];
+
+    /// <summary>Something that is needed only while the level is built.</summary>
+    public Component? mAssetUtility;
+
+    /// <summary>The text key of the reason why the level cannot be built.</summary>
+    string? failureKey;
+
+    /// <summary>The one created last.</summary>
+    public static LevelScene? Instance => World.Current.Find<LevelScene>();
+
+    public override string SceneName => "GameScene";
+
+    /// <summary>The song is one of the player's own.</summary>
+    public bool isDiy { get; private set; }
+
+    public override void Initialize()
+    {
+        World.Current.Provide(this);
+        base.Initialize();
+    }
+
+    public override IEnumerable<Wait> StartSetup()
+    {
+        yield return Wait.For(BuildLevel());
+        if (failureKey is null)
+            yield return Wait.For(base.StartSetup());
+    }
+
+    public IEnumerable<Wait> BuildLevel()
+    {
+        var song = DataManager.PlaySong!;
+        isDiy = song.SongId < 0;
+        var level = new SceneInitData(song, SceneryOf(song));
+        GlobalFunc.StopBackgroudLoad();
+        ShowProgress(0);
+        yield return Wait.For(isDiy ? LoadOwnSong(song) : LoadBuiltInSong(level));
+        if (failureKey is not null || !TryReadLevel(level))
+        {
+            HintBoxWnd.Show(UILocalization.Name(failureKey!));
+            yield return Wait.Seconds(HintTime);
+            GlobalFunc.LoadScene(SceneNames.Home);
+            yield break;
+        }
+
+        var scenery = GlobalFunc.LoadScene(level.sceneName, SceneMode.Additive);
+        yield return Wait.For(scenery);
+        LoadParts(level);
+        var gamer = InitGameScene(level);
+        yield return Wait.Until(() => gamer.CompleteEnterScene);
+
+        DataManager.ReplayTime++;
+        GlobalFunc.SetActiveScene(scenery);
+        OnBuildFinish();
+        RememberAsLastPlayed(song);
+        GC.Collect();
+    }
+
+    /// <summary>Creates the level's <see cref="Gamer"/> and starts its set-up.</summary>
+    public Gamer InitGameScene(SceneInitData scene)
+    {
+        SoundManager.Instance.StopMusic();
+        var template = ConstantData.isSettingScene ? "SettingGameManager" : "GameManager";
+        ConstantData.isSettingScene = false;
+        var gamer = Resources.Instantiate(template).Require<Gamer>();
+        (gamer.speedOrDis, gamer.mSceneName, gamer.notes, gamer.currentSong) = (scene.playerSpeed, scene.sceneName, scene.notes, scene.playSong);
+        gamer.PreLoadObject(scene.templateDic);
+        gamer.InitializeScene();
+        return gamer;
+    }
+
+    public void OnBuildFinish() => mAssetUtility?.Node.Destroy();
+
+    public IEnumerable<Wait> ClearAssets()
+    {
+        EffectAssetManager.Instance.UnloadAll();
+        CharacterAssetManager.Instance.UnloadAll();
+        SoundAssetManager.Instance.UnloadAll();
+        yield return Wait.Frame;
+    }
+
+    static void LoadParts(SceneInitData level)
+    {
+        foreach (var name in StandardParts.Union(level.noteDataList.SelectMany(point => point).SelectMany(ring => ring.partObjNames)))
+        {
+            if (Resources.Load<Template>("SceneObj/" + name) is { } template)
+                level.templateDic[name] = template;
+            else
+                GameLog.Error("加载不到场景物体，物体名：{0}", name);
+        }
+    }
+
+    string SceneryOf(SongData song)
+    {
+        var selected = SceneDataManager.Instance.GetItem(DataManager.SelectedScene);
+        var name = isDiy ? selected?.Name ?? "" : song.Scene;
+        if (selected is null)
+            GameLog.Error("Play Scene == Null {0}", name);
+        return name;
+    }
+
+    bool TryReadLevel(SceneInitData level)
+    {
+        try
+        {
+            level.noteDataList.AddRange(LevelLoader.Load(level.notes[0], 1, level.playerSpeed, isDiy, Chance.Range(0, ConstantData.colorNum)));
+            return true;
+        }
+        catch (LevelException)
+        {
+            // Home leads straight back into the first song for as long as the tutorial is due.
+            if (level.playSong.SongId == ConstantData.firstSongId)
+                DataManager.NeedTutorial = 0;
+            failureKey = "level_damaged";
+            return false;
+        }
+    }
+
+    void RememberAsLastPlayed(SongData song)
+    {
+        if (song.SongId > 0)
+            DataManager.LastPlaySongId = song.SongId;
+        DataManager.IsLastPlaySongDIY = isDiy;
+        if (isDiy)
+            DataManager.LastPlaySongDIYName = song.Name;
+    }
+
+    [Scene(SceneNames.Game)]
+    static Node Build() => new(SceneNames.Game, LevelCameras.Rig(), Track.Build(), new Node(nameof(LevelScene), new LevelScene()));
+}
