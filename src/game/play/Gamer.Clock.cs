@@ -95,7 +95,7 @@ public partial class Gamer
             ["song_id"] = PlayReports.SongId,
             ["stars"] = DataManager.mAccount.TotalStar,
             ["scene_id"] = DataManager.SelectedScene,
-        }, PAGED);
+        });
     }
 
     void StartClockAndMusic()

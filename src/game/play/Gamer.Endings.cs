@@ -37,6 +37,7 @@ public partial class Gamer
         // The results take the runner to a stand of their own.
         FollowWithCameras(null);
         After(0, () => IngameWnd.Current?.Close());
+        GlobalFunc.ShowIntersAd(true, "SettlementWnd");
         // LINK SettlementWnd: GlobalFunc.OpenWnd<SettlementWnd>(); before the next statement;
         After(0, () => Dispatcher.SendNumber(EMessageType.ToSettlementWnd, isWin));
     }
@@ -85,6 +86,7 @@ public partial class Gamer
             normalVCamMgr.normalCam.Follow = player.Node;
             playerHandle.reviveCmd.Excute();
         };
+        PlayerMgr.Instance.isPlayGame = true;
         ScoreManager.Instance.HP = 1;
         HidePoints(reviveTime);
         PassedTime = Math.Max(0, reviveTime - ReviveRunUp);

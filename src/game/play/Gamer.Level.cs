@@ -14,11 +14,8 @@ public partial class Gamer
         LoadLevel(notes, gameMode, speedOrDistance, isDIY, FirstColor);
 
     /// <summary>As <see cref="SetNoteDataList"/>, but the rings start in the runner's present colour.</summary>
-    public List<List<RingData>> GetNoteDataList(string notes, int gameMode, float speedOrDistance, bool isDIY)
-    {
-        var color = FirstColor; // LINK Gamer.player: var color = player.playerInfo.colorIndex;
-        return LoadLevel(notes, gameMode, speedOrDistance, isDIY, color);
-    }
+    public List<List<RingData>> GetNoteDataList(string notes, int gameMode, float speedOrDistance, bool isDIY) =>
+        LoadLevel(notes, gameMode, speedOrDistance, isDIY, player.playerInfo.colorIndex);
 
     /// <inheritdoc cref="LevelLoader.FinishPoint"/>
     public void InitRingData(List<RingData> ringDatas, float timeNext, int gameMode, float speedOrDistance, ref int color)

@@ -131,7 +131,7 @@ public partial class Gamer
 
     void StartStrike(RingData ring)
     {
-        playerHuman?.animator.SetFloat(PlayerAnimName.atkSpeed, ring.animSpeed);
+        playerHuman?.animator.SetFloat(PlayerAnimName.AtkSpeed, ring.animSpeed);
         CheckPlayHit(ring.deltaTime);
         if (!_isPlaySoundEffOnExplode)
             PlayHitEffect(HitSoundPrefix + ring.SoundEff);

@@ -89,8 +89,7 @@ public partial class Gamer
 
     protected virtual void InitUI()
     {
-        // LINK PrepareWnd: GlobalFunc.OpenWnd<PrepareWnd>(); in place of the next statement, which starts the level unasked;
-        After(1, () => Dispatcher.Send(EMessageType.StartGame));
+        GlobalFunc.OpenWnd<PrepareWnd>();
         GlobalFunc.OpenWnd<IngameWnd>(() => IngameWnd.Instance.Hide());
     }
 

@@ -1,0 +1,43 @@
+namespace Arcbeat.Game;
+
+/// <summary>The word for the last ring: it swells, settles, stays and fades. It is shown at every beat, so it allocates nothing.</summary>
+sealed class JudgementPopUp(Text word, Image light, Node left, Node right, AlphaGroup group) : Component
+{
+    const float MaxSize = 1.2f, RestSize = 0.8f;
+    const float ZoomInTime = 0.2f, ZoomOutTime = 0.3f, DelayTime = 0.5f, FadeTime = 0.5f;
+
+    float age = float.PositiveInfinity;
+
+    public static Node Build()
+    {
+        var group = new AlphaGroup { Alpha = 0 };
+        return new Node("Judgement",
+            group,
+            new TextLine { Gap = 22 },
+            Kit.Picture("bg", new WordLight()).Sized(900, 230).Centered(Anchor.Center).Floating().As(out var light),
+            Kit.Picture("left", new Flourish(IsMirrored: true), Palette.Gold).Sized(240, 80).As(out var left),
+            Kit.Text("EvaluateText", Lettering.Title.At(95) with { Effect = TextEffect.Shadow(Palette.Night.WithAlpha(0.7f)) }).As(out var word),
+            Kit.Picture("right", new Flourish(IsMirrored: false), Palette.Gold).Sized(240, 80).As(out var right),
+            new JudgementPopUp(word.Require<Text>(), light.Require<Image>(), left, right, group)).Sized(1160, 144);
+    }
+
+    public void Show(string text, Color color, bool isDecorated = false)
+    {
+        light.Color = color;
+        left.IsActive = right.IsActive = isDecorated;
+
+        // Pure red is hard to read on the night.
+        (word.Value, word.Color) = (text, Color.Lerp(color, Color.White, isDecorated ? 0 : 0.3f));
+        word.Font = FontManager.GetFont(DataManager.SystemLanguage, 0);
+        age = 0;
+    }
+
+    protected override void OnLateStep()
+    {
+        Node.SetScale(age < ZoomInTime ? MaxSize * Stage(0, ZoomInTime) : float.Lerp(MaxSize, RestSize, Stage(ZoomInTime, ZoomOutTime)));
+        group.Alpha = 1 - Stage(ZoomInTime + ZoomOutTime + DelayTime, FadeTime);
+        age += Time.Delta;
+    }
+
+    float Stage(float start, float length) => Ease.OutQuad.At(Maths.Clamp01((age - start) / length));
+}

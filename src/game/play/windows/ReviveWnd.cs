@@ -1,0 +1,145 @@
+using System.Globalization;
+
+namespace Arcbeat.Game;
+
+/// <summary>Offers a free revive for a few seconds, and otherwise ends the level as lost.</summary>
+[WindowTemplate(nameof(ReviveWnd))]
+public sealed partial class ReviveWnd : Window<ReviveWnd>
+{
+    const int CountSeconds = 4;
+
+    /// <summary>Seconds before giving up is offered, and that its button then takes to appear.</summary>
+    const float BackDelay = 1, BackFadeTime = 1;
+
+    Routine? countDown;
+
+    public override void Close()
+    {
+        AdsManager.instance.HideBanner(ConstantData.bannerId);
+        base.Close();
+    }
+
+    public override void EventSubmit(Dictionary<string, object>? data = null)
+    {
+        base.EventSubmit(data);
+        if (DataManager.IsTutorialGame)
+            AnalyticHelper.FireEvent(Event_Type.show_revive_guide, new() { ["user_new"] = DataManager.IsFirstPlayTime ? 1 : 0, ["song_id"] = PlayReports.SongId });
+    }
+
+    protected override bool OnOpen()
+    {
+        InitVariable();
+        AdsManager.instance.ShowBanner(ConstantData.bannerId);
+        AnalyticDataHelper.SongFail(DataManager.PlaySong!.SortId, Gamer.Instance.PassedTime);
+        return base.OnOpen();
+    }
+
+    protected override void OnActive()
+    {
+        base.OnActive();
+        StopCounting();
+        countDown = ControlHelper.Attach(Root).DoCoroutine(CountDown());
+    }
+
+    protected override void OnDeactive()
+    {
+        base.OnDeactive();
+        StopCounting();
+    }
+
+    void InitVariable()
+    {
+        ScoreManager.Instance.HP = 0;
+        var offersNextSong = ++DataManager.OpenReviveWndTimesCurrentGame == 2 && DataManager.OtherChannel == "414REVIVE";
+        (Root.Require("DefaultPanel").IsActive, Root.Require("ChannelPanel").IsActive) = (!offersNextSong, offersNextSong);
+        if (offersNextSong)
+            InitChannelPanel();
+        else
+            InitDefaultPanel();
+
+        var rate = Gamer.Instance.GetProgressRate();
+        Root.Require<Text>("progressValue").Value = FormattableString.Invariant($"{(int)(rate * 100)}%");
+        Root.Require<Image>("Fill").FillAmount = rate;
+        AnalyticDataHelper.Track("show_revive");
+    }
+
+    void InitDefaultPanel()
+    {
+        var back = Root.Require("backBtn");
+        EventTriggerListener.Get(back).onPointerClick = _ => GiveUp();
+        back.Require<AlphaGroup>().TweenAlpha(1, BackFadeTime).Delayed(BackDelay);
+        ControlHelper.Attach(Root).After(BackDelay, () => back.Require("HitArea").IsActive = true);
+        InitReviveButton("reviveBtn", ConstantData.PurpleBtn).SetAnimation();
+    }
+
+    void InitChannelPanel()
+    {
+        InitReviveButton("reviveBtn2", ConstantData.YellowBtn);
+        AnalyticDataHelper.Track("show_revive", PlayReports.Song);
+        Root.Require<ButtonItem>("nextBtn").SetData(new BtnData("next_song", BtnType.Normal, ConstantData.PurpleBtn), _ => PlayNextSong(), click: _ =>
+        {
+            AnalyticDataHelper.Track(Event_DataType.Revive_tryothersongs, PlayReports.Song);
+            StopCounting();
+        });
+        Root.Require("noThanksRaycaster").OnTap(GiveUp);
+    }
+
+    ButtonItem InitReviveButton(string name, Color color)
+    {
+        if (DataManager.OtherChannel == "404free_revive" && DataManager.IsOldUserNextDay && DataManager.OldUserFreeReviveTimesEachDay == 0)
+            DataManager.OldUserFreeReviveTimesEachDay++;
+        var button = Root.Require<ButtonItem>(name);
+        button.SetData(new BtnData("continue", BtnType.Normal, color), _ => Revive(), click: _ =>
+        {
+            AnalyticHelper.FireEvent(Event_Type.btn_revive_adrevive, new() { ["play_type"] = "Normal", ["song_id"] = PlayReports.SongId });
+            AnalyticDataHelper.Track("btn_revive");
+            StopCounting();
+        });
+        return button;
+    }
+
+    void Revive()
+    {
+        GameLog.Debug("MainActivityInterReward ReviveByAd");
+        Dispatcher.Send(EMessageType.Revive);
+        Close();
+    }
+
+    void PlayNextSong()
+    {
+        var next = DataManager.PlaySong = GlobalFunc.GetNextSongBySortId(DataManager.PlaySong!)!;
+        next.IsUnLock = true;
+        GlobalFunc.LoadScene(SceneNames.Game);
+        DataManager.EnterGameByRevive = true;
+        Close();
+    }
+
+    void GiveUp()
+    {
+        Gamer.Instance.ShowGameOver();
+        Close();
+    }
+
+    void StopCounting() => countDown?.Stop();
+
+    // It holds while the game is in the background, so that a glance elsewhere does not cost the run.
+    IEnumerable<Wait> CountDown()
+    {
+        var (ring, number) = (Root.Require<Image>("countImg"), Root.Require<Text>("Text"));
+        float remaining = CountSeconds;
+        for (var count = CountSeconds; count > 0; count--)
+        {
+            SoundManager.Instance.PlaySound(ConstantData.Revive_Count_Sound);
+            number.Value = count.ToString(CultureInfo.InvariantCulture);
+            for (; remaining > count - 1; remaining -= App.IsPaused ? 0 : Time.Delta)
+            {
+                ring.FillAmount = remaining / CountSeconds;
+                yield return Wait.Frame;
+            }
+        }
+        (number.Value, ring.FillAmount) = ("0", 0);
+        yield return Wait.Frame;
+        Close();
+        Gamer.Instance.ShowGameOver();
+    }
+}

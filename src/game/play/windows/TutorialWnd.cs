@@ -1,0 +1,53 @@
+namespace Arcbeat.Game;
+
+/// <summary>Shows how to steer, or what the colours mean, and then starts the level.</summary>
+[WindowTemplate(nameof(TutorialWnd))]
+public sealed class TutorialWnd : Window<TutorialWnd>
+{
+    /// <summary>Ends the names of the pictures for the characters of the old model.</summary>
+    const string Old = "_old";
+
+    static string Model => DataManager.UseNewModel ? "" : Old;
+
+    public void SetShowColorTips() => (Root.Require("imgNormal" + Model).IsActive, Root.Require("imgColor" + Model).IsActive) = (false, true);
+
+    public void Back()
+    {
+        Close();
+        if (PrepareWnd.Exist)
+            PrepareWnd.Instance.StartGame();
+    }
+
+    public override void Close()
+    {
+        if (PrepareWnd.Exist && !PrepareWnd.Instance.IsShowList)
+            AdsManager.instance.ShowBannerNotFirst(ConstantData.bannerId);
+        base.Close();
+    }
+
+    public override void EventSubmit(Dictionary<string, object>? data = null) =>
+        AnalyticHelper.FireEvent(Event_Type.gt_guide, new() { ["user_new"] = "Normal" });
+
+    protected override bool OnOpen()
+    {
+        Root.Require("bg").OnTap(Back);
+        var button = Root.Require<ButtonItem>("CommonBtnItem");
+        button.SetData(new BtnData("go", BtnType.Normal, ConstantData.YellowBtn), _ => Back());
+        button.SetAnimation();
+        Root.Require("imgNormal" + Model).IsActive = true;
+        AdsManager.instance.HideBanner(ConstantData.bannerId);
+        return base.OnOpen();
+    }
+
+    [Resource(nameof(TutorialWnd))]
+    static Node Build() => Kit.Layer(nameof(TutorialWnd),
+        Kit.Backdrop(new NightSky { Horizon = 1500, HaloCenter = new(540, 700), HaloRadius = 0 }).Named("bg").Add(new Button { ShowsFeedback = false }),
+        Kit.Logo().Centered(Anchor.Top, 0, -130),
+        Tip("imgNormal", TutorialScene.Steering),
+        Tip("imgColor", TutorialScene.Colors),
+        Tip("imgNormal" + Old, TutorialScene.Steering),
+        Tip("imgColor" + Old, TutorialScene.Colors),
+        new Node("BtnPanel", Kit.ButtonItem(width: 640, height: 144).Centered(Anchor.Center)).Sized(Space.Page, 144).Centered(Anchor.Bottom, 0, 270));
+
+    static Node Tip(string name, TutorialScene.Beat[] beats) => TutorialScene.Build(name, beats).Centered(Anchor.Top, 0, -700).Inactive();
+}
