@@ -78,7 +78,8 @@ public sealed partial class PlayerMgr : MonoSingleton<PlayerMgr>
         if (isPreparing)
         {
             playerHandle?.runCmd.Excute();
-            // LINK Gamer.InitPlayerData: Gamer.Instance.InitPlayerData(); Gamer.Instance.ReloadEffect();
+            Gamer.Instance.InitPlayerData();
+            Gamer.Instance.ReloadEffect();
         }
         else
         {

@@ -29,12 +29,12 @@ public sealed partial class MainScript
         if (HomeScene.Instance is { IsLoadGame: true })
         {
             yield return Wait.For(AtMost(LongestLevelWait, () => Gamer.Current is not null));
-            // LINK Gamer.CompleteEnterScene: yield return Wait.For(AtMost(LongestLevelWait, () => Gamer.Current is not { CompleteEnterScene: false }));
+            yield return Wait.For(AtMost(LongestLevelWait, () => Gamer.Current is not { CompleteEnterScene: false }));
         }
         ShowBackgroud(false);
     }
 
-    static IEnumerable<Wait> AtMost(float seconds, Func<bool> until)
+    internal static IEnumerable<Wait> AtMost(float seconds, Func<bool> until)
     {
         for (var waited = 0f; waited < seconds && !until(); waited += Time.Delta) yield return Wait.Frame;
     }

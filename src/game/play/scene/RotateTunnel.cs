@@ -30,7 +30,7 @@ public sealed partial class RotateTunnel : ISceneObj, ITriggerListener
         if (isRewound)
             return;
         Node.IsActive = false;
-        // LINK Gamer.normalVCamMgr: Gamer.Instance.normalVCamMgr.SetAllSonActive(true);
+        Gamer.Instance.normalVCamMgr.SetAllSonActive(true);
     }
 
     protected override void OnCreate() => CoreEnd.IsActive = false;

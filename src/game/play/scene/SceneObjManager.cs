@@ -141,7 +141,7 @@ public sealed class SceneObjManager : MonoSingleton<SceneObjManager>
         {
             rotateTunnelObj.objLenthRate = (ringData.Time - rotateTunnelObj.time) * RotateTunnelRate;
             rotateTunnelObj = null;
-            // LINK Gamer.normalVCamMgr: Gamer.Instance.normalVCamMgr.SetFollow(Resources.Instantiate("SceneObj/" + PrefabsName.SceneObj_Universe));
+            Gamer.Instance.normalVCamMgr.SetFollow(Resources.Instantiate("SceneObj/" + PrefabsName.SceneObj_Universe));
         }
     }
 

@@ -116,7 +116,7 @@ public partial class Ring3DMeshCreator : MeshCreator
     protected virtual void HitEvent(float angle)
     {
         beHit = true;
-        // LINK Gamer.HitCrushHandle: Gamer.Instance.HitCrushHandle(this);
+        Gamer.Instance.HitCrushHandle(this);
         TryPlayHitSpecailEffect();
         Host.Buzz(ConstantData.Vibrate_Time_Fierce);
     }

@@ -100,10 +100,7 @@ public class ScrewRing : Ring3DMeshCreator
     protected void MeasureSegments() =>
         (zInterval, angleIntervalNotPI) = (Gamer.Instance.speedOrDis / SegmentsPerSecond, float.RadiansToDegrees(angleInterval));
 
-    static void TurnRunner(float angle)
-    {
-        // LINK Gamer.playerRotater: Gamer.Instance.playerRotater.Node.LocalEuler = new Vector3(0, 0, angle);
-    }
+    static void TurnRunner(float angle) => Gamer.Instance.playerRotater.Node.LocalEuler = new Vector3(0, 0, angle);
 
     void EndRide()
     {
@@ -112,7 +109,8 @@ public class ScrewRing : Ring3DMeshCreator
         Node.IsActive = false;
         Announce(CamMotionType.Normal, canSteer: true);
         TryPlayHitSpecailEffect();
-        // LINK Gamer.AutoHitNextTask: if (GoldFingerManager.Instance.isCheatInGame) Gamer.Instance.AutoHitNextTask();
+        if (GoldFingerManager.Instance.isCheatInGame)
+            Gamer.Instance.AutoHitNextTask();
     }
 
     void Announce(CamMotionType motion, bool canSteer)

@@ -58,12 +58,12 @@ public sealed partial class PrepareWnd : Window<PrepareWnd>
         if (DataManager.IsTutorialGame)
         {
             DataManager.NeedTutorial = 0;
-            // LINK TutorialWnd: GlobalFunc.OpenWnd<TutorialWnd>();
+            GlobalFunc.OpenWnd<TutorialWnd>();
         }
         else if (Gamer.Current is { isExistColorRing: true } && DataManager.ColorTutorialAlreadyShow == 0)
         {
-            // LINK TutorialWnd: GlobalFunc.OpenWnd<TutorialWnd>(ShowBanner);
-            // LINK TutorialWnd: TutorialWnd.Instance.SetShowColorTips();
+            GlobalFunc.OpenWnd<TutorialWnd>(ShowBanner);
+            TutorialWnd.Instance.SetShowColorTips();
             DataManager.ColorTutorialAlreadyShow = 1;
         }
         else
@@ -116,7 +116,7 @@ public sealed partial class PrepareWnd : Window<PrepareWnd>
     {
         yield return Wait.Frame;
         yield return Wait.Seconds(0.05f);
-        // LINK TutorialWnd: if (TutorialWnd.Exist) yield break;
+        if (TutorialWnd.Exist) yield break;
         if (Time.Now.DayOfYear != DataManager.LastPrePareWndDate.DayOfYear)
             (DataManager.LastPrePareWndDate, DataManager.NotClickWeaponBtnInPlayGameWndTimes) = (Time.Now, 1);
         else if (DataManager.NotClickWeaponBtnInPlayGameWndTimes >= 0)
