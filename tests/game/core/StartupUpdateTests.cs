@@ -96,6 +96,9 @@ public sealed class StartupUpdateTests : GameTest
         AtomicFile.Write(Folder.PathOf("sources/music/sounds/9001.ogg"),
             File.ReadAllBytes(Repository.PathOf("content/app/Sounds/SoundUI/tap_normal.ogg")));
         Publish();
+
+        // Entering a level drops the downloads that are waiting.
+        Game.Set("NeedTutorial", "0");
         Boot();
         Assert.DoesNotContain(server.Requests, request => request.Path.Contains("9001"));
 

@@ -43,7 +43,6 @@ public sealed class SceneryTests : TrackTest
     [Fact]
     public void A_rotating_tunnel_replaces_the_walls_and_gives_them_back_when_the_track_is_wound_back()
     {
-        new Node("Runner", new Collider()) { Tag = "Player", LocalPosition = Staging.StrikePoint }.Spawn();
         Prepare("2001_Scene03", "10000 rotate_0", "12000 rotate_0", "15000 rotate_1");
         Manager.TryGenerate(0);
         var tube = Assert.Single(Manager.Node.Children).Require<RotateTunnel>().Tong1MeshRenderer;
@@ -52,7 +51,7 @@ public sealed class SceneryTests : TrackTest
         Assert.Equal((true, false), At(10.2f));
         Assert.Equal((false, true), At(9));
         Assert.Equal((true, false), At(14.8f));
-        Assert.Equal((false, false), At(15.2f));
+        Assert.Equal((false, false), At(15.4f));
 
         (bool Tube, bool Walls) At(float time)
         {

@@ -1,6 +1,6 @@
 namespace Arcbeat.Tests;
 
-/// <summary>A test on a bare track: a camera, the rings' parent and a level controller that has set nothing up.</summary>
+/// <summary>A test on a bare track: cameras, a runner, the rings' parent and a level controller that has laid nothing out.</summary>
 public abstract class TrackTest : WorldTest
 {
     protected const float Speed = 20;
@@ -11,6 +11,12 @@ public abstract class TrackTest : WorldTest
         new Node("Camera", new Camera()) { LocalPosition = Staging.Pivot + Staging.CameraRig }.Spawn();
         var rings = Track.Build().Spawn().Require("ringsParent");
         Gamer = new Node("Level").Spawn().Attach(new Gamer { speedOrDis = Speed, ringsParent = rings, LastNoteTime = 20 });
+        Gamer.normalVCamMgr = Resources.Instantiate("SceneObj/normalVCam").Require<NormalVCamMgr>();
+        Gamer.speedCam = Resources.Instantiate("SceneObj/speedVCam").Require<VirtualCamera>();
+        PlayerMgr.Instance.PreLoadAllPlayer();
+        PlayerMgr.Instance.LoadPlayer(DataManager.SelectActorData!.Model, setPos: false);
+        Gamer.InitPlayerData();
+        Gamer.ResetPlayerPos(Staging.Pivot);
     }
 
     protected Gamer Gamer { get; }

@@ -75,11 +75,9 @@ sealed record ArcPicture(int ColorIndex, float Degrees) : Sprite
                 break;
         }
 
-        void Trace(IEnumerable<Vector2> points, Color stroke, float width)
-        {
-            using var paint = Brush.Solid(stroke).Stroke(width);
-            canvas.DrawPoints(SKPointMode.Polygon, [.. points.Select(point => (SKPoint)point)], paint);
-        }
+        void Trace(IEnumerable<Vector2> points, Color stroke, float width) => canvas.DrawFigure(
+            "M" + string.Join(' ', points.Select(point => FormattableString.Invariant($"{point.X:F2},{point.Y:F2}"))),
+            Brush.Solid(stroke).Stroke(width));
     }
 
     /// <summary>Points about that many degrees apart, up to <paramref name="edge"/> either side of the bottom.</summary>
