@@ -6,7 +6,7 @@ namespace Arcbeat.Game;
 /// <param name="Turn">How the mesh is turned before it is seen along z.</param>
 sealed record ModelIcon(Mesh Mesh, Dyes Dyes, Quaternion Turn) : Sprite
 {
-    const int Oversampling = 3, MostPixels = 900;
+    const int Oversampling = 2, MostPixels = 900;
     const float Margin = 0.05f;
 
     static readonly Vector3 KeyLight = Vector3.Normalize(new(-0.5f, 0.55f, -0.67f));
