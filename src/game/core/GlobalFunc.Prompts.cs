@@ -44,7 +44,13 @@ public static partial class GlobalFunc
 
     public static void JudgePopRateUs()
     {
-        // LINK RateUsWnd: if (IsRatePromptDue) WindowManager.AddPopWnd(RateUsWnd.Instance, PopListType.songlistWnd);
+        if (IsRatePromptDue) WindowManager.AddPopWnd(RateUsWnd.Instance, PopListType.songlistWnd);
+    }
+
+    public static void CountRatePrompt()
+    {
+        DataManager.PopRateUsDateAndTimes = $"{StoredDate.DayText(Time.Now)}#{RatePrompts.Count + 1}";
+        DataManager.PopRateUsTimesDuringThisRunning++;
     }
 
     public static void RateUs()
@@ -58,7 +64,12 @@ public static partial class GlobalFunc
         ? $"{host.TrimEnd('/')}/store/apps/details?id={Uri.EscapeDataString(Deployment.ApplicationId)}"
         : "";
 
-    public static void Privacy() => Host.OpenLink(Deployment.PrivacyUrl);
+    /// <summary>Opens the build's own document in the browser; without one, the page that ships with the game.</summary>
+    public static void Privacy()
+    {
+        if (Deployment.PrivacyUrl is { Length: > 0 } address) Host.OpenLink(address);
+        else OpenWnd<PrivacyWnd>();
+    }
 
     /// <summary>The terms are part of the privacy document.</summary>
     public static void TermOfService() => Privacy();

@@ -41,6 +41,11 @@ public static partial class Kit
     /// <summary>The arrow at the top left of a page.</summary>
     public static Node BackButton(string name) => IconButton(name, "back").Pinned(Anchor.TopLeft, Space.Margin, -Space.Margin);
 
+    /// <summary>The top of a page: a <see cref="BackButton"/> of that name, and the title beside it.</summary>
+    public static Node PageHead(string key, string backName) => Layer("Head",
+        BackButton(backName),
+        Label("Title", key, Lettering.Heading.Left).Sized(860, 96).Pinned(Anchor.TopLeft, 168, -Space.Margin));
+
     /// <summary>A button that is only its label "txt", for declining.</summary>
     public static Node TextButton(string name, string key) =>
         new Node(name, Label("txt", key, Lettering.Total.In(Palette.Secondary)).Stretched().As(out var face),
@@ -53,6 +58,19 @@ public static partial class Kit
             new RowLayout { Gap = Space.Group, Padding = new(32, 0, 36, 0) },
             Tile(icon),
             Label("Label", key, Lettering.Row.Left).Flexible()).Add(parts).Sized(Space.Page, 132);
+
+    /// <summary>A <see cref="ListRow"/> that leads somewhere, with a text of the present value before its arrow.</summary>
+    public static Node LinkRow(string name, string icon, string key, Node? value = null) =>
+        ListRow(name, icon, key, value?.Fitted(340), Icon("next", 40, Palette.Secondary));
+
+    /// <summary>Gives a <see cref="ListRow"/> a second line, which says what it is for.</summary>
+    public static Node Explained(this Node row, string key)
+    {
+        var label = row.Require("Label");
+        label.Require<Text>().Align = TextAlign.TopLeft;
+        label.Sized(0, 100).Add(Label("About", key, Lettering.Small.Left).AlongBottom(44));
+        return row.Sized(Space.Page, 156);
+    }
 
     /// <summary>A card as high as its rows, with hairlines between them.</summary>
     public static Node ListCard(string name, params Node[] rows)

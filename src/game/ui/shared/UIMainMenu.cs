@@ -85,20 +85,20 @@ public sealed class UIMainMenu : UIItem
                 GameLog.Debug("Song Model");
                 mActivityWindow?.Close();
                 // LINK SongListWnd: GlobalFunc.OpenWnd<SongListWnd>();
-                // LINK SettingWnd: HideIfOpen<SettingWnd>();
+                HideIfOpen<SettingWnd>();
                 HideIfOpen<ShopWnd>();
                 break;
             case TOGGLETYPE.SHOP:
                 bar?.ResetToOriAnchorPos();
                 GlobalFunc.OpenWnd<ShopWnd>();
                 // LINK SongListWnd: HideIfOpen<SongListWnd>();
-                // LINK SettingWnd: HideIfOpen<SettingWnd>();
+                HideIfOpen<SettingWnd>();
                 break;
             case TOGGLETYPE.SETTING:
                 bar?.ResetToOriAnchorPos();
                 GameLog.Debug("Setting Model");
                 mActivityWindow?.Close();
-                // LINK SettingWnd: GlobalFunc.OpenWnd<SettingWnd>();
+                GlobalFunc.OpenWnd<SettingWnd>();
                 // LINK SongListWnd: HideIfOpen<SongListWnd>();
                 HideIfOpen<ShopWnd>();
                 break;

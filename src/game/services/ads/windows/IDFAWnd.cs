@@ -24,8 +24,7 @@ public sealed partial class IDFAWnd : Window<IDFAWnd>
             .SetData(new BtnData("allow", BtnType.Normal, ConstantData.YellowBtn), _ => Allow());
 
         // It counts as a rating prompt, so that the player is not asked twice in one run.
-        DataManager.PopRateUsDateAndTimes = $"{StoredDate.DayText(Time.Now)}#{GlobalFunc.RatePrompts.Count + 1}";
-        DataManager.PopRateUsTimesDuringThisRunning++;
+        GlobalFunc.CountRatePrompt();
         return base.OnOpen();
     }
 

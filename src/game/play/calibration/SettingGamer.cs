@@ -1,0 +1,37 @@
+namespace Arcbeat.Game;
+
+/// <summary>The sensitivity test: a level that starts by itself, costs no health, and repeats until the player leaves.</summary>
+public sealed class SettingGamer : Gamer
+{
+    protected override void InitUI()
+    {
+        GlobalFunc.OpenWnd<SensitivityWnd>();
+        ScoreManager.Instance.isZubi = true;
+        StartTask(StartSetting());
+    }
+
+    protected override void GameOver(Message message)
+    {
+        StopPlay();
+        ClearPoints();
+        ReleaseRunner();
+        player.EndGame();
+        if ((int)message.DataF != Ending.TestLeft)
+        {
+            GlobalFunc.SendMessage(this, "", EMessageType.RestartGame, 0);
+            return;
+        }
+        MainCamera.IsEnabled = false;
+        ScoreManager.Instance.isZubi = false;
+        Node.Destroy();
+    }
+
+    IEnumerable<Wait> StartSetting()
+    {
+        yield return Wait.Frame;
+        GlobalFunc.SendMessage(this, "", EMessageType.StartGame, 0);
+    }
+
+    [Resource("SettingGameManager")]
+    static Node Build() => new("SettingGameManager", new SettingGamer());
+}
