@@ -138,7 +138,7 @@ public partial class Gamer
     }
 
     /// <summary>Downloads may go on, and no screw holds the steering any longer.</summary>
-    void ReleaseRunner()
+    protected void ReleaseRunner()
     {
         PlayerMgr.Instance.isPlayGame = false;
         GlobalFunc.SendMessage(this, "", EMessageType.InputIsEnable, true);
