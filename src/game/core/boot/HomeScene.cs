@@ -49,7 +49,7 @@ public sealed class HomeScene : BaseScene
             if (DataManager.SelectActorData is { } actor) PlayerMgr.Instance.LoadPlayer(actor.Model, true);
         }
         TableUtil.CanPlayEffect = true;
-        // LINK SongListWnd: GlobalFunc.OpenWnd<SongListWnd>(() => SongListWnd.Instance.FadeShow());
+        GlobalFunc.OpenWnd<SongListWnd>(() => SongListWnd.Instance.FadeShow());
         UIRoot.Instance.MainMenu?.SetInitData();
         while (LoadingWnd.Instance.Visible) yield return Wait.Frame;
     }

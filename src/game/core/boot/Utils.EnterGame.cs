@@ -18,7 +18,7 @@ public static partial class Utils
         yield return Wait.Seconds(EnterDelay);
         PlayerMgr.Instance.UnViewPlayer();
         DataManager.PlaySong = song;
-        LeaveForLevel();
+        SongListWnd.LeaveForLevel();
         AnalyticHelper.FireEvent(Event_Type.gt_button_play, new()
         {
             ["btn_position"] = $"{WindowManager.ActiveWindow?.TemplateName}_song_{song.SongId}",
@@ -31,17 +31,5 @@ public static partial class Utils
                 _ => "",
             },
         });
-    }
-
-    static void LeaveForLevel()
-    {
-        // LINK SongListWnd: if (SongListWnd.Exist)
-        // LINK SongListWnd: {
-        // LINK SongListWnd:     SongListWnd.Instance.FadeClose(false, () => GlobalFunc.LoadScene(SceneNames.Game));
-        // LINK SongListWnd:     UIRoot.Instance.ResourceBar?.Fade();
-        // LINK SongListWnd:     UIRoot.Instance.MainMenu?.Fade();
-        // LINK SongListWnd:     return;
-        // LINK SongListWnd: }
-        GlobalFunc.LoadScene(SceneNames.Game);
     }
 }

@@ -19,7 +19,7 @@ public static partial class DataManager
             var previewed = ReviewPlayerId == ActorDataManager.NewModelId;
             var selected = SelectedPlayerId == ActorDataManager.NewModelId;
             if (PrepareWnd.Exist) return previewed;
-            // LINK SongListWnd: if (SongListWnd.Exist) return selected;
+            if (SongListWnd.Exist) return selected;
             if (ShopWnd.Exist) return selected;
             return selected || previewed;
         }

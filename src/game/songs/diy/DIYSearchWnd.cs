@@ -65,24 +65,11 @@ public sealed class DIYSearchWnd : Window<DIYSearchWnd>
         .Sized(Space.Page, 900);
 
     [Resource(nameof(DIYSearchWnd))]
-    static Node Build()
-    {
-        var typed = new Text { Size = Lettering.Row.Size, Style = FontStyle.Bold, Align = TextAlign.Left };
-        var prompt = Kit.Label("Placeholder", "search", Lettering.Row.Left.In(Palette.Resting)).Stretched();
-        return Kit.Layer(nameof(DIYSearchWnd),
-            Kit.Backdrop(),
-            Kit.List("ScrollViewPlus", DIYSongItem.BuildFileCell, BuildNothingFound).Stretched(Space.Margin, 180, Space.Margin, 0),
-            Kit.Scrim(80).Named("Masker"),
-            Kit.BackButton("cancelRaycaster"),
-            Kit.Well("SearchBox",
-                Kit.Icon("search", 48, Palette.Secondary).Pinned(Anchor.Left, Space.Group),
-                new Node("Field", new Mask(), prompt, new Node("Text", typed).Stretched()).Stretched(96, 0, 96, 0),
-                new TextField(typed, prompt.Require<Text>()) { CaretColor = Palette.Cyan })
-                .Sized(884, 96).Pinned(Anchor.TopRight, -Space.Margin, -Space.Margin),
-            Kit.IconButton("CleanTxtBtn", "close", 68).Pinned(Anchor.TopRight, -54, -54).Inactive(),
-            Kit.Column(Space.Margin,
-                Kit.Emblem("folder", Palette.Secondary),
-                Kit.Text("Folder", Lettering.Row.Wrapped).Add(new FitContent { Height = true }),
-                Kit.Paragraph("Hint", "drop_music_hint")).Named("EmptyFolder").Centered(Anchor.Center, 0, 160).Inactive());
-    }
+    static Node Build() => Kit.SearchPage(nameof(DIYSearchWnd), "search",
+        Kit.List("ScrollViewPlus", DIYSongItem.BuildFileCell, BuildNothingFound).Stretched(Space.Margin, 180, Space.Margin, 0),
+        Kit.Scrim(80).Named("Masker"),
+        Kit.Column(Space.Margin,
+            Kit.Emblem("folder", Palette.Secondary),
+            Kit.Text("Folder", Lettering.Row.Wrapped).Add(new FitContent { Height = true }),
+            Kit.Paragraph("Hint", "drop_music_hint")).Named("EmptyFolder").Centered(Anchor.Center, 0, 160).Inactive());
 }

@@ -90,7 +90,6 @@ public sealed partial class DIYSongItem : ComListItem
     static void Play(SongData song)
     {
         DataManager.PlaySong = song;
-        // LINK SongListWnd: if (SongListWnd.Exist) { FadeClose(false, () => GlobalFunc.LoadScene(SceneNames.Game)); fade ResourceBar and MainMenu; return; }
-        GlobalFunc.LoadScene(SceneNames.Game);
+        SongListWnd.LeaveForLevel();
     }
 }

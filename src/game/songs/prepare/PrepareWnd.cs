@@ -28,7 +28,7 @@ public sealed partial class PrepareWnd : Window<PrepareWnd>
             return;
         Close();
         Gamer.Current?.MainCamera.IsEnabled = false;
-        // LINK SongListWnd: GlobalFunc.OpenWnd<SongListWnd>(() => SongListWnd.Instance.FadeShow());
+        GlobalFunc.OpenWnd<SongListWnd>(() => SongListWnd.Instance.FadeShow());
     }
 
     /// <summary>The window stays for three more frames, in which the runner is dressed again.</summary>

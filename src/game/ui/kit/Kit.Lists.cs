@@ -27,6 +27,27 @@ public static partial class Kit
     /// <summary>Scrolls one tall node, such as a column or a paragraph.</summary>
     public static Node Scroller(string name, Node content) => Scrolling(name, 0, content);
 
+    /// <summary>A cell that heads a part of a list.</summary>
+    public static Node ListHeading(string icon, Color color, string key) =>
+        Line(Anchor.Left, 16, Spacer(0), Icon(icon, 44, color), Label("Label", key, Lettering.Total.Left))
+            .Named("Heading").Sized(Space.Page, 68);
+
+    /// <summary>A page under a back button "cancelRaycaster", a text field "SearchBox" and its "CleanTxtBtn".</summary>
+    public static Node SearchPage(string name, string promptKey, params IEnumerable<INodePart?> parts)
+    {
+        var typed = new Text { Size = Lettering.Row.Size, Style = FontStyle.Bold, Align = TextAlign.Left };
+        var prompt = Label("Placeholder", promptKey, Lettering.Row.Left.In(Palette.Resting)).Stretched();
+        return Layer(name,
+            Backdrop(),
+            BackButton("cancelRaycaster"),
+            Well("SearchBox",
+                Icon("search", 48, Palette.Secondary).Pinned(Anchor.Left, Space.Group),
+                new Node("Field", new Mask(), prompt, new Node("Text", typed).Stretched()).Stretched(96, 0, 96, 0),
+                new TextField(typed, prompt.Require<Text>()) { CaretColor = Palette.Cyan })
+                .Sized(884, 96).Pinned(Anchor.TopRight, -Space.Margin, -Space.Margin),
+            IconButton("CleanTxtBtn", "close", 68).Pinned(Anchor.TopRight, -54, -54).Inactive()).Add(parts);
+    }
+
     static Node Scrolling(string name, float headroom, Node? content = null) => new(name,
         content = content?.Pinned(Anchor.Top) ?? new Node("Content").AlongTop(0),
         new Mask { Outset = new(Space.Margin, headroom, Space.Margin, 0) },

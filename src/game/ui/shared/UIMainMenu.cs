@@ -84,14 +84,14 @@ public sealed class UIMainMenu : UIItem
                 bar?.ResetToCurrentAnchorPos();
                 GameLog.Debug("Song Model");
                 mActivityWindow?.Close();
-                // LINK SongListWnd: GlobalFunc.OpenWnd<SongListWnd>();
+                GlobalFunc.OpenWnd<SongListWnd>();
                 HideIfOpen<SettingWnd>();
                 HideIfOpen<ShopWnd>();
                 break;
             case TOGGLETYPE.SHOP:
                 bar?.ResetToOriAnchorPos();
                 GlobalFunc.OpenWnd<ShopWnd>();
-                // LINK SongListWnd: HideIfOpen<SongListWnd>();
+                HideIfOpen<SongListWnd>();
                 HideIfOpen<SettingWnd>();
                 break;
             case TOGGLETYPE.SETTING:
@@ -99,7 +99,7 @@ public sealed class UIMainMenu : UIItem
                 GameLog.Debug("Setting Model");
                 mActivityWindow?.Close();
                 GlobalFunc.OpenWnd<SettingWnd>();
-                // LINK SongListWnd: HideIfOpen<SongListWnd>();
+                HideIfOpen<SongListWnd>();
                 HideIfOpen<ShopWnd>();
                 break;
         }

@@ -1,0 +1,113 @@
+namespace Arcbeat.Game;
+
+public sealed partial class SongListWnd
+{
+    const int MainTab = 0, HotTab = 1, LikeTab = 2;
+    const int SongCell = 0, ClosingCell = 2, DIYCell = 4, ScanCell = 5, HeadingCell = 6;
+    const float RestingTabAlpha = 0.3f;
+
+    Toggle[] tabs = [];
+
+    public List<ListItemData> dataList { get; private set; } = [];
+    public List<ListItemData> hotList { get; private set; } = [];
+    public List<ListItemData> likeList { get; private set; } = [];
+    public List<ListItemData> diyPaths { get; private set; } = [];
+
+    /// <summary>The kinds of cell under "my songs".</summary>
+    public List<int> mySongTypeList { get; private set; } = [];
+
+    public void SelectMainTab(bool on) => Select(MainTab, on, () =>
+    {
+        ShowSongs(dataList);
+        if (DataManager.HasEnteredSettlementWnd)
+            RestorePosition();
+    });
+
+    public void SelectHotTab(bool on) => Select(HotTab, on, () =>
+    {
+        ShowSongs(hotList);
+        RestorePosition();
+    });
+
+    public void SelectLikeTab(bool on) => Select(LikeTab, on, RefreshLikeList);
+
+    public void RefreshLikeList()
+    {
+        mySongTypeList = [ScanCell, .. diyPaths.Select(_ => DIYCell), HeadingCell, .. likeList.Select(_ => SongCell), ClosingCell];
+        scroll.Init(SetLikeSongDataCallBack);
+        scroll.ShowList(mySongTypeList.Count, mySongTypeList);
+        RestorePosition();
+    }
+
+    void InitTabs()
+    {
+        var songs = SongDataManager.Instance;
+        dataList = GlobalFunc.GetCorrectList(songs.GetAllItem(), sort: true);
+        hotList = GlobalFunc.GetCorrectList(songs.GetTabSongs(SONGTYPE.HOT), sort: false);
+        likeList = GlobalFunc.GetCorrectList(songs.GetTabSongs(SONGTYPE.FAVORITE), sort: false);
+        diyPaths = [.. GlobalFunc.GetDIYSongs().Select(song => new ListItemData(song))];
+        tabs = [.. Root.Require<ToggleGroup>("Tabs").Toggles];
+        tabs[MainTab].Changed += SelectMainTab;
+        tabs[HotTab].Changed += SelectHotTab;
+        tabs[LikeTab].Changed += SelectLikeTab;
+    }
+
+    /// <summary>Opens the tab of earlier in this launch; the main one with the next level's song at its top.</summary>
+    void AutoSelect()
+    {
+        var tab = DataManager.lastSonglistTabIndex;
+        tabs.ElementAtOrDefault(tab)?.IsOn = true;
+        if (tab == MainTab && dataList.FindIndex(item => item.tableItem.Key() == targetLevelSongId) is var target and >= 0)
+            scroll.m_ScrollRect.JumpTo(-scroll.GetPos(target).Y);
+    }
+
+    void Select(int tab, bool on, Action showList)
+    {
+        tabs[tab].Node.Require<Text>("Txt").Alpha = on ? 1 : RestingTabAlpha;
+        if (!on)
+            return;
+        SaveSongListPos();
+        DataManager.lastSonglistTabIndex = tab;
+        showList();
+        SoundManager.Instance.PlaySound(ConstantData.Tap_MainMenu_Sound);
+    }
+
+    void ShowSongs(List<ListItemData> songs)
+    {
+        scroll.Init((cell, number) => cell.Require<ComListItem>().SetData(songs[number - 1]));
+        scroll.ShowList(songs.Count);
+    }
+
+    void SetLikeSongDataCallBack(Node cell, int number)
+    {
+        switch (mySongTypeList[number - 1])
+        {
+            case ScanCell: cell.Require<DIYSongItem>().SetDataToScanning(); break;
+            case DIYCell: cell.Require<DIYSongItem>().SetData(diyPaths[number - 2]); break;
+            case SongCell: cell.Require<SongItem>().SetData(likeList[number - diyPaths.Count - 3]); break;
+        }
+    }
+
+    void SaveSongListPos()
+    {
+        if (scroll.m_IsInited)
+            DataManager.SetLastSongListPos(DataManager.lastSonglistTabIndex, scroll.GetContentRectTransformPos().Y);
+    }
+
+    void RestorePosition() => scroll.m_ScrollRect.JumpTo(DataManager.GetLastSongListPos(DataManager.lastSonglistTabIndex));
+
+    void ModifyLikeSong(Message message)
+    {
+        if (message.Data is not SongData song)
+            return;
+        var index = likeList.FindIndex(item => item.tableItem.Key() == song.SongId);
+        if (index >= 0 && song.Fevorite == 0)
+            likeList.RemoveAt(index);
+        else if (index < 0 && song.Fevorite == 1)
+            likeList.Add(new ListItemData(song));
+        if (!tabs[LikeTab].IsOn)
+            return;
+        SaveSongListPos();
+        RefreshLikeList();
+    }
+}

@@ -1,0 +1,64 @@
+namespace Arcbeat.Game;
+
+public sealed partial class SongListWnd
+{
+    const string StageLight = "wutaidengguang_01";
+
+    /// <summary>From the top of the screen.</summary>
+    const float Feet = 590, TabsMiddle = 722, HeaderHeight = 780;
+
+    const float RunnerHeight = 430;
+
+    [Resource(nameof(SongListWnd))]
+    static Node Build() => Kit.Layer(nameof(SongListWnd),
+        new Node("Top",
+            Kit.Backdrop(new(Screen.DesignSize.X / 2, Feet), RunnerHeight).AlongTop(Screen.DesignSize.Y)
+                .Add(Kit.Picture("Below", null, Palette.Night).AlongTop(Screen.DesignSize.Y, Screen.DesignSize.Y - 2)),
+            Kit.Layer("Stage", new AlphaGroup(),
+                Kit.Glow(Palette.Cyan.WithAlpha(0.2f), 560).Named(StageLight).Add(new Pulse { Period = 3.2f, Fading = 0.5f })
+                    .Centered(Anchor.Top, 0, RunnerHeight / 2 - Feet),
+                new Node("shadow", Kit.Glow(Palette.Night.WithAlpha(0.7f), 0).Sized(560, 150).Pinned(Anchor.Center, 0, -80))
+                    .Centered(Anchor.Top, 0, ShadowLift - Feet),
+                RunnerStand.Build("PlayerPos", RunnerHeight).Centered(Anchor.Top, 0, -Feet)),
+            // LINK rewards: the holiday badge, at .Centered(Anchor.TopLeft, 128, -268); Shortcut() gives it the shop button's look;
+            Shortcut("ShopBtn", "bag", Palette.Cyan, Kit.Label("Caption", "shop", Lettering.Small.In(Palette.White)))
+                .Centered(Anchor.TopRight, -128, -268),
+            Kit.Logo(64).Add(new AlphaGroup { Alpha = 0 }).Centered(Anchor.Top, 0, -606),
+            Kit.Tabs("Tabs", Tab("Main", "main", 230), Tab("Hot", "hot", 230), Tab("Favorite", "my_songs", 330, hugs: false))
+                .Pinned(Anchor.TopLeft, Space.Margin, 48 - TabsMiddle),
+            Kit.IconButton("Search", "search", 88).Pinned(Anchor.TopRight, -Space.Margin, 44 - TabsMiddle),
+            SongItem.BuildDailyCell().Pinned(Anchor.Top, 0, -HeaderHeight - 15)).AlongTop(HeaderHeight),
+        new Node("Songs",
+            Kit.List("ScrollViewPlus",
+                SongItem.BuildCell, null, LikeHint, null, DIYSongItem.BuildSongCell, DIYSongItem.BuildScanCell, LikeHeading)
+                .Stretched()).Stretched(Space.Margin, HeaderHeight, Space.Margin, Space.MainMenu),
+        Kit.Scrim(Space.Gap * 2).AlongBottom(Space.Gap * 2, Space.MainMenu - 2),
+        Kit.Layer("Shield", new HitArea()).Inactive());
+
+    /// <summary>A round button beside the runner, with a caption on a pill.</summary>
+    internal static Node Shortcut(string name, string icon, Color color, Node caption) =>
+        Kit.IconButton(name, icon, 120).With(button => button.Require<Image>("icon").Color = color)
+            .Add(Kit.Well("Plate", caption.Stretched(12, 0, 12, 0), new HugText(caption.Require<Text>(), 32, 220))
+                .Sized(140, 48).Centered(Anchor.Bottom, 0, -6));
+
+    // A tab is only a line through its word; what takes the tap reaches above and below.
+    static Node Tab(string name, string key, float maxWidth, bool hugs = true)
+    {
+        var label = Lettering.Tab.In(Color.White.WithAlpha(RestingTabAlpha));
+        return new Node(name,
+            new Node("Reach", new HitArea()).Stretched(0, -47, 0, -47),
+            Kit.Label("Txt", key, label).Sized(maxWidth, 96).Pinned(Anchor.Left).As(out var word).Add(
+                new HugText(word.Require<Text>(), 10, maxWidth),
+                Kit.Underline().AlongBottom(8, margin: 10).As(out var underline)),
+            hugs ? new HugText(word.Require<Text>(), 10, maxWidth) : null,
+            new Toggle { OnLook = underline }).Sized(maxWidth, 2).With(_ => word.Require<Text>().TakesPointer = true);
+    }
+
+    static Node LikeHeading() => Kit.ListHeading("heart_flat", Palette.Favourite, "favourite_songs");
+
+    static Node LikeHint() =>
+        Kit.Picture("LikeHint", new Rounded(32) { Fill = Palette.Panel.WithAlpha(0.25f), Line = Palette.Hairline }).Add(
+            Kit.Line(Anchor.Center, Space.Gap,
+                Kit.Icon("heart_line", 52, Palette.Favourite),
+                Kit.Label("Hint", "like_hint", Lettering.Value)).Stretched(Space.Margin)).Sized(Space.Page, 168);
+}
