@@ -18,7 +18,7 @@ public static class Staging
     public const float MenuDepth = -3.56f;
 
     /// <summary>In degrees, from the bottom of the picture to the top.</summary>
-    public const float PlayFieldOfView = 65, PrepareFieldOfView = 60;
+    public const float PlayFieldOfView = 65, PrepareFieldOfView = 63;
 
     /// <summary>The point of the axis where a ring is when it is judged, and so the place of the rings' parent.</summary>
     public static readonly Vector3 StrikePoint = new(0, AxisHeight, 0);
@@ -29,7 +29,7 @@ public static class Staging
     public static readonly Vector3 Pivot = new(0, AxisHeight, -4.5f);
 
     /// <summary>The place of the main camera's parent, and so the offset of a camera that follows the runner's node.</summary>
-    public static readonly Vector3 CameraRig = new(0, 0.25f, 1.5f);
+    public static readonly Vector3 CameraRig = new(0, 0.33f, 1.6f);
 
     /// <summary>
     /// The runner's feet in the space of its node, whose x points at the wall: a sword's length short of the rings.
@@ -42,5 +42,5 @@ public static class Staging
     /// <summary>
     /// The prepare view differs from play by its lens alone, which lifts the runner clear of the equipment lists.
     /// </summary>
-    public static readonly Vector2 PlayLensShift = new(0, 0.18f), PrepareLensShift = new(0, 0.48f);
+    public static readonly Vector2 PlayLensShift = new(0, 0.18f), PrepareLensShift = new(0, 0.49f);
 }

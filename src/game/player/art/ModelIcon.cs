@@ -14,7 +14,7 @@ sealed record ModelIcon(Mesh Mesh, Dyes Dyes, Quaternion Turn) : Sprite
     public override Vector2 Size => new(190);
     public override float Bleed => 14;
 
-    /// <summary>The part of the turned mesh to show, fading out at the bottom; all of it when not given.</summary>
+    /// <summary>The part of the turned mesh to show, fading out towards the bottom; all of it when not given.</summary>
     public Rect? Crop { get; init; }
 
     public override void Paint(SKCanvas canvas, Vector2 size)
@@ -29,9 +29,8 @@ sealed record ModelIcon(Mesh Mesh, Dyes Dyes, Quaternion Turn) : Sprite
         Draw(canvas, surface, side, place, null);
         if (Crop is null)
             return;
-        using var fade = SKShader.CreateLinearGradient(
-            new(0, place.Bottom - extent / 5), new(0, place.Bottom), [SKColors.Transparent, SKColors.Black],
-                SKShaderTileMode.Clamp);
+        using var fade = SKShader.CreateRadialGradient(new(place.MidX, place.Top + extent * 0.33f), extent * 0.66f,
+            [SKColors.Transparent, SKColors.Black], [0.8f, 1], SKShaderTileMode.Clamp);
         using var eraser = new SKPaint { Shader = fade, BlendMode = SKBlendMode.DstOut };
         canvas.DrawPaint(eraser);
     }

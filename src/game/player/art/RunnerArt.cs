@@ -77,7 +77,7 @@ static class RunnerArt
     static Sprite? ActorIcon(string name) => Physique.Named(name) is { } physique
         ? new ModelIcon(Suit.Of(physique, Outfit.All[0], UpperBody), Outfit.All[0].Dyes, Maths.Euler(0, 196, 0))
         {
-            Crop = physique.IsHeavy ? new(-0.55f, 1.1f, 1.1f, 1.1f) : new(-0.44f, 1.27f, 0.88f, 0.88f),
+            Crop = physique.IsHeavy ? new(-0.48f, 1.17f, 0.96f, 0.96f) : new(-0.42f, 1.3f, 0.84f, 0.84f),
         }
         : null;
 
