@@ -107,7 +107,7 @@ public sealed partial class ReviveWnd : Window<ReviveWnd>
 
     void PlayNextSong()
     {
-        var next = DataManager.PlaySong!; // LINK GetNextSongBySortId: var next = DataManager.PlaySong = GlobalFunc.GetNextSongBySortId(DataManager.PlaySong!)!;
+        var next = DataManager.PlaySong = GlobalFunc.GetNextSongBySortId(DataManager.PlaySong!)!;
         next.IsUnLock = true;
         GlobalFunc.LoadScene(SceneNames.Game);
         DataManager.EnterGameByRevive = true;

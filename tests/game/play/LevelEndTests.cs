@@ -1,0 +1,113 @@
+namespace Arcbeat.Tests;
+
+public sealed class LevelEndTests : PlayTest
+{
+    const string Hit = " 270 90 60", Miss = " 90 90 60";
+
+    [Fact]
+    public void Without_steering_the_first_song_ends_at_the_revive_window_which_runs_out()
+    {
+        Play(ConstantData.firstSongId);
+        Assert.Equal("5/5", Game.Read("IngameWnd/hpText"));
+        Assert.Equal(Ending.Failed, RunToEnding());
+        Game.Run(1.5f);
+        Assert.Equal("3", Game.Read("ReviveWnd/Text"));
+
+        App.SetPaused(true);
+        Game.Run(10);
+        App.SetPaused(false);
+        Game.Run(2.4f);
+        Assert.Equal(("1", false), (Game.Read("ReviveWnd/Text"), PauseWnd.Exist));
+        Game.Run(0.3f);
+        Assert.Equal((false, false, 0), (ReviveWnd.Exist, IngameWnd.Exist, Level.isWin));
+    }
+
+    [Theory]
+    [InlineData(1200, 0)]
+    [InlineData(4000, 2.5f)]
+    public void A_revive_gives_one_health_and_a_clear_run_up_to_the_next_point(int failure, float restart)
+    {
+        Play(Fields, "1 500" + Hit, "1 800" + Miss, $"1 {failure}" + Miss, "1 5000" + Hit);
+        RunToEnding();
+        Assert.Equal($"{failure / 50}%", Game.Read("ReviveWnd/progressValue"));
+        Game.Tap("ReviveWnd/reviveBtn");
+        Assert.Equal((restart, -20 * restart), (Level.PassedTime, Level.ringsParent.LocalPosition.Z));
+        Assert.Equal(restart, SoundManager.Instance.audioSource.Position, 0.02f);
+        Assert.Equal([false, false, false, true], Level.points.Select(point => point.CorrectRing.Node.IsActive));
+        Assert.Equal("1/2", Game.Read("IngameWnd/hpText"));
+        Assert.Equal((Ending.Won, 8 + 8), (RunToEnding(), Scores.Score));
+    }
+
+    [Fact]
+    public void Giving_up_is_offered_only_after_a_second()
+    {
+        Play(Fields, "1 500" + Miss, "1 800" + Miss);
+        RunToEnding();
+        Game.Run(0.8f);
+        Assert.Null(Controls.Uncovered(ReviveWnd.Instance.Control("backBtn")!));
+        Game.Tap("ReviveWnd/backBtn");
+        Assert.Equal((false, 0), (ReviveWnd.Exist, Level.points.Count));
+    }
+
+    [Fact]
+    public void In_its_channel_the_second_revive_offers_the_next_song()
+    {
+        Play(ConstantData.firstSongId);
+        DataManager.SetChannel("414REVIVE");
+        var next = GlobalFunc.GetNextSongBySortId(Level.currentSong);
+        RunToEnding();
+        Game.Tap("ReviveWnd/reviveBtn");
+        RunToEnding();
+        Game.Tap("ReviveWnd/nextBtn");
+        Start();
+        Assert.Same(next, Level.currentSong);
+        Assert.Equal(("2/2", next!.SongId), (Game.Read("IngameWnd/hpText"), DataManager.LastPlaySongId));
+    }
+
+    [Fact]
+    public void A_level_that_is_quit_can_be_restarted_and_won_with_the_same_effects()
+    {
+        Game.Steer();
+        Play(Fields, "1 1000 0 90 60 0 0 s", "5 1500", "1 2000 90 90 60 2 10 s", "1 3000 200 90 60 0 0 s");
+        RunTo(2.2f);
+        var explosion = Level.explodMover;
+        Game.Tap("IngameWnd/pauseBtn");
+        Game.Tap("PauseWnd/backBtn");
+        Game.Run(1);
+        Assert.Equal((0, 2, false), (Level.isWin, Level.starCount, PlayerMgr.Instance.isPlayGame));
+
+        WindowManager.CloseAll([LoadingWnd.Instance]);
+        Dispatcher.Send(EMessageType.RestartGame);
+        Assert.Equal((0, 0, 1), (Level.starCount, Scores.Score, Level.player.playerInfo.colorIndex));
+        Start();
+        AssertPerfectRun();
+        Assert.Same(explosion, Level.explodMover);
+    }
+
+    [Theory]
+    [InlineData(null, "unable_to_find_mp3_file")]
+    [InlineData("", "level_damaged")]
+    [InlineData("captions\nType\tTime\n", "level_damaged")]
+    [InlineData("captions\nType\tTime\n1\tsoon", "level_damaged")]
+    [InlineData("captions\nType\tTime\n9\t1000", "level_damaged")]
+    public void A_level_that_cannot_be_read_ends_in_a_hint_and_the_song_list(string? file, string hintKey)
+    {
+        Enter(file);
+        Assert.Equal(UILocalization.Name(hintKey), Game.Read("HintBoxWnd/Content"));
+        Assert.True(Game.RunUntil(() => Scenes.ActiveName == SceneNames.Home, seconds: 3));
+        // LINK SongListWnd: Game.Wait("SongListWnd");
+        Assert.Null(Gamer.Current);
+    }
+
+    [Fact]
+    public void A_song_that_cannot_be_fetched_is_given_up_after_a_minute()
+    {
+        Game.RunUntil(() => DataManager.IsInGame);
+        var song = DataManager.PlaySong = new SongData { SongId = 9001, Note = "9001", File = "9001" };
+        GlobalFunc.LoadScene(SceneNames.Game);
+        Game.Run(60);
+        Assert.Equal(UILocalization.Name("net_connection_failed"), Game.Read("HintBoxWnd/Content"));
+        Assert.Same(song, DataManager.WelcomeBackWndSongData);
+        Assert.True(Game.RunUntil(() => Scenes.ActiveName == SceneNames.Home, seconds: 3));
+    }
+}
