@@ -56,6 +56,7 @@ public sealed class JudgingTests : PlayTest
     public void A_drag_turns_the_runner_only_while_play_runs_and_steering_is_allowed()
     {
         Play(Fields, Last);
+        RunTo(0.1f);
         Assert.Equal(324, AfterDrag(), 0.01f);
         GlobalFunc.SendMessage(null, "", EMessageType.InputIsEnable, false);
         Assert.Equal(324, AfterDrag(), 0.01f);
@@ -82,8 +83,7 @@ public sealed class JudgingTests : PlayTest
         AssertPerfectRun();
 
         (GoldFingerManager.Instance.isCheatInGame, GoldFingerManager.Instance.IsWexa) = (false, true);
-        Enter("\nType\tTime\n1\t1000\n1\t9000\n1\t18000");
-        Start();
+        Play("Type Time", "1 1000", "1 9000", "1 18000");
         var start = Time.Unscaled;
         Assert.Equal(Ending.Won, RunToEnding());
         Assert.InRange(Time.Unscaled - start, 1, 1.3);

@@ -94,8 +94,7 @@ public sealed class LevelEndTests : PlayTest
     {
         Enter(file);
         Assert.Equal(UILocalization.Name(hintKey), Game.Read("HintBoxWnd/Content"));
-        Assert.True(Game.RunUntil(() => Scenes.ActiveName == SceneNames.Home, seconds: 3));
-        // LINK SongListWnd: Game.Wait("SongListWnd");
+        Game.Wait("SongListWnd");
         Assert.Null(Gamer.Current);
     }
 
@@ -108,6 +107,6 @@ public sealed class LevelEndTests : PlayTest
         Game.Run(60);
         Assert.Equal(UILocalization.Name("net_connection_failed"), Game.Read("HintBoxWnd/Content"));
         Assert.Same(song, DataManager.WelcomeBackWndSongData);
-        Assert.True(Game.RunUntil(() => Scenes.ActiveName == SceneNames.Home, seconds: 3));
+        Game.Wait("SongListWnd");
     }
 }

@@ -18,7 +18,11 @@ public sealed class SongImport : Component
 
     public bool IsImporting => import is { IsDone: false };
 
-    static bool IsInMenus => MainScript.Instance.Ready; // LINK Gamer: and no level is under way (from "StartGame" to the results), nor the loading window or an advertisement showing;
+    static bool IsInMenus => MainScript.Instance.Ready
+        && !LoadingWnd.Instance.Visible
+        && IngameWnd.Current is not { Visible: true }
+        && Gamer.Current is not { isPlaying: true }
+        && AdsManager.instance.mAdPlayState != AdPlayState.PLAY;
 
     public static SongImport Import() => _Instance ?? Initialize();
 
