@@ -31,5 +31,5 @@ const vec3 NIGHT = vec3(0.035, 0.027, 0.125);
 
 // How much shows of something on the track at a depth of the world: it looms out of the haze, and is gone once past the runner.
 float trackPresence(float z) {
-    return mix(1.0, 0.55, smoothstep(5.0, 26.0, z)) * (1.0 - smoothstep(26.0, 40.0, z)) * smoothstep(-1.8, -0.2, z);
+    return mix(1.0, 0.7, smoothstep(8.0, 26.0, z)) * (1.0 - smoothstep(26.0, 40.0, z)) * smoothstep(-1.8, -0.2, z);
 }

@@ -13,13 +13,13 @@ vec3 vertex(vec3 position) {
     float shift = _Travel * _Scrolls;
     float z = worldPosition.z - shift;
     vec2 sight = (worldPosition.xy - cameraPosition.xy) / max(z - cameraPosition.z, 1.0) / _HazeSpread;
-    vec3 sky = NIGHT + _Haze.rgb * (0.6 + 0.4 * _Lit + 0.08 * _Beat) / (1.0 + pow(dot(sight, sight), 0.75));
+    vec3 sky = NIGHT + _Haze.rgb * (0.7 + 0.3 * _Lit + 0.08 * _Beat) / (1.0 + pow(dot(sight, sight), 0.75));
     float fog = 1.0 - pow(1.0 - clamp(z / 44.0, 0.0, 1.0), 1.7);
     float sweep = max(1.0 - abs(z - _Sweep) / 3.5, 0.0);
-    float light = (0.55 + 0.45 * _Lit + 0.15 * _Beat) * mix(0.7, 1.0, smoothstep(-1.5, 3.0, z));
+    float light = (0.72 + 0.28 * _Lit + 0.15 * _Beat) * mix(0.7, 1.0, smoothstep(-1.5, 3.0, z));
 
     color = vec4(mix(toned(color) * light, sky, fog) + _Accent.rgb * sweep * 0.2, 1.0);
-    trim = toned(_Trim) * (light * (0.4 + 0.6 * _Lit + 0.35 * _Beat) + sweep) * (1.0 - fog) * (1.0 - fog);
+    trim = toned(_Trim) * (light * (0.65 + 0.35 * _Lit + 0.35 * _Beat) + sweep) * (1.0 - fog) * (1.0 - fog);
     return position - vec3(0.0, 0.0, shift);
 }
 #else

@@ -16,7 +16,7 @@ public sealed partial class Universe
     static Node Build()
     {
         var sky = new Node("Bg", Sky.Painted(Nebula), Sky.Stars(700),
-            Sky.Disc(new(0.27f, 0.21f), 0.085f, Gradient.Of(Color.Hex(0x100C38), Color.Hex(0x2C2484), Color.Hex(0x9A7CFF))),
+            Sky.Disc(new(0.3f, 0.1f), 0.085f, Gradient.Of(Color.Hex(0x100C38), Color.Hex(0x2C2484), Color.Hex(0x9A7CFF))),
             Sky.Disc(new(-0.27f, -0.13f), 0.03f, Gradient.Of(Color.Hex(0x1C1040), Color.Hex(0xE0709C))));
         var dust = new ParticleSystem
         {

@@ -29,8 +29,8 @@ static class Canyon
             Haze: Color.Hex(0x8A1880),
             HazeSpread: new(0.55f, 0.12f),
             Outline: Polygon(4, 2.1f)),
-        Sky.Stars(260, lowest: 0.1f),
-        Sky.Disc(new(0, 0.135f), 0.175f, Sunset, widestGap: 0.75f));
+        Sky.Stars(260, lowest: 0.12f),
+        Sky.Disc(new(0, 0.07f), 0.135f, Sunset, widestGap: 0.75f));
 
     static void Row(SceneryModel model, int row)
     {

@@ -23,7 +23,7 @@ public sealed partial class Scenery : Component
     /// <summary>How far from the vanishing point the haze has halved, as slopes across and up.</summary>
     public required Vector2 HazeSpread { get; init; }
 
-    float travel, speed = DriftSpeed, lit = 1;
+    float travel, speed = DriftSpeed, lit = 1, nextRing;
     Color accent, haze;
 
     protected override void OnStart()
@@ -44,17 +44,23 @@ public sealed partial class Scenery : Component
         lit = float.Lerp(lit, Rig.Layer == SceneObjManager.HiddenLayer ? 0 : 1, easing);
         accent = Color.Lerp(accent, Tones.GetColor("_Accent"), easing);
         haze = Color.Lerp(haze, Tones.GetColor("_Haze"), easing);
+        nextRing = Math.Min(NextRingDepth(), float.Lerp(nextRing, NextRingDepth(), easing));
 
         var shaders = ShaderProperties.Global;
         shaders.Set("_Travel", travel);
         shaders.Set("_Rush", Maths.InverseLerp(1, 4, speed));
         shaders.Set("_Beat", gamer is null ? 0 : MathF.Exp(-2 * SinceBeat(gamer) / PulseSeconds));
+        shaders.Set("_NextRing", nextRing);
         shaders.Set("_Lit", lit);
         shaders.Set("_Sweep", Sweep.LocalPosition.Z);
         shaders.Set("_Accent", accent);
         shaders.Set("_Haze", haze);
         shaders.Set("_HazeSpread", new Vector4(HazeSpread, 0, 0));
     }
+
+    static float NextRingDepth() => Gamer.Current is { IsAlive: true } gamer && gamer.pointIndex < gamer.ringDatas.Count
+        ? Math.Min(Horizon, gamer.ringsParent.ToWorld(Vector3.UnitZ * gamer.ringDatas[gamer.pointIndex][0].PositionZ).Z)
+        : 0;
 
     /// <summary>The player's own songs have no tempo, but their rings lie on the beats.</summary>
     static float SinceBeat(Gamer gamer) => gamer.currentSong.BPM > 0

@@ -20,7 +20,7 @@ static class Skyline
             HazeSpread: new(0.16f, 0.17f),
             Outline: [.. Gantry.Select(corner => corner * 0.92f)]),
         Sky.Stars(220, lowest: 0.15f),
-        Sky.Disc(new(0.075f, 0.235f), 0.036f, Gradient.Of(Color.Hex(0x6F86F0, 0.25f), Color.Hex(0xE4EAFF, 0.9f))));
+        Sky.Disc(new(0.07f, 0.16f), 0.028f, Gradient.Of(Color.Hex(0x6F86F0, 0.25f), Color.Hex(0xE4EAFF, 0.9f))));
 
     static void Block(SceneryModel model, int block)
     {

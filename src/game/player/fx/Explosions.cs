@@ -10,25 +10,25 @@ static class Explosions
 
     [Resource("SceneObj/EffDj")]
     static Node Ring() => new("EffDj", new FacesWall(), Flash(Fx.PlayColor(1)),
-        AtAxis("BigGore", Shards(46, arc: 44, Fx.PlayColor(1))),
+        AtAxis("BigGore", Shards(38, arc: 44, Fx.PlayColor(1))),
         Half("Ring1", side: 1),
         Half("Ring2", side: -1),
         new Node("xian", Sparks(22, Fx.PlayColor(1))),
-        new Node("Glint", Glints(1, radius: 0, size: 0.95f, lifetime: 0.16f)));
+        new Node("Glint", Glints(1, radius: 0, size: 0.62f, lifetime: 0.14f)));
 
     [Resource("SceneObj/EF_Box_02")]
     static Node Diamond() => new("EF_Box_02", new FacesWall(), Flash(Ice),
         AtAxis("Shards", Shards(30, arc: 14, Ice)),
         new Node("Sparks", Sparks(14, Color.White)),
         new Node("Wave", Wave(Ice)),
-        new Node("Glints", Glints(9, radius: 0.5f, size: new(0.2f, 0.5f), lifetime: new(0.3f, 0.55f))));
+        new Node("Glints", Glints(7, radius: 0.5f, size: new(0.14f, 0.34f), lifetime: new(0.3f, 0.55f))));
 
     /// <summary>A plain burst that a level may put on a ring as a part.</summary>
     [Resource("SceneObj/ExploreNormal")]
     static Node Plain() => new("ExploreNormal", Flash(Color.White), new Node("Sparks", Sparks(18, Color.White)));
 
     /// <summary>For pieces that fly wide, which the road must not cut off.</summary>
-    static Material InFront(string picture) => Fx.Light(picture, usesDepth: false);
+    static Material InFront(string picture) => Fx.Pictured(picture, Blend.Additive, usesDepth: false);
 
     static Node AtAxis(string name, ParticleSystem system) => new Node(name, system).At(-Staging.Impact.X, 0, 0);
 
@@ -54,7 +54,7 @@ static class Explosions
         Speed = new(0.2f, 3),
         Drift = new(0, 0, -1.3f),
         Drag = 3.5f,
-        Lifetime = new(0.32f, 0.55f),
+        Lifetime = new(0.28f, 0.48f),
         Size = new(0.05f, 0.2f),
         SizeOverLife = [1, 0.9f, 0.6f, 0],
         Angle = new(0, 360),
@@ -100,7 +100,7 @@ static class Explosions
         Burst = 1,
         IsInWorldSpace = true,
         Lifetime = 0.28f,
-        Size = 1.2f,
+        Size = 0.95f,
         SizeOverLife = [0.2f, 0.7f, 0.9f, 1],
         StartColor = color,
         ColorOverLife = Fx.FadeOut,
@@ -109,12 +109,12 @@ static class Explosions
     /// <summary>One of the two halves that the ring falls into; the second is the first turned over.</summary>
     static Node Half(string name, int side) => new Node(name, new ParticleSystem
     {
-        Material = Fx.Light("fragment"),
+        Material = Fx.Pictured("fragment", Blend.Alpha),
         Look = ParticleLook.Flat,
         Burst = 1,
         Drift = new(0.9f, 1.5f, -1.2f * side),
         Drag = 4,
-        Lifetime = 0.3f,
+        Lifetime = 0.26f,
         Size = 0.72f,
         Spin = 70,
         StartColor = Fx.PlayColor(1),

@@ -32,16 +32,19 @@ public static class Fx
 
     public static Color PlayColor(int index) => PlayColors.ColorKeys[index].Color;
 
-    /// <summary>A new additive material with a picture of "Art/Effects".</summary>
-    public static Material Light(string art, bool usesDepth = true, string shader = Material.Plain) => new(shader, Blend.Additive)
-    {
-        IsTwoSided = true,
-        UsesDepth = usesDepth,
-        MainTexture = Resources.Require<Texture>("Art/Effects/" + art),
-    };
+    /// <summary>
+    /// A new material with a picture of "Art/Effects". Added light shifts the hue: over the haze, red turns pink.
+    /// </summary>
+    public static Material Pictured(string art, Blend blend, bool usesDepth = true, string shader = Material.Plain) =>
+        new(shader, blend)
+        {
+            IsTwoSided = true,
+            UsesDepth = usesDepth,
+            MainTexture = Resources.Require<Texture>("Art/Effects/" + art),
+        };
 
     [Resource("Materials/Light/")]
-    static Material SharedLight(string picture) => Light(picture);
+    static Material Light(string art) => Pictured(art, Blend.Additive);
 
     [Resource("Materials/Solid")]
     static Material BuildSolid() => new(Material.Plain, Blend.Alpha) { IsTwoSided = true };

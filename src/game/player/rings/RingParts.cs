@@ -27,13 +27,13 @@ static class RingParts
         for (var i = 0; i < segments; i++)
         {
             var (from, to) = (360f * i / segments, 360f * (i + 1) / segments);
-            hoop.Quad(At(from, 0.8f), At(from, 1.16f), At(to, 1.16f), At(to, 0.8f));
+            hoop.Quad(At(from, 0.78f), At(from, 1.2f), At(to, 1.2f), At(to, 0.78f));
         }
         for (var angle = 0; angle < 360; angle += 360 / darts)
             wheel.Triangle(At(angle - 6, 0.87f), At(angle + 6, 0.87f), At(angle, 0.68f));
         var glints = new ParticleSystem
         {
-            Material = Fx.Light("twinkle", shader: Shader),
+            Material = Fx.Pictured("twinkle", Blend.Additive, shader: Shader),
             PlaysOnEnable = true,
             IsLooping = true,
             Emitter = new Emitter.Circle(new(0.92f, 1.04f)),
@@ -44,7 +44,7 @@ static class RingParts
         };
         Renderer[] tinted =
         [
-            new MeshRenderer(hoop.ToMesh(), Fx.Light("ribbon", shader: Shader)),
+            new MeshRenderer(hoop.ToMesh(), Fx.Pictured("ribbon", Blend.Alpha, shader: Shader)),
             new MeshRenderer(wheel.ToMesh(), new Material(Shader, Blend.Alpha) { IsTwoSided = true, ["_Spin"] = 1.6f }),
         ];
         var applier = new ModifyColorrrrr
