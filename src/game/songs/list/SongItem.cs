@@ -7,7 +7,7 @@ public sealed partial class SongItem : ComListItem
     const float BadgeAlpha = 0.3f;
 
     /// <summary>By <see cref="SongData.Hard"/>.</summary>
-    static readonly (string Key, Color Color)[] Difficulties =
+    internal static readonly (string Key, Color Color)[] Difficulties =
     [
         ("", Color.Clear),
         ("easy", ConstantData.EasyColor),

@@ -109,6 +109,11 @@ public sealed partial class PrepareWnd : Window<PrepareWnd>
         name.Value = Song.Name;
         name.Font = FontManager.GetFont(Song.IsThai > 0 ? SystemLanguage.Thai : DataManager.SystemLanguage, 0);
         Root.Require<Text>("author").Value = Song.Author;
+        var (key, color) = SongItem.Difficulties.ElementAtOrDefault(Song.Hard);
+        var badge = Root.Require("difficulty");
+        badge.IsActive = !string.IsNullOrEmpty(key);
+        if (badge.IsActive)
+            badge.SetBadge(key, color);
         InitLists();
     }
 
