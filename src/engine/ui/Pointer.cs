@@ -85,6 +85,10 @@ public sealed class Pointer : IFrameStep
         return null;
     }
 
+    /// <summary>Passes a turn of the wheel to every handler of the nearest node that has one.</summary>
+    public static void Turn(Node? node, float notches) =>
+        World.State<Pointer>().Raise<IWheelHandler>(Receiver<IWheelHandler>(node), (handler, _) => handler.OnWheel(notches));
+
     void IFrameStep.Step()
     {
         pointer = pointer with { Position = Input.PointerPosition, Delta = Input.PointerPosition - pointer.Position };
@@ -98,7 +102,7 @@ public sealed class Pointer : IFrameStep
         if (Input.PointerWentUp || hasMoved && !Input.IsPointerDown)
             Hover(Receiver<IHoverHandler>(HitTest(pointer.Position)));
         if (Input.Wheel != 0)
-            Raise<IWheelHandler>(Receiver<IWheelHandler>(HitTest(pointer.Position)), static (handler, _) => handler.OnWheel(Input.Wheel));
+            Turn(HitTest(pointer.Position), Input.Wheel);
     }
 
     void Press()

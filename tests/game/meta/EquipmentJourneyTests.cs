@@ -84,7 +84,7 @@ public class EquipmentJourneyTests : GameTest
             Game.Tap("UIMainMenu/Songs");
             Game.Run(1);
             Assert.Equal(Defaults, Worn);
-            Game.Tap("SongListWnd/CommonBtnItem", 3);
+            Game.Tap("SongListWnd/ScrollViewPlus/btn0", 3);
             Game.Wait("PrepareWnd");
         }
         Start();

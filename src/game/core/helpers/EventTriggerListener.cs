@@ -34,7 +34,7 @@ public sealed class EventTriggerListener : Component, ITapHandler, IPressHandler
     void IWheelHandler.OnWheel(float notches)
     {
         if (onScroll is not null) onScroll(notches);
-        else Pointer.Receiver<IWheelHandler>(Node.Parent)?.Get<IWheelHandler>()?.OnWheel(notches);
+        else Pointer.Turn(Node.Parent, notches);
     }
 
     protected override void OnEnable() => onEnable?.Invoke(Node);
