@@ -57,7 +57,6 @@ public class EquipmentJourneyTests : GameTest
         Assert.Equal("3/3", Game.Read("IngameWnd/hpText"));
 
         Game.Steer();
-        //RESULTS
         Game.Run(30);
         Assert.True(paidScore > plainScore);
         Assert.Equal(paidScore, ScoreManager.Instance.Score);
