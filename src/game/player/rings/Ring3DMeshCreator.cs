@@ -128,7 +128,7 @@ public partial class Ring3DMeshCreator : MeshCreator
             return;
         DataManager.mAccount.ChestKeyNum++;
         Dispatcher.Send(EMessageType.GetChestKey);
-        // LINK MissionManager: MissionManager.Instance.DoMission(MissionType.KeyMission, 1);
+        MissionManager.Instance.DoMission(MissionType.KeyMission, 1);
     }
 
     void Break(float angle)

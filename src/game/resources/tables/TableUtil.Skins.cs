@@ -29,8 +29,6 @@ public static partial class TableUtil
         if (tableItem is EquipmentData item) Wardrobe.Equip(item);
     }
 
-    // LINK GetRewardWnd: public static GetRewardWnd PopGrWnd(tableItem, popListType, btnType, btnKey, continue/close/open/click actions);
-
     public static void PlayChangeSkinEffect(int changeId, int currentId, Action? effectAction)
     {
         if (!CanPlayEffect) return;

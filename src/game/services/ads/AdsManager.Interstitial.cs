@@ -92,7 +92,11 @@ public sealed partial class AdsManager
             offer.InfoTxt.Value = UILocalization.Name("rwd_adi_settlement2");
             offer.CloseTxt.Value = UILocalization.Name("no_thanks");
             offer.ShowTxt.Value = UILocalization.Name("video_start");
-            // LINK SettlementWnd: offer.ConfirmAction += () => { if (SettlementWnd.Exist) DataManager.mAccount.Gem += SettlementWnd.Instance.m_initDiamondNum; };
+            offer.ConfirmAction += () =>
+            {
+                if (SettlementWnd.Exist)
+                    DataManager.mAccount.Gem += SettlementWnd.Instance.InitDiamondNum;
+            };
             offer.ClickCloseAction += () => GlobalFunc.ShowIntersAdCallback?.Invoke();
         });
     }

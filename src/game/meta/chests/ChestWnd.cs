@@ -1,0 +1,150 @@
+namespace Arcbeat.Game;
+
+/// <summary>The room where keys are spent on chests. An advertisement buys more keys, until every chest is open.</summary>
+[WindowTemplate(nameof(ChestWnd))]
+public sealed partial class ChestWnd : Window<ChestWnd>
+{
+    const int MostPicks = 9;
+    const float ShakeInterval = 1.5f, PrizeDelay = 0.5f;
+
+    readonly List<ChestItem> chests = [];
+    ChestPrizes prizes = null!;
+
+    /// <summary>Runs when the player leaves the room, by whichever button.</summary>
+    public Action? closeCallback;
+
+    public override ECanvasLayer CanvasLayer => ECanvasLayer.Popup;
+    public override int PopWndPriority => 1;
+
+    static int Keys { get => DataManager.mAccount.ChestKeyNum; set => DataManager.mAccount.ChestKeyNum = value; }
+
+    protected override bool OnOpen()
+    {
+        mWindowStyle += WindowStyle.ShowResources;
+        UIRoot.Instance.ResourceBar?.ResetToOriAnchorPos();
+        prizes = new ChestPrizes(ChestDataManager.Instance.GetAllItem(), isFirstRoom: IsFirstShow == 1);
+        InitVariable();
+        ControlHelper.Attach(Root).DoCoroutine(ChestRandomAnimation());
+        return true;
+    }
+
+    void InitVariable()
+    {
+        Root.Require<ButtonItem>("nextBtn").SetData(new BtnData("next", BtnType.Normal, ConstantData.BlueBtn), _ => Leave());
+        var refill = new BtnData("AD", $" +{Account.MaxChestKeys}", BtnType.Ad, ConstantData.PurpleBtn);
+        refill.SetADPos(WindowManager.ActiveWindow?.GetType().Name + "_key", "key");
+        Root.Require<ButtonItem>("adBtn").With(button => button.SetData(refill, _ => ClickAdBtn())).SetAnimation();
+        Root.Require("noThanksRaycaster").OnTap(Leave);
+        GameLog.Debug("closeRaycast:" + Root.Require("CloseRaycast").OnTap(DropKeysAndLeave));
+
+        ShowJackpot();
+        var (chestPrefab, chestsParent) = (Resources.Require<Template>(nameof(ChestItem)), Root.Require("ChestList"));
+        while (chests.Count <= prizes.otherPrizes.Count)
+        {
+            var chest = Pool.Spawn(chestPrefab, chestsParent).Require<ChestItem>();
+            chest.InitChest();
+            chest.SetSelected(ClickChestItem);
+            chests.Add(chest);
+        }
+        Refresh();
+    }
+
+    void ShowJackpot()
+    {
+        var (panel, jackPotImg) = (Root.Require("Jackpot"), Root.Require<Image>("jackpotIcon"));
+        var (name, grade) = (panel.Require<Text>("jackpotName"), panel.Require("jackpotGrade"));
+        panel.IsActive = prizes.jackpotData is not null;
+        if (prizes is { unLockSkinTableItem: { } skin, jackpotData.RewardType: RewardKind.Skin })
+        {
+            (jackPotImg.Sprite, name.Value, grade.IsActive) = (RewardItem.IconOf(skin), skin.Name, true);
+            grade.SetGrade(skin.Grade);
+        }
+        else if (prizes.jackpotData is { RewardType: RewardKind.Diamonds, Amount: var amount })
+        {
+            ImageUtil.SetImage(GlobalFunc.GetDiamondIconName(amount), jackPotImg);
+            name.Value = "×" + amount;
+        }
+    }
+
+    void Refresh()
+    {
+        for (var i = 0; i < Account.MaxChestKeys; i++)
+            Root.Require<ComToggle>("Star" + i).IsAtive = i < Keys;
+        var isOver = prizes.times >= MostPicks;
+        var canPick = !isOver && Keys > 0;
+        Root.Require("nextBtn").IsActive = isOver;
+        Root.Require("Exits").IsActive = !isOver;
+        Root.Require("Refill").IsActive = !isOver && !canPick;
+        Root.Require("chooseTips").IsActive = Root.Require("CloseRaycast").IsActive = canPick;
+        Root.Require("noThanksRaycaster").Require<LocalizationText>("txt").ChangeKey(canPick ? "later" : "no_thanks");
+    }
+
+    void ClickChestItem(ChestItem chest)
+    {
+        if (Keys <= 0)
+        {
+            HintBoxWnd.Show(UILocalization.Name("extra_key_needed"));
+            return;
+        }
+        if (prizes.GetRandomReward() is not { } prize)
+            return;
+        if (prize.RewardType == RewardKind.Diamonds)
+            DataManager.mAccount.Gem += prize.Amount;
+        chest.TableItem = prizes.unLockSkinTableItem;
+        chest.SetData(new ListItemData(prize));
+        chest.BurstOpen(isJackpot: prize == prizes.jackpotData);
+        UIRoot.Instance.After(PrizeDelay, () => ShowPrize(prize, chest));
+        Keys--;
+        Refresh();
+    }
+
+    // The room may have been left by now.
+    void ShowPrize(ChestData prize, ChestItem chest)
+    {
+        if (prize.RewardType == RewardKind.Diamonds)
+            ResourceTrackMoverManager.Instance.FlyFrom(chest.Node);
+        else if (prize.RewardType == RewardKind.Skin && prizes.unLockSkinTableItem is { } skin)
+            GlobalFunc.OpenWnd<GetRewardWnd>(() => Present(GetRewardWnd.Instance, skin));
+    }
+
+    static void Present(GetRewardWnd popUp, EquipmentData skin)
+    {
+        SoundManager.Instance.PlaySound(ConstantData.cheer);
+        popUp.SetButtonData("get", BtnType.Normal, ConstantData.PurpleBtn);
+        popUp.SetCloseCanShow(false);
+        popUp.ShowItem(skin);
+        popUp.continueEvent = () =>
+        {
+            skin.IsUnlock = true;
+            TableUtil.ChangeSkin(skin);
+        };
+    }
+
+    void ClickAdBtn()
+    {
+        Keys = Account.MaxChestKeys;
+        if (Visible)
+            Refresh();
+    }
+
+    void DropKeysAndLeave()
+    {
+        Keys = 0;
+        Leave();
+    }
+
+    void Leave()
+    {
+        closeCallback?.Invoke();
+        Close();
+    }
+
+    IEnumerable<Wait> ChestRandomAnimation()
+    {
+        while (chests.Take(MostPicks).Where(chest => chest.isLocked).ToList() is { Count: > 0 } closed)
+        {
+            closed[Chance.Range(0, closed.Count)].Shake();
+            yield return Wait.Seconds(ShakeInterval);
+        }
+    }
+}

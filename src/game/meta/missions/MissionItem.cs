@@ -1,0 +1,83 @@
+namespace Arcbeat.Game;
+
+/// <summary>The row of one mission, at its first stage that is not yet claimed.</summary>
+public sealed class MissionItem : ComListItem
+{
+    Image rewardIcon => field ??= Node.Require<Image>(nameof(rewardIcon));
+    ButtonItem receiveRewardBtn => field ??= Node.Require<ButtonItem>(nameof(receiveRewardBtn));
+
+    public override void SetData(ListItemData data)
+    {
+        base.SetData(data);
+        var mission = (MissionData)data.tableItem;
+        var (target, amount, progress) = (mission.GetTargetNum, mission.GetRewardAmount, mission.MissionProgress);
+        ShowReward(mission, amount);
+        Node.Require<Text>("missionTxt").Value = UILocalization.Name(mission.MissionLocalization, target);
+        Node.Require<Text>("progressTxt").Value = $"{progress}/{target}";
+        Node.Require("progressImg").Require<Image>("Fill").FillAmount = target > 0 ? (float)progress / target : 1;
+
+        var (canClaim, isAllClaimed) = (MissionManager.CanClaim(mission), MissionManager.IsAllClaimed(mission));
+        receiveRewardBtn.SetData(new BtnData("get", BtnType.Normal, ConstantData.YellowBtn), _ => Claim(mission, target, amount));
+        receiveRewardBtn.SetAnimation();
+        receiveRewardBtn.Node.IsActive = canClaim;
+        Node.Require("undone").IsActive = !canClaim && !isAllClaimed;
+        Node.Require("mask").IsActive = isAllClaimed;
+    }
+
+    static string LabelOf(MissionType kind) => kind switch
+    {
+        MissionType.MissionCompletionMission => "all",
+        MissionType.KeyMission => "key",
+        MissionType.StarMission => "star",
+        MissionType.SongMission => "song",
+        _ => "",
+    };
+
+    void ShowReward(MissionData mission, int amount)
+    {
+        var rewardTxt = Node.Require<Text>("rewardTxt");
+        (var icon, rewardTxt.Value) = mission.RewardType switch
+        {
+            RewardKind.Diamonds => (amount switch { <= 100 => "icon_Diamonds", <= 150 => "icon_Diamonds2", _ => "icon_Diamonds3" },
+                "+" + amount),
+            RewardKind.Song => ("icon_gequ", UILocalization.Name(mission.RewardLocalization)),
+            _ => ("", rewardTxt.Value),
+        };
+        ImageUtil.SetImageNativeSize(icon, rewardIcon);
+    }
+
+    // The row rests until it is filled anew. A song needs no paying, since every song is free.
+    void Claim(MissionData mission, int target, int amount)
+    {
+        receiveRewardBtn.RemoveAllClickEvent();
+        Node.Require<ParticleSystem>("Burst").Play();
+        if (mission.RewardType == RewardKind.Diamonds)
+        {
+            DataManager.mAccount.Gem += amount;
+            ResourceTrackMoverManager.Instance.FlyFrom(rewardIcon.Node, then: () => Dispatcher.Send(EMessageType.UpdateMission, 0));
+        }
+        var kind = MissionManager.KindOf(mission);
+        var stage = $"{target} {LabelOf(kind)}";
+        GameLog.Error(stage);
+        AnalyticHelper.FireEvent(Event_Type.btn_xmas_get, new() { ["mission"] = stage });
+        mission.MissionReceiveRecord++;
+        if (kind != MissionType.MissionCompletionMission)
+            MissionManager.Instance.DoMission(MissionType.MissionCompletionMission, 1);
+    }
+
+    [Resource("missionItem")]
+    static Node Build() => Kit.Picture("missionItem", new Rounded(28) { Fill = Palette.Menu, Line = Palette.Hairline }).Add(
+        new MissionItem(),
+        Kit.Picture("Reward", new Rounded(22) { Fill = Color.Hex(0x32297E), FillEnd = Palette.Panel }).Add(
+            Kit.Picture(nameof(rewardIcon), null).Scaled(0.66f).Centered(Anchor.Center, 0, 22),
+            Kit.Text("rewardTxt", Lettering.Total.At(34).In(Palette.Blue)).AlongBottom(52, inset: 2, margin: 6),
+            Celebration.Burst("Burst", Palette.Cyan, 150)).Sized(144).Pinned(Anchor.Left, 16),
+        Kit.Text("missionTxt", Lettering.Row.At(34).Left.Wrapped).Sized(420, 96).Pinned(Anchor.TopLeft, 184, -14),
+        Kit.Progress("progressImg", 300, 20).Pinned(Anchor.BottomLeft, 184, 36),
+        Kit.Text("progressTxt", Lettering.Small.Left).Sized(110, 44).Pinned(Anchor.BottomLeft, 498, 24),
+        Kit.ButtonItem(nameof(receiveRewardBtn), 180, 88).Pinned(Anchor.Right, -22),
+        Kit.Picture("undone", new Leaf { Fill = Palette.Well, Line = Palette.Hairline })
+            .Add(Kit.Icon("lock", 44, Palette.EmptyStar)).Sized(180, 84).Pinned(Anchor.Right, -22),
+        Kit.Picture("mask", new Rounded(28), Palette.Menu.WithAlpha(0.62f))
+            .Add(Kit.Emblem("check", Palette.Green, 84).Centered(Anchor.Right, -112)).Stretched()).Sized(820, 176);
+}

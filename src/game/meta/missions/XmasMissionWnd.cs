@@ -1,0 +1,72 @@
+namespace Arcbeat.Game;
+
+/// <summary>Lists the holiday missions, with the finished ones last.</summary>
+[WindowTemplate(nameof(XmasMissionWnd))]
+public sealed class XmasMissionWnd : Window<XmasMissionWnd>
+{
+    readonly List<MissionItem> missionItems = [];
+    List<MissionData> missions = [];
+    TimeEvent? te;
+
+    public override ECanvasLayer CanvasLayer => ECanvasLayer.MessageBox;
+    public override int PopWndPriority => 2;
+
+    public void UpdateMission(Message message = default)
+    {
+        missions = [.. missions.OrderBy(MissionManager.IsAllClaimed)];
+        foreach (var (row, mission) in missionItems.Zip(missions))
+            row.SetData(new ListItemData(mission));
+    }
+
+    protected override bool OnOpen()
+    {
+        mWindowStyle += WindowStyle.KeepOriginal | WindowStyle.ShowResources;
+        DataManager.MissionClicked = true;
+        Dispatcher.AddListener(EMessageType.UpdateMission, UpdateMission);
+        RewardDialog.OnDismiss(Root, Quit);
+        FollowBadge();
+
+        missions = [.. MissionDataManager.Instance.GetAllItem()];
+        var (missionItemPrefab, missionParent) = (Resources.Require<Template>("missionItem"), Root.Require("MissionParent"));
+        missionItems.AddRange(missions.Select(_ => Pool.Spawn(missionItemPrefab, missionParent).Require<MissionItem>()));
+        UpdateMission();
+        return true;
+    }
+
+    protected override bool OnClose()
+    {
+        Dispatcher.RemoveListener(EMessageType.UpdateMission, UpdateMission);
+        Timer.Instance.RemoveTimeEvent(te);
+        return true;
+    }
+
+    void FollowBadge()
+    {
+        var targetCountTxt = UIRoot.Instance.RootLayer(ECanvasLayer.SubWindow).GetInChildren<xmasCount>()?.text;
+        var tipsTxt = Root.Require<Text>("tipsTxt");
+        Root.Require("TimeLeft").IsActive = targetCountTxt is not null;
+        if (targetCountTxt is null)
+            return;
+        tipsTxt.Value = targetCountTxt.Value;
+        Timer.Instance.AddTimeEvent(te = new TimeEvent(0, () => tipsTxt.Value = targetCountTxt.Value, times: -1, interval: 1));
+    }
+
+    void Quit()
+    {
+        AnalyticHelper.FireEvent(Event_Type.btn_xmas_quit);
+        Close();
+    }
+
+    [Resource(nameof(XmasMissionWnd))]
+    static Node Build() => RewardDialog.Build(
+        new Node("Crown",
+            Celebration.Rays(Palette.Gold.WithAlpha(0.5f), 380),
+            Kit.Emblem("trophy", Palette.Gold, 160),
+            Celebration.Glints("Glints", 170, rate: 2.5f)).Sized(160),
+        Kit.Column(Space.Small,
+            Kit.Title("holiday_missions"),
+            Kit.Well("TimeLeft",
+                Kit.Icon("timer", 40, Palette.Gold).Pinned(Anchor.Left, 22),
+                Kit.Text("tipsTxt", Lettering.Row.At(34).In(Palette.Gold)).Stretched(66, 0, 18, 0)).Sized(280, 64)),
+        Kit.Column(Space.Gap).Named("MissionParent"));
+}

@@ -1,0 +1,176 @@
+using System.Globalization;
+
+namespace Arcbeat.Game;
+
+/// <summary>Ends every level: shows how it went, pays for it, and offers the ways on.</summary>
+[WindowTemplate(nameof(SettlementWnd))]
+public sealed partial class SettlementWnd : Window<SettlementWnd>
+{
+    const int ScorePerDiamond = 200, MostStars = 3, ThaiNameSize = 49;
+
+    /// <summary>Seconds in which the score, the diamonds and the progress run up.</summary>
+    const float TallySeconds = 1;
+
+    SongData song = null!;
+    ComToggle likeStateToggle = null!;
+    int m_initDiamondNum;
+    bool m_close;
+
+    /// <summary>The diamonds that this level earned.</summary>
+    public int InitDiamondNum => m_initDiamondNum;
+
+    static int Score => 0; // LINK ScoreManager: static int Score => ScoreManager.Instance.Score;
+    static int Stars => 0; // LINK Gamer.starCount: static int Stars => Gamer.Instance.starCount;
+    static float Progress => 0; // LINK Gamer.GetProgressRate: static float Progress => Gamer.Instance.GetProgressRate();
+    static Account Account => DataManager.mAccount;
+
+    public override void Close()
+    {
+        m_close = true;
+        AdsManager.instance.HideBanner(ConstantData.bannerId);
+        PlayerMgr.Instance.PoseInPlay();
+        PlayerMgr.Instance.player?.ResetPosition();
+        StopStarAnimation();
+        base.Close();
+    }
+
+    protected override bool OnOpen()
+    {
+        (DataManager.EnterGameByRevive, DataManager.HasEnteredSettlementWnd) = (false, true);
+        UIRoot.Instance.ResourceBar?.ResetToOriAnchorPos();
+        SoundManager.Instance.audioDIY = null;
+        song = DataManager.PlaySong!;
+        InitVariable();
+        PlayerMgr.Instance.player?.SetOriginalData();
+        DoAction();
+        return true;
+    }
+
+    void InitVariable()
+    {
+        DataManager.SettlementTimes++;
+        DataManager.DaySettlementOpenTimes++;
+        mWindowStyle += WindowStyle.ShowResources | WindowStyle.Background;
+        Root.Require("restartBtn").OnTap(RestartGame);
+        Root.Require("nextBtn").OnTap(OnNextGameBtn);
+        Root.Require("backBtn").OnTap(Back);
+        Root.Require("ShareBtn").OnTap(OnClickShareBtn);
+        likeStateToggle = Root.Require("LikeStateItemCurr").OnTap(ClickLikeState).Require<ComToggle>();
+        likeStateToggle.Node.IsActive = song.SongId >= 0;
+        likeStateToggle.IsAtive = song.Fevorite == 1;
+
+        CheckRecommandSonglist();
+        SetNameText();
+        ShowHighestScore();
+        m_initDiamondNum = CalculateDiamond();
+        Tally();
+        ShowDifficulty();
+        ShowKeys();
+        ReportResult();
+    }
+
+    static int CalculateDiamond()
+    {
+        var diamonds = Score / ScorePerDiamond;
+        PlayerMgr.Instance.player?.ChangeDiamondsEvent?.Invoke(ref diamonds);
+        Account.Gem += diamonds;
+        return diamonds;
+    }
+
+    void SetNameText()
+    {
+        var name = Root.Require<Text>("musicName");
+        name.Value = song.Name;
+        name.Font = FontManager.GetFont(song.IsThai > 0 ? SystemLanguage.Thai : DataManager.SystemLanguage, 0);
+        if (song.IsThai > 0)
+            name.Size = ThaiNameSize;
+    }
+
+    void ShowHighestScore()
+    {
+        var isRecord = Score > song.HighScore;
+        if (isRecord)
+            song.HighScore = Score;
+        Root.Require("RecordTag").IsActive = isRecord;
+        Root.Require<Text>("highestScoreTxt").Value = UILocalization.Name("highest_score") + BestScoreText.Divider + song.HighScore;
+    }
+
+    void Tally()
+    {
+        var (scoreTxt, diamondTxt) = (Root.Require<Text>("scoreTxt"), Root.Require<Text>("diamondTxt"));
+        var (progressBar, score, progress) = (Root.Require<StarTrack>("progress"), Score, Maths.Clamp01(Progress));
+        progressBar.Mark(Gamer.Instance.starValues, Stars);
+        Show(0);
+        Tween.Progress(Root, TallySeconds, Show);
+
+        void Show(float share)
+        {
+            scoreTxt.Value = Math.Round(score * (double)share).ToString(CultureInfo.InvariantCulture);
+            diamondTxt.Value = "+" + Math.Round(m_initDiamondNum * (double)share).ToString(CultureInfo.InvariantCulture);
+            progressBar.Value = progress * share;
+        }
+    }
+
+    void ShowDifficulty()
+    {
+        var (key, color) = song.Hard switch
+        {
+            1 => ("easy", ConstantData.EasyColor),
+            2 => ("hard", ConstantData.HardColor),
+            3 => ("expert", ConstantData.ExpertColor),
+            4 => ("challenge", ConstantData.ChallengeColor),
+            _ => (null, Color.Clear),
+        };
+        var mark = Root.Require("Difficulty");
+        mark.IsActive = key is not null;
+        if (key is null)
+            return;
+        foreach (var label in mark.GetAllInChildren<LocalizationText>())
+            label.ChangeKey(key);
+        mark.Require<Image>("diffFrame").Color = color.WithAlpha(0.3f);
+        mark.Require<Text>("diffTxt").Color = color.WithAlpha(0.7f);
+    }
+
+    void ShowKeys()
+    {
+        var keys = Account.ChestKeyNum;
+        for (var i = 0; i < Account.MaxChestKeys; i++)
+            Root.Require<ComToggle>("Key" + i).IsAtive = i < keys;
+        Root.Require<Text>("keyTxt").Value = $"{keys}/{Account.MaxChestKeys}";
+        Root.Require("Keys").IsActive = keys > 0;
+    }
+
+    void ClickLikeState()
+    {
+        likeStateToggle.IsAtive = !likeStateToggle.IsAtive;
+        song.Fevorite = likeStateToggle.IsAtive ? 1 : 0;
+        GlobalFunc.SendMessage(this, "", EMessageType.ModifySongLikeState, song);
+    }
+
+    static void OnClickShareBtn() => ShareMgr.Instance.TakeScreenShot();
+
+    void RestartGame()
+    {
+        Dispatcher.Send(EMessageType.RestartGame, sender: this);
+        ReportPlayButton("replay");
+        Close();
+    }
+
+    void OnNextGameBtn()
+    {
+        StopStarAnimation();
+        ReportPlayButton("next");
+        ATTManager.ShowPopMessage();
+        // LINK GlobalFunc.GetNextSong: DataManager.PlaySong = GlobalFunc.GetNextSong(song);
+        GlobalFunc.LoadScene(SceneNames.Game);
+    }
+
+    void Back()
+    {
+        if (backDisable)
+            return;
+        Close();
+        Gamer.Instance.MainCamera.IsEnabled = false;
+        // LINK SongListWnd: GlobalFunc.OpenWnd<SongListWnd>(() => { ATTManager.ShowPopMessage(); SongListWnd.Instance.FadeShow(); });
+    }
+}

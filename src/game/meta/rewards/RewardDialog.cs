@@ -1,0 +1,22 @@
+namespace Arcbeat.Game;
+
+/// <summary>A dialog over a dim cover of its own. The cover, "CloseRaycast", and the cross both close it.</summary>
+static class RewardDialog
+{
+    public static Node Build(params IEnumerable<INodePart?> parts) => Kit.Layer(nameof(RewardDialog),
+        Kit.Layer("CloseRaycast", new Image { Color = Color.Hex(0x050316, 0.8f) }, new Button { ShowsFeedback = false }),
+        Kit.Dialog([.. parts, Kit.CloseButton("CloseBtn")]));
+
+    public static void OnDismiss(Node window, Action close)
+    {
+        window.Require("CloseRaycast").OnTap(close);
+        window.Require("CloseBtn").OnTap(close);
+    }
+}
+
+public static class Countdown
+{
+    /// <summary>Whole hours, minutes and seconds, as in "77:07:09"; zeros once the time is up.</summary>
+    public static string Format(TimeSpan left) =>
+        left < TimeSpan.Zero ? "00:00:00" : $"{(int)left.TotalHours:00}:{left.Minutes:00}:{left.Seconds:00}";
+}

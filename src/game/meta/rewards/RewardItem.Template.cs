@@ -1,0 +1,39 @@
+namespace Arcbeat.Game;
+
+public partial class RewardItem
+{
+    internal static Node Build(string name)
+    {
+        var cell = new Node(name, new RewardItem()).Add(Markings()).Sized(340, 400);
+        cell.Add(new Node("Picture", Kit.Glow(Palette.Cyan.WithAlpha(0.35f), 320), ItemIcon()).Sized(0).Centered(Anchor.Center, 0, 44),
+            Amount().Centered(Anchor.Bottom, 0, 72));
+        cell.Require(nameof(starEff)).SetAsLastSibling();
+        cell.Require(nameof(receivedFlag)).SetAsLastSibling();
+        return cell;
+    }
+
+    private protected static Node ItemIcon() => new Node(nameof(itemIcon), new Image { KeepsAspect = true }).Sized(190);
+
+    private protected static Node Amount() =>
+        Kit.Text(nameof(numTxt), Lettering.Heading.At(54) with { Effect = TextEffect.Glow(Palette.Night, 6) }).Sized(300, 80);
+
+    /// <summary>What every kind of cell has besides its picture and its amount.</summary>
+    private protected static IEnumerable<INodePart?> Markings() =>
+    [
+        Kit.Picture(nameof(itemBg), null).Stretched(),
+        Kit.Text(nameof(dayTxt), Lettering.Small).AlongTop(48, inset: 12).Inactive(),
+        new Node(nameof(sceneNameObj), Kit.Text("sceneNameTxt", Lettering.Small).Stretched()).AlongTop(48, inset: 12).Inactive(),
+        Kit.Selection("selectedFlag", 28).Inactive(),
+        Sparkle().Centered(Anchor.Center, 48, 86).Inactive(),
+        Kit.Picture(nameof(receivedFlag), new Rounded(28), Palette.Night.WithAlpha(0.7f))
+            .Add(Kit.Emblem("check", Palette.Green, 130).Centered(Anchor.Center, 0, 44)).Stretched().Inactive(),
+    ];
+
+    static Node Sparkle()
+    {
+        var glint = new AnimationTrack { Scales = Samples.Scales(0, 1, 0, 0, 0, 0, 0), Rotations = Samples.Turns(0, 90, 180) };
+        var star = Kit.Picture("Glint", new Figure("M12 0Q13 11 24 12Q13 13 12 24Q11 13 0 12Q11 11 12 0z"))
+            .Add(new Animator(new([new("Glinting", new(1.8f, glint) { Loops = true })])).As(out var animator)).Sized(64);
+        return new Node(nameof(starEff), new AnimatorDelayer { animator = animator }, star).Sized(0);
+    }
+}
