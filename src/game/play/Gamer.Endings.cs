@@ -38,7 +38,7 @@ public partial class Gamer
         FollowWithCameras(null);
         After(0, () => IngameWnd.Current?.Close());
         GlobalFunc.ShowIntersAd(true, "SettlementWnd");
-        // LINK SettlementWnd: GlobalFunc.OpenWnd<SettlementWnd>(); before the next statement;
+        GlobalFunc.OpenWnd<SettlementWnd>();
         After(0, () => Dispatcher.SendNumber(EMessageType.ToSettlementWnd, isWin));
     }
 

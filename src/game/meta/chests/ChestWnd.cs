@@ -56,7 +56,8 @@ public sealed partial class ChestWnd : Window<ChestWnd>
         panel.IsActive = prizes.jackpotData is not null;
         if (prizes is { unLockSkinTableItem: { } skin, jackpotData.RewardType: RewardKind.Skin })
         {
-            (jackPotImg.Sprite, name.Value, grade.IsActive) = (RewardItem.IconOf(skin), skin.Name, true);
+            (jackPotImg.Sprite, name.Value) = (RewardItem.IconOf(skin), UILocalization.Name(skin.NameKey));
+            grade.IsActive = true;
             grade.SetGrade(skin.Grade);
         }
         else if (prizes.jackpotData is { RewardType: RewardKind.Diamonds, Amount: var amount })

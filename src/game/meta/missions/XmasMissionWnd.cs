@@ -59,10 +59,7 @@ public sealed class XmasMissionWnd : Window<XmasMissionWnd>
 
     [Resource(nameof(XmasMissionWnd))]
     static Node Build() => RewardDialog.Build(
-        new Node("Crown",
-            Celebration.Rays(Palette.Gold.WithAlpha(0.5f), 380),
-            Kit.Emblem("trophy", Palette.Gold, 160),
-            Celebration.Glints("Glints", 170, rate: 2.5f)).Sized(160),
+        RewardDialog.Crown("trophy"),
         Kit.Column(Space.Small,
             Kit.Title("holiday_missions"),
             Kit.Well("TimeLeft",

@@ -3,8 +3,6 @@ namespace Arcbeat.Game;
 /// <summary>The holiday event's badge. The seven days begin when it first shows; a tap opens the missions.</summary>
 public sealed class xmasCount : Component
 {
-    public const string NodeName = "xmas";
-
     const string EventChannel = "XmasTest";
 
     /// <summary>The year of the stored first show while there has been none.</summary>
@@ -21,16 +19,16 @@ public sealed class xmasCount : Component
     /// <summary>Empties as the days go by.</summary>
     public required Image dial { get; init; }
 
-    public static Node Build() => new Node(NodeName,
-        Kit.Picture("Disc", new Pill { Fill = Palette.Panel, FillEnd = Palette.PanelFoot, Line = Palette.Hairline })
-            .Add(Kit.Icon("trophy", 58, Palette.Gold).Centered(Anchor.Center, 0, 4)).Sized(120).Pinned(Anchor.Top),
-        new Node("Dial", new Image(new Pill { Fill = Color.Clear, Line = Palette.Gold, LineWidth = 5 }) { Fill = Fill.Radial }
-            .As(out var dial)).Sized(124).Pinned(Anchor.Top, 0, 2),
-        Kit.Well("Time", Kit.Text("text", Lettering.Small.At(26).In(Palette.White)).Stretched(8, 0, 8, 0).As(out var time))
-            .Sized(164, 46).Pinned(Anchor.Bottom),
-        Kit.Dot("redPoint").Add(new Pulse { Growth = 0.2f }).Centered(Anchor.Top, 46, -14).As(out var dot),
-        new xmasCount { text = time.Require<Text>(), redPoint = dot, dial = dial })
-        .Sized(164, 148).OnTap(OpenMissions);
+    public static Node Build()
+    {
+        var time = Kit.Text("text", Lettering.Small.At(26).In(Palette.White));
+        var dial = new Image(new Pill { Fill = Color.Clear, Line = Palette.Gold, LineWidth = 5 }) { Fill = Fill.Clockwise };
+        var badge = SongListWnd.Shortcut("xmas", "trophy", Palette.Gold, time).Add(
+            new Node("Dial", dial).Stretched(-2),
+            Kit.Dot("redPoint").Add(new Pulse { Growth = 0.2f }).Centered(Anchor.TopRight, -14, -14).As(out var dot));
+        badge.Require("Plate").SetAsLastSibling();
+        return badge.Add(new xmasCount { text = time.Require<Text>(), redPoint = dot, dial = dial }).OnTap(OpenMissions);
+    }
 
     protected override void OnCreate()
     {

@@ -12,16 +12,19 @@ public sealed partial class SettlementWnd
         Kit.Layer("Top",
             Kit.Backdrop(RunnerFeet, RunnerHeight),
             Kit.Picture("Below", null, Palette.Night).AlongBottom(Screen.DesignSize.Y, inset: 2 - Screen.DesignSize.Y),
-            RunnerStand.Build("playerPos", RunnerHeight).Centered(Anchor.TopLeft, RunnerFeet.X, -RunnerFeet.Y),
+            Kit.Layer("Stage", new AlphaGroup(),
+                RunnerStand.Build("playerPos", RunnerHeight).Centered(Anchor.TopLeft, RunnerFeet.X, -RunnerFeet.Y),
+                ScoreCard().Pinned(Anchor.TopRight, -Space.Margin, -524)),
             Kit.Picture("Arc", new StarArc()).Sized(760, 170).Pinned(Anchor.Top, 0, -262),
             Star(0, size: 168, tilt: 14).Centered(Anchor.Top, -218, -298),
             Star(2, size: 168, tilt: -14).Centered(Anchor.Top, 218, -298),
             Star(1, size: 232, tilt: 0).Centered(Anchor.Top, 0, -262),
             Heading().Centered(Anchor.Top, 0, -442),
-            ScoreCard().Pinned(Anchor.TopRight, -Space.Margin, -524),
             Earnings().Pinned(Anchor.TopRight, -Space.Margin, -932),
             Buttons().Pinned(Anchor.Top, 0, -1176),
             ListHeading().Centered(Anchor.Top, 0, 46 - ListTop)),
+        new Node("Songs", Kit.List("ScrollViewPlus", SongItem.BuildCell).Stretched(), Kit.Scrim(56).AlongBottom(56, -2, -Space.Margin))
+            .Stretched(Space.Margin, ListTop, Space.Margin, 0),
         new Node("SongItemParent"),
         Celebration.Cannon("CheerEffect1", heading: 68).Centered(Anchor.Left, -20, -160),
         Celebration.Cannon("CheerEffect2", heading: 112).Centered(Anchor.Right, 20, -160),
@@ -51,10 +54,7 @@ public sealed partial class SettlementWnd
     static Node Heading() => Kit.Line(Anchor.Center, 24,
         Kit.Text("musicName", Lettering.Heading),
         DifficultyMark(),
-        new Node("LikeStateItemCurr",
-            Kit.Icon("heart_line", 52, Palette.Resting).Named("disable").As(out var plain),
-            Kit.Icon("heart_flat", 52, Palette.Favourite).Named("active").Add(new PopIn()).As(out var liked),
-            new ComToggle { activeObj = liked, disableObj = plain }).Sized(80)).Sized(Space.Page, 90);
+        SongItem.LikeToggle("LikeStateItemCurr").Sized(80)).Sized(Space.Page, 90);
 
     // The translucent word lies on a white copy of itself, which keeps violet and red readable on the dark plate.
     static Node DifficultyMark() => Kit.Picture("Difficulty", new Leaf(), Color.Hex(0x02010A)).Add(

@@ -19,9 +19,9 @@ public sealed partial class SettlementWnd : Window<SettlementWnd>
     /// <summary>The diamonds that this level earned.</summary>
     public int InitDiamondNum => m_initDiamondNum;
 
-    static int Score => 0; // LINK ScoreManager: static int Score => ScoreManager.Instance.Score;
-    static int Stars => 0; // LINK Gamer.starCount: static int Stars => Gamer.Instance.starCount;
-    static float Progress => 0; // LINK Gamer.GetProgressRate: static float Progress => Gamer.Instance.GetProgressRate();
+    static int Score => ScoreManager.Instance.Score;
+    static int Stars => Gamer.Instance.starCount;
+    static float Progress => Gamer.Instance.GetProgressRate();
     static Account Account => DataManager.mAccount;
 
     public override void Close()
@@ -161,7 +161,7 @@ public sealed partial class SettlementWnd : Window<SettlementWnd>
         StopStarAnimation();
         ReportPlayButton("next");
         ATTManager.ShowPopMessage();
-        // LINK GlobalFunc.GetNextSong: DataManager.PlaySong = GlobalFunc.GetNextSong(song);
+        DataManager.PlaySong = GlobalFunc.GetNextSong(song);
         GlobalFunc.LoadScene(SceneNames.Game);
     }
 
@@ -171,6 +171,10 @@ public sealed partial class SettlementWnd : Window<SettlementWnd>
             return;
         Close();
         Gamer.Instance.MainCamera.IsEnabled = false;
-        // LINK SongListWnd: GlobalFunc.OpenWnd<SongListWnd>(() => { ATTManager.ShowPopMessage(); SongListWnd.Instance.FadeShow(); });
+        GlobalFunc.OpenWnd<SongListWnd>(() =>
+        {
+            ATTManager.ShowPopMessage();
+            SongListWnd.Instance.FadeShow();
+        });
     }
 }

@@ -99,7 +99,7 @@ public sealed class DailyRewardWndNew : Window<DailyRewardWndNew>
 
     [Resource(nameof(DailyRewardWndNew))]
     static Node Build() => RewardDialog.Build(
-        Kit.Emblem("gift", Palette.Gold, 160),
+        RewardDialog.Crown("gift"),
         Kit.Column(0, Kit.Title("daily_reward"), Kit.Text("tipTxt", Lettering.Row.In(Palette.Secondary))),
         new Node("Rewards",
             RewardItem.Build("DiamondItem").Centered(Anchor.Center, -204, 5),

@@ -55,7 +55,7 @@ public sealed partial class GetRewardWnd : Window<GetRewardWnd>
         Root.Require("Grade").IsActive = row is EquipmentData;
         if (row is not EquipmentData item)
             return;
-        Root.Require<Text>("ExpTxt").Value = item.Name;
+        Root.Require<Text>("ExpTxt").Value = UILocalization.Name(item.NameKey);
         Root.Require("Grade").SetGrade(item.Grade);
     }
 
@@ -106,13 +106,12 @@ public sealed partial class GetRewardWnd : Window<GetRewardWnd>
         CloseWnd();
     }
 
-    // It hides first, because the closing action may bring up the next reward in this same window.
     void CloseWnd()
     {
         AdsManager.instance.HideBanner(ConstantData.bannerId);
         var closed = OnCloseWndAction;
         continueEvent = closeEvent = clickBtnEvent = OnCloseWndAction = null;
-        Hide();
         closed?.Invoke();
+        Hide();
     }
 }

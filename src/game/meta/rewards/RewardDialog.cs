@@ -7,6 +7,12 @@ static class RewardDialog
         Kit.Layer("CloseRaycast", new Image { Color = Color.Hex(0x050316, 0.8f) }, new Button { ShowsFeedback = false }),
         Kit.Dialog([.. parts, Kit.CloseButton("CloseBtn")]));
 
+    /// <summary>A shining emblem for the dialog's head.</summary>
+    public static Node Crown(string icon) => new Node("Crown",
+        Celebration.Rays(Palette.Gold.WithAlpha(0.5f), 380),
+        Kit.Emblem(icon, Palette.Gold, 160),
+        Celebration.Glints("Glints", 170, rate: 2.5f)).Sized(160);
+
     public static void OnDismiss(Node window, Action close)
     {
         window.Require("CloseRaycast").OnTap(close);

@@ -20,7 +20,7 @@ public sealed partial class SongListWnd
                 new Node("shadow", Kit.Glow(Palette.Night.WithAlpha(0.7f), 0).Sized(560, 150).Pinned(Anchor.Center, 0, -80))
                     .Centered(Anchor.Top, 0, ShadowLift - Feet),
                 RunnerStand.Build("PlayerPos", RunnerHeight).Centered(Anchor.Top, 0, -Feet)),
-            // LINK rewards: the holiday badge, at .Centered(Anchor.TopLeft, 128, -268); Shortcut() gives it the shop button's look;
+            xmasCount.Build().Centered(Anchor.TopLeft, 128, -268),
             Shortcut("ShopBtn", "bag", Palette.Cyan, Kit.Label("Caption", "shop", Lettering.Small.In(Palette.White)))
                 .Centered(Anchor.TopRight, -128, -268),
             Kit.Logo(64).Add(new AlphaGroup { Alpha = 0 }).Centered(Anchor.Top, 0, -606),

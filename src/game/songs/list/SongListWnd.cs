@@ -93,8 +93,8 @@ public sealed partial class SongListWnd : Window<SongListWnd>
     protected override void OnActive()
     {
         base.OnActive();
-        // LINK GetRewardWnd: if (popWindow is not GetRewardWnd) before the next statement;
-        ShowPlayer();
+        if (popWindow is not GetRewardWnd)
+            ShowPlayer();
         popWindow = null;
         if (!isLeaving && !SoundManager.Instance.audioSource.IsPlaying)
             GlobalFunc.PlayBackMusic();
@@ -147,7 +147,7 @@ public sealed partial class SongListWnd : Window<SongListWnd>
     void PopAllWnd()
     {
         popWindow = WindowManager.GetPopWnd(PopListType.songlistWnd);
-        // LINK GetRewardWnd: (popWindow as GetRewardWnd)?.OnCloseWndAction = OpenNextPopUp;
+        (popWindow as GetRewardWnd)?.OnCloseWndAction = OpenNextPopUp;
         (popWindow as RateUsWnd)?.closeEvent = OpenNextPopUp;
     }
 
