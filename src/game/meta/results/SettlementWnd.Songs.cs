@@ -15,7 +15,7 @@ public sealed partial class SettlementWnd
         // Every result but the first has the banner under its list.
         if (DataManager.PlayGameTimes > 0)
             Root.Require("Songs").Frame.OffsetMin += new Vector2(0, AdsManager.BannerHeight + Space.Gap);
-        scroll.Init((cell, number) => cell.Require<ComListItem>().SetData(dataList[number - 1]), GlobalFunc.ClickCallBack);
+        scroll.Init((cell, number) => cell.Require<ComListItem>().SetData(dataList[number - 1]));
         scroll.ShowList(dataList.Count, [.. dataList.Select(_ => 0)]);
         InitHeader(scroll.m_ScrollRect);
     }
