@@ -58,5 +58,6 @@ public sealed partial class IngameWnd
     static Node Pip() => Kit.Picture("hpObj", Resources.Require<Sprite>("Art/Play/pip"));
 
     [Resource(LossTemplate)]
-    static Node Loss() => Kit.Text("hpReduceTxt", Lettering.Total with { Effect = TextEffect.Outline(Palette.Night) }).Sized(90, 60);
+    static Node Loss() => Kit.Text("hpReduceTxt", Lettering.Total with { Effect = TextEffect.Outline(Palette.Night) })
+        .Sized(90, 60).Floating();
 }
