@@ -6,13 +6,14 @@ namespace Arcbeat.Tools;
 /// <summary>An X server without a monitor, on a display number of its own.</summary>
 public sealed class VirtualScreen : IDisposable
 {
+    public static readonly WindowSize StandardSize = new(540, 960);
+
     readonly Process server;
 
-    /// <param name="endsWithLastWindow">Lets the server end by itself, even if this process is killed.</param>
-    public VirtualScreen(bool endsWithLastWindow = false, params string[] options)
+    public VirtualScreen(WindowSize size, params string[] options)
     {
-        string[] arguments = ["-displayfd", "1", "-screen", "0", "2000x2000x24", "-nolisten", "tcp", .. options];
-        server = Process.Start(new ProcessStartInfo("Xvfb", [.. arguments, endsWithLastWindow ? "-terminate" : "-noreset"])
+        string[] arguments = ["-displayfd", "1", "-screen", "0", $"{size.Width}x{size.Height}x24", "-nolisten", "tcp", .. options];
+        server = Process.Start(new ProcessStartInfo("Xvfb", arguments)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -24,11 +25,12 @@ public sealed class VirtualScreen : IDisposable
     public string Display { get; }
 
     /// <summary>Opens this process's window, on a virtual screen if there is no display.</summary>
-    public static GameWindow OpenWindow(WindowSize? size, bool isHidden)
+    public static GameWindow OpenWindow(bool isHidden)
     {
+        // That server ends by itself with its last window, even if this process is killed.
         if (!GameWindow.HasDisplay)
-            SetEnvironment("DISPLAY", new VirtualScreen(endsWithLastWindow: true).Display);
-        return new GameWindow(size ?? new WindowSize(540, 960), isHidden);
+            SetEnvironment("DISPLAY", new VirtualScreen(StandardSize, "-terminate").Display);
+        return new GameWindow(StandardSize, isHidden);
     }
 
     /// <summary>Sets a variable for native libraries too, which do not see the runtime's own copy of the environment.</summary>
@@ -41,6 +43,7 @@ public sealed class VirtualScreen : IDisposable
     public void Dispose()
     {
         server.Kill();
+        server.WaitForExit();
         server.Dispose();
     }
 

@@ -28,6 +28,8 @@ public sealed unsafe class AudioDevice : IDisposable
         keeper.Start();
     }
 
+    public static bool IsOpen => Raylib.IsAudioDeviceReady();
+
     public void Dispose()
     {
         playing = null;

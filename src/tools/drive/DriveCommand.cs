@@ -36,7 +36,7 @@ sealed class DriveCommand : IToolCommand
 /// <summary>Takes real pictures of the current world, in a hidden window that it opens for the first one.</summary>
 static class Photographer
 {
-    static readonly Lazy<GameWindow> Window = new(() => VirtualScreen.OpenWindow(null, isHidden: true));
+    static readonly Lazy<GameWindow> Window = new(() => VirtualScreen.OpenWindow(isHidden: true));
 
     public static void Save(string file) => AtomicFile.Write(file, Window.Value.CapturePng());
 }

@@ -5,9 +5,11 @@ namespace Arcbeat.Tools;
 /// <summary>Does all of the engine's work for a picture without a window, so its faults show in tests; the picture is blank.</summary>
 sealed class DryCapture : IScreenCapture, IPainter
 {
+    public static void Draw() => Picture.Draw(new DryCapture());
+
     public byte[] CapturePng()
     {
-        Picture.Draw(this);
+        Draw();
         using var blank = new SKBitmap(9, 16);
         using var png = blank.Encode(SKEncodedImageFormat.Png, 100);
         return png.ToArray();

@@ -1,0 +1,84 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+using System.IO.MemoryMappedFiles;
+
+namespace Arcbeat.Tools;
+
+/// <summary>
+/// The shipped program in a process of its own, on a virtual screen. It is seen only through that screen's pixels and touched
+/// only by real pointer events. Places are pixels from the window's top left.
+/// </summary>
+public sealed class LiveGame : IDisposable
+{
+    readonly TemporaryFolder screenFolder = new();
+    readonly VirtualScreen screen;
+    readonly MemoryMappedFile screenFile;
+    readonly MemoryMappedViewAccessor pixels;
+
+    /// <param name="size">Of the screen and of the window, which therefore fills it.</param>
+    public LiveGame(WindowSize size, params string[] serverOptions)
+    {
+        Size = size;
+        screen = new VirtualScreen(size, ["-noreset", "-fbdir", screenFolder.Path, .. serverOptions]);
+        var file = File.Open(screenFolder.PathOf("Xvfb_screen0"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        screenFile = MemoryMappedFile.CreateFromFile(file, null, 0, MemoryMappedFileAccess.Read, HandleInheritability.None, false);
+        pixels = screenFile.CreateViewAccessor(0, 0, MemoryMappedFileAccess.Read);
+    }
+
+    public WindowSize Size { get; }
+    public Process? Process { get; private set; }
+
+    /// <summary>By the yellow of its button, at the standard size.</summary>
+    public bool ShowsTutorial => Shows(180, 822, ConstantData.YellowBtn);
+
+    public static ProcessStartInfo CommandLine(string dataFolder, string? display, params string[] options) =>
+        new("dotnet", [typeof(GameWindow).Assembly.Location, "--data-dir", dataFolder, "--music-dir", dataFolder, .. options])
+        {
+            Environment = { ["DISPLAY"] = display, ["DBUS_SESSION_BUS_ADDRESS"] = null, ["LC_ALL"] = "en_US.UTF-8" },
+            RedirectStandardError = true,
+        };
+
+    /// <summary>Polls until the condition holds; false if it still does not after that long.</summary>
+    public static bool Until(Func<bool> condition, double seconds = 60)
+    {
+        for (var watch = Stopwatch.StartNew(); !condition(); Thread.Sleep(5))
+        {
+            if (watch.Elapsed.TotalSeconds > seconds)
+                return false;
+        }
+        return true;
+    }
+
+    public Process Start(string dataFolder) =>
+        Process = Process.Start(CommandLine(dataFolder, screen.Display, "--size", $"{Size.Width}x{Size.Height}"))!;
+
+    // The file is a window dump: a big-endian header, a colour map, then rows of blue, green, red and a spare byte.
+    public Color PixelAt(int x, int y)
+    {
+        var start = Header(0) + Header(19) * 12;
+        return Color.Hex(pixels.ReadInt32(start + y * Header(12) + x * 4));
+
+        int Header(int field) => BinaryPrimitives.ReverseEndianness(pixels.ReadInt32(field * 4));
+    }
+
+    public bool Shows(int x, int y, Color color) => Vector4.Distance(PixelAt(x, y).Vector, color.Vector) < 0.2f;
+
+    public void Click(int x, int y) => Send($"mousemove {x} {y} sleep 0.1 mousedown 1 sleep 0.25 mouseup 1");
+
+    /// <summary>Runs a chain of xdotool commands.</summary>
+    public void Send(string commands)
+    {
+        using var sender = Process.Start(new ProcessStartInfo("xdotool", commands.Split(' ')) { Environment = { ["DISPLAY"] = screen.Display } })!;
+        sender.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        Process?.Kill();
+        Process?.WaitForExit();
+        pixels.Dispose();
+        screenFile.Dispose();
+        screen.Dispose();
+        screenFolder.Dispose();
+    }
+}

@@ -1,0 +1,63 @@
+using System.Diagnostics;
+
+namespace Arcbeat.Tests;
+
+/// <summary>These run on the real clock, so they have the machine to themselves.</summary>
+[CollectionDefinition(nameof(RealWindowTests), DisableParallelization = true)]
+[Collection(nameof(RealWindowTests))]
+public sealed class RealWindowTests : IDisposable
+{
+    readonly TemporaryFolder data = new();
+
+    public void Dispose() => data.Dispose();
+
+    [Fact]
+    public void A_new_player_taps_through_the_tutorial_steers_and_quits()
+    {
+        using var game = new LiveGame(VirtualScreen.StandardSize);
+        var process = game.Start(data.Path);
+        Assert.True(LiveGame.Until(() => game.ShowsTutorial), "The tutorial is not drawn.");
+
+        game.Click(270, 822);
+        Assert.True(LiveGame.Until(() => HasRunnerIn(game, new Rect(220, 500, 100, 150))), "The runner is not at the bottom of the tube.");
+        Assert.False(HasRunnerIn(game, new Rect(380, 380, 120, 100)));
+
+        // A sixth of the width is a quarter of a turn.
+        game.Send("mousemove 200 900 mousedown 1 sleep 0.3 mousemove 245 900 sleep 0.1 mousemove 290 900 sleep 0.3 mouseup 1");
+        Assert.True(LiveGame.Until(() => HasRunnerIn(game, new Rect(380, 380, 120, 100)), 10), "The runner has not moved to the right wall.");
+
+        AssertRefused(LiveGame.CommandLine(data.Path, display: null), "already running");
+        Process.Start("kill", [$"{process.Id}"]).WaitForExit();
+        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(30)));
+        Assert.Equal((0, ""), (process.ExitCode, process.StandardError.ReadToEnd()));
+        Assert.DoesNotContain(nameof(LogLevel.Exception), File.ReadAllText(data.PathOf("arcbeat.log")));
+        Assert.Contains("\"GameOpenTimes\"", File.ReadAllText(data.PathOf(Store.FileName)));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":4999")]
+    public void Without_a_display_it_says_so_in_one_line(string? display) =>
+        AssertRefused(LiveGame.CommandLine(data.Path, display), "display");
+
+    [Fact]
+    public void With_an_old_driver_it_says_so_in_one_line()
+    {
+        using var screen = new VirtualScreen(VirtualScreen.StandardSize, "-extension", "GLX");
+        AssertRefused(LiveGame.CommandLine(data.Path, screen.Display), "OpenGL 3.3");
+    }
+
+    static void AssertRefused(ProcessStartInfo commandLine, string reason)
+    {
+        using var process = Process.Start(commandLine)!;
+        var lines = process.StandardError.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        process.WaitForExit();
+        Assert.Contains(reason, Assert.Single(lines));
+        Assert.Equal(1, process.ExitCode);
+    }
+
+    // Only the runner's armour is this pale and this grey over so many pixels; the blade and the rings are cyan.
+    static bool HasRunnerIn(LiveGame game, Rect area) => !game.ShowsTutorial && Enumerable.Range(0, (int)(area.Width * area.Height))
+        .Select(i => game.PixelAt((int)area.X + i % (int)area.Width, (int)area.Y + i / (int)area.Width))
+        .Count(pixel => pixel is { R: > 0.72f, G: > 0.72f, B: > 0.8f } && pixel.G - pixel.R < 0.06f) > 300;
+}
