@@ -19,12 +19,12 @@ public sealed class RealWindowTests : IDisposable
         Assert.True(LiveGame.Until(() => game.ShowsTutorial), "The tutorial is not drawn.");
 
         game.Click(270, 822);
-        Assert.True(LiveGame.Until(() => HasRunnerIn(game, new Rect(220, 500, 100, 150))), "The runner is not at the bottom of the tube.");
-        Assert.False(HasRunnerIn(game, new Rect(380, 380, 120, 100)));
+        Assert.True(LiveGame.Until(() => HasRunnerIn(game, new Rect(220, 580, 100, 150))), "The runner is not at the bottom of the tube.");
+        Assert.False(HasRunnerIn(game, new Rect(350, 440, 170, 100)));
 
         // A sixth of the width is a quarter of a turn.
         game.Send("mousemove 200 900 mousedown 1 sleep 0.3 mousemove 245 900 sleep 0.1 mousemove 290 900 sleep 0.3 mouseup 1");
-        Assert.True(LiveGame.Until(() => HasRunnerIn(game, new Rect(380, 380, 120, 100)), 10), "The runner has not moved to the right wall.");
+        Assert.True(LiveGame.Until(() => HasRunnerIn(game, new Rect(350, 440, 170, 100)), 10), "The runner has not moved to the right wall.");
 
         AssertRefused(LiveGame.CommandLine(data.Path, display: null), "already running");
         Process.Start("kill", [$"{process.Id}"]).WaitForExit();

@@ -14,6 +14,9 @@ public sealed unsafe class GameWindow : IScreenCapture, IClipboard
     /// <summary>The share of the desktop's height that a new window takes, leaving room for its title and a task bar.</summary>
     const float DesktopShare = 0.86f;
 
+    /// <summary>The window library's codes for a missing interface, version and pixel format.</summary>
+    static readonly int[] NoOpenGlErrors = [0x10006, 0x10007, 0x10009];
+
     static readonly Color Bars = Color.Hex(0x05030F);
 
     readonly GlPainter painter;
@@ -86,10 +89,10 @@ public sealed unsafe class GameWindow : IScreenCapture, IClipboard
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static void OnLibraryMessage(int level, sbyte* format, sbyte* arguments)
     {
-        var message = new string(format);
+        var message = Logging.GetLogMessage((nint)format, (nint)arguments);
         if (message.StartsWith("GLFW: Failed to initialize GLFW"))
             Fail("Arcbeat cannot connect to the display.");
-        if (message.StartsWith("GLFW: Failed to initialize Window"))
+        if (message.StartsWith("GLFW: Failed to initialize Window") || NoOpenGlErrors.Any(code => message.StartsWith($"GLFW: Error: {code}")))
             Fail("Arcbeat needs OpenGL 3.3, which this display does not offer.");
     }
 
