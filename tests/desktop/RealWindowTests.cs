@@ -19,12 +19,14 @@ public sealed class RealWindowTests : IDisposable
         Assert.True(LiveGame.Until(() => game.ShowsTutorial), "The tutorial is not drawn.");
 
         game.Click(270, 822);
+        Assert.True(LiveGame.Until(() => game.Shows(40, 44, Color.White)), "The pause button is not drawn.");
+        game.Send("sleep 1");
         Assert.True(LiveGame.Until(() => HasRunnerIn(game, new Rect(220, 580, 100, 150))), "The runner is not at the bottom of the tube.");
-        Assert.False(HasRunnerIn(game, new Rect(350, 440, 170, 100)));
+        Assert.False(HasRunnerIn(game, new Rect(310, 460, 110, 60)));
 
         // A sixth of the width is a quarter of a turn.
         game.Send("mousemove 200 900 mousedown 1 sleep 0.3 mousemove 245 900 sleep 0.1 mousemove 290 900 sleep 0.3 mouseup 1");
-        Assert.True(LiveGame.Until(() => HasRunnerIn(game, new Rect(350, 440, 170, 100)), 10), "The runner has not moved to the right wall.");
+        Assert.True(LiveGame.Until(() => HasRunnerIn(game, new Rect(310, 460, 110, 60)), 10), "The runner has not moved to the right wall.");
 
         AssertRefused(LiveGame.CommandLine(data.Path, display: null), "already running");
         Process.Start("kill", [$"{process.Id}"]).WaitForExit();
@@ -57,7 +59,7 @@ public sealed class RealWindowTests : IDisposable
     }
 
     // Only the runner's armour is this pale and this grey over so many pixels; the blade and the rings are cyan.
-    static bool HasRunnerIn(LiveGame game, Rect area) => !game.ShowsTutorial && Enumerable.Range(0, (int)(area.Width * area.Height))
+    static bool HasRunnerIn(LiveGame game, Rect area) => Enumerable.Range(0, (int)(area.Width * area.Height))
         .Select(i => game.PixelAt((int)area.X + i % (int)area.Width, (int)area.Y + i / (int)area.Width))
         .Count(pixel => pixel is { R: > 0.72f, G: > 0.72f, B: > 0.8f } && pixel.G - pixel.R < 0.06f) > 300;
 }
