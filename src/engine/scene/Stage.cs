@@ -29,11 +29,11 @@ sealed class Stage
     {
         var missing = PhasesByType.GetOrAdd(component.GetType(), PhasesOf) & ~component.Listed;
         component.Listed |= missing;
-        if (missing.HasFlag(Phases.Start))
+        if ((missing & Phases.Start) != 0)
             starting.Add(component);
-        if (missing.HasFlag(Phases.Step))
+        if ((missing & Phases.Step) != 0)
             stepping.Add(component);
-        if (missing.HasFlag(Phases.LateStep))
+        if ((missing & Phases.LateStep) != 0)
             lateStepping.Add(component);
     }
 
