@@ -30,7 +30,7 @@ public sealed partial class DIYSongItem
                 PreviewMark("Stopped", "play", Palette.Well.WithAlpha(0.85f), Palette.White).As(out var stopped),
                 PreviewMark("Playing", "stop", Palette.Cyan, Palette.Ink).Inactive().As(out var playing),
                 new ComToggle { activeObj = playing, disableObj = stopped }.As(out var preview)),
-            Kit.Text("Name", Lettering.Row.Left).Sized(TextWidth, 58).Pinned(Anchor.Left, TextLeft, 28).As(out var name),
+            NameText().Sized(TextWidth, 58).Pinned(Anchor.Left, TextLeft, 28).As(out var name),
             Kit.Line(Anchor.Left, 6, stars).Add(
                 Kit.Spacer(14),
                 Kit.Icon("trophy", 32, Palette.Secondary),
@@ -58,11 +58,14 @@ public sealed partial class DIYSongItem
     public static Node BuildFileCell() =>
         Kit.Card("DIYFileItem",
             Kit.Tile("music").Pinned(Anchor.Left, 26),
-            Kit.Text("Name", Lettering.Row.Left).Sized(630, 56).Pinned(Anchor.Left, 130, 20).As(out var name),
+            NameText().Sized(630, 56).Pinned(Anchor.Left, 130, 20).As(out var name),
             Kit.Text("Place", Lettering.Small.Left).Sized(630, 42).Pinned(Anchor.Left, 130, -26).As(out var place),
             SideButton("PlayBtn", 80, out var button),
             new DIYSongItem { item = button, nameTxt = name.Require<Text>(), placeTxt = place.Require<Text>() })
             .Sized(Space.Page, 132);
+
+    /// <summary>File names run long, and read better cut short than tiny.</summary>
+    static Node NameText() => Kit.Text("Name", Lettering.Row.Left).With(node => node.Require<Text>().MinSize = Lettering.Value.Size);
 
     static Node SideButton(string name, float height, out ButtonItem button)
     {

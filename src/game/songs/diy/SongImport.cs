@@ -18,11 +18,9 @@ public sealed class SongImport : Component
 
     public bool IsImporting => import is { IsDone: false };
 
-    static bool IsInMenus => MainScript.Instance.Ready
-        && !LoadingWnd.Instance.Visible
-        && IngameWnd.Current is not { Visible: true }
-        && Gamer.Current is not { isPlaying: true }
-        && AdsManager.instance.mAdPlayState != AdPlayState.PLAY;
+    /// <summary>Not while loading, under an advertisement, or in a level, even a paused one.</summary>
+    static bool IsInMenus => MainScript.Instance.Ready && !Mixer.Current.IsPaused && Gamer.Current is not { isPlaying: true }
+        && WindowManager.ActiveWindow is not (null or LoadingWnd or IngameWnd or PauseWnd or ReviveWnd or TutorialWnd);
 
     public static SongImport Import() => _Instance ?? Initialize();
 

@@ -36,7 +36,7 @@ public sealed partial class UIRoot
 
     public void AddMessageListener() => ResourceBar?.AddMessageListener();
 
-    // LINK DIYSearchWnd: public void OpenDIYSearchWndDirect() => GlobalFunc.OpenWnd<DIYSearchWnd>();
+    public void OpenDIYSearchWndDirect() => GlobalFunc.OpenWnd<DIYSearchWnd>();
 
     /// <summary>Does nothing: the resource bar refreshes on a message.</summary>
     public void UpdateResource(int option = 0) { }
