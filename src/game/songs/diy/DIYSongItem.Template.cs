@@ -28,7 +28,7 @@ public sealed partial class DIYSongItem
             Kit.Picture("TryState", cover).Sized(132).Pinned(Anchor.Left, 18).Add(
                 Groove(112), Groove(90),
                 PreviewMark("Stopped", "play", Palette.Well.WithAlpha(0.85f), Palette.White).As(out var stopped),
-                PreviewMark("Playing", "stop", Palette.Cyan, Palette.Ink).Inactive().As(out var playing),
+                PreviewMark("Previewing", "stop", Palette.Cyan, Palette.Ink).Inactive().As(out var playing),
                 new ComToggle { activeObj = playing, disableObj = stopped }.As(out var preview)),
             NameText().Sized(TextWidth, 58).Pinned(Anchor.Left, TextLeft, 28).As(out var name),
             Kit.Line(Anchor.Left, 6, stars).Add(
@@ -65,7 +65,7 @@ public sealed partial class DIYSongItem
             .Sized(Space.Page, 132);
 
     /// <summary>File names run long, and read better cut short than tiny.</summary>
-    static Node NameText() => Kit.Text("Name", Lettering.Row.Left).With(node => node.Require<Text>().MinSize = Lettering.Value.Size);
+    static Node NameText() => Kit.Text("MusicName", Lettering.Row.Left).With(node => node.Require<Text>().MinSize = Lettering.Value.Size);
 
     static Node SideButton(string name, float height, out ButtonItem button)
     {
