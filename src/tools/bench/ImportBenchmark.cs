@@ -74,7 +74,8 @@ sealed class ImportBenchmark : IBenchmark
         var clip = AudioClip.FromFile(Repository.PathOf("content", "app", "Sounds", "Songs", $"{ConstantData.firstSongId}.ogg"));
         using var reader = clip.OpenReader();
         string[] arguments = ["--quiet", "-r", "-t", "-b", "192", "-", path];
-        using var lame = Process.Start(new ProcessStartInfo("lame", arguments) { RedirectStandardInput = true })!;
+        var start = new ProcessStartInfo("lame", arguments) { RedirectStandardInput = true, RedirectStandardError = true };
+        using var lame = Process.Start(start)!;
         using (var samples = new BinaryWriter(new BufferedStream(lame.StandardInput.BaseStream)))
         {
             for (long i = 0; i < 2L * SongSeconds * clip.SampleRate; i++)
