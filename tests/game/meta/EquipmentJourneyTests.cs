@@ -17,11 +17,13 @@ public class EquipmentJourneyTests : GameTest
     static PlayerHuman Runner => PlayerMgr.Human!;
 
     /// <summary>The names of the models that are on the runner.</summary>
-    static string Worn => $"{WornClothes} {Runner.SkateParent.Children.Single().Name} {Runner.WeaponParent.Children.Single().Name}";
+    static string Worn =>
+        $"{WornClothes} {Runner.SkateParent.Children.Single().Name} {Runner.WeaponParent.Children.Single().Name}";
 
     static string WornClothes => ClothDataManager.Instance.Items.Single(item => DataManager.UseNewModel
         ? Runner.ClothBodyObjs[1].Mesh
-            == Resources.Require<Template>($"HumanSkin/Cloth/{item.Model}").Build().Children[1].Require<SkinnedMeshRenderer>().Mesh
+            == Resources.Require<Template>($"HumanSkin/Cloth/{item.Model}").Build().Children[1]
+                .Require<SkinnedMeshRenderer>().Mesh
         : Runner.BodyRenderer.Material!.MainTexture
             == Resources.Require<Material>($"HumanSkin/Cloth_Old/{item.Model}").MainTexture).Model;
 
@@ -57,9 +59,11 @@ public class EquipmentJourneyTests : GameTest
         Assert.Equal("3/3", Game.Read("IngameWnd/hpText"));
 
         Game.Steer();
-        Game.Run(30);
+        var diamonds = DataManager.mAccount.Gem;
+        Game.Wait("SettlementWnd");
         Assert.True(paidScore > plainScore);
         Assert.Equal(paidScore, ScoreManager.Instance.Score);
+        Assert.Equal(paidScore / 200 * 110 / 100, DataManager.mAccount.Gem - diamonds);
 
         void Count(ref int gain) => (plainScore, paidScore) = (plainScore + gain, paidScore + (int)(gain * 105f * 0.01f));
     }

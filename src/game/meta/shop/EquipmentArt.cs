@@ -9,7 +9,7 @@ public static class EquipmentArt
     /// <summary>The icons of the bonus kinds 1 to 3.</summary>
     public static IReadOnlyList<string> BonusIcons { get; } = ["heart", "bolt", "diamond"];
 
-    /// <summary>A card with <see cref="ItemMarks"/>. Its parts include a <see cref="Name"/>, a <see cref="Grade"/> and a <see cref="Bonus"/>.</summary>
+    /// <summary>A card with <see cref="ItemMarks"/>, which need a name, a grade and a bonus among the parts.</summary>
     public static Node Cell(string name, params IEnumerable<INodePart?> parts) =>
         Kit.Picture(name, Kit.CardShape(Radius)).Add(new ItemMarks()).Add(parts);
 
@@ -38,7 +38,8 @@ public static class EquipmentArt
             .Add(Kit.Line(Anchor.Center, 14, Kit.Icon(icon, 44, color), Kit.Label("txt", key, Lettering.Total.At(42).In(color)))
                 .Stretched(24, 0, 24, 0));
 
-    public static Node TabPill(string name) => Kit.Picture(name, new Pill { Fill = Palette.Cyan, Glow = Palette.Cyan.WithAlpha(0.45f) });
+    public static Node TabPill(string name) =>
+        Kit.Picture(name, new Pill { Fill = Palette.Cyan, Glow = Palette.Cyan.WithAlpha(0.45f) });
 
     public static Color TabIcon(bool isSelected) => isSelected ? Palette.Ink : Palette.White.WithAlpha(0.3f);
 }

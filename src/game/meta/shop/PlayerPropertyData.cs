@@ -16,7 +16,8 @@ public sealed class PlayerPropertyData(IReadOnlyList<EquipmentData> items)
     public int Score => ScoreDic.Values.Sum();
     public int Diamonds => DiamondsDic.Values.Sum();
 
-    public static int GetPropertyNum(BonusKind kind, ITableAddition row) => row.AddTypeAddition == (int)kind ? row.AddNumAddition : 0;
+    public static int GetPropertyNum(BonusKind kind, ITableAddition row) =>
+        row.AddTypeAddition == (int)kind ? row.AddNumAddition : 0;
 
     /// <summary>An amount of score or diamonds as the percentage that applies: without a bonus, 100.</summary>
     public static int Percentage(int amount) => amount == 0 ? Unchanged : amount;

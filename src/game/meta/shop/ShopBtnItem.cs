@@ -23,6 +23,7 @@ public sealed class ShopBtnItem : IShopBtnItem
 
     public static Node Build() => EquipmentArt.Cell(nameof(ShopBtnItem),
         new ShopBtnItem(),
+        Kit.Selection(nameof(SelectedFlag), EquipmentArt.Radius).Inactive(),
         EquipmentArt.Icon(184).Centered(Anchor.Top, 0, -126),
         Kit.Icon("lock", 72).Named("Lock").Centered(Anchor.Top, 0, -126),
         EquipmentArt.Grade(50),
@@ -32,8 +33,7 @@ public sealed class ShopBtnItem : IShopBtnItem
         EquipmentArt.Name(30).AlongBottom(44, 70, margin: 12),
         Kit.Picture("PropertyBgGo", new Leaf(), Palette.Well.WithAlpha(0.75f)).AlongBottom(52, 14, margin: 16)
             .Add(EquipmentArt.Bonus(Anchor.Center, 30).Stretched(),
-                Kit.Picture("NoBonus", new Pill(), Palette.EmptyStar).Sized(36, 5)),
-        Kit.Selection(nameof(SelectedFlag), EquipmentArt.Radius).Inactive()).Sized(Size.X, Size.Y).Pinned(Anchor.TopLeft);
+                Kit.Picture("NoBonus", new Pill(), Palette.EmptyStar).Sized(36, 5))).Sized(Size.X, Size.Y).Pinned(Anchor.TopLeft);
 
     public override void SetData(ListItemData data)
     {

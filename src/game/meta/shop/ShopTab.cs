@@ -9,7 +9,7 @@ sealed class ShopTab(IEquipmentSlot slot, Toggle toggle, Node view)
 
     public Toggle Toggle => toggle;
 
-    /// <summary>The row tapped last; at first the equipped one, once its cell has been filled. Cells are reused, rows are not.</summary>
+    /// <summary>The row tapped last; at first the equipped one, once its cell has been filled.</summary>
     public EquipmentData? Selected { get; private set; }
 
     /// <summary>The selected row's cell has been filled or tapped while the page shows.</summary>

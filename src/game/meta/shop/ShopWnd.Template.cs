@@ -18,7 +18,8 @@ public sealed partial class ShopWnd
         Beside(250, ShopPropertyPanel.Build(SideWidth)),
         Beside(642, Kit.ButtonItem("EquipBtnItem", SideWidth, 110).Inactive()),
         Beside(642, EquipmentArt.Notice("InUse", "check", "in_use", Palette.Cyan).Sized(SideWidth, 110).Inactive()),
-        Beside(642, EquipmentArt.Notice("PlayUnlock", "lock", "coming_soon!", Palette.Secondary).Sized(SideWidth, 110).Inactive()),
+        Beside(642, EquipmentArt.Notice("PlayUnlock", "lock", "coming_soon!", Palette.Secondary)
+            .Sized(SideWidth, 110).Inactive()),
         Kit.Well("Tabs", new ToggleGroup(),
             EquipmentArt.TabPill("ToggleSelecetedFlag").Sized(TabWidth, 80).Pinned(Anchor.Bottom),
             Tab("ClothTabItem", "clothes", "clothes", -1),

@@ -64,7 +64,8 @@ public sealed partial class ShopWnd : Window<ShopWnd>, IReturnable
         UIRoot.Instance.StartTask(ShowRunner());
         return base.OnOpen();
 
-        void Explain(BonusKind kind, string key) => shopPropertyPanel.RowOf(kind).OnTap(() => HintBoxWnd.Show(UILocalization.Name(key)));
+        void Explain(BonusKind kind, string key) =>
+            shopPropertyPanel.RowOf(kind).OnTap(() => HintBoxWnd.Show(UILocalization.Name(key)));
     }
 
     protected override bool OnShow()

@@ -28,8 +28,11 @@ public sealed class SkinProcessPanel : Component
         SetActive(false);
     }
 
-    void Show(float rate) =>
-        (ClothFrontMask.Height, ProgressTxt.Value) = (oriHeight * rate, (rate * 100).ToString("F0", CultureInfo.InvariantCulture) + "%");
+    void Show(float rate)
+    {
+        ClothFrontMask.Height = oriHeight * rate;
+        ProgressTxt.Value = (rate * 100).ToString("F0", CultureInfo.InvariantCulture) + "%";
+    }
 }
 
 /// <summary>It declares no template, and so cannot be opened.</summary>

@@ -31,7 +31,7 @@ public sealed class HumanTabPanel : Component
 
         static Node Portrait(string name, int actorId)
         {
-            var ring = new Pill { Fill = Palette.Raised, Line = Palette.Cyan, LineWidth = 4, Glow = Palette.Cyan.WithAlpha(0.5f) };
+            var ring = new Pill { Fill = Palette.Raised, Line = Palette.Cyan, LineWidth = 4, Glow = Palette.Haze };
             var icon = Resources.Load<Sprite>(ConstantData.ActorIconPath + ActorDataManager.Instance.GetItem(actorId)?.IconImage);
             return new Node(name, new Toggle(),
                 Kit.Picture("Arrow", ring).Stretched().Inactive(),

@@ -14,12 +14,12 @@ public abstract class IPrepareBtnItem(IChoiceTable table) : ComListItem
 
     public static Node Build<T>() where T : IPrepareBtnItem, new() => EquipmentArt.Cell(typeof(T).Name,
         new T(),
+        Kit.Selection("Middle", EquipmentArt.Radius).Inactive(),
         EquipmentArt.Icon(IconSize).Centered(Anchor.Top, 0, -116).Scaled(0.84f),
         EquipmentArt.Grade(44),
         EquipmentArt.Bonus(Anchor.Right, 24).AlongTop(44, 10, margin: 14),
         EquipmentArt.Name(26).AlongBottom(40, 10, margin: 12),
-        EquipmentArt.Tick(40).Centered(Anchor.BottomRight, -32, 70),
-        Kit.Selection("Middle", EquipmentArt.Radius).Inactive()).Sized(Size.X, Size.Y).Pinned(Anchor.TopLeft);
+        EquipmentArt.Tick(40).Centered(Anchor.BottomRight, -32, 70)).Sized(Size.X, Size.Y).Pinned(Anchor.TopLeft);
 
     public override void SetData(ListItemData data)
     {

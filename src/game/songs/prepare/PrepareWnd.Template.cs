@@ -10,23 +10,25 @@ public sealed partial class PrepareWnd
         Kit.Picture("Scrim", new Scrim(Palette.Night.WithAlpha(0.85f), Palette.Night.WithAlpha(0))).AlongTop(440),
         Kit.Layer("startBtn", new HitArea(), Invitation().Centered(Anchor.Top, 0, -350)),
         Kit.Text("musicName", Lettering.Heading).AlongTop(90, 42, margin: 160),
-        Kit.Line(Anchor.Center, Space.Gap, Kit.Text("author", Lettering.Small.At(30)), Kit.Badge("difficulty", "easy", Palette.Good))
-            .Named("Credits").AlongTop(50, 130, margin: 160),
+        Kit.Line(Anchor.Center, Space.Gap,
+            Kit.Text("author", Lettering.Small.At(30)),
+            Kit.Badge("difficulty", "easy", Palette.Good)).Named("Credits").AlongTop(50, 130, margin: 160),
         Kit.BackButton("backBtn"),
-        new Node("line", Ray(Anchor.Left), Ray(Anchor.Right).Turned(0, 0, 180)).Sized(560, 4).Centered(Anchor.Bottom, 0, RestingTabsHeight),
+        new Node("line", Ray(Anchor.Left), Ray(Anchor.Right).Turned(0, 0, 180))
+            .Sized(560, 4).Centered(Anchor.Bottom, 0, RestingTabsHeight),
         ListPanel(),
         TabBar().Centered(Anchor.Bottom, 0, RestingTabsHeight));
 
     static Node Invitation() => new Node("Invitation",
-        Kit.Label("Label", "tap_to_play", Lettering.Hero).Add(new Pulse()).Sized(620, 160),
-        new Node("Ripples", new Image(new Ripples()), new Pulse { Growth = 0.07f, Fading = 0.5f }).Sized(860, 240)).Sized(860, 240);
+        Kit.Label("Label", "tap_to_play", Lettering.Hero.Wrapped).Add(new Pulse()).Sized(620, 220),
+        new Node("Ripples", new Image(new Ripples()), new Pulse { Growth = 0.07f, Fading = 0.5f }).Stretched()).Sized(860, 240);
 
     static Node Ray(Vector2 end) =>
         Kit.Picture("Ray", new Scrim(Palette.Cyan.WithAlpha(0), Palette.Cyan, IsAcross: true)).Sized(380, 4).Centered(end);
 
     static Node TabBar()
     {
-        var plate = new Image(new Pill { Fill = Palette.Panel, FillEnd = Palette.PanelFoot, Line = Palette.Hairline.WithAlpha(0.5f) });
+        var plate = new Image(new Pill { Fill = Palette.Panel, FillEnd = Palette.PanelFoot, Line = Palette.Hairline });
         PrepareToggle[] tabs =
         [
             Tab("clothBtn", "clothes", -292), Tab("skateBtn", "skateboard", -146), Tab("swordBtn", "sword", 0),
