@@ -62,8 +62,12 @@ public class EquipmentJourneyTests : GameTest
         var diamonds = DataManager.mAccount.Gem;
         Game.Wait("SettlementWnd");
         Assert.True(paidScore > plainScore);
-        Assert.Equal(paidScore, ScoreManager.Instance.Score);
-        Assert.Equal(paidScore / 200 * 110 / 100, DataManager.mAccount.Gem - diamonds);
+
+        // Diamond rings pay without a bonus.
+        var diamondRings = Gamer.Instance.ringDatas.Count(point => point[0].Type == RingType.Diamond);
+        var score = paidScore + diamondRings * ConstantData.DefaultAddDiamondInGame;
+        Assert.Equal(score, ScoreManager.Instance.Score);
+        Assert.Equal(score / 200 * 110 / 100, DataManager.mAccount.Gem - diamonds);
 
         void Count(ref int gain) => (plainScore, paidScore) = (plainScore + gain, paidScore + (int)(gain * 105f * 0.01f));
     }
