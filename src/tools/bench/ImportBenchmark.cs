@@ -37,10 +37,10 @@ sealed class ImportBenchmark : IBenchmark
         var frames = new Timings();
         yield return new Figure("import_four_minutes", Milliseconds(() => Import(game, song, frames)), "ms", aubio);
         yield return new Figure("import_longest_frame", frames.Percentile(100), "ms", 50);
-        game.Wait(nameof(PrepareWnd));
+        EnterLevel(game, song);
 
         Import(game, hour, frames);
-        game.Wait(nameof(PrepareWnd));
+        EnterLevel(game, hour);
         yield return new Figure("memory_one_hour_song", Process.GetCurrentProcess().PeakWorkingSet64 / 1e6, "MB", 400);
 
         yield return new Figure("scan_5000_files", Milliseconds(() =>
@@ -66,6 +66,14 @@ sealed class ImportBenchmark : IBenchmark
             if (!SongImport.Import().IsImporting)
                 throw new DriveException($"{file} was refused.");
         }
+    }
+
+    static void EnterLevel(Session game, string file)
+    {
+        var name = Path.GetFileNameWithoutExtension(file);
+        if (!game.RunUntil(() => Gamer.Current is { CompleteEnterScene: true } gamer && gamer.currentSong.Name == name))
+            throw new DriveException($"The level of {file} does not open.");
+        game.Wait(nameof(PrepareWnd));
     }
 
     /// <summary>The first song, repeated to length. It is no MP3, so the decoder under test is still cold afterwards.</summary>

@@ -5,9 +5,6 @@ namespace Arcbeat.Game;
 /// <summary>Builds the mesh of its node's renderer in steps that a kind can replace. The buffers grow and are reused.</summary>
 public class MeshCreator : Component
 {
-    /// <summary>Enough for a flat ring of a full circle.</summary>
-    const int FirstCapacity = 242;
-
     const float DebugLineSeconds = 100;
 
     /// <summary>Seconds between the triangles of <see cref="SequenceTest"/>.</summary>
@@ -15,8 +12,8 @@ public class MeshCreator : Component
 
     public int colorIndex;
 
-    protected Vector3[] vertices = new Vector3[FirstCapacity];
-    protected Vector2[] uvs = new Vector2[FirstCapacity];
+    protected Vector3[] vertices = [];
+    protected Vector2[] uvs = [];
 
     /// <summary>Null for a kind that has no mesh.</summary>
     protected List<int>? triangles;

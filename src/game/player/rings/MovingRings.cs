@@ -62,6 +62,8 @@ public sealed class FlexRing : Ring2DMeshCreator
     protected override void ProcessAngle(RingData ringData)
     {
         base.ProcessAngle(ringData);
+        // Room for a full circle, so that growing in play makes no garbage.
+        Reserve(2 * (int)(360 / minAngle) + 2);
         if (ringData.FlexSpeed == 0)
             Log.Error("伸缩速度等于0");
         var period = (ringData.AngleArea - ringData.MinAngleArea) / ringData.FlexSpeed;
