@@ -38,7 +38,7 @@ public sealed class VirtualCamera : Component
     }
 }
 
-/// <summary>On a camera's node: gives it the place and lens of the leading virtual camera, and glides over when the lead changes.</summary>
+/// <summary>Gives its node's camera the place and lens of the leading virtual camera, gliding when the lead changes.</summary>
 public sealed class CameraBlender : Component
 {
     VirtualCamera? live;

@@ -121,8 +121,10 @@ public partial class Gamer
     // The bursts stay where their rings broke, and belong to the level rather than to the runner, who outlives it.
     void InitEffects()
     {
-        explodMover = MoverOn(explodeObj ??= Resources.Instantiate("SceneObj/EffDj", Node), Vector3.Zero, speedOrDis);
-        diamondExplodMover = MoverOn(diamondExplodeObj ??= Resources.Instantiate("SceneObj/EF_Box_02", Node), Vector3.Zero, speedOrDis);
+        explodeObj ??= Resources.Instantiate("SceneObj/EffDj", Node);
+        diamondExplodeObj ??= Resources.Instantiate("SceneObj/EF_Box_02", Node);
+        explodMover = MoverOn(explodeObj, Vector3.Zero, speedOrDis);
+        diamondExplodMover = MoverOn(diamondExplodeObj, Vector3.Zero, speedOrDis);
         ReloadEffect();
         player.SetColor(player.playerInfo.colorIndex);
     }

@@ -41,7 +41,8 @@ public partial class Gamer : Component
     public static Gamer? Current => World.State<Latest>().Gamer;
 
     /// <summary>The materials of the rings and of the diamonds.</summary>
-    public Material[] colors { get; } = [Resources.Require<Material>("Materials/texture1"), Resources.Require<Material>("Materials/Diamond")];
+    public Material[] colors { get; } =
+        [Resources.Require<Material>("Materials/texture1"), Resources.Require<Material>("Materials/Diamond")];
 
     public MeshRenderer diamondMesh { get; } = Resources.Require<Template>("Rings/Diamond").Build().Require<MeshRenderer>();
 

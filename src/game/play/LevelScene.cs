@@ -72,7 +72,8 @@ public sealed partial class LevelScene : BaseScene
         var template = ConstantData.isSettingScene ? "SettingGameManager" : "GameManager";
         ConstantData.isSettingScene = false;
         var gamer = Resources.Instantiate(template).Require<Gamer>();
-        (gamer.speedOrDis, gamer.mSceneName, gamer.notes, gamer.currentSong) = (scene.playerSpeed, scene.sceneName, scene.notes, scene.playSong);
+        (gamer.speedOrDis, gamer.mSceneName) = (scene.playerSpeed, scene.sceneName);
+        (gamer.notes, gamer.currentSong) = (scene.notes, scene.playSong);
         gamer.PreLoadObject(scene.templateDic);
         gamer.InitializeScene();
         return gamer;
@@ -112,7 +113,8 @@ public sealed partial class LevelScene : BaseScene
     {
         try
         {
-            level.noteDataList.AddRange(LevelLoader.Load(level.notes[0], 1, level.playerSpeed, isDiy, Chance.Range(0, ConstantData.colorNum)));
+            var color = Chance.Range(0, ConstantData.colorNum);
+            level.noteDataList.AddRange(LevelLoader.Load(level.notes[0], gameMode: 1, level.playerSpeed, isDiy, color));
             return true;
         }
         catch (LevelException)

@@ -29,7 +29,8 @@ sealed class Pilot(Session session, float turnRate)
         else
         {
             // It presses at the very edge, where no window has a control, and then drags as far as it must.
-            pointer = pointer is { } held && Input.IsPointerDown ? held + Vector2.UnitX * Drag(gamer) : new Vector2(1, Screen.Height / 2);
+            var edge = new Vector2(1, Screen.Height / 2);
+            pointer = pointer is { } held && Input.IsPointerDown ? held + Vector2.UnitX * Drag(gamer) : edge;
             Input.FeedPointer(pointer.Value, isDown: true);
         }
     }

@@ -63,7 +63,8 @@ public sealed class ClockTests : PlayTest
         Game.Run(1);
         App.SetPaused(false);
         Game.Run(1);
-        Assert.Equal((time, place, 1, false), (Level.PassedTime, Level.ringsParent.LocalPosition, Time.Scale, SoundManager.Instance.GetIsPlaying()));
+        Assert.Equal((time, place, 1), (Level.PassedTime, Level.ringsParent.LocalPosition, Time.Scale));
+        Assert.False(SoundManager.Instance.GetIsPlaying());
 
         Game.Tap("PauseWnd/coinBtn");
         RunTo(time + 1);

@@ -14,7 +14,8 @@ public sealed class JudgingTests : PlayTest
     [InlineData(208, 1, "2/2", "Good", "7 2000 315 90 60")]
     [InlineData(208, 1, "2/2", "Perfect", "7 2000 90 90 60")]                   // a missed diamond pays, and shows nothing
     [InlineData(8, 1, "2/2", "Perfect", "0 2000 90 90 60")]
-    public void After_a_first_hit_a_point_scores_by_where_it_is_met(int score, int combo, string health, string word, params string[] point)
+    public void After_a_first_hit_a_point_scores_by_where_it_is_met(
+        int score, int combo, string health, string word, params string[] point)
     {
         Play([Fields, Hit, .. point, Last]);
         RunTo(2.001f);

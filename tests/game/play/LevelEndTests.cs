@@ -20,6 +20,7 @@ public sealed class LevelEndTests : PlayTest
         Assert.Equal(("1", false), (Game.Read("ReviveWnd/Text"), PauseWnd.Exist));
         Game.Run(0.3f);
         Assert.Equal((false, false, 0), (ReviveWnd.Exist, IngameWnd.Exist, Level.isWin));
+        Assert.True(SettlementWnd.Exist);
     }
 
     [Theory]
@@ -76,8 +77,8 @@ public sealed class LevelEndTests : PlayTest
         Game.Run(1);
         Assert.Equal((0, 2, false), (Level.isWin, Level.starCount, PlayerMgr.Instance.isPlayGame));
 
-        WindowManager.CloseAll([LoadingWnd.Instance]);
-        Dispatcher.Send(EMessageType.RestartGame);
+        Game.Tap("SettlementWnd/restartBtn");
+        Game.Wait("PrepareWnd");
         Assert.Equal((0, 0, 1), (Level.starCount, Scores.Score, Level.player.playerInfo.colorIndex));
         Start();
         AssertPerfectRun();

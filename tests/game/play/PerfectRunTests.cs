@@ -59,7 +59,8 @@ public sealed class ShippedLevelTests : PlayTest
     /// <summary>Degrees a second, by difficulty from easy to challenge.</summary>
     static readonly int[] TurnLimits = [180, 300, 420, 540];
 
-    public static TheoryData<int> Songs => [.. Directory.EnumerateFiles(Repository.PathOf("content"), "8*.txt", SearchOption.AllDirectories)
+    public static TheoryData<int> Songs => [.. Directory
+        .EnumerateFiles(Repository.PathOf("content"), "8*.txt", SearchOption.AllDirectories)
         .Where(file => Path.GetFileName(Path.GetDirectoryName(file)) is "Notes" or "notes")
         .Select(file => int.Parse(Path.GetFileNameWithoutExtension(file)))];
 

@@ -19,7 +19,8 @@ public abstract class PlayTest : GameTest
     {
         var kinds = Level.ringDatas.Select(point => point[0].Type).ToList();
         var hits = kinds.Count(kind => kind is not (RingType.Empty or RingType.Diamond));
-        return Enumerable.Range(1, hits).Sum(combo => 8 + 2 * Math.Min(combo, 20) - 2) + 200 * kinds.Count(kind => kind == RingType.Diamond);
+        return Enumerable.Range(1, hits).Sum(combo => 8 + 2 * Math.Min(combo, 20) - 2)
+            + 200 * kinds.Count(kind => kind == RingType.Diamond);
     }
 
     protected void Play(int songId)
@@ -53,7 +54,8 @@ public abstract class PlayTest : GameTest
         Game.Wait("IngameWnd");
     }
 
-    protected void RunTo(float time) => Assert.True(Game.RunUntil(() => Level.PassedTime >= time, time + 5), $"Play stops at {Level.PassedTime} s.");
+    protected void RunTo(float time) =>
+        Assert.True(Game.RunUntil(() => Level.PassedTime >= time, time + 5), $"Play stops at {Level.PassedTime} s.");
 
     /// <summary>Runs until play stops, and gives the <see cref="Ending"/>.</summary>
     protected int RunToEnding()

@@ -22,7 +22,8 @@ static class LevelCameras
     { LocalPosition = Staging.CameraRig };
 
     [Resource(NormalPath)]
-    static Node Normal() => Viewpoint("normalVCam", 0, new(Staging.PrepareFieldOfView, Staging.PrepareLensShift, Far)).Add(new NormalVCamMgr());
+    static Node Normal() =>
+        Viewpoint("normalVCam", 0, new(Staging.PrepareFieldOfView, Staging.PrepareLensShift, Far)).Add(new NormalVCamMgr());
 
     [Resource(SpeedPath)]
     static Node Speed() => Viewpoint("speedVCam", Resting, new(Staging.PlayFieldOfView, Staging.PlayLensShift, Far));

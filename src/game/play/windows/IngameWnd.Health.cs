@@ -50,8 +50,11 @@ public sealed partial class IngameWnd
         });
     }
 
-    static (int Now, int Total) ReadHealth(string text) =>
-        text.Split('/') is [var now, var total] ? (int.Parse(now, CultureInfo.InvariantCulture), int.Parse(total, CultureInfo.InvariantCulture)) : default;
+    static (int Now, int Total) ReadHealth(string text)
+    {
+        var numbers = text.Split('/');
+        return (int.Parse(numbers[0], CultureInfo.InvariantCulture), int.Parse(numbers[1], CultureInfo.InvariantCulture));
+    }
 
     void RefreshHp(Message message)
     {

@@ -19,7 +19,8 @@ public sealed partial class IngameWnd
         new Node("Health",
             new ColumnLayout { Gap = 0, Alignment = Anchor.Top },
             new Node("hpList", new GridLayout { Gap = new(4) }, new FitContent { Height = true }).Sized(HealthWidth, 0),
-            Kit.Text("hpText", Lettering.Total.At(34), "0/0").Sized(HealthWidth, 52)).Sized(HealthWidth, 200).Pinned(Anchor.TopRight, -30, -52),
+            Kit.Text("hpText", Lettering.Total.At(34), "0/0").Sized(HealthWidth, 52))
+            .Sized(HealthWidth, 200).Pinned(Anchor.TopRight, -30, -52),
         Kit.Text("ScoreTxt", Lettering.Score.At(148), "0").Centered(Anchor.Top, 0, -274),
         JudgementPopUp.Build().Centered(Anchor.Top, 0, -400));
 
@@ -36,7 +37,8 @@ public sealed partial class IngameWnd
     static Node Star(int index)
     {
         var star = Kit.Star("starBg" + index, 54).Centered(Anchor.Left, BarWidth * (index + 1) / Stars);
-        var disc = Kit.Picture("Disc", new Pill { Fill = Palette.Menu, Line = Palette.Hairline.WithAlpha(0.5f) }).Stretched(-7).Spawn(star);
+        var disc = Kit.Picture("Disc", new Pill { Fill = Palette.Menu, Line = Palette.Hairline.WithAlpha(0.5f) })
+            .Stretched(-7).Spawn(star);
         disc.SiblingIndex = 0;
         Kit.Picture("Halo", new Pill { Fill = Color.Clear, Line = Palette.Gold, Glow = Palette.Gold.WithAlpha(0.5f), GlowBlur = 8 })
             .Stretched().Inactive().Spawn(disc).As(out var halo);

@@ -88,7 +88,8 @@ public sealed partial class IngameWnd : Window<IngameWnd>
         keyList = Numbered<ComToggle>("Key", Account.MaxChestKeys);
         Root.Require("KeyGroup").IsActive = DataManager.OtherChannel != "NoKey";
         RefreshKeyView(default);
-        (localPerfect, localNormal, localMiss) = (UILocalization.Name("perfect"), UILocalization.Name("good"), UILocalization.Name("miss"));
+        (localPerfect, localNormal, localMiss) =
+            (UILocalization.Name("perfect"), UILocalization.Name("good"), UILocalization.Name("miss"));
     }
 
     T[] Numbered<T>(string stem, int count) where T : class => [.. Enumerable.Range(0, count).Select(i => Root.Require<T>(stem + i))];

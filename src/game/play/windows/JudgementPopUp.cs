@@ -1,6 +1,6 @@
 namespace Arcbeat.Game;
 
-/// <summary>The word for the last ring: it swells, settles, stays and fades. It is shown at every beat, so it allocates nothing.</summary>
+/// <summary>The word for the last ring: it swells, settles, stays and fades. It shows on every beat, so it uses no tweens.</summary>
 sealed class JudgementPopUp(Text word, Image light, Node left, Node right, AlphaGroup group) : Component
 {
     const float MaxSize = 1.2f, RestSize = 0.8f;
@@ -16,7 +16,8 @@ sealed class JudgementPopUp(Text word, Image light, Node left, Node right, Alpha
             new TextLine { Gap = 22 },
             Kit.Picture("bg", new WordLight()).Sized(900, 230).Centered(Anchor.Center).Floating().As(out var light),
             Kit.Picture("left", new Flourish(IsMirrored: true), Palette.Gold).Sized(240, 80).As(out var left),
-            Kit.Text("EvaluateText", Lettering.Title.At(95) with { Effect = TextEffect.Shadow(Palette.Night.WithAlpha(0.7f)) }).As(out var word),
+            Kit.Text("EvaluateText", Lettering.Title.At(95) with { Effect = TextEffect.Shadow(Palette.Night.WithAlpha(0.7f)) })
+                .As(out var word),
             Kit.Picture("right", new Flourish(IsMirrored: false), Palette.Gold).Sized(240, 80).As(out var right),
             new JudgementPopUp(word.Require<Text>(), light.Require<Image>(), left, right, group)).Sized(1160, 144);
     }
@@ -34,7 +35,7 @@ sealed class JudgementPopUp(Text word, Image light, Node left, Node right, Alpha
 
     protected override void OnLateStep()
     {
-        Node.SetScale(age < ZoomInTime ? MaxSize * Stage(0, ZoomInTime) : float.Lerp(MaxSize, RestSize, Stage(ZoomInTime, ZoomOutTime)));
+        Node.SetScale(Stage(0, ZoomInTime) * float.Lerp(MaxSize, RestSize, Stage(ZoomInTime, ZoomOutTime)));
         group.Alpha = 1 - Stage(ZoomInTime + ZoomOutTime + DelayTime, FadeTime);
         age += Time.Delta;
     }

@@ -18,7 +18,8 @@ public sealed partial class ReviveWnd
                 Kit.ButtonItem("reviveBtn", ButtonWidth, 144).Centered(Anchor.Center, 0, -350),
                 new Node("backBtn",
                     new AlphaGroup { Alpha = 0 },
-                    Kit.Picture("Outline", new Leaf { Fill = Color.Clear, Line = Palette.Secondary }, Color.White.WithAlpha(0.5f)).Stretched(),
+                    Kit.Picture("Outline", new Leaf { Fill = Color.Clear, Line = Palette.Secondary }, Color.White.WithAlpha(0.5f))
+                        .Stretched(),
                     Kit.Label("txt", "no_thanks", Lettering.Total.In(Palette.Secondary)).Stretched(20, 0, 20, 0),
                     Kit.Layer("HitArea", new HitArea()).Inactive()).Sized(440, 96).Centered(Anchor.Center, 0, -520)),
             Kit.Layer("ChannelPanel",

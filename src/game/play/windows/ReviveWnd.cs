@@ -22,8 +22,11 @@ public sealed partial class ReviveWnd : Window<ReviveWnd>
     public override void EventSubmit(Dictionary<string, object>? data = null)
     {
         base.EventSubmit(data);
-        if (DataManager.IsTutorialGame)
-            AnalyticHelper.FireEvent(Event_Type.show_revive_guide, new() { ["user_new"] = DataManager.IsFirstPlayTime ? 1 : 0, ["song_id"] = PlayReports.SongId });
+        if (!DataManager.IsTutorialGame)
+            return;
+        AnalyticHelper.FireEvent(
+            Event_Type.show_revive_guide,
+            new() { ["user_new"] = DataManager.IsFirstPlayTime ? 1 : 0, ["song_id"] = PlayReports.SongId });
     }
 
     protected override bool OnOpen()
@@ -76,7 +79,8 @@ public sealed partial class ReviveWnd : Window<ReviveWnd>
     {
         InitReviveButton("reviveBtn2", ConstantData.YellowBtn);
         AnalyticDataHelper.Track("show_revive", PlayReports.Song);
-        Root.Require<ButtonItem>("nextBtn").SetData(new BtnData("next_song", BtnType.Normal, ConstantData.PurpleBtn), _ => PlayNextSong(), click: _ =>
+        var next = Root.Require<ButtonItem>("nextBtn");
+        next.SetData(new BtnData("next_song", BtnType.Normal, ConstantData.PurpleBtn), _ => PlayNextSong(), click: _ =>
         {
             AnalyticDataHelper.Track(Event_DataType.Revive_tryothersongs, PlayReports.Song);
             StopCounting();
@@ -86,12 +90,14 @@ public sealed partial class ReviveWnd : Window<ReviveWnd>
 
     ButtonItem InitReviveButton(string name, Color color)
     {
-        if (DataManager.OtherChannel == "404free_revive" && DataManager.IsOldUserNextDay && DataManager.OldUserFreeReviveTimesEachDay == 0)
+        var isCounted = DataManager.OtherChannel == "404free_revive" && DataManager.IsOldUserNextDay;
+        if (isCounted && DataManager.OldUserFreeReviveTimesEachDay == 0)
             DataManager.OldUserFreeReviveTimesEachDay++;
         var button = Root.Require<ButtonItem>(name);
         button.SetData(new BtnData("continue", BtnType.Normal, color), _ => Revive(), click: _ =>
         {
-            AnalyticHelper.FireEvent(Event_Type.btn_revive_adrevive, new() { ["play_type"] = "Normal", ["song_id"] = PlayReports.SongId });
+            AnalyticHelper.FireEvent(
+                Event_Type.btn_revive_adrevive, new() { ["play_type"] = "Normal", ["song_id"] = PlayReports.SongId });
             AnalyticDataHelper.Track("btn_revive");
             StopCounting();
         });

@@ -1,6 +1,6 @@
 namespace Arcbeat.Game;
 
-/// <summary>A looping lesson without words: rings come down a small track, and a hand drags a small runner round to meet them.</summary>
+/// <summary>A looping lesson without words: rings come down a track, and a hand drags a runner round to meet them.</summary>
 sealed class TutorialScene(TutorialScene.Beat[] beats, Node[] rings) : Component
 {
     const float Size = 880, Arc = 84;
@@ -30,7 +30,8 @@ sealed class TutorialScene(TutorialScene.Beat[] beats, Node[] rings) : Component
     {
         Node[] rings = [.. beats.Select(Ring)];
         return new Node(name,
-            Kit.Picture("Tube", new Pill { Fill = Palette.Well, Line = Palette.Haze, LineWidth = 4, Glow = Palette.Haze, GlowBlur = 24 }).Stretched(-14),
+            Kit.Picture("Tube", new Pill { Fill = Palette.Well, Line = Palette.Haze, LineWidth = 4, Glow = Palette.Haze, GlowBlur = 24 })
+                .Stretched(-14),
             Kit.Layer("Ribs", Enumerable.Range(1, 6).Select(Rib)),
             Kit.Glow(Palette.Haze, 420),
             Kit.Glow(Color.White, 90),
@@ -69,7 +70,8 @@ sealed class TutorialScene(TutorialScene.Beat[] beats, Node[] rings) : Component
     }
 
     static Node Rib(int depth) =>
-        Kit.Picture("Rib", new Pill { Fill = Color.Clear, Line = Palette.Haze.WithAlpha(0.45f), LineWidth = 3 }).Sized(Size / (1 + 0.3f * depth * MathF.Sqrt(depth)));
+        Kit.Picture("Rib", new Pill { Fill = Color.Clear, Line = Palette.Haze.WithAlpha(0.45f), LineWidth = 3 })
+            .Sized(Size / (1 + 0.3f * depth * MathF.Sqrt(depth)));
 
     static Node Rider() => new Node("Rider",
         Kit.Glow(Color.White, 340).Named("Aura"),
@@ -82,7 +84,8 @@ sealed class TutorialScene(TutorialScene.Beat[] beats, Node[] rings) : Component
         new Node("Hand",
             Kit.Picture("Touch", new Pill { Glow = Color.White }).Sized(56).Centered(Anchor.Center),
             Kit.Picture("Palm", new Figure(HandOutline), Palette.Raised).Sized(200).Centered(Anchor.Center, 10, -72),
-            Kit.Picture("Outline", new Figure(HandOutline, Stroke: 1.2f)).Sized(200).Centered(Anchor.Center, 10, -72)).Centered(Anchor.Center))
+            Kit.Picture("Outline", new Figure(HandOutline, Stroke: 1.2f)).Sized(200).Centered(Anchor.Center, 10, -72))
+            .Centered(Anchor.Center))
         .Sized(760, 96);
 
     static Node Ring(Beat beat) => Kit.Layer("Ring",
@@ -90,9 +93,11 @@ sealed class TutorialScene(TutorialScene.Beat[] beats, Node[] rings) : Component
         Kit.Layer("Arc", new Image(new ArcPicture(beat.Color, beat.IsGate ? 360 : Arc))).Turned(0, 0, beat.Turn))
         .Add((beat.Others ?? []).Select((color, i) => Kit.Layer("Other",
             new Image(new ArcPicture(color, Arc)),
-            Kit.Emblem("close", Palette.Favourite, 110).Centered(Anchor.Center, 0, -Size * 0.4f).Turned(0, 0, -beat.Turn - 120 * (i + 1)))
+            Kit.Emblem("close", Palette.Favourite, 110).Centered(Anchor.Center, 0, -Size * 0.4f)
+                .Turned(0, 0, -beat.Turn - 120 * (i + 1)))
             .Turned(0, 0, beat.Turn + 120 * (i + 1))));
 
-    /// <summary>A ring that arrives <paramref name="Turn"/> degrees from the bottom: a gate that recolours, or an arc among others to avoid.</summary>
+    /// <summary>One arrival: a gate that recolours the runner, or an arc with others to avoid.</summary>
+    /// <param name="Turn">Degrees from the bottom of the tube.</param>
     public sealed record Beat(float Turn, int Color, bool IsGate = false, int[]? Others = null);
 }

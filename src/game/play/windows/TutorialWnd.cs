@@ -9,7 +9,8 @@ public sealed class TutorialWnd : Window<TutorialWnd>
 
     static string Model => DataManager.UseNewModel ? "" : Old;
 
-    public void SetShowColorTips() => (Root.Require("imgNormal" + Model).IsActive, Root.Require("imgColor" + Model).IsActive) = (false, true);
+    public void SetShowColorTips() =>
+        (Root.Require("imgNormal" + Model).IsActive, Root.Require("imgColor" + Model).IsActive) = (false, true);
 
     public void Back()
     {
@@ -41,13 +42,16 @@ public sealed class TutorialWnd : Window<TutorialWnd>
 
     [Resource(nameof(TutorialWnd))]
     static Node Build() => Kit.Layer(nameof(TutorialWnd),
-        Kit.Backdrop(new NightSky { Horizon = 1500, HaloCenter = new(540, 700), HaloRadius = 0 }).Named("bg").Add(new Button { ShowsFeedback = false }),
+        Kit.Backdrop(new NightSky { Horizon = 1500, HaloCenter = new(540, 700), HaloRadius = 0 })
+            .Named("bg").Add(new Button { ShowsFeedback = false }),
         Kit.Logo().Centered(Anchor.Top, 0, -130),
         Tip("imgNormal", TutorialScene.Steering),
         Tip("imgColor", TutorialScene.Colors),
         Tip("imgNormal" + Old, TutorialScene.Steering),
         Tip("imgColor" + Old, TutorialScene.Colors),
-        new Node("BtnPanel", Kit.ButtonItem(width: 640, height: 144).Centered(Anchor.Center)).Sized(Space.Page, 144).Centered(Anchor.Bottom, 0, 270));
+        new Node("BtnPanel", Kit.ButtonItem(width: 640, height: 144).Centered(Anchor.Center))
+            .Sized(Space.Page, 144).Centered(Anchor.Bottom, 0, 270));
 
-    static Node Tip(string name, TutorialScene.Beat[] beats) => TutorialScene.Build(name, beats).Centered(Anchor.Top, 0, -700).Inactive();
+    static Node Tip(string name, TutorialScene.Beat[] beats) =>
+        TutorialScene.Build(name, beats).Centered(Anchor.Top, 0, -700).Inactive();
 }
