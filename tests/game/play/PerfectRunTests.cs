@@ -42,15 +42,17 @@ public sealed class PerfectRunTests : PlayTest
     {
         Play(Fields, "1 1000 270 90 60", "2 30000 270 90 60", "3 31000 270 90 60");
         RunTo(4);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 120; frame++)
+        var bytes = new long[120];
+        for (var frame = 0; frame < bytes.Length; frame++)
         {
+            var before = GC.GetAllocatedBytesForCurrentThread();
             Input.FeedPointer(new Vector2(100 + frame, 400), isDown: true);
             Game.World.Step(1 / 60.0);
-            if (frame == 10)
-                before = GC.GetAllocatedBytesForCurrentThread();
+            bytes[frame] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // The press and the first turn are things that happen.
+        Assert.DoesNotContain(bytes.Index().Skip(2), frame => frame.Item > 0);
     }
 }
 
