@@ -15,7 +15,7 @@ public sealed partial class ChestItem
             new Node("Box", Kit.Picture(nameof(chestIcon), ImageUtil.Icon("icon_bx_open")).Sized(230).Inactive()),
             new Node("Prize", ItemIcon())).Sized(0),
         Celebration.Burst("Burst", Palette.Gold, 210),
-        Amount().Centered(Anchor.Bottom, 0, 42))
+        Amount(56).Centered(Anchor.Bottom, 0, 42))
         .Add(Markings()).Sized(Size.X, Size.Y).With(cell => cell.Require("itemBg").IsActive = false);
 
     static Node Light(string name, Color color, float strength) => Kit.Layer(name,

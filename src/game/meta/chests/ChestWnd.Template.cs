@@ -4,7 +4,7 @@ public sealed partial class ChestWnd
 {
     [Resource(nameof(ChestWnd))]
     static Node Build() => Kit.Layer(nameof(ChestWnd),
-        Kit.Backdrop(new NightSky { Horizon = 600, HaloCenter = new(540, 470), HaloRadius = 0 }),
+        Kit.Backdrop(new NightSky { Horizon = 600 }),
         Kit.Layer("Room", new PopIn(),
             Kit.Title("chest_room").Sized(Space.Page, 110).Centered(Anchor.Top, 0, -222),
             JackpotCard().Pinned(Anchor.Top, 0, -304),
@@ -35,7 +35,7 @@ public sealed partial class ChestWnd
             Glow = Palette.Violet.WithAlpha(0.35f),
         };
         return Kit.Picture("Jackpot", plate).Add(
-            new Node("Light", new Mask(), Celebration.Rays(Palette.Gold.WithAlpha(0.7f), 560).Centered(Anchor.Left, 230)).Stretched(4),
+            new Node("Light", new Mask(), Celebration.Rays(Color.Hex(0xF0B8FF, 0.5f), 560).Centered(Anchor.Left, 230)).Stretched(4),
             new Node("Holder", new Pulse { Growth = 0.07f, Period = 2 },
                 new Node("jackpotIcon", new Image { KeepsAspect = true }).Sized(230),
                 Celebration.Glints("Glints", 140, rate: 2.5f)).Sized(230).Centered(Anchor.Left, 234),

@@ -19,8 +19,10 @@ public sealed partial class SettlementWnd
     protected override void OnActive()
     {
         base.OnActive();
-        if (!backDisable && !m_close)
-            PopAllSettlementPopWnd();
+        if (backDisable || m_close)
+            return;
+        ShowKeys();
+        PopAllSettlementPopWnd();
     }
 
     void DoAction()

@@ -38,6 +38,9 @@ public sealed partial class SettlementWnd : Window<SettlementWnd>
     {
         (DataManager.EnterGameByRevive, DataManager.HasEnteredSettlementWnd) = (false, true);
         UIRoot.Instance.ResourceBar?.ResetToOriAnchorPos();
+
+        // The totals from before this level; an earlier result may have been left before it could show its own.
+        GlobalFunc.UpdateResourceBar();
         SoundManager.Instance.audioDIY = null;
         song = DataManager.PlaySong!;
         InitVariable();

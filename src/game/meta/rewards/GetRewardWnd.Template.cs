@@ -6,7 +6,7 @@ public sealed partial class GetRewardWnd
     static Node Build() => Kit.Layer(nameof(GetRewardWnd),
         Kit.Backdrop(new NightSky { Horizon = 1130, HaloCenter = new(540, 820), HaloRadius = 330, HasSpotlight = true }),
         Kit.Layer("Reward", new PopIn(),
-            Celebration.Rays(Palette.Gold.WithAlpha(0.55f), 980).Centered(Anchor.Top, 0, -820),
+            Celebration.Rays(Color.Hex(0xB4A0FF, 0.7f), 980).Centered(Anchor.Top, 0, -820),
             Kit.Label("TitleTxt", "congratulations", Lettering.Hero.At(92)).Sized(Space.Page, 150).Centered(Anchor.Top, 0, -290),
             Kit.Text("NewTxt", Lettering.Tab.In(Palette.Green)).Centered(Anchor.Top, 0, -400),
             new Node("Prize",

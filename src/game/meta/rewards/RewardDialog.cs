@@ -9,7 +9,7 @@ static class RewardDialog
 
     /// <summary>A shining emblem for the dialog's head.</summary>
     public static Node Crown(string icon) => new Node("Crown",
-        Celebration.Rays(Palette.Gold.WithAlpha(0.5f), 380),
+        Celebration.Rays(Color.Hex(0xB4A0FF, 0.8f), 340),
         Kit.Emblem(icon, Palette.Gold, 160),
         Celebration.Glints("Glints", 170, rate: 2.5f)).Sized(160);
 

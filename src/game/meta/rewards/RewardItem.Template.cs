@@ -6,7 +6,7 @@ public partial class RewardItem
     {
         var cell = new Node(name, new RewardItem()).Add(Markings()).Sized(340, 400);
         cell.Add(new Node("Picture", Kit.Glow(Palette.Cyan.WithAlpha(0.35f), 320), ItemIcon()).Sized(0).Centered(Anchor.Center, 0, 44),
-            Amount().Centered(Anchor.Bottom, 0, 72));
+            Amount(60).Centered(Anchor.Bottom, 0, 72));
         cell.Require(nameof(starEff)).SetAsLastSibling();
         cell.Require(nameof(receivedFlag)).SetAsLastSibling();
         return cell;
@@ -14,8 +14,8 @@ public partial class RewardItem
 
     private protected static Node ItemIcon() => new Node(nameof(itemIcon), new Image { KeepsAspect = true }).Sized(190);
 
-    private protected static Node Amount() =>
-        Kit.Text(nameof(numTxt), Lettering.Heading.At(54) with { Effect = TextEffect.Glow(Palette.Night, 6) }).Sized(300, 80);
+    private protected static Node Amount(float size) =>
+        Kit.Text(nameof(numTxt), Lettering.Total.At(size) with { Effect = TextEffect.Outline(Palette.Ink, 7) }).Sized(300, 84);
 
     /// <summary>What every kind of cell has besides its picture and its amount.</summary>
     private protected static IEnumerable<INodePart?> Markings() =>

@@ -1,0 +1,92 @@
+namespace Arcbeat.Tests;
+
+public class ResultsTests : PlayTest
+{
+    static Account Account => DataManager.mAccount;
+    static SongData Song => DataManager.PlaySong!;
+
+    [Theory]
+    [InlineData(199, 100, 0)]
+    [InlineData(399, 100, 1)]
+    [InlineData(2000, 150, 15)]
+    public void A_level_pays_a_diamond_for_each_200_points_and_the_bonus(int score, int percent, int diamonds)
+    {
+        Play(8002);
+        PlayerMgr.Instance.player!.ChangeDiamondsEvent = (ref int amount) => amount = amount * percent / 100;
+        var before = Account.Gem;
+        End(score, stars: 1);
+        Assert.Equal(before + diamonds, Account.Gem);
+        Game.Run(1.1f);
+        Assert.Equal(($"{score}", $"+{diamonds}"), (Game.Read("SettlementWnd/scoreTxt"), Game.Read("SettlementWnd/diamondTxt")));
+    }
+
+    [Fact]
+    public void Only_an_improvement_raises_the_records_and_the_totals()
+    {
+        Game.Set("TotalStar", "8");
+        Game.Set("ScoreAccumulation", "damaged");
+        Play(8002);
+        End(500, stars: 2);
+        Assert.Equal((500, 2, 10), (Song.HighScore, Song.StarNum, Account.TotalStar));
+        Replay(900, stars: 3);
+        Replay(100, stars: 1);
+        Assert.Equal((900, 3, 11, "1500"), (Song.HighScore, Song.StarNum, Account.TotalStar, DataManager.ScoreAccumulation));
+        Assert.Equal([0, 0, 3, 1], MissionDataManager.Instance.GetAllItem().Select(mission => mission.MissionProgress));
+        Assert.Equal(["star_5", "star_10", "show_settlement_3"], Reports(Sinks.Game).Select(report => report.Name)
+            .Where(name => name.StartsWith("star_") || name.StartsWith("show_settlement_")));
+    }
+
+    [Fact]
+    public void The_stars_of_an_own_song_stay_out_of_the_total()
+    {
+        Play(Fields, "1 5 270 90 30 0 0 ");
+        End(100, stars: 3);
+        Assert.Equal((3, 0), (Song.StarNum, Account.TotalStar));
+        Assert.Empty(Controls.Find("SettlementWnd/LikeStateItemCurr"));
+        Assert.Equal("mysong", Reports(Sinks.Game).Single(report => report.Name == "show_SettlementWnd").Params.GetProperty("song_id").GetString());
+    }
+
+    [Fact]
+    public void Back_waits_for_the_stars()
+    {
+        Play(8002);
+        End(100, stars: 3);
+        Game.Run(1.9f);
+        Game.Tap("SettlementWnd/backBtn");
+        Assert.True(SettlementWnd.Exist);
+        Game.Run(0.5f);
+        Game.Tap("SettlementWnd/backBtn");
+        Assert.Equal((false, true), (SettlementWnd.Exist, SongListWnd.Exist));
+        Assert.True(PlayerMgr.Human!.WeaponParent.IsActive);
+    }
+
+    [Fact]
+    public void A_chest_room_that_was_skipped_belongs_to_the_next_result()
+    {
+        Game.Set("ChestKeyNum", "3");
+        Play(8002);
+        End(100, stars: 3);
+        Replay(100, stars: 0);
+        Game.Wait("ChestWnd");
+        Game.Run(0.5f);
+        Game.Tap("ChestWnd/noThanksRaycaster");
+        Game.Run(1);
+        Assert.Equal((false, 1), (ChestWnd.Exist, DataManager.PlayGameTimes));
+        Assert.Equal(PlayerMgr.Instance.player!.Node, SettlementWnd.Instance.WndObject!.GetInChildren<Showcase>()!.Subject);
+    }
+
+    void End(int score, int stars)
+    {
+        (Scores.Score, Level.starCount) = (score, stars);
+        Dispatcher.SendNumber(EMessageType.GameOver, Ending.Won);
+        Game.Wait("SettlementWnd");
+        Game.Step();
+    }
+
+    void Replay(int score, int stars)
+    {
+        Game.Tap("SettlementWnd/restartBtn");
+        Start();
+        End(score, stars);
+    }
+}

@@ -1,0 +1,101 @@
+namespace Arcbeat.Tests;
+
+public class RewardWindowTests : RewardTest
+{
+    [Fact]
+    public void The_pop_up_runs_only_the_actions_of_its_showing()
+    {
+        Game.Wait("SongListWnd");
+        List<string> calls = [];
+        var equipped = Wardrobe.Equipped.ToList();
+        Offer(4103, "noThanksRaycaster");
+        Assert.Equal(equipped, Wardrobe.Equipped);
+        Offer(4104, "CommonBtnItem");
+        Assert.Contains(TableUtil.GetTableItemById(4104)!, Wardrobe.Equipped);
+        Assert.Equal(["declined 4103", "closed 4103", "taken 4104", "closed 4104"], calls);
+
+        void Offer(int id, string answer)
+        {
+            TableUtil.PopGrWnd(TableUtil.GetTableItemById(id)!, PopListType.shopWnd, BtnType.Normal, "get",
+                () => calls.Add($"taken {id}"), () => calls.Add($"declined {id}"),
+                popUp => popUp.OnCloseWndAction += () => calls.Add($"closed {id}"));
+            WindowManager.GetPopWnd(PopListType.shopWnd);
+            Game.Run(0.5f);
+            Game.Tap("GetRewardWnd/" + answer);
+            Assert.False(Controls.Shows("GetRewardWnd"));
+        }
+    }
+
+    [Fact]
+    public void One_daily_reward_is_free_and_the_other_costs_an_advertisement()
+    {
+        Open<DailyRewardWndNew>();
+        var coins = Account.ResCoin;
+        Game.Tap("DailyRewardWndNew/DiamondItem");
+        Game.Tap("DailyRewardWndNew/ReviveCoinItem");
+        Assert.Equal((100, coins), (Account.Gem, Account.ResCoin));
+        Assert.True(Game.RunUntil(() => !DailyRewardWndNew.Exist, 3));
+
+        Open<DailyRewardWndNew>();
+        Assert.StartsWith("New rewards in 11:59:", Game.Read("DailyRewardWndNew/tipTxt"));
+        WatchAdvertisement("DailyRewardWndNew/CommonBtnItem");
+        Assert.Equal((100, coins + 5), (Account.Gem, Account.ResCoin));
+        Open<DailyRewardWndNew>();
+        Assert.False(Shows("DailyRewardWndNew/CommonBtnItem"));
+    }
+
+    [Fact]
+    public void The_daily_rewards_renew_at_midnight_even_on_new_years_eve()
+    {
+        Boot();
+        BootAgain(new DateTime(2026, 12, 31, 23, 59, 30) - Time.Now);
+        Game.RunUntil(() => DataManager.IsInGame, 5);
+        Game.Run(2);
+        GlobalFunc.OpenWnd<DailyRewardWndNew>();
+        Game.Run(0.5f);
+        WatchAdvertisement("DailyRewardWndNew/CommonBtnItem");
+        GlobalFunc.OpenWnd<DailyRewardWndNew>();
+        Assert.True(Shows("DailyRewardWndNew/receivedFlag"));
+        Game.Run(30);
+        Assert.Equal("Pick a reward", Game.Read("DailyRewardWndNew/tipTxt"));
+        WatchAdvertisement("DailyRewardWndNew/CommonBtnItem");
+        Assert.Equal((200, 7), (Account.Gem, DataManager.LastReceiveRewardRecord));
+    }
+
+    [Fact]
+    public void The_level_up_window_starts_its_song()
+    {
+        Open<LevelUpWnd>();
+        Game.Tap("LevelUpWnd/CommonBtnItem");
+        Game.Wait("PrepareWnd");
+        Assert.Equal((ConstantData.firstSongId, false), (DataManager.PlaySong!.SongId, LevelUpWnd.Exist));
+    }
+
+    [Fact]
+    public void A_finished_mission_goes_last_and_takes_its_mask_along()
+    {
+        Game.Set("1002_MissionProgress", "12");
+        Game.Set("1002_MissionReceiveRecord", "2");
+        Game.Set("1004_MissionProgress", "8");
+        Game.Set("1004_MissionReceiveRecord", "3");
+        Open<XmasMissionWnd>();
+        Game.Tap("XmasMissionWnd/receiveRewardBtn");
+        Game.Run(3);
+        Assert.Equal([("1/3", false), ("0/5", false), ("12/12", true), ("8/8", true)], Controls.Find("XmasMissionWnd/missionItem")
+            .Select(row => (row.Require<Text>("progressTxt").Value, row.Require("mask").IsActive)));
+        Assert.Equal("12 key", Reports(Sinks.Game).Single(report => report.Name == "btn_xmas_get").Params.GetProperty("mission").GetString());
+    }
+
+    [Theory]
+    [InlineData("XmasTest", true)]
+    [InlineData("300B", false)]
+    public void Only_the_event_channel_has_the_badge(string channel, bool hasBadge)
+    {
+        Boot();
+        DataManager.SetChannel(channel);
+        Game.Wait("SongListWnd");
+        Game.Run(1);
+        Game.TapAt(Canvas.WorldToScreen(SongListWnd.Instance.Control("xmas")!.Position));
+        Assert.Equal((hasBadge, hasBadge ? FirstDay.Year : 1999), (XmasMissionWnd.Exist, DataManager.FirstlyShowMission.Year));
+    }
+}
