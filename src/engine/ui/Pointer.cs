@@ -63,7 +63,7 @@ public sealed class Pointer : IFrameStep
             if (sorted[i] is { TakesPointer: true, Source: Graphic { Node: var node } graphic }
                 && (graphic.TakesPointer || node.Get<IPointerHandler>() is not null)
                 && sorted[i].Clip.Contains(pixel)
-                && Canvas.ScreenBounds(node).Contains(pixel)
+                && Canvas.ScreenBounds(node) is { IsEmpty: false } area && area.Contains(pixel)
                 && graphic.Bounds.Contains(Canvas.ScreenToLocal(node, pixel))
                 && node.IsAlive)
                 return node;

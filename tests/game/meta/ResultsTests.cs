@@ -23,9 +23,9 @@ public class ResultsTests : PlayTest
     [Fact]
     public void Only_an_improvement_raises_the_records_and_the_totals()
     {
-        Game.Set("TotalStar", "8");
         Game.Set("ScoreAccumulation", "damaged");
         Play(8002);
+        Account.TotalStar = 8;
         End(500, stars: 2);
         Assert.Equal((500, 2, 10), (Song.HighScore, Song.StarNum, Account.TotalStar));
         Replay(900, stars: 3);

@@ -101,10 +101,11 @@ public sealed class DailyRewardWndNew : Window<DailyRewardWndNew>
     static Node Build() => RewardDialog.Build(
         RewardDialog.Crown("gift"),
         Kit.Column(0, Kit.Title("daily_reward"), Kit.Text("tipTxt", Lettering.Row.In(Palette.Secondary))),
-        new Node("Rewards",
+        new Node("Rewards", new Node("Cells",
             RewardItem.Build("DiamondItem").Centered(Anchor.Center, -204, 5),
             RewardItem.Build("SongItem").Inactive(),
-            RewardItem.Build("ReviveCoinItem").Centered(Anchor.Center, 184, 5)).Sized(Space.Dialog, 410),
+            RewardItem.Build("ReviveCoinItem").Centered(Anchor.Center, 184, 5)).Stretched(20, 0, 0, 0))
+            .Sized(Space.Dialog, 410),
         Kit.Column(Space.Small, Kit.Label("Caption", "get_all", Lettering.Caps.At(28)), Kit.ButtonItem()).Named("TakeAll"));
 
     /// <param name="Row">Its row in the table of rewards.</param>

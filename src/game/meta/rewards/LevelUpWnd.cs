@@ -27,7 +27,7 @@ public sealed class LevelUpWnd : Window<LevelUpWnd>
     {
         mWindowStyle += WindowStyle.KeepOriginal;
         RewardDialog.OnDismiss(Root, CloseEvent);
-        var playBtn = Root.Require("Panel").Child("CommonBtnItem")!.Require<ButtonItem>();
+        var playBtn = Root.Require<ButtonItem>("CommonBtnItem");
         playBtn.SetData(new BtnData("play", BtnType.Normal, ConstantData.YellowBtn), PlaySong);
         playBtn.SetAnimation();
         SoundManager.Instance.PlaySound(ConstantData.Level_Up_Sound);
@@ -70,7 +70,6 @@ public sealed class LevelUpWnd : Window<LevelUpWnd>
     static Node Build() => RewardDialog.Build(
         RewardDialog.Crown("crown"),
         Kit.Label("Title", "level_up", Lettering.Hero),
-        Kit.Label("Caption", "next_level", Lettering.Caps.At(28).In(Palette.Cyan)),
         SongItem.BuildCell().Sized(820, 168).With(cell => cell.Require<SongItem>().likeState.Node.Pinned(Anchor.Right, -Space.Gap)),
         Kit.ButtonItem())
         .Add(Celebration.Rain("Rain", playsOnEnable: true).Centered(Anchor.Top, 0, 30));
