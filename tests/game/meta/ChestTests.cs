@@ -8,7 +8,8 @@ public class ChestTests : RewardTest
     public void The_jackpot_comes_once_by_the_rates_of_the_room(bool isFirstRoom, int[] drawn)
     {
         Boot();
-        var prizes = new ChestPrizes([new() { ID = 1 }, new() { ID = 9, Rate = "0,100,100", FirstSpecialRate = "100,100,100" }], isFirstRoom);
+        var prizes = new ChestPrizes(
+            [new() { ID = 1 }, new() { ID = 9, Rate = "0,100,100", FirstSpecialRate = "100,100,100" }], isFirstRoom);
         Assert.Equal(drawn, drawn.Select(_ => prizes.GetRandomReward()?.ID ?? 0));
         Assert.Equal(3, prizes.times);
     }
@@ -57,10 +58,11 @@ public class ChestTests : RewardTest
     {
         Game.Wait("SongListWnd");
         Game.FrameRate = frameRate;
-        foreach (var start in new Vector2[] { new(-0.9f, -1.6f), new(0.9f, 1.6f), UIRoot.Instance.ResourceBar!.GetDiamondTF().Position.XY() })
+        var (manager, slot) = (ResourceTrackMoverManager.Instance, UIRoot.Instance.ResourceBar!.GetDiamondTF());
+        foreach (var start in new Vector2[] { new(-0.9f, -1.6f), new(0.9f, 1.6f), slot.Position.XY() })
         {
             var arrivals = 0;
-            ResourceTrackMoverManager.Instance.CreateDiamondOrReviveCoinTrackMover(0, 4, start.X, start.Y, 0, () => arrivals++, 270);
+            manager.CreateDiamondOrReviveCoinTrackMover(0, 4, start.X, start.Y, 0, () => arrivals++, 270);
             Game.Run(0.5f);
             Assert.Equal(0, arrivals);
             Game.Run(2);

@@ -43,7 +43,8 @@ public class ResultsTests : PlayTest
         End(100, stars: 3);
         Assert.Equal((3, 0), (Song.StarNum, Account.TotalStar));
         Assert.Empty(Controls.Find("SettlementWnd/LikeStateItemCurr"));
-        Assert.Equal("mysong", Reports(Sinks.Game).Single(report => report.Name == "show_SettlementWnd").Params.GetProperty("song_id").GetString());
+        Assert.Equal("mysong", Reports(Sinks.Game).Single(report => report.Name == "show_SettlementWnd")
+            .Params.GetProperty("song_id").GetString());
     }
 
     [Fact]

@@ -83,7 +83,8 @@ public class RewardWindowTests : RewardTest
         Game.Run(3);
         Assert.Equal([("1/3", false), ("0/5", false), ("12/12", true), ("8/8", true)], Controls.Find("XmasMissionWnd/missionItem")
             .Select(row => (row.Require<Text>("progressTxt").Value, row.Require("mask").IsActive)));
-        Assert.Equal("12 key", Reports(Sinks.Game).Single(report => report.Name == "btn_xmas_get").Params.GetProperty("mission").GetString());
+        Assert.Equal("12 key", Reports(Sinks.Game).Single(report => report.Name == "btn_xmas_get")
+            .Params.GetProperty("mission").GetString());
 
         MissionDataManager.Instance.GetItem(1002)!.MissionReceiveRecord = 0;
         XmasMissionWnd.Instance.UpdateMission();

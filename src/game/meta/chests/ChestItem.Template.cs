@@ -20,8 +20,8 @@ public sealed partial class ChestItem
 
     static Node Light(string name, Color color, float strength) => Kit.Layer(name,
         Kit.Layer("Clip", new Mask(), Celebration.Rays(color.WithAlpha(strength), 360).Centered(Anchor.Center, 0, 24)),
-        Kit.Picture("Rim", new Rounded(28) { Fill = Color.Clear, Line = color.WithAlpha(strength + 0.2f), LineWidth = 3 }).Stretched())
-        .Inactive();
+        Kit.Picture("Rim", new Rounded(28) { Fill = Color.Clear, Line = color.WithAlpha(strength + 0.2f), LineWidth = 3 })
+            .Stretched()).Inactive();
 
     // While the chest is closed, "Prize" holds its picture.
     static AnimatorController Moves() => new([

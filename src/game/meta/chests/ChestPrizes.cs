@@ -47,7 +47,8 @@ public sealed class ChestPrizes
     /// <summary>A skin that is owned gives way to another, or else to diamonds. The row stays changed for the launch.</summary>
     static EquipmentData? ChooseSkin(ChestData jackpot)
     {
-        var skin = TableUtil.GetTableItemById(jackpot.RewardID) is { IsUnlock: false } named ? named : TableUtil.GetNoUnlockData();
+        var skin =
+            TableUtil.GetTableItemById(jackpot.RewardID) is { IsUnlock: false } named ? named : TableUtil.GetNoUnlockData();
         if (skin is null)
             (jackpot.RewardType, jackpot.Amount) = (RewardKind.Diamonds, jackpot.InsteadAmount);
         else

@@ -35,11 +35,13 @@ public sealed partial class ChestWnd
             Glow = Palette.Violet.WithAlpha(0.35f),
         };
         return Kit.Picture("Jackpot", plate).Add(
-            new Node("Light", new Mask(), Celebration.Rays(Color.Hex(0xF0B8FF, 0.5f), 560).Centered(Anchor.Left, 230)).Stretched(4),
+            new Node("Light", new Mask(),
+                Celebration.Rays(Color.Hex(0xF0B8FF, 0.5f), 560).Centered(Anchor.Left, 230)).Stretched(4),
             new Node("Holder", new Pulse { Growth = 0.07f, Period = 2 },
                 new Node("jackpotIcon", new Image { KeepsAspect = true }).Sized(230),
                 Celebration.Glints("Glints", 140, rate: 2.5f)).Sized(230).Centered(Anchor.Left, 234),
-            Kit.Label("Caption", "jackpot", Lettering.Caps.At(30).In(Palette.Gold).Left).Sized(480, 48).Pinned(Anchor.Left, 474, 54),
+            Kit.Label("Caption", "jackpot", Lettering.Caps.At(30).In(Palette.Gold).Left)
+                .Sized(480, 48).Pinned(Anchor.Left, 474, 54),
             Kit.Line(Anchor.Left, Space.Gap,
                 Kit.Text("jackpotName", Lettering.Title.At(84)),
                 Kit.Grade("jackpotGrade", 68).Inactive()).Sized(490, 120).Pinned(Anchor.Left, 470, -22)).Sized(Space.Page, 248);

@@ -31,7 +31,8 @@ public sealed partial class ResourceTrackMoverManager : MonoSingleton<ResourceTr
 
     /// <summary>Launches icons from a world point; <paramref name="overEvent"/> runs once, when the last has arrived.</summary>
     /// <param name="startAngle">The pitch of their first heading, in degrees.</param>
-    public void CreateDiamondOrReviveCoinTrackMover(int type, int num, float x, float y, float z, Action? overEvent, float startAngle)
+    public void CreateDiamondOrReviveCoinTrackMover(
+        int type, int num, float x, float y, float z, Action? overEvent, float startAngle)
     {
         isStop = false;
         StartTask(LaunchAll(num, new Vector3(x, y, z), overEvent, startAngle));

@@ -38,7 +38,8 @@ public sealed class MissionItem : ComListItem
         var rewardTxt = Node.Require<Text>("rewardTxt");
         (var icon, rewardTxt.Value) = mission.RewardType switch
         {
-            RewardKind.Diamonds => (amount switch { <= 100 => "icon_Diamonds", <= 150 => "icon_Diamonds2", _ => "icon_Diamonds3" },
+            RewardKind.Diamonds =>
+                (amount switch { <= 100 => "icon_Diamonds", <= 150 => "icon_Diamonds2", _ => "icon_Diamonds3" },
                 "+" + amount),
             RewardKind.Song => ("icon_gequ", UILocalization.Name(mission.RewardLocalization)),
             _ => ("", rewardTxt.Value),
@@ -54,7 +55,8 @@ public sealed class MissionItem : ComListItem
         if (mission.RewardType == RewardKind.Diamonds)
         {
             DataManager.mAccount.Gem += amount;
-            ResourceTrackMoverManager.Instance.FlyFrom(rewardIcon.Node, then: () => Dispatcher.Send(EMessageType.UpdateMission, 0));
+            ResourceTrackMoverManager.Instance.FlyFrom(rewardIcon.Node,
+                then: () => Dispatcher.Send(EMessageType.UpdateMission, 0));
         }
         var kind = MissionManager.KindOf(mission);
         var stage = $"{target} {LabelOf(kind)}";

@@ -25,7 +25,8 @@ public sealed class StarTrack(Image fill, ComToggle[] marks) : Component
     {
         var bar = Kit.Progress(name, width);
         Node[] marks = [StarMark(), StarMark(), StarMark()];
-        return bar.Add(marks).Add(new StarTrack(bar.Require<Image>("Fill"), [.. marks.Select(mark => mark.Require<ComToggle>())]));
+        return bar.Add(marks)
+            .Add(new StarTrack(bar.Require<Image>("Fill"), [.. marks.Select(mark => mark.Require<ComToggle>())]));
     }
 
     /// <param name="thresholds">The progress at which each star is earned.</param>
@@ -66,7 +67,8 @@ sealed record StarArc : Sprite
 
     public override void Paint(SKCanvas canvas, Vector2 size)
     {
-        using var paint = Brush.Linear(default, new(0, size.Y), Palette.Gold.WithAlpha(0.8f), Palette.Gold.WithAlpha(0)).Stroke(5);
+        using var paint =
+            Brush.Linear(default, new(0, size.Y), Palette.Gold.WithAlpha(0.8f), Palette.Gold.WithAlpha(0)).Stroke(5);
         canvas.DrawArc(SKRect.Create(-size.X * 0.14f, 0, size.X * 1.28f, size.X * 1.28f), 220, 100, false, paint);
     }
 }

@@ -23,7 +23,8 @@ public sealed partial class SettlementWnd
             Earnings().Pinned(Anchor.TopRight, -Space.Margin, -932),
             Buttons().Pinned(Anchor.Top, 0, -1176),
             ListHeading().Centered(Anchor.Top, 0, 46 - ListTop)),
-        new Node("Songs", Kit.List("ScrollViewPlus", SongItem.BuildCell).Stretched(), Kit.Scrim(56).AlongBottom(56, -2, -Space.Margin))
+        new Node("Songs", Kit.List("ScrollViewPlus", SongItem.BuildCell).Stretched(),
+            Kit.Scrim(56).AlongBottom(56, -2, -Space.Margin))
             .Stretched(Space.Margin, ListTop, Space.Margin, 0),
         new Node("SongItemParent"),
         Celebration.Cannon("CheerEffect1", heading: 68).Centered(Anchor.Left, -20, -160),

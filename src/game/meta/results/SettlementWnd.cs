@@ -95,7 +95,8 @@ public sealed partial class SettlementWnd : Window<SettlementWnd>
         if (isRecord)
             song.HighScore = Score;
         Root.Require("RecordTag").IsActive = isRecord;
-        Root.Require<Text>("highestScoreTxt").Value = UILocalization.Name("highest_score") + BestScoreText.Divider + song.HighScore;
+        Root.Require<Text>("highestScoreTxt").Value =
+            UILocalization.Name("highest_score") + BestScoreText.Divider + song.HighScore;
     }
 
     void Tally()

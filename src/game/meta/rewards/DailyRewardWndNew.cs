@@ -8,7 +8,8 @@ public sealed class DailyRewardWndNew : Window<DailyRewardWndNew>
 
     static readonly Offer[] Offers =
     [
-        new("ReviveCoinItem", Row: 9, Bit: 4, ResourceTrackMoverManager.ReviveCoins, amount => DataManager.mAccount.ResCoin += amount),
+        new("ReviveCoinItem", Row: 9, Bit: 4, ResourceTrackMoverManager.ReviveCoins,
+            amount => DataManager.mAccount.ResCoin += amount),
         new("DiamondItem", Row: 8, Bit: 1, ResourceTrackMoverManager.Diamonds, amount => DataManager.mAccount.Gem += amount),
     ];
 

@@ -10,7 +10,8 @@ public sealed partial class GetRewardWnd
             Kit.Label("TitleTxt", "congratulations", Lettering.Hero.At(92)).Sized(Space.Page, 150).Centered(Anchor.Top, 0, -290),
             Kit.Text("NewTxt", Lettering.Tab.In(Palette.Green)).Centered(Anchor.Top, 0, -400),
             new Node("Prize",
-                new Node(nameof(IconImg), new Image { KeepsAspect = true }, new Pulse { Growth = 0.06f, Period = 2.2f }).Sized(540),
+                new Node(nameof(IconImg), new Image { KeepsAspect = true }, new Pulse { Growth = 0.06f, Period = 2.2f })
+                    .Sized(540),
                 ChestItem.Build().Inactive(),
                 Celebration.Glints("Glints", 340, rate: 6),
                 Celebration.Burst("Burst", Palette.Gold, 520, playsOnEnable: true)).Sized(0).Centered(Anchor.Top, 0, -820),
@@ -19,6 +20,7 @@ public sealed partial class GetRewardWnd
                 Kit.Grade("Grade", 72).Inactive()).Sized(Space.Page, 120).Centered(Anchor.Top, 0, -1270),
             Kit.ButtonItem(width: 560, height: 132).Centered(Anchor.Bottom, 0, 440),
             new Node("noTxt", Kit.TextButton("noThanksRaycaster", "no_thanks")).Sized(0).Centered(Anchor.Bottom, 0, 290),
-            new Node("CloseImg", Kit.IconButton("CloseRaycast", "close")).Sized(96).Pinned(Anchor.TopRight, -Space.Margin, -Space.Margin)),
+            new Node("CloseImg", Kit.IconButton("CloseRaycast", "close")).Sized(96)
+                .Pinned(Anchor.TopRight, -Space.Margin, -Space.Margin)),
         Celebration.Rain("Rain", playsOnEnable: true).Centered(Anchor.Top, 0, 30));
 }

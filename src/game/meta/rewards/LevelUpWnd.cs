@@ -49,7 +49,8 @@ public sealed class LevelUpWnd : Window<LevelUpWnd>
             return;
         songItem.SetData(new ListItemData(song));
         songItem.btn0.Node.IsActive = false;
-        preview = UIRoot.Instance.After(PreviewDelay, () => GlobalFunc.TryMusicStart(song, false, song.TryStart, song.TryEnd, null));
+        preview = UIRoot.Instance.After(PreviewDelay,
+            () => GlobalFunc.TryMusicStart(song, false, song.TryStart, song.TryEnd, null));
     }
 
     void CloseEvent()
@@ -70,7 +71,8 @@ public sealed class LevelUpWnd : Window<LevelUpWnd>
     static Node Build() => RewardDialog.Build(
         RewardDialog.Crown("crown"),
         Kit.Label("Title", "level_up", Lettering.Hero),
-        SongItem.BuildCell().Sized(820, 168).With(cell => cell.Require<SongItem>().likeState.Node.Pinned(Anchor.Right, -Space.Gap)),
+        SongItem.BuildCell().Sized(820, 168)
+            .With(cell => cell.Require<SongItem>().likeState.Node.Pinned(Anchor.Right, -Space.Gap)),
         Kit.ButtonItem())
         .Add(Celebration.Rain("Rain", playsOnEnable: true).Centered(Anchor.Top, 0, 30));
 }

@@ -5,7 +5,8 @@ public partial class RewardItem
     internal static Node Build(string name)
     {
         var cell = new Node(name, new RewardItem()).Add(Markings()).Sized(340, 400);
-        cell.Add(new Node("Picture", Kit.Glow(Palette.Cyan.WithAlpha(0.35f), 320), ItemIcon()).Sized(0).Centered(Anchor.Center, 0, 44),
+        cell.Add(new Node("Picture", Kit.Glow(Palette.Cyan.WithAlpha(0.35f), 320), ItemIcon())
+            .Sized(0).Centered(Anchor.Center, 0, 44),
             Amount(60).Centered(Anchor.Bottom, 0, 72));
         cell.Require(nameof(starEff)).SetAsLastSibling();
         cell.Require(nameof(receivedFlag)).SetAsLastSibling();

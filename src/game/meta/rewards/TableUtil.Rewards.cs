@@ -2,7 +2,7 @@ namespace Arcbeat.Game;
 
 public static partial class TableUtil
 {
-    /// <summary>Queues the reward pop-up for a row. Its button equips the row and then runs <paramref name="continueAction"/>.</summary>
+    /// <summary>Queues the reward pop-up for a row. Its button equips the row before any action runs.</summary>
     public static GetRewardWnd PopGrWnd(ITableItem tableItem, PopListType popListType, BtnType btnType, string btnKey,
         Action? continueAction = null, Action? closeAction = null, Action<GetRewardWnd>? openAction = null,
         Action? clickBtnAction = null)
