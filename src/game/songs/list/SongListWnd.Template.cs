@@ -41,17 +41,20 @@ public sealed partial class SongListWnd
             .Add(Kit.Well("Plate", caption.Stretched(12, 0, 12, 0), new HugText(caption.Require<Text>(), 32, 220))
                 .Sized(140, 48).Centered(Anchor.Bottom, 0, -6));
 
-    // A tab is only a line through its word; what takes the tap reaches above and below.
-    static Node Tab(string name, string key, float maxWidth, bool hugs = true)
+    // A tab is only a line through its word; what takes the tap reaches above and below. At rest the word is faint, and an
+    // indigo copy behind it keeps it readable.
+    static Node Tab(string name, string key, float maxWidth, bool hugs = true) => new Node(name,
+        new Node("Reach", new HitArea()).Stretched(0, -47, 0, -47),
+        Word("Resting", key, Color.Hex(0x625AB8), maxWidth).As(out var resting),
+        Word("Txt", key, Color.White.WithAlpha(RestingTabAlpha), maxWidth).As(out var word)
+            .Add(Kit.Underline().AlongBottom(8, margin: 10).As(out var underline)),
+        hugs ? new HugText(word.Require<Text>(), 10, maxWidth) : null,
+        new Toggle { OnLook = underline, OffLook = resting }).Sized(maxWidth, 2);
+
+    static Node Word(string name, string key, Color color, float maxWidth)
     {
-        var label = Lettering.Tab.In(Color.White.WithAlpha(RestingTabAlpha));
-        return new Node(name,
-            new Node("Reach", new HitArea()).Stretched(0, -47, 0, -47),
-            Kit.Label("Txt", key, label).Sized(maxWidth, 96).Pinned(Anchor.Left).As(out var word).Add(
-                new HugText(word.Require<Text>(), 10, maxWidth),
-                Kit.Underline().AlongBottom(8, margin: 10).As(out var underline)),
-            hugs ? new HugText(word.Require<Text>(), 10, maxWidth) : null,
-            new Toggle { OnLook = underline }).Sized(maxWidth, 2).With(_ => word.Require<Text>().TakesPointer = true);
+        var word = Kit.Label(name, key, Lettering.Tab.In(color)).Sized(maxWidth, 96).Pinned(Anchor.Left);
+        return word.Add(new HugText(word.Require<Text>().With(text => text.TakesPointer = true), 10, maxWidth));
     }
 
     static Node LikeHeading() => Kit.ListHeading("heart_flat", Palette.Favourite, "favourite_songs");

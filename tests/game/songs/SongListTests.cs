@@ -1,0 +1,139 @@
+namespace Arcbeat.Tests;
+
+public sealed class SongListTests : GameTest
+{
+    const string List = "SongListWnd/ScrollViewPlus";
+
+    static SongListWnd Window => SongListWnd.Instance;
+    static float Scrolled => Window.scroll.m_ScrollRect.Offset;
+    static float BarY => UIRoot.Instance.ResourceBar!.rectTransform.Y;
+    static bool HasRunner => PlayerMgr.Instance.player!.Node.IsWithin(Window.topRt.Node);
+
+    [Fact]
+    public void It_opens_at_the_next_level_and_marks_that_song_alone()
+    {
+        Open(("8003_StarNum", 3), ("8001_StarNum", 3), ("8002_StarNum", 2));
+        Assert.Equal((8002, 3), (Window.targetLevelSongId, DataManager.CurrentLevel));
+        Assert.Equal(-Window.scroll.GetPos(2).Y, Scrolled);
+        var marked = Assert.Single(Cells(), cell => cell.animation.IsActive);
+        Assert.Equal("Kite Postcards", marked.songNameTxt.Value);
+        Assert.Equal([true, true, false], marked.stars.Select(star => star.IsAtive));
+        Assert.Equal(8003, Window.dailyItem.sData!.SongId);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_header_rises_before_the_list_scrolls_and_comes_down_after_it(bool byWheel)
+    {
+        Open();
+        var (bar, bottom) = (BarY, Canvas.ScreenBounds(Window.scroll.Node).Y);
+        Move(380);
+        Assert.Equal((380, 380, 0), Place());
+        Move(380);
+        Assert.Equal((530, 530, 230), Place());
+        Assert.Equal(bottom, Canvas.ScreenBounds(Window.scroll.Node).Y, 0.1f);
+        Move(-380);
+        Assert.Equal((380, 380, 0), Place());
+        Move(-570);
+        Assert.Equal((0, 0, 0), Place());
+
+        // To the nearest ten, as a hand that has stopped still drifts a little.
+        (int, int, int) Place() => (Tens(Window.topRt.Y), Tens(BarY - bar), Tens(Scrolled));
+
+        static int Tens(float value) => 10 * (int)MathF.Round(value / 10);
+
+        void Move(float distance)
+        {
+            if (byWheel)
+                Game.Wheel(List, -distance / Window.scroll.m_ScrollRect.WheelStep);
+            else
+                Game.Drag(List, new(0, distance));
+            Game.Run(1);
+        }
+    }
+
+    [Fact]
+    public void A_tab_keeps_its_place_over_a_relaunch()
+    {
+        Open();
+        Game.Tap("SongListWnd/Hot");
+        Window.scroll.m_ScrollRect.JumpTo(250);
+        Game.Tap("SongListWnd/Main");
+        Assert.Equal(0, Scrolled);
+        Game.Relaunch();
+        Open();
+        Game.Tap("SongListWnd/Hot");
+        Assert.Equal(250, Scrolled);
+    }
+
+    [Fact]
+    public void A_like_shows_in_every_cell_of_the_song_and_under_my_songs()
+    {
+        Open();
+        Game.Tap("SongListWnd/DailySongItem/likeState");
+        Assert.True(Cells()[0].likeState.IsAtive);
+        Game.Tap(List + "/likeState", 2);
+        Game.Tap("SongListWnd/Favorite");
+        Assert.Equal([5, 6, 0, 0, 2], Window.mySongTypeList);
+        Game.Tap(List + "/likeState");
+        Assert.Equal("Mint Voltage", Assert.Single(Cells()).songNameTxt.Value);
+        Assert.False(Window.dailyItem.likeState.IsAtive);
+    }
+
+    [Fact]
+    public void One_preview_plays_at_a_time_and_the_background_music_returns_after_it()
+    {
+        Open();
+        var sound = SoundManager.Instance;
+        Preview(List, 2);
+        Preview(List, 3);
+        Assert.Equal(8002, Assert.Single(Cells(), cell => cell.playState.IsAtive).sData!.SongId);
+        Preview(List, 3, plays: false);
+
+        Game.Tap("SongListWnd/Search");
+        Preview("SearchWnd", 1);
+        Game.Tap("SearchWnd/cancelRaycaster");
+        Game.Run(1);
+        Assert.Equal((null, true), (sound.trySongData, sound.audioSource.IsPlaying));
+
+        void Preview(string place, int match, bool plays = true)
+        {
+            Game.Tap(place + "/playState", match);
+            Game.Run(1.5f);
+            Assert.Equal((plays, true), (sound.curTryState == TryState.playing, sound.audioSource.IsPlaying));
+            Assert.InRange(sound.audioSource.Position - (sound.trySongData?.TryStart ?? 0), 0.1f, 1.6f);
+        }
+    }
+
+    [Fact]
+    public void The_runner_comes_back_from_the_shop_the_settings_and_the_search()
+    {
+        Open();
+        (string There, string Back)[] trips =
+        [
+            ("SongListWnd/ShopBtn", "UIMainMenu/Songs"),
+            ("UIMainMenu/Settings", "UIMainMenu/Songs"),
+            ("SongListWnd/Search", "SearchWnd/cancelRaycaster"),
+        ];
+        foreach (var (there, back) in trips)
+        {
+            Game.Tap(there);
+            Game.Run(0.5f);
+            Assert.Equal((false, false), (Window.Visible, HasRunner));
+            Game.Tap(back);
+            Game.Run(0.5f);
+            Assert.Equal((true, true), (Window.Visible, HasRunner));
+        }
+    }
+
+    static SongItem[] Cells() => [.. Window.scroll.CellInfos.Select(cell => cell.obj?.Get<SongItem>()).OfType<SongItem>()];
+
+    void Open(params (string Key, int Value)[] settings)
+    {
+        foreach (var (key, value) in settings.Concat([("NeedTutorial", 0), ("LastPlaySong", 0)]))
+            Game.Set(key, $"{value}");
+        Game.Wait(nameof(SongListWnd));
+        Game.Run(1);
+    }
+}
