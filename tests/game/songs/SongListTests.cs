@@ -127,6 +127,23 @@ public sealed class SongListTests : GameTest
         }
     }
 
+    [Fact]
+    public void Coming_back_from_a_level_lights_the_songs_tab_and_opens_the_waiting_pop_ups_in_turn()
+    {
+        Game.Set("NeedTutorial", "0");
+        Game.Set("LastPlaySong", "8001");
+        Game.Wait(nameof(PrepareWnd));
+        WindowManager.AddPopWnd(LanguageWnd.Instance, PopListType.songlistWnd);
+        WindowManager.AddPopWnd(RateUsWnd.Instance, PopListType.songlistWnd);
+        Game.Tap("PrepareWnd/backBtn");
+        Game.Wait(nameof(RateUsWnd));
+        RateUsWnd.Instance.Close();
+        Game.Tap("LanguageWnd/CloseBtn");
+        Game.Run(1);
+        Assert.True(HasRunner);
+        Assert.Equal(TOGGLETYPE.LEVEL, UIRoot.Instance.MainMenu!.mToggleType);
+    }
+
     static SongItem[] Cells() => [.. Window.scroll.CellInfos.Select(cell => cell.obj?.Get<SongItem>()).OfType<SongItem>()];
 
     void Open(params (string Key, int Value)[] settings)

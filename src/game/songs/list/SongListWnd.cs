@@ -76,6 +76,7 @@ public sealed partial class SongListWnd : Window<SongListWnd>
                 GlobalFunc.PlayBackMusic();
         });
         AutoSelect();
+        UIRoot.Instance.MainMenu?.Mark(TOGGLETYPE.LEVEL);
         OpenAdManager.InMainScene = true;
         ShowPlayer();
         LanguagesManager.Instance.OnLanguageChange += CheckLanguage;

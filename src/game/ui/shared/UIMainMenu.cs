@@ -44,6 +44,14 @@ public sealed class UIMainMenu : UIItem
         ShowState(mToggles[(int)TOGGLETYPE.LEVEL]);
     }
 
+    /// <summary>Lights the tab of a window that was opened some other way, as the song list is after a level.</summary>
+    public void Mark(TOGGLETYPE tab)
+    {
+        mToggleType = tab;
+        mToggles[(int)tab].SetWithoutNotice(true);
+        Array.ForEach(mToggles, ShowState);
+    }
+
     public void GotoShop() => SetToggle((int)TOGGLETYPE.SHOP, true);
 
     public void SetToggle(int i, bool on) => mToggles.ElementAtOrDefault(i)?.IsOn = on;

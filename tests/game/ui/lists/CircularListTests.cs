@@ -138,7 +138,7 @@ public sealed class CircularListTests : ListTest
         view.SetElementSize(new(50, 50));
         view.SetElementSpacing(new(10, 0));
         foreach (var name in "abcde")
-            view.AddItem(null, $"{name}");
+            view.AddItem(data: null, $"{name}");
         Step(2);
         Assert.Equal((290, true), (view.itemList!.Frame.Width, view.scrollRect!.IsHorizontal));
 
