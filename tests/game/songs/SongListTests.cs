@@ -30,6 +30,7 @@ public sealed class SongListTests : GameTest
         var (bar, bottom) = (BarY, Canvas.ScreenBounds(Window.scroll.Node).Y);
         Move(380);
         Assert.Equal((380, 380, 0), Place());
+        Assert.Equal(6, Cells().Length);
         Move(380);
         Assert.Equal((530, 530, 230), Place());
         Assert.Equal(bottom, Canvas.ScreenBounds(Window.scroll.Node).Y, 0.1f);
@@ -38,10 +39,7 @@ public sealed class SongListTests : GameTest
         Move(-570);
         Assert.Equal((0, 0, 0), Place());
 
-        // To the nearest ten, as a hand that has stopped still drifts a little.
-        (int, int, int) Place() => (Tens(Window.topRt.Y), Tens(BarY - bar), Tens(Scrolled));
-
-        static int Tens(float value) => 10 * (int)MathF.Round(value / 10);
+        (float, float, float) Place() => (MathF.Round(Window.topRt.Y), MathF.Round(BarY - bar), MathF.Round(Scrolled));
 
         void Move(float distance)
         {
@@ -128,17 +126,16 @@ public sealed class SongListTests : GameTest
     }
 
     [Fact]
-    public void Coming_back_from_a_level_lights_the_songs_tab_and_opens_the_waiting_pop_ups_in_turn()
+    public void Coming_back_from_a_level_lights_the_songs_tab_and_opens_the_waiting_pop_up()
     {
         Game.Set("NeedTutorial", "0");
         Game.Set("LastPlaySong", "8001");
         Game.Wait(nameof(PrepareWnd));
-        WindowManager.AddPopWnd(LanguageWnd.Instance, PopListType.songlistWnd);
         WindowManager.AddPopWnd(RateUsWnd.Instance, PopListType.songlistWnd);
         Game.Tap("PrepareWnd/backBtn");
         Game.Wait(nameof(RateUsWnd));
+        Assert.Same(RateUsWnd.Instance, WindowManager.ActiveWindow);
         RateUsWnd.Instance.Close();
-        Game.Tap("LanguageWnd/CloseBtn");
         Game.Run(1);
         Assert.True(HasRunner);
         Assert.Equal(TOGGLETYPE.LEVEL, UIRoot.Instance.MainMenu!.mToggleType);

@@ -12,10 +12,14 @@ public sealed class ScrollView : Component, IDragHandler, IWheelHandler
     /// <summary>The speed at which coasting ends, and the distance past an end at which a drag has half its effect.</summary>
     const float RestingSpeed = 12, Give = 40;
 
-    Vector2 announced;
+    /// <summary>Seconds after which a hand that has not moved is at rest, and throws nothing.</summary>
+    const float LongestFlickPause = 0.1f;
+
+    (Vector2 Position, Vector2 ViewSize) announced;
+    double lastDragged;
     float speed, wheelLeft, draggedThisFrame;
 
-    /// <summary>Raised late in each frame in which the content moved, whoever moved it.</summary>
+    /// <summary>Raised late in each frame in which the content moved, whoever moved it, or the view changed its size.</summary>
     public event Action<Vector2>? Moved;
 
     public required Frame Content { get; init; }
@@ -75,11 +79,12 @@ public sealed class ScrollView : Component, IDragHandler, IWheelHandler
     {
         var delta = Canvas.ScreenToLocal(Node, pointer.Position) - Canvas.ScreenToLocal(Node, pointer.Position - pointer.Delta);
         var step = IsHorizontal ? -delta.X : delta.Y;
-        draggedThisFrame += step;
+        (draggedThisFrame, lastDragged) = (draggedThisFrame + step, Time.Unscaled);
         Move(step);
     }
 
-    public void OnDragEnd(PointerEvent pointer) => IsDragging = false;
+    public void OnDragEnd(PointerEvent pointer) =>
+        (IsDragging, speed) = (false, Time.Unscaled - lastDragged > LongestFlickPause ? 0 : speed);
 
     public void OnWheel(float notches)
     {
@@ -156,7 +161,9 @@ public sealed class ScrollView : Component, IDragHandler, IWheelHandler
 
     void Announce()
     {
-        if (announced != Content.Position)
-            Moved?.Invoke(announced = Content.Position);
+        if (announced == (Content.Position, Node.Frame.Size))
+            return;
+        announced = (Content.Position, Node.Frame.Size);
+        Moved?.Invoke(Content.Position);
     }
 }

@@ -91,6 +91,6 @@ public sealed class SearchWnd : Window<SearchWnd>
 
     static Node NoResult() => new Node("NoResult",
         Kit.Emblem("search", Palette.Secondary, 160).Pinned(Anchor.Top, 0, -Space.Margin),
-        Kit.Label("Title", "no_results", Lettering.Tab).AlongTop(66, 228),
+        Kit.Label("NothingFound", "no_results", Lettering.Tab).AlongTop(66, 228),
         Kit.Label("Hint", "search_hint", Lettering.Value).AlongTop(48, 296)).Sized(Space.Page, 360);
 }
