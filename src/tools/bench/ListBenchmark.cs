@@ -43,7 +43,9 @@ sealed class ListBenchmark : SessionBenchmark
                 window.Draw();
                 frames.AddSince(start);
             }
-            return list.m_ScrollRect.Offset > before ? FrameFigures(name, frames) : throw new DriveException("The list did not move.");
+            return list.m_ScrollRect.Offset > before
+                ? FrameFigures(name, frames)
+                : throw new DriveException("The list did not move.");
         }
     }
 }

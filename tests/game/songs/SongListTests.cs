@@ -105,6 +105,19 @@ public sealed class SongListTests : GameTest
     }
 
     [Fact]
+    public void A_preview_ends_with_the_list_even_if_its_cell_has_scrolled_away()
+    {
+        Open();
+        Game.Tap(List + "/playState", 2);
+        Game.Wheel(List, -20);
+        Game.Run(1);
+        Assert.NotNull(SoundManager.Instance.trySongData);
+        Game.Tap(List + "/btn0", 3);
+        Game.Wait(nameof(PrepareWnd));
+        Assert.Null(SoundManager.Instance.trySongData);
+    }
+
+    [Fact]
     public void The_runner_comes_back_from_the_shop_the_settings_and_the_search()
     {
         Open();

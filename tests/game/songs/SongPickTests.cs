@@ -35,7 +35,8 @@ public sealed class SongPickTests : WorldTest
             GlobalFunc.GetAllLockMusic(Song(8003))!.Select(song => song.SongId));
         Assert.Equal([8012, 8007], SearchWnd.GetMostPopularList().Select(song => song.SongId));
         Assert.Equal([8003, 8012],
-            GlobalFunc.GetCorrectList([Song(8012), null, Song(8002), Song(8003)], sort: true).Select(item => item.tableItem.Key()));
+            GlobalFunc.GetCorrectList([Song(8012), null, Song(8002), Song(8003)], sort: true)
+                .Select(item => item.tableItem.Key()));
     }
 
     [Theory]

@@ -31,7 +31,7 @@ public sealed class ScrollView : Component, IDragHandler, IWheelHandler
     /// <summary>Design units per notch.</summary>
     public float WheelStep { get; init; } = 190;
 
-    /// <summary>Gets each move of the player's first, as a change of <see cref="Offset"/>, and returns what it leaves over.</summary>
+    /// <summary>Is offered each change of <see cref="Offset"/> that the player makes, and returns what it leaves.</summary>
     public Func<float, float>? Absorb { get; set; }
 
     public bool IsDragging { get; private set; }

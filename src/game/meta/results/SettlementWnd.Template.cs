@@ -10,8 +10,7 @@ public sealed partial class SettlementWnd
     [Resource(nameof(SettlementWnd))]
     static Node Build() => Kit.Layer(nameof(SettlementWnd),
         Kit.Layer("Top",
-            Kit.Backdrop(RunnerFeet, RunnerHeight),
-            Kit.Picture("Below", null, Palette.Night).AlongBottom(Screen.DesignSize.Y, inset: 2 - Screen.DesignSize.Y),
+            Kit.Backdrop(RunnerFeet, RunnerHeight, HeaderRise),
             Kit.Layer("Stage", new AlphaGroup(),
                 RunnerStand.Build("playerPos", RunnerHeight).Centered(Anchor.TopLeft, RunnerFeet.X, -RunnerFeet.Y),
                 ScoreCard().Pinned(Anchor.TopRight, -Space.Margin, -524)),

@@ -65,6 +65,7 @@ public sealed partial class DIYSongItem : ComListItem
             tryState.IsAtive = false;
             return;
         }
+        SoundManager.Instance.SetTrySongData(null);
         var hasFailed = false;
         GlobalFunc.TryMusicDIY(songData.File, () => (hasFailed, tryState.IsAtive) = (true, false));
         GlobalFunc.SendMessage(this, "", EMessageType.StartTryMusicDIY, 0);

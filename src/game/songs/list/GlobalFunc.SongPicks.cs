@@ -41,10 +41,12 @@ public static partial class GlobalFunc
         return [.. sort ? items.Order(Comparer<ListItemData>.Create(SortLevel)) : items];
     }
 
-    public static int SortLevel(ListItemData a, ListItemData b) => ((SongData)a.tableItem).SortId - ((SongData)b.tableItem).SortId;
+    public static int SortLevel(ListItemData a, ListItemData b) =>
+        ((SongData)a.tableItem).SortId - ((SongData)b.tableItem).SortId;
 
     internal static IEnumerable<SongData> Playable(IEnumerable<SongData?> songs) =>
         songs.OfType<SongData>().Where(song => song.UnlockType != SongData.Hidden);
 
-    static SongData? FirstSongThat(Func<SongData, bool> fits) => Playable(SongRows).FirstOrDefault(fits) ?? GetFirstSong(SongRows);
+    static SongData? FirstSongThat(Func<SongData, bool> fits) =>
+        Playable(SongRows).FirstOrDefault(fits) ?? GetFirstSong(SongRows);
 }

@@ -52,7 +52,7 @@ public sealed class SearchWnd : Window<SearchWnd>
     public void OnClickClose()
     {
         // The cell would end its preview only once the song list has found music playing, and leave it silent.
-        if (Root.GetAllInChildren<SongItem>().Any(cell => cell.playState.IsAtive))
+        if (Root.GetAllInChildren<SongItem>().Any(cell => cell.HoldsPreview))
             GlobalFunc.TryMusicEnd();
         Close();
         GlobalFunc.OpenWnd<SongListWnd>();

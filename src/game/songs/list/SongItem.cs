@@ -18,6 +18,7 @@ public sealed partial class SongItem : ComListItem
 
     readonly BtnData playData = new("play", BtnType.Normal, ConstantData.YellowBtn);
     string conerMarkLocalKey = "";
+    SongData? lastPreviewed;
 
     /// <summary>Marks the song of the next level.</summary>
     public required Node animation { get; init; }
@@ -41,6 +42,10 @@ public sealed partial class SongItem : ComListItem
 
     public Frame songNameTxtRts => songNameTxt.Node.Frame;
     public SongData? sData { get; private set; }
+
+    /// <summary>The running preview is of this cell's song, or was started here before the cell was given another.</summary>
+    public bool HoldsPreview =>
+        playState.IsAtive || lastPreviewed is not null && lastPreviewed == SoundManager.Instance.trySongData;
 
     SongData? Shown => sData is { UnlockType: not SongData.Hidden } ? sData : null;
 
@@ -80,6 +85,7 @@ public sealed partial class SongItem : ComListItem
         }
         else if (Shown is { } song)
         {
+            lastPreviewed = song;
             GlobalFunc.TryMusicStart(song, true, song.TryStart, song.TryEnd, loaded => song.downLoadProgress = 1 - loaded);
         }
     }
@@ -129,7 +135,7 @@ public sealed partial class SongItem : ComListItem
         Dispatcher.RemoveListener(EMessageType.StartTryMusic, ModifyPlayState);
         Dispatcher.RemoveListener(EMessageType.ModifySongLikeState, FollowLike);
         LanguagesManager.Instance.OnLanguageChange -= RefreshTxt;
-        if (playState.IsAtive)
+        if (HoldsPreview)
             GlobalFunc.TryMusicEnd();
     }
 

@@ -33,7 +33,8 @@ public sealed partial class SongListWnd
 
     public void RefreshLikeList()
     {
-        mySongTypeList = [ScanCell, .. diyPaths.Select(_ => DIYCell), HeadingCell, .. likeList.Select(_ => SongCell), ClosingCell];
+        mySongTypeList =
+            [ScanCell, .. diyPaths.Select(_ => DIYCell), HeadingCell, .. likeList.Select(_ => SongCell), ClosingCell];
         scroll.Init(SetLikeSongDataCallBack);
         scroll.ShowList(mySongTypeList.Count, mySongTypeList);
         RestorePosition();

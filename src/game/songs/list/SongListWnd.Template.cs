@@ -7,13 +7,12 @@ public sealed partial class SongListWnd
     /// <summary>From the top of the screen.</summary>
     const float Feet = 590, TabsMiddle = 722, HeaderHeight = 780;
 
-    const float RunnerHeight = 430;
+    const float RunnerHeight = 430, HeaderRise = 530;
 
     [Resource(nameof(SongListWnd))]
     static Node Build() => Kit.Layer(nameof(SongListWnd),
         new Node("Top",
-            Kit.Backdrop(new(Screen.DesignSize.X / 2, Feet), RunnerHeight).AlongTop(Screen.DesignSize.Y)
-                .Add(Kit.Picture("Below", null, Palette.Night).AlongTop(Screen.DesignSize.Y, Screen.DesignSize.Y - 2)),
+            Kit.Backdrop(new(Screen.DesignSize.X / 2, Feet), RunnerHeight, HeaderRise),
             Kit.Layer("Stage", new AlphaGroup(),
                 Kit.Glow(Palette.Cyan.WithAlpha(0.2f), 560).Named(StageLight).Add(new Pulse { Period = 3.2f, Fading = 0.5f })
                     .Centered(Anchor.Top, 0, RunnerHeight / 2 - Feet),

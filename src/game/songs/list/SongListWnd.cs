@@ -10,14 +10,15 @@ public sealed partial class SongListWnd : Window<SongListWnd>
     bool isLeaving;
 
     /// <summary>How far the header can rise.</summary>
-    public float maxY { get; private set; } = 530;
+    public float maxY { get; private set; } = HeaderRise;
 
     /// <summary>The first level song that lacks three stars; 0 when there is none.</summary>
     public int targetLevelSongId { get; private set; }
 
     public BasicController bControl => SongImport.Import().Generator;
     public Frame topRt => field ??= Root.Require("Top").Frame;
-    public RandomGroupCircularScrollViewPlus scroll => field ??= Root.Require<RandomGroupCircularScrollViewPlus>("ScrollViewPlus");
+    public RandomGroupCircularScrollViewPlus scroll =>
+        field ??= Root.Require<RandomGroupCircularScrollViewPlus>("ScrollViewPlus");
     public SongItem dailyItem => field ??= Root.Require<SongItem>("DailySongItem");
 
     /// <summary>Loads the level scene, after fading the list and its bars out if the list is open.</summary>
@@ -137,7 +138,9 @@ public sealed partial class SongListWnd : Window<SongListWnd>
 
     void ShowDailySong()
     {
-        var song = DataManager.OtherChannel == "RecTest" ? SongDataManager.Instance.GetDailySong() : GlobalFunc.GetRecommendedMusic();
+        var song = DataManager.OtherChannel == "RecTest"
+            ? SongDataManager.Instance.GetDailySong()
+            : GlobalFunc.GetRecommendedMusic();
         dailyItem.Node.IsActive = song is { UnlockType: not SongData.Hidden };
         if (!dailyItem.Node.IsActive)
             return;

@@ -9,9 +9,10 @@ public static partial class Kit
 
     /// <summary>A <see cref="UICircularScrollView"/> that runs down.</summary>
     public static Node GridList(string name, int columns, Func<Node> cell, float gap = Space.Gap) =>
-        Scrolling(name, gap).Add(new UICircularScrollView { m_CellTemplates = TemplatesOf(cell), m_Row = columns, m_Spacing = gap });
+        Scrolling(name, gap)
+            .Add(new UICircularScrollView { m_CellTemplates = TemplatesOf(cell), m_Row = columns, m_Spacing = gap });
 
-    /// <summary>A <see cref="UICircularScrollViewAutoCentered"/>. Its centred cell grows by a fifth, upwards and sideways.</summary>
+    /// <summary>A <see cref="UICircularScrollViewAutoCentered"/>. Its centred cell grows upwards and sideways.</summary>
     public static Node Carousel(string name, Func<Node> cell, float gap = Space.Margin) => new(name,
         new Node("Content").Pinned(Anchor.TopLeft).As(out var content),
         new Mask { Outset = new(0, 160) },

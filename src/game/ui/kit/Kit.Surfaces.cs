@@ -4,14 +4,17 @@ namespace Arcbeat.Game;
 public static partial class Kit
 {
     /// <summary>Fills the screen, hiding the scene and stopping the pointer.</summary>
-    public static Node Backdrop(NightSky sky) => Layer("Backdrop", new Image(sky) { TakesPointer = true });
+    public static Node Backdrop(NightSky sky) =>
+        new Node("Backdrop", new Image(sky) { TakesPointer = true }).AlongTop(sky.Size.Y);
 
     /// <summary>The backdrop of a page without the runner: stars, and an arc rising at the top right.</summary>
     public static Node Backdrop() => Backdrop(new NightSky { HaloCenter = new(900, 400), HaloRadius = 250 });
 
     /// <summary>The backdrop behind a runner of that height, whose feet are at that point from the screen's top left.</summary>
-    public static Node Backdrop(Vector2 feet, float runnerHeight) => Backdrop(new NightSky
+    /// <param name="rise">How far it can slide up with a header and still fill the screen.</param>
+    public static Node Backdrop(Vector2 feet, float runnerHeight, float rise = 0) => Backdrop(new NightSky
     {
+        Overhang = rise > 0 ? rise + Space.Margin : 0,
         Horizon = feet.Y - 50,
         HaloCenter = feet - new Vector2(0, runnerHeight * 0.48f),
         HaloRadius = runnerHeight * 0.53f,

@@ -19,7 +19,10 @@ public sealed record NightSky : Sprite
     /// <summary>A beam from above, down through the halo to the floor.</summary>
     public bool HasSpotlight { get; init; }
 
-    public override Vector2 Size => Screen.DesignSize;
+    /// <summary>Plain night below the screen's height, for a backdrop that slides up.</summary>
+    public float Overhang { get; init; }
+
+    public override Vector2 Size => Screen.DesignSize + new Vector2(0, Overhang);
 
     public override void Paint(SKCanvas canvas, Vector2 size)
     {

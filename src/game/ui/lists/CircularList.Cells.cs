@@ -9,7 +9,8 @@ public abstract partial class CircularList
 
     protected List<Vector2> m_CellTemplateSizes { get; } = [];
 
-    private protected Viewport View => new(IsVertical, m_ContentRectTrans.Position, Node.Frame.Size, Node.Get<Mask>()?.Outset.Top ?? 0);
+    private protected Viewport View =>
+        new(IsVertical, m_ContentRectTrans.Position, Node.Frame.Size, Node.Get<Mask>()?.Outset.Top ?? 0);
 
     Action<PointerEvent> TapHandler => field ??= TapCell;
 
@@ -121,15 +122,15 @@ public abstract partial class CircularList
 
     void TapCell(PointerEvent pointer)
     {
-        if (Array.FindIndex(CellInfos, cell => cell.obj is { } node && pointer.Target?.IsWithin(node) == true) is var index and >= 0)
-        {
-            SetSelectFlag(index + 1);
-            m_FuncOnClickCallBack?.Invoke(CellInfos[index].obj!, index + 1);
-        }
+        var index = Array.FindIndex(CellInfos, cell => cell.obj is { } node && pointer.Target?.IsWithin(node) == true);
+        if (index < 0)
+            return;
+        SetSelectFlag(index + 1);
+        m_FuncOnClickCallBack?.Invoke(CellInfos[index].obj!, index + 1);
     }
 }
 
-/// <summary>What a list shows of its content at one moment. A vertical one may show <paramref name="Headroom"/> above its top.</summary>
+/// <summary>What a list shows at one moment. A vertical one may show <paramref name="Headroom"/> above its top.</summary>
 readonly record struct Viewport(bool IsVertical, Vector2 Scroll, Vector2 Size, float Headroom)
 {
     const float SideSlack = 2;
@@ -137,6 +138,8 @@ readonly record struct Viewport(bool IsVertical, Vector2 Scroll, Vector2 Size, f
     public bool Shows(Vector2 topLeft, Vector2 size)
     {
         var at = Scroll + topLeft;
-        return IsVertical ? at.Y <= size.Y + Headroom && at.Y >= -Size.Y : at.X >= -SideSlack - size.X && at.X <= Size.X + SideSlack;
+        return IsVertical
+            ? at.Y <= size.Y + Headroom && at.Y >= -Size.Y
+            : at.X >= -SideSlack - size.X && at.X <= Size.X + SideSlack;
     }
 }

@@ -6,7 +6,7 @@ public enum Direction
     Vertical = 1,
 }
 
-/// <summary>One cell of a list. <see cref="pos"/> is its top left corner; it has an <see cref="obj"/> only while in view.</summary>
+/// <summary>A cell. <see cref="pos"/> is its top left corner; it has an <see cref="obj"/> only while in view.</summary>
 public struct CellInfo
 {
     public Vector2 pos, size;

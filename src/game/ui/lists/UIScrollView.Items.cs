@@ -51,7 +51,7 @@ public partial class UIScrollView<T>
     public virtual T? AddItem(object? data, Type[]? type_list, object?[]? param_list) =>
         type_list is null || param_list is null ? null : Add(data, "", type_list, param_list);
 
-    /// <summary>May adopt the container's children; an entry whose child is not named after the item's class gets no item.</summary>
+    /// <summary>May adopt the container's children; one that is not named after the item's class gives no item.</summary>
     public virtual T?[] AddItems(List<object?> data, bool FindExistObject) => AddAll(data, FindExistObject, IsNamedAfterItem);
 
     public virtual T?[] AddItems(object?[] data) =>

@@ -25,7 +25,8 @@ public sealed class CircularListTests : ListTest
         list.ForceSetContentPos(new(0, 400));
         Assert.Equal([3, 4, 5, 6, 7, 8], InView(list));
         Assert.Equal([6, 7, 8, 9], filled.Skip(5));
-        Assert.All(InView(list), i => Assert.Equal(($"{i}", 100), (list.CellInfos[i].obj!.Name, list.CellInfos[i].obj!.Frame.Height)));
+        Assert.All(InView(list),
+            i => Assert.Equal(($"{i}", 100), (list.CellInfos[i].obj!.Name, list.CellInfos[i].obj!.Frame.Height)));
         Tap(0, 200);
         Assert.Equal([5], tapped);
 
@@ -106,7 +107,8 @@ public sealed class CircularListTests : ListTest
         grouped.Init(null, null, [group]);
         grouped.ShowList(7);
         Assert.Equal([0, 110, 240, 350, 460, 590, 700], grouped.CellInfos.Select(cell => -cell.pos.Y));
-        Assert.Equal((new Vector2(0, -220), new Vector2(400, 360), 0), (group.obj!.Frame.Position, group.obj.Frame.Size, group.obj.SiblingIndex));
+        Assert.Equal((new Vector2(0, -220), new Vector2(400, 360), 0),
+            (group.obj!.Frame.Position, group.obj.Frame.Size, group.obj.SiblingIndex));
     }
 
     [Fact]
@@ -150,5 +152,6 @@ public sealed class CircularListTests : ListTest
         Assert.Equal(1, view.IndexOf(view.GetItem("c")!));
     }
 
-    T Attach<T>(T other) where T : CircularList => Kit.Scroller("Other", new Node("Content")).Sized(400, 500).Spawn(Page).Attach(other);
+    T Attach<T>(T other) where T : CircularList =>
+        Kit.Scroller("Other", new Node("Content")).Sized(400, 500).Spawn(Page).Attach(other);
 }
