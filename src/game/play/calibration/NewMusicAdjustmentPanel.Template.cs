@@ -37,7 +37,7 @@ public sealed partial class NewMusicAdjustmentPanel
                 Kit.Card("Lane",
                     Kit.Layer("Window", new Mask(), Rails(), lane).Stretched(2),
                     Kit.IconButton("ShowBtn", "restart", 88).Pinned(Anchor.TopRight, -Space.Group, -Space.Group).OnTap(panel.Show))
-                    .Sized(Space.Page, 940),
+                    .Sized(Space.Page, 940).With(card => card.Require<Image>().TakesPointer = true),
                 Kit.Row(Space.Gap,
                     Nudge("MinusMoreBtn", "minus", -CoarseStep), Nudge("MinusBtn", "minus", -FineStep),
                     readOut,

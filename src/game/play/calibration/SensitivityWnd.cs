@@ -10,6 +10,14 @@ public sealed class SensitivityWnd : Window<SensitivityWnd>
 
     public static string ReadOut => ConstantData.RoateRate.ToString(CultureInfo.CurrentCulture);
 
+    /// <summary>Ends the test and returns to the settings.</summary>
+    public void Leave()
+    {
+        GlobalFunc.OpenWnd<SettingWnd>(() => UIRoot.Instance.MainMenu?.SetToggle((int)TOGGLETYPE.SETTING, true));
+        Dispatcher.SendNumber(EMessageType.GameOver, Ending.TestLeft);
+        Close();
+    }
+
     protected override bool OnOpen()
     {
         EventTriggerListener.Get(Root.Require(Lower)).onPointerClick = ModifySensitive;
@@ -27,13 +35,6 @@ public sealed class SensitivityWnd : Window<SensitivityWnd>
     }
 
     void ShowValue() => Root.Require<Text>("sensitiveValue").Value = ReadOut;
-
-    void Leave()
-    {
-        GlobalFunc.OpenWnd<SettingWnd>(() => UIRoot.Instance.MainMenu?.SetToggle((int)TOGGLETYPE.SETTING, true));
-        Dispatcher.SendNumber(EMessageType.GameOver, Ending.TestLeft);
-        Close();
-    }
 
     [Resource(nameof(SensitivityWnd))]
     static Node Build() => Kit.Layer(nameof(SensitivityWnd),

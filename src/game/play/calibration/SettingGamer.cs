@@ -16,14 +16,21 @@ public sealed class SettingGamer : Gamer
         ClearPoints();
         ReleaseRunner();
         player.EndGame();
-        if ((int)message.DataF != Ending.TestLeft)
+        switch ((int)message.DataF)
         {
-            GlobalFunc.SendMessage(this, "", EMessageType.RestartGame, 0);
-            return;
+            case Ending.TestLeft:
+                MainCamera.IsEnabled = false;
+                ScoreManager.Instance.isZubi = false;
+                Node.Destroy();
+                break;
+            case Ending.Quit:
+                // The pause window, which opens when the game loses the focus, offers this way out.
+                After(0, SensitivityWnd.Instance.Leave);
+                break;
+            default:
+                GlobalFunc.SendMessage(this, "", EMessageType.RestartGame, 0);
+                break;
         }
-        MainCamera.IsEnabled = false;
-        ScoreManager.Instance.isZubi = false;
-        Node.Destroy();
     }
 
     IEnumerable<Wait> StartSetting()

@@ -16,14 +16,14 @@ public sealed class AboutUsWnd : Window<AboutUsWnd>
 
     [Resource(nameof(AboutUsWnd))]
     static Node Build() => Kit.Layer(nameof(AboutUsWnd),
-        Kit.Backdrop(new NightSky { HaloCenter = new(540, 600), HaloRadius = 380 }),
+        Kit.Backdrop(new NightSky { HaloCenter = new(540, 640), HaloRadius = 380 }),
         Kit.PageHead("about", "CloseBtn"),
-        Kit.Logo(132).Centered(Anchor.Top, 0, -600),
+        Kit.Logo(132).Centered(Anchor.Top, 0, -640),
         Kit.Column(Space.Large,
-            Kit.Paragraph("Motto", "share_content2"),
+            Kit.Paragraph("Motto", "share_content2").Sized(Space.Page, 0),
             Kit.ListCard("Links",
                 Kit.LinkRow("Privacy", "shield", "privacy_policy"),
                 Kit.LinkRow("TermOfService", "document", "terms_of_service"),
                 Kit.ListRow("Version", "layers", "Version", Kit.Text("CurrentVersion", Lettering.Value.Right).Fitted())))
-            .Pinned(Anchor.Top, 0, -1080));
+            .Pinned(Anchor.Top, 0, -1160));
 }

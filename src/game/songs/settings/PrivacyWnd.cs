@@ -25,5 +25,5 @@ public sealed class PrivacyWnd : Window<PrivacyWnd>
         new ColumnLayout { Padding = new(0, 4, 0, Space.Margin) },
         new FitContent { Height = true },
         Kit.ListRow("Head", icon, titleKey),
-        Kit.Label(name + "Text", textKey, Lettering.Body.At(34).Left).Sized(Space.Page - 72, 0).Add(new FitContent { Height = true }));
+        Kit.Label(name + "Text", textKey, Lettering.Body.Left).Sized(Space.Page - 72, 0).Add(new FitContent { Height = true }));
 }
