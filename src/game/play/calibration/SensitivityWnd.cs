@@ -42,7 +42,7 @@ public sealed class SensitivityWnd : Window<SensitivityWnd>
         Kit.Scrim(320),
         Kit.Column(Space.Small,
             Kit.Title("sensitivity"),
-            Kit.Label("Hint", "sensitivity_hint", Lettering.Body.At(34).In(Palette.White)).Sized(Space.Page, 100),
+            Kit.Label("Hint", "sensitivity_hint", Lettering.Body.At(34).In(Palette.White)).Sized(Space.Dialog, 108),
             Kit.Row(Space.Group,
                 Kit.IconButton(Lower, "back", 116),
                 Kit.Well("Value", Kit.Text("sensitiveValue", Lettering.Title.In(Palette.Cyan)).Stretched()).Sized(280, 116),
