@@ -29,7 +29,8 @@ static class FontLibrary
 
     static FontFace Search(Font font, FontStyle style, int codePoint, HanForms forms)
     {
-        var script = UnicodeFunctions.Default.GetScript(codePoint);
+        // Unicode counts Arabic punctuation as common to all scripts, but only Arabic fonts have it.
+        var script = codePoint is >= 0x600 and <= 0x6FF ? Script.Arabic : UnicodeFunctions.Default.GetScript(codePoint);
         if (script == Script.Arabic) style &= ~FontStyle.Italic;   // it would lean against the direction of reading
         lock (Gate)
         {

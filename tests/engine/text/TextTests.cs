@@ -14,6 +14,10 @@ public sealed class TextTests : WorldTest
         Assert.Equal(leftToRight, Label(new() { Value = value }, 900).VisualLines.Single());
 
     [Fact]
+    public void Arabic_punctuation_is_drawn_in_slanted_text() =>
+        Assert.All("؟،؛".EnumerateRunes(), mark => Assert.True((Font.Default with { Style = FontStyle.BoldItalic }).CanDraw(mark)));
+
+    [Fact]
     public void Arabic_letters_are_joined() =>
         Assert.True(Label(new() { Value = "ببب" }).PreferredWidth < 2 * Label(new() { Value = "ب" }).PreferredWidth);
 

@@ -1,0 +1,58 @@
+namespace Arcbeat.Tests;
+
+public sealed class AudioDelayTests : SettingsTest
+{
+    static NewMusicAdjustmentPanel Panel => AdjustDelayWnd.Instance.WndObject!.GetInChildren<NewMusicAdjustmentPanel>()!;
+
+    [Theory]
+    [InlineData(0, "+0.00s")]
+    [InlineData(0.0089f, "+0.00s")]
+    [InlineData(0.0095f, "+0.01s")]
+    [InlineData(-0.0089f, "+0.00s")]
+    [InlineData(-0.0095f, "-0.01s")]
+    [InlineData(-0.12f, "-0.12s")]
+    public void The_delay_reads_in_signed_hundredths(float seconds, string text) =>
+        Assert.Equal(text, NewMusicAdjustmentPanel.ReadOut(seconds));
+
+    [Fact]
+    public void No_step_is_lost_to_rounding_and_the_delay_is_stored_only_on_closing()
+    {
+        Game.Set("MusicDelayTime", "50");
+        OpenSettings();
+        Tap("SettingWnd/Adjustment");
+        Assert.False(SoundManager.Instance.GetIsPlaying());
+        for (var hundredths = 5; hundredths < 59; hundredths++)
+        {
+            Assert.Equal($"+0.{hundredths:00}s", Game.Read("AdjustDelayWnd/delayText"));
+            Game.Tap("AdjustDelayWnd/PlusBtn");
+        }
+        Assert.Equal(50, DataManager.MusicDelayTime);
+
+        Tap("AdjustDelayWnd/CloseBtn");
+
+        Assert.Equal((590, "+0.59s"), (DataManager.MusicDelayTime, Game.Read("SettingWnd/CurrentDelay")));
+        Assert.True(SoundManager.Instance.GetIsPlaying());
+    }
+
+    [Fact]
+    public void A_player_who_hears_the_beat_200_ms_late_gets_a_clock_200_ms_behind_the_music()
+    {
+        OpenSettings();
+        Tap("SettingWnd/Adjustment");
+        var sound = Panel.Node.Require<AudioSource>();
+        Assert.True(Game.RunUntil(() => sound.Position >= Panel.defaultTime + 0.19f, seconds: 5));
+        Tap("AdjustDelayWnd/Lane");
+        Assert.Equal("+0.00s", Game.Read("AdjustDelayWnd/delayText"));
+
+        Tap("AdjustDelayWnd/MinusMoreBtn", times: 4);
+        var twoFrames = Panel.viewport.Height / Panel.clip.Length / 30;
+        Assert.Equal(Panel.preLine.Y, Panel.content.Y, twoFrames);
+        Tap("AdjustDelayWnd/CloseBtn");
+        Assert.Equal(-200, DataManager.MusicDelayTime);
+
+        StartLevel();
+        Game.Steer();
+        Game.Run(15);
+        Assert.Equal(-0.2, Gamer.Instance.PassedTime - SoundManager.Instance.audioSource.Position, tolerance: 0.03);
+    }
+}

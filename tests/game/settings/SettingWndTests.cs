@@ -1,0 +1,91 @@
+namespace Arcbeat.Tests;
+
+public sealed class SettingWndTests : SettingsTest
+{
+    readonly Browser browser = new();
+
+    [Fact]
+    public void Every_open_text_follows_a_change_of_language()
+    {
+        OpenSettings();
+        Tap("UIMainMenu/Shop");
+        Tap("UIMainMenu/Settings");
+        var english = LanguagesManager.Instance.GetAllItem()!.ToDictionary();
+        Tap("SettingWnd/Languages");
+        Tap("LanguageWnd/Japanese");
+
+        Assert.Equal("日本語", Game.Read("SettingWnd/CurrentLanguage"));
+        Assert.Equal($"バージョン {App.Version}", Game.Read("SettingWnd/CurrentVersion"));
+        var outdated = english.Where(row => row.Value != UILocalization.Name(row.Key)).Select(row => row.Value).ToHashSet();
+        foreach (var (tab, page) in new[] { ("Settings", "SettingWnd"), ("Songs", "SongListWnd"), ("Shop", "ShopWnd") })
+        {
+            Tap("UIMainMenu/" + tab);
+            var texts = new[] { page, nameof(UIMainMenu), nameof(UIResourceBar) }
+                .SelectMany(window => Controls.Find(window).Single().Descendants(includeInactive: false))
+                .Select(node => node.Get<Text>()?.Value).OfType<string>();
+            Assert.DoesNotContain(texts, outdated.Contains);
+        }
+    }
+
+    [Theory]
+    [InlineData(4, "https://store.example", null)]
+    [InlineData(5, "https://store.example", "https://store.example/store/apps/details?id=arcbeat")]
+    [InlineData(5, "", null)]
+    public void A_rating_is_reported_and_five_stars_lead_to_the_store(int stars, string store, string? opened)
+    {
+        Deploy("StoreHost", store);
+        Game.Set("PopRateUsDateAndTimes", "1/2/2026#1");
+        OpenSettings();
+        Tap("SettingWnd/Ratingus");
+        Assert.Equal(("6/10/2026#2", 1), (DataManager.PopRateUsDateAndTimes, DataManager.PopRateUsTimesDuringThisRunning));
+        Assert.Empty(Controls.Find("RateUsWnd/CommonBtnItem"));
+
+        Tap("RateUsWnd/Star4");
+        Tap($"RateUsWnd/Star{stars - 1}");
+        Tap("RateUsWnd/CommonBtnItem");
+
+        Assert.False(RateUsWnd.Exist);
+        Assert.Equal(stars, Reports(Sinks.Game).Single(report => report.Name == "btn_rate").Params.GetProperty("score").GetInt32());
+        Assert.Equal((opened, stars == 5 ? 1 : 0), (browser.Opened, DataManager.RateUsIsAlready));
+        Assert.Equal(store == "", Controls.Find("HintBoxWnd/message").Any());
+    }
+
+    [Fact]
+    public void A_tap_beside_the_rating_dialog_closes_it_unrated()
+    {
+        OpenSettings();
+        Tap("SettingWnd/Ratingus");
+        Tap("RateUsWnd/Star4");
+        var closings = 0;
+        RateUsWnd.Instance.closeEvent = () => closings++;
+
+        Game.TapAt(Screen.Size * 0.1f);
+
+        Assert.Equal((false, 1), (RateUsWnd.Exist, closings));
+        Assert.DoesNotContain(Reports(Sinks.Game), report => report.Name == "btn_rate");
+    }
+
+    [Fact]
+    public void A_deployed_privacy_address_takes_the_place_of_the_shipped_page()
+    {
+        Deploy("PrivacyUrl", "https://game.example/privacy");
+        OpenSettings();
+        Tap("SettingWnd/AboutUs");
+        Tap("AboutUsWnd/Privacy");
+        Assert.Equal(("https://game.example/privacy", false), (browser.Opened, PrivacyWnd.Exist));
+    }
+
+    void Deploy(string key, string value)
+    {
+        File.WriteAllText(DataPath(Deployment.FileName), $$"""{ "{{key}}": "{{value}}" }""");
+        Game.Relaunch();
+        Game.World.Provide<IHost>(browser);
+    }
+
+    sealed class Browser : IHost
+    {
+        public string? Opened { get; private set; }
+
+        public void OpenUrl(Uri page) => Opened = page.AbsoluteUri;
+    }
+}
