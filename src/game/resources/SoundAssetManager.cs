@@ -8,6 +8,8 @@ public sealed class SoundAssetManager : AssetManager<SoundAssetManager, AudioCli
     static readonly string[] PreloadFolders = ["Sounds/SoundFX/", "Sounds/SoundUI/", "Sounds/Songs/"];
     static readonly string[] LoadFolders = ["Sounds/SoundFX/", "Sounds/Songs/", "Sounds/SoundUI/", "Music/", "Effect/"];
 
+    string? wantedDIYPath;
+
     public AudioClip? AudioDIY { get; private set; }
 
     /// <summary>The path or address that <see cref="AudioDIY"/> came from; empty without one.</summary>
@@ -68,10 +70,14 @@ public sealed class SoundAssetManager : AssetManager<SoundAssetManager, AudioCli
         Log.Error(path);
     }
 
-    /// <summary>When the music file cannot be read, the player is told and the level made from it is deleted.</summary>
+    /// <summary>
+    /// When the music file cannot be read, the player is told and the level made from it is deleted. A call for another
+    /// file takes over one that is still pending, whose caller hears no more.
+    /// </summary>
     /// <param name="audioPath">A path or a "file://" address.</param>
     public void PreLoadDIY(string audioPath, Action? onFinish, Action? onFailed)
     {
+        wantedDIYPath = audioPath;
         if (AudioDIY is not null && audioPath == currentDIYPath)
         {
             onFinish?.Invoke();
@@ -80,6 +86,8 @@ public sealed class SoundAssetManager : AssetManager<SoundAssetManager, AudioCli
         var file = DataRequest.LocalPath(audioPath);
         Job.Run(() => AudioClip.FromFile(file), loaded =>
         {
+            if (audioPath != wantedDIYPath)
+                return;
             if (loaded.Value is { } clip)
             {
                 SetDIYAudio(clip, audioPath);

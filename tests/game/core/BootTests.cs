@@ -127,6 +127,20 @@ public sealed class BootTests : GameTest
     }
 
     [Fact]
+    public void An_own_song_that_arrives_late_does_not_replace_the_one_asked_for_after_it()
+    {
+        var (sounds, folder) = (SoundAssetManager.Instance, Repository.PathOf("content/app/Sounds/SoundUI"));
+        var (previewed, played) = (Path.Combine(folder, "tap_mainmenu.ogg"), Path.Combine(folder, "tap_normal.ogg"));
+        sounds.PreLoadDIY(played, null, null);
+        Assert.True(Game.RunUntil(() => sounds.AudioDIY is not null, seconds: 1));
+
+        sounds.PreLoadDIY(previewed, () => Assert.Fail("The preview started."), null);
+        sounds.PreLoadDIY(played, null, null);
+        Game.Run(0.1f);
+        Assert.Equal(played, sounds.currentDIYPath);
+    }
+
+    [Fact]
     public void Only_the_latest_preview_is_announced()
     {
         DataManager.NeedTutorial = 0;

@@ -90,6 +90,45 @@ public sealed class StartupUpdateTests : GameTest
     }
 
     [Fact]
+    public void Silent_downloads_that_hold_every_place_in_the_queue_do_not_hold_up_the_start()
+    {
+        var added = Enumerable.Range(0, 12).Select(i => $"{Const.RES_GROUP}/tables/Added{i}.txt").ToList();
+        Publish([.. added.Select(path => (path, "a table"))]);
+        added.ForEach(path => server.Faults[path] = _ => Answer.Silence);
+        World.State<NetworkLimits>().ClockHold = TimeSpan.FromMilliseconds(300);
+        Boot();
+        Assert.InRange(Time.Elapsed, 0, 6);
+    }
+
+    [Fact]
+    public void A_preview_download_that_makes_way_for_a_level_leaves_no_progress_on_its_card()
+    {
+        Publish();
+        server.Faults[$"{Const.RES_GROUP1}/sounds/9001"] = _ => Answer.Silence;
+        Game.Set("NeedTutorial", "0");
+        Boot();
+        World.State<NetworkLimits>().ClockHold = TimeSpan.Zero;
+        var song = SongDataManager.Instance.GetItem(8001)!;
+        song.File = "9001";
+        GlobalFunc.TryMusicStart(song, true, 0, 0, loaded => song.downLoadProgress = 1 - loaded);
+        Game.Run(0.2f);
+        Assert.Equal(1, song.downLoadProgress);
+
+        Utils.EnterGame(null, SongDataManager.Instance.GetItem(8003));
+        Assert.True(Game.RunUntil(() => Gamer.Current is not null, seconds: 5));
+        Assert.Equal(-1, song.downLoadProgress);
+    }
+
+    [Fact]
+    public void A_cache_that_cannot_be_written_leaves_the_game_on_its_shipped_tables()
+    {
+        Publish((Actors, WideActor));
+        File.WriteAllText(DataPath("vercache"), "a file where the folder belongs");
+        Boot();
+        Assert.Equal(2, ActorDataManager.Instance.GetAllCount());
+    }
+
+    [Fact]
     public void A_new_song_is_fetched_only_when_it_is_asked_for()
     {
         AtomicFile.Write(Folder.PathOf("sources/music/notes/9001.txt"), "a level");

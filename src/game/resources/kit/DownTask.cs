@@ -58,6 +58,8 @@ public sealed class DownTaskRunner
 
     public void CleanTemp() => handler?.CleanTemp();
 
+    public void LogSize() => handler?.LogSize();
+
     DataRequest WebRequest()
     {
         if (task.download)

@@ -48,6 +48,10 @@ public sealed class DownloadTaskHandler : IBodyReceiver
 
     public string? GetText() => null;
 
+    /// <summary>For the frame thread, which owns the log.</summary>
+    public void LogSize() =>
+        GameLog.Debug("(ResmgrNative)Total File Size  {0}  {1} {0}", TotalFileSize - mLocalFileSize, mLocalFileSize);
+
     public void Begin(bool resumed, long? length)
     {
         lock (gate)
@@ -85,6 +89,8 @@ public sealed class DownloadTaskHandler : IBodyReceiver
             ObjectDisposedException.ThrowIf(closed, this);
             mFileStream!.Flush(flushToDisk: true);
             Clean();
+            if (!File.Exists(TempPath))
+                throw new IOException("(DownTaskHandler) Download Failure " + TempPath);
             var bytes = File.ReadAllBytes(TempPath);
             if (bytes.Length == 0 || expected?.Matches(bytes) == false)
             {

@@ -3,7 +3,7 @@ namespace Orvane;
 // The queue through which every file is fetched, whether built in, cached or remote.
 public sealed partial class ResmgrNative : IDisposable
 {
-    readonly Queue<DownTask> task = [];
+    readonly List<DownTask> task = [];
     readonly List<DownTaskRunner> runners = [];
     readonly List<FrameTask> frametask = [];
 
@@ -30,7 +30,7 @@ public sealed partial class ResmgrNative : IDisposable
         }
         GameLog.Debug($"task {url} path {path} tag {tag}");
         taskList[url] = new DownTask(url, path, tag, download, expected) { onload = onLoad, onProgress = onProgress };
-        task.Enqueue(taskList[url]);
+        task.Add(taskList[url]);
         taskState.taskcount++;
         GameLog.Debug("(ResmgrNative) 加入到下载队列" + url);
     }
@@ -47,8 +47,8 @@ public sealed partial class ResmgrNative : IDisposable
     /// <summary>Cancels every waiting task and every running download, without calling back.</summary>
     public void ClearTask(string? exclude = null)
     {
-        while (task.TryDequeue(out var waiting))
-            taskList.Remove(waiting.url);
+        task.ForEach(waiting => taskList.Remove(waiting.url));
+        task.Clear();
         foreach (var runner in runners.FindAll(runner => runner.task.download))
         {
             taskList.Remove(runner.task.url);
@@ -64,8 +64,7 @@ public sealed partial class ResmgrNative : IDisposable
     {
         if (PlayerMgr.Instance.isPlayGame) return;
         taskFinished = false;
-        while (runners.Count < taskMaxCount && task.TryDequeue(out var next))
-            runners.Add(new DownTaskRunner(next));
+        StartRunners();
         StepRunners();
         StepFrameTasks();
         if (task.Count > 0 || runners.Count > 0)
@@ -86,6 +85,23 @@ public sealed partial class ResmgrNative : IDisposable
     {
         frametask.Add(added);
         taskState.taskcount++;
+    }
+
+    void StartRunners()
+    {
+        while (runners.Count < taskMaxCount && task.Count > 0)
+            Start(0);
+
+        // Slow downloads may hold every place for minutes, and the game cannot start until its tables have been read.
+        if (runners.TrueForAll(runner => runner.task.download)
+            && task.FindIndex(waiting => !waiting.download) is >= 0 and var read)
+            Start(read);
+
+        void Start(int index)
+        {
+            runners.Add(new DownTaskRunner(task[index]));
+            task.RemoveAt(index);
+        }
     }
 
     void StepRunners()
@@ -114,6 +130,7 @@ public sealed partial class ResmgrNative : IDisposable
 
     void Finish(DownTaskRunner runner)
     {
+        runner.LogSize();
         if (runner.www.Error is { } error)
         {
             GameLog.Error("Download Error {0},url{1}", error, runner.task.url);
