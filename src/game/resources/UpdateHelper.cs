@@ -19,10 +19,7 @@ public sealed class UpdateHelper : MonoSingleton<UpdateHelper>
         StartTask(WaitForUpdate());
     }
 
-    public void DownLoadFinish()
-    {
-        MainScript.Instance.UpdateFinish();
-    }
+    public void DownLoadFinish() => MainScript.Instance.UpdateFinish();
 
     protected override void OnStep() => Manager.Pump();
 

@@ -59,7 +59,8 @@ public sealed class HomeScene : BaseScene
     {
         if (DataManager.IsNeedTutorial()) return SongDataManager.Instance.GetItem(ConstantData.firstSongId);
         if (DataManager.IsInGame || DataManager.OtherChannel == "404welcome_back") return null;
-        if (DataManager.IsLastPlaySongDIY) return GlobalFunc.GetDIYSongs().Find(song => song.Name == DataManager.LastPlaySongDIYName);
+        if (DataManager.IsLastPlaySongDIY)
+            return GlobalFunc.GetDIYSongs().Find(song => song.Name == DataManager.LastPlaySongDIYName);
         return SongDataManager.Instance.GetItem(DataManager.LastPlaySongId);
     }
 

@@ -85,7 +85,7 @@ public static partial class Utils
     public static string GetDataDir() => App.ContentFolder;
 
     /// <summary>The address of the built-in data folder, with its closing slash.</summary>
-    public static string AppContentPath() => new Uri(Path.Combine(App.ContentFolder, "data") + "/").AbsoluteUri;
+    public static string AppContentPath() => DataRequest.FileScheme + Path.Combine(App.ContentFolder, "data") + "/";
 
     public static void SetLayerRecursively(Node node, int layer) => node.OnLayer(layer);
 

@@ -6,8 +6,10 @@ namespace Orvane;
 /// </summary>
 public sealed partial class ResmgrNative : Singleton<ResmgrNative>
 {
+    public ResmgrNative() => new Node("ResMgr") { IsPersistent = true }.Spawn();
+
     /// <summary>The built-in data folder, which the build packs from content/groups.</summary>
-    public string localurl { get; } = "file://" + Path.Combine(App.ContentFolder, "data");
+    public string localurl { get; } = Utils.AppContentPath().TrimEnd('/');
 
     public string cacheurl { get; private set; } = Path.Combine(App.DataFolder, "vercache");
     public string remoteurl { get; private set; } = "";

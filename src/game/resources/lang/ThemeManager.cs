@@ -37,18 +37,19 @@ public sealed class ThemeManager
     [Resource(AssetPath)]
     internal static ThemeManager Asset()
     {
-        (int Night, int Sky, int Haze)[] themes =
+        // The colours multiply the painted night sky, which the first theme leaves as it is.
+        (int Foot, int Sky)[] themes =
         [
-            (0x090720, 0x17104A, 0x2A1F7C),   // indigo
-            (0x04101F, 0x0A2A4A, 0x10487C),   // deep sea
-            (0x14061F, 0x36104A, 0x5C1C7C),   // plum
-            (0x180614, 0x45102F, 0x741C44),   // ember
+            (0xFFFFFF, 0xFFFFFF),   // indigo
+            (0xC0FFFF, 0x60FFF0),   // deep sea
+            (0xFFD0F0, 0xFFA0C8),   // plum
+            (0xFFD8B0, 0xFFB070),   // ember
         ];
         return new()
         {
-            ThemeList = [.. themes.Select((theme, i) => Between(i, theme.Night, theme.Sky))],
-            TopList = [.. themes.Select((theme, i) => Between(i, theme.Sky, theme.Haze))],
-            BackList = [.. themes.Select((theme, i) => Between(i, theme.Sky, theme.Night))],
+            ThemeList = [.. themes.Select((theme, i) => Between(i, theme.Foot, theme.Sky))],
+            TopList = [.. themes.Select((theme, i) => Between(i, theme.Sky, theme.Sky))],
+            BackList = [.. themes.Select((theme, i) => Between(i, theme.Sky, theme.Foot))],
         };
 
         static ThemeData Between(int index, int bottom, int top) => new(index, Gradient.Of(Color.Hex(bottom), Color.Hex(top)));

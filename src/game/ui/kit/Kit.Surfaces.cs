@@ -7,12 +7,17 @@ public static partial class Kit
     public static Node Backdrop(NightSky sky) =>
         new Node("Backdrop", new Image(sky) { TakesPointer = true }).AlongTop(sky.Size.Y);
 
+    /// <summary>A backdrop in the tint of the colour theme. The theme comes from a table, so start-up cannot use it.</summary>
+    public static Node ThemedBackdrop(NightSky sky) => Backdrop(sky).Add(
+        new Orvane.UIGradient { GradientType = Orvane.UIGradient.Type.Vertical, EffectGradient = Gradient.Of(Color.White) },
+        new ThemeChanged { mThemeType = ThemeType.Bottom });
+
     /// <summary>The backdrop of a page without the runner: stars, and an arc rising at the top right.</summary>
-    public static Node Backdrop() => Backdrop(new NightSky { HaloCenter = new(900, 400), HaloRadius = 250 });
+    public static Node Backdrop() => ThemedBackdrop(new NightSky { HaloCenter = new(900, 400), HaloRadius = 250 });
 
     /// <summary>The backdrop behind a runner of that height, whose feet are at that point from the screen's top left.</summary>
     /// <param name="rise">How far it can slide up with a header and still fill the screen.</param>
-    public static Node Backdrop(Vector2 feet, float runnerHeight, float rise = 0) => Backdrop(new NightSky
+    public static Node Backdrop(Vector2 feet, float runnerHeight, float rise = 0) => ThemedBackdrop(new NightSky
     {
         Overhang = rise > 0 ? rise + Space.Margin : 0,
         Horizon = feet.Y - 50,

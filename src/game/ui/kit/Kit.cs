@@ -12,7 +12,7 @@ public static partial class Kit
 
     /// <summary>A text that follows the language.</summary>
     public static Node Label(string name, string key, Lettering lettering) =>
-        Text(name, lettering).Add(new LocalizationText { key = key });
+        Text(name, lettering).Add(new LocalizationText { key = key }, lettering.IsCapitals ? Enlarged(lettering.Size) : null);
 
     public static Node Title(string key) => Label("Title", key, Lettering.Title);
 
@@ -63,4 +63,15 @@ public static partial class Kit
             new FitContent { Width = true, Height = true });
 
     public static Node Spacer(float size) => new Node("Spacer").Sized(size);
+
+    // A caption is small because capitals read large. Scripts that have none need the size made up.
+    static LocalizationFont Enlarged(float size)
+    {
+        List<SystemLanguage> uncased =
+        [
+            SystemLanguage.ChineseSimplified, SystemLanguage.ChineseTraditional, SystemLanguage.Japanese,
+            SystemLanguage.Korean, SystemLanguage.Thai, SystemLanguage.Arabic,
+        ];
+        return new() { targetLanguage = uncased, languageFontSize = uncased.ConvertAll(_ => (int)(size * 1.2f)) };
+    }
 }
