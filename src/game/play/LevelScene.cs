@@ -31,6 +31,9 @@ public sealed partial class LevelScene : BaseScene
 
     public override IEnumerable<Wait> StartSetup()
     {
+        // The last level's prepare window takes a few frames to close, and would pass for this level's.
+        while (PrepareWnd.Exist)
+            yield return Wait.Frame;
         yield return Wait.For(BuildLevel());
         if (failureKey is null)
             yield return Wait.For(base.StartSetup());

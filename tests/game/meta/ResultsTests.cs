@@ -76,6 +76,18 @@ public class ResultsTests : PlayTest
         Assert.Equal(PlayerMgr.Instance.player!.Node, SettlementWnd.Instance.WndObject!.GetInChildren<Showcase>()!.Subject);
     }
 
+    [Fact]
+    public void A_restart_while_another_song_is_on_its_way_still_ends_at_the_prepare_window()
+    {
+        Play(8002);
+        End(100, stars: 0);
+        Game.Tap("SettlementWnd/btn0");
+        Game.Tap("SettlementWnd/restartBtn");
+        Game.Run(2);
+        Assert.True(PrepareWnd.Exist);
+        Assert.NotEqual(8002, Level.currentSong.SongId);
+    }
+
     void End(int score, int stars)
     {
         (Scores.Score, Level.starCount) = (score, stars);
