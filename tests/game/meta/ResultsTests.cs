@@ -77,15 +77,18 @@ public class ResultsTests : PlayTest
     }
 
     [Fact]
-    public void A_restart_while_another_song_is_on_its_way_still_ends_at_the_prepare_window()
+    public void A_restart_while_a_song_is_on_its_way_still_ends_at_the_prepare_window()
     {
         Play(8002);
         End(100, stars: 0);
-        Game.Tap("SettlementWnd/btn0");
+
+        // A song that is loaded already builds before the restart's prepare window has finished closing.
+        var first = Level;
+        Utils.EnterGame(null, Song);
         Game.Tap("SettlementWnd/restartBtn");
         Game.Run(2);
         Assert.True(PrepareWnd.Exist);
-        Assert.NotEqual(8002, Level.currentSong.SongId);
+        Assert.NotSame(first, Level);
     }
 
     void End(int score, int stars)
