@@ -5,22 +5,19 @@ namespace Arcbeat.Desktop;
 /// </summary>
 sealed class LocalCloud : ICloud
 {
-    public string DeviceId => StoredId("Cloud_DeviceId");
+    public string DeviceId => InstallationId.Of("Cloud_DeviceId");
 
     public void CheckDependencies(Action<bool> onAvailable) => onAvailable(true);
 
     public void FixDependencies(Action onDone) => onDone();
 
+    public object OpenAuthentication() => this;
+
+    public object OpenStorage() => this;
+
     public void RequestAdvertisingId(Action<string> onId) => onId("");
 
-    public void RequestInstanceId(Action<string?> onId) => onId(StoredId("Cloud_InstanceId"));
-
-    static string StoredId(string key)
-    {
-        if (Store.Text(key).Length == 0)
-            Store.Set(key, Guid.NewGuid().ToString("N"));
-        return Store.Text(key);
-    }
+    public void RequestInstanceId(Action<string?> onId) => onId(InstallationId.Of("Cloud_InstanceId"));
 }
 
 sealed class NoTrackingPrompt : ITrackingPrompt;

@@ -20,7 +20,9 @@ public sealed class AnalyticsTests : GameTest
     public void Only_the_first_launch_announces_the_device_and_its_time_of_installation()
     {
         string[] start =
-            ["start", "device_active", "user_set_once", "user_set", "game_start", "app_foreground", "automatic_events", "app_end"];
+        [
+            "start", "device_active", "user_set_once", "user_set", "game_start", "app_foreground", "automatic_events", "app_end",
+        ];
         Boot();
         Game.Step();
         BootTomorrow();

@@ -59,10 +59,7 @@ public sealed partial class AdsManager
     void BeginInterstitial(AdType type, Action? callback)
     {
         GlobalFunc.IsShowIntersAd = true;
-        if (BeforeAdiWnd.Exist)
-            BeforeAdiWnd.Instance.Show();
-        else
-            GlobalFunc.OpenWnd<BeforeAdiWnd>();
+        GlobalFunc.OpenWnd<BeforeAdiWnd>();
         ReportOnBothRoads(Event_Type.adi_show_success);
         AnalyticDataHelper.Track("adi_isready", new() { ["ready"] = 1 });
         mLastIntersTime = Time.Now;

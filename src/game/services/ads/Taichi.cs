@@ -63,7 +63,7 @@ public sealed class Taichi : MonoSingleton<Taichi>
         var name = $"AdLTV_OneDay_Top{index * 10 + 10}Percent";
         AnalyticHelper.FireEvent(name, Dollars(total), attribution: true);
         UpRevenueIndex--;
-        Journal.Write(Sinks.Social, name);
+        SocialService.Instance.LogAppEvent(name);
     }
 
     static void BeginDayIfNew()

@@ -74,6 +74,7 @@ public sealed class AnalyticDataHelper : Component
     {
         if (IsOpenState == -1) IsOpenState = DefaultOpen ? 1 : 0;
         Service.IsTracking = IsOpenState == 1;
+        Service.CalibrateClock();
         App.PauseChanged += OnPauseChanged;
         App.Quitting += TrackEnd;
     }

@@ -8,10 +8,9 @@ sealed class EventService
     /// <summary>Attached to every event, unless the event has a property of the same name.</summary>
     public Dictionary<string, object> SuperProperties { get; set; } = [];
 
-    /// <summary>Random, and kept for the installation.</summary>
-    public string DeviceId => StoredId("Analytic_DeviceId");
+    public string DeviceId => InstallationId.Of("Analytic_DeviceId");
 
-    public string DistinctId => StoredId("Analytic_DistinctId");
+    public string DistinctId => InstallationId.Of("Analytic_DistinctId");
 
     public void Track(string name, Dictionary<string, object>? properties = null) =>
         Write(name, (properties ?? []).UnionBy(SuperProperties, pair => pair.Key).ToDictionary());
@@ -26,16 +25,13 @@ sealed class EventService
         Write("user_set_once", new() { [name] = value });
     }
 
+    /// <summary>The journal goes by the machine's clock, so no time server is asked.</summary>
+    public void CalibrateClock() => Write("calibrate_clock", new() { ["source"] = "system" });
+
     public void EnableAutomaticEvents() => Write("automatic_events", new() { ["kinds"] = "start,end,install,crash" });
 
     void Write(string name, Dictionary<string, object> properties)
     {
         if (IsTracking) Journal.Write(Sinks.Events, name, properties);
-    }
-
-    static string StoredId(string key)
-    {
-        if (Store.Text(key).Length == 0) Store.Set(key, Guid.NewGuid().ToString("N"));
-        return Store.Text(key);
     }
 }

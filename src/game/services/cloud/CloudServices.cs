@@ -14,6 +14,9 @@ public class CloudServices : MonoSingleton<CloudServices>
 
     public static bool IsReady => cloudServicesStatus == CloudServicesStatus.READY;
 
+    public object? auth { get; private set; }
+    public object? storage { get; private set; }
+
     static ICloud Cloud => World.Service<ICloud>();
 
     protected override void OnStart()
@@ -32,12 +35,15 @@ public class CloudServices : MonoSingleton<CloudServices>
     {
         try
         {
+            auth = Cloud.OpenAuthentication();
             Cloud.RequestAdvertisingId(id => AnalyticHelper.SetUserProperty(id.Length > 0 ? id : Cloud.DeviceId));
+            storage = Cloud.OpenStorage();
             RemoteData.Instance.LoadRemoteConfig();
             cloudServicesStatus = CloudServicesStatus.READY;
         }
         catch (Exception problem)
         {
+            auth = null;
             Fail(problem.Message);
         }
     }

@@ -8,6 +8,11 @@ public interface ICloud
     void CheckDependencies(Action<bool> onAvailable);
     void FixDependencies(Action onDone);
 
+    /// <summary>Handles that keep the two services running. Either call throws when its service cannot start.</summary>
+    object OpenAuthentication();
+
+    object OpenStorage();
+
     /// <summary>Answers with the empty text on a system that has no such identifier.</summary>
     void RequestAdvertisingId(Action<string> onId);
 
