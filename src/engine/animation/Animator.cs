@@ -39,6 +39,8 @@ public sealed class Animator(AnimatorController controller) : Component
             target.FadeStart = Placement.Of(target.Node);
     }
 
+    public void PlayDefault() => Play(controller.States[0].Name);
+
     protected override void OnCreate()
     {
         foreach (var track in controller.States.SelectMany(state => state.Clip.Tracks))
@@ -53,7 +55,7 @@ public sealed class Animator(AnimatorController controller) : Component
     protected override void OnDisable()
     {
         triggers.Clear();
-        Play(controller.States[0].Name);
+        PlayDefault();
     }
 
     protected override void OnLateStep()

@@ -8,7 +8,8 @@ public sealed class EffectsTests : WorldTest
     public void Markers_and_underline_follow_a_text_up_to_the_width_of_its_rectangle()
     {
         var (text, left, right, line) = (new Text(), new Node("Left").Frame, new Node("Right").Frame, new Node("Line").Frame);
-        new Node("Title", text, new TextGetSize { leftPoint = left, rightPoint = right, offset = 10 }, new LineGetSize { LinePoint = line })
+        new Node("Title", text, new TextGetSize { leftPoint = left, rightPoint = right, offset = 10 },
+            new LineGetSize { LinePoint = line })
             .Sized(500, 60).Spawn();
         Run(0.1f);
         Assert.Equal((-10, 10, 0), (left.X, right.X, line.Width));
@@ -99,7 +100,8 @@ public sealed class EffectsTests : WorldTest
     [InlineData(UIGradient.Type.Angle, UIGradient.Blend.Add, 0, 1, new[] { .5f, .5f, 1, 1 })]
     [InlineData(UIGradient.Type.Radial, UIGradient.Blend.Multiply, 0, 64, new[] { 1f, 1, 0, 0 })]
     [InlineData(UIGradient.Type.Diamond, UIGradient.Blend.Override, 0, 4, new[] { .707f, .707f, 0, 0 })]
-    public void A_gradient_shades_the_vertices(UIGradient.Type shape, UIGradient.Blend blend, float offset, int quads, float[] reds)
+    public void A_gradient_shades_the_vertices(UIGradient.Type shape, UIGradient.Blend blend, float offset,
+        int quads, float[] reds)
     {
         var image = new Image { Color = new(.5f, .5f, .5f) };
         new Node("Panel", image, new UIGradient { GradientType = shape, BlendMode = blend, Offset = offset, Angle = 90 }).Spawn();

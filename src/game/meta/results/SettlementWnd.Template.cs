@@ -85,7 +85,8 @@ public sealed partial class SettlementWnd
         Kit.IconButton("restartBtn", "restart", 116),
         Kit.IconButton("ShareBtn", "share", 116),
         Kit.Button("nextBtn", "next", height: 124, icon: "next").Flexible()
-            .With(button => button.Require("icon").SetAsLastSibling())).Sized(Space.Page, 124);
+            .With(button => button.Require("icon").SetAsLastSibling())
+            .Add(NextBtn.Build().Centered(Anchor.Right, -84))).Sized(Space.Page, 124);
 
     static Node ListHeading() => new Node("ListHeading", new RowLayout { Gap = Space.Margin, Padding = new(4, 0) },
         Kit.Label("Label", "recommended", Lettering.Total.At(40).Left).Fitted(700),

@@ -9,7 +9,7 @@ public sealed partial class PrepareWnd
     static Node Build() => Kit.Layer(nameof(PrepareWnd),
         Kit.Picture("Scrim", new Scrim(Palette.Night.WithAlpha(0.85f), Palette.Night.WithAlpha(0))).AlongTop(440),
         Kit.Layer("startBtn", new HitArea(), Invitation().Centered(Anchor.Top, 0, -350)),
-        Kit.Text("musicName", Lettering.Heading).AlongTop(90, 42, margin: 160),
+        Kit.Marquee("musicName", Lettering.Heading).AlongTop(90, 42, margin: 160),
         Kit.Line(Anchor.Center, Space.Gap,
             Kit.Text("author", Lettering.Small.At(30)),
             Kit.Badge("difficulty", "easy", Palette.Good)).Named("Credits").AlongTop(50, 130, margin: 160),

@@ -110,9 +110,14 @@ public abstract partial class UIItem
         Switch(on: false);
     }
 
-    /// <summary>Fades out, then runs the action. Showing the item meanwhile calls both off.</summary>
-    public void Fade(Action? action = null) =>
-        fade = self?.GetOrAdd<AlphaGroup>().TweenAlpha(0, ConstantData.UI_Fade_Time).OnComplete(() => action?.Invoke());
+    /// <summary>Fades out, taking no more taps, then runs the action. Showing the item meanwhile calls all that off.</summary>
+    public void Fade(Action? action = null)
+    {
+        if (self?.GetOrAdd<AlphaGroup>() is not { } group)
+            return;
+        group.TakesPointer = false;
+        fade = group.TweenAlpha(0, ConstantData.UI_Fade_Time).OnComplete(() => action?.Invoke());
+    }
 
     public virtual void Close()
     {
@@ -133,7 +138,7 @@ public abstract partial class UIItem
     {
         if (on)
             fade?.Kill();
-        Root.IsActive = on;
-        Root.GetOrAdd<AlphaGroup>().Alpha = on ? 1 : 0;
+        var group = Root.GetOrAdd<AlphaGroup>();
+        (Root.IsActive, group.Alpha, group.TakesPointer) = (on, on ? 1 : 0, true);
     }
 }

@@ -20,6 +20,12 @@ public static partial class Kit
     public static Node Paragraph(string name, string key) =>
         Label(name, key, Lettering.Body).Add(new FitContent { Height = true });
 
+    /// <summary>A <see cref="Text"/> that keeps its size, and swings from side to side when it is too long.</summary>
+    public static Node Marquee(string name, Lettering lettering) => new("Marquee",
+        Text(name, lettering).Fitted(float.MaxValue).As(out var text),
+        new Mask(),
+        new ComMarquee { graphic = text.Require<Text>(), padding = Space.Margin, speed = 1.5f });
+
     /// <summary>Makes a text, row or badge as wide as its content.</summary>
     public static Node Fitted(this Node node, float maxWidth = Space.Page) =>
         node.Add(new FitContent { Width = true, MaxWidth = maxWidth });

@@ -31,7 +31,7 @@ public sealed class Switcher : Component
 }
 
 /// <summary>A prompt to tap.</summary>
-public sealed class ClickAnimBtn : Component
+public class ClickAnimBtn : Component
 {
     public required Node Circle { get; init; }
     public required Node Touch { get; init; }

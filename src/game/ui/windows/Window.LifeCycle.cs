@@ -109,7 +109,7 @@ public abstract partial class Window<T>
 
     void Build()
     {
-        var (root, template) = (UIRoot.Instance, Resources.Require<Template>(TemplateName));
+        var (root, template) = (UIRoot.Instance, Class.Template ??= LoadTemplate());
 
         // An instance can wait in a pop-up queue while another of its class is made, or even opened.
         if (Exist)
@@ -126,6 +126,12 @@ public abstract partial class Window<T>
             return;
         GameLog.Debug("LayerMask GUI : = " + Canvas.Layer);
         camera.CullingMask = 1 << Canvas.Layer;
+    }
+
+    Template LoadTemplate()
+    {
+        GameLog.Debug("Loading the window template " + TemplateName);
+        return Resources.Require<Template>(TemplateName);
     }
 
     // A closing hook may set off something that closes this window too; the first call finishes the job.

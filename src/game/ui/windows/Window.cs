@@ -79,6 +79,15 @@ public abstract partial class Window<T> : IWindow, IComparable where T : Window<
             fadeOverFunc?.Invoke();
         });
 
+    /// <summary>Plays a state of the animator on the window's node, or its default one for an empty name.</summary>
+    public void PlayCustomAnim(string animName = "")
+    {
+        if (animName is "")
+            mWndObject?.Get<Animator>()?.PlayDefault();
+        else
+            mWndObject?.Get<Animator>()?.Play(animName);
+    }
+
     public virtual void GotoPrevWindow()
     {
         GameLog.Debug("Previous windows: {0}", mPrevWindow.Count);
@@ -114,12 +123,15 @@ public abstract partial class Window<T> : IWindow, IComparable where T : Window<
     public int CompareTo(object? other) =>
         other is IWindow { WndObject: not null, OwnCanvas: not null } window ? Depth(this).CompareTo(Depth(window)) : 1;
 
+    protected static void QuitApplication() => App.Quit();
+
     static (ECanvasLayer, int?, int?) Depth(IWindow window) =>
         (window.CanvasLayer, window.OwnCanvas?.SortingOrder, window.WndObject?.SiblingIndex);
 
     sealed class PerClass
     {
         public T? msInstance;
+        public Template? Template;
         public int mCullingMask;
     }
 }

@@ -152,6 +152,20 @@ public sealed class CircularListTests : ListTest
         Assert.Equal(1, view.IndexOf(view.GetItem("c")!));
     }
 
+    [Fact]
+    public void A_view_of_items_adopts_the_children_named_after_them_and_can_keep_them_by_name()
+    {
+        var view = new UIScrollView<StarItem>(Page) { bUseKey = true };
+        var waiting = Kit.FlatStar("staritem").Spawn(view.itemList);
+        new Node("Divider").Spawn(view.itemList);
+
+        var items = view.AddItems(["adopted", "skipped", "made"], FindExistObject: true);
+        Assert.Equal(["adopted", null, "made"], items.Select(item => item?.Data));
+        Assert.Equal((waiting, -1), (view.GetItem("staritem")!.SelfObject, view.IndexOf(items[0]!)));
+        Assert.True(view.Remove("staritem"));
+        Assert.Equal([items[2]!], view.Items);
+    }
+
     T Attach<T>(T other) where T : CircularList =>
         Kit.Scroller("Other", new Node("Content")).Sized(400, 500).Spawn(Page).Attach(other);
 }

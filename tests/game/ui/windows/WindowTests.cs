@@ -98,6 +98,17 @@ public sealed class WindowTests : WorldTest
         Assert.Equal(1, item.SelfObject!.Require<AlphaGroup>().Alpha);
     }
 
+    [Fact]
+    public void The_menu_takes_no_taps_while_it_fades_away()
+    {
+        UIRoot.Instance.CreateCommonComponent();
+        var (menu, page) = (UIRoot.Instance.MainMenu!, PageWnd.OpenWith(WithBars));
+        menu.Fade();
+        Assert.False(TakesTaps(menu.Control("Shop")!));
+        page.Active();
+        Assert.True(TakesTaps(menu.Control("Shop")!));
+    }
+
     bool TakesTaps(Node node)
     {
         Step(2);
