@@ -8,11 +8,35 @@ public sealed class Picture
     readonly MeshQueue meshes = new();
     readonly UiBatcher batcher = new();
     readonly List<Renderer> sceneRenderers = [];
+    bool isRehearsalDue;
 
     public static void Draw(IPainter painter) => World.State<Picture>().Paint(painter);
 
+    /// <summary>
+    /// Has the next picture first go through everything in the world, hidden things too, without showing any of it. Shaders are
+    /// then compiled and art is rasterised behind a loading screen, and not in the middle of play.
+    /// </summary>
+    public static void Rehearse() => World.State<Picture>().isRehearsalDue = true;
+
+    static void Rehearse(IPainter painter)
+    {
+        var roots = World.Current.Stage.Roots;
+        var (quad, nowhere) = (Mesh.Quad(), Matrix4x4.CreateScale(0));
+        painter.BeginScene(Canvas.View, Color.Black);
+        foreach (var material in roots.SelectMany(root => root.GetAllInChildren<Renderer>()).SelectMany(one => one.Materials).Distinct())
+            painter.DrawMesh(quad, Range.All, material, nowhere);
+        painter.EndScene(null);
+        foreach (var graphic in roots.SelectMany(root => root.GetAllInChildren<Graphic>()))
+            _ = graphic.Mesh;
+    }
+
     void Paint(IPainter painter)
     {
+        if (isRehearsalDue)
+        {
+            isRehearsalDue = false;
+            Rehearse(painter);
+        }
         var camera = Camera.Main;
         var items = World.State<UiItems>();
         items.Collect();

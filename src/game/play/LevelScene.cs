@@ -65,6 +65,8 @@ public sealed partial class LevelScene : BaseScene
         GlobalFunc.SetActiveScene(scenery);
         OnBuildFinish();
         RememberAsLastPlayed(song);
+        Picture.Rehearse();
+        yield return Wait.Frame;
         GC.Collect();
     }
 

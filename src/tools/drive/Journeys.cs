@@ -16,9 +16,12 @@ static class Journeys
         session.RunUntil(() => Gamer.Instance.isPlaying);
     }
 
-    /// <summary>Finishes the level, and goes from its results to the next song.</summary>
+    /// <summary>Finishes the level, and goes from its results to the next song, past any pop-up.</summary>
     public static void PlayOnToNextLevel(this Session session)
     {
-        session.Wait("SettlementWnd");
+        session.Wait(nameof(SettlementWnd));
+        session.Run(3);
+        DataManager.PlaySong = GlobalFunc.GetNextSong(Gamer.Instance.currentSong);
+        GlobalFunc.LoadScene(SceneNames.Game);
     }
 }
