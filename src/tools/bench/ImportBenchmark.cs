@@ -35,21 +35,21 @@ sealed class ImportBenchmark : IBenchmark
 
         var aubio = Milliseconds(() => RunAubio(song));
         var frames = new Timings();
-        yield return new Figure("import_four_minutes", Milliseconds(() => Import(game, song, frames)), "ms", aubio);
-        yield return new Figure("import_longest_frame", frames.Percentile(100), "ms", 50);
+        yield return new Figure("import-four-minutes", Milliseconds(() => Import(game, song, frames)), "ms", aubio);
+        yield return new Figure("import-longest-frame", frames.Percentile(100), "ms", 50);
         EnterLevel(game, song);
 
         Import(game, hour, frames);
         EnterLevel(game, hour);
-        yield return new Figure("memory_one_hour_song", Process.GetCurrentProcess().PeakWorkingSet64 / 1e6, "MB", 400);
+        yield return new Figure("memory-one-hour-song", Process.GetCurrentProcess().PeakWorkingSet64 / 1e6, "MB", 400);
 
-        yield return new Figure("scan_5000_files", Milliseconds(() =>
+        yield return new Figure("scan-5000-files", Milliseconds(() =>
         {
             GlobalFunc.GetPerMissionScanning();
             game.Run(0.05f);
         }), "ms", 1000);
         var search = Milliseconds(() => DIYSearchWnd.Instance.Search("4 album"));
-        yield return new Figure("search_5000_files", search, "ms", 1000 / 60.0);
+        yield return new Figure("search-5000-files", search, "ms", 1000 / 60.0);
     }
 
     /// <summary>From the file to the written level, with frames going by meanwhile as they do in the window.</summary>

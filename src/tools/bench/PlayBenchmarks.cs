@@ -40,16 +40,20 @@ sealed class StepBenchmark : SessionBenchmark
         while (IsPlaying && gamer.pointIndex < gamer.points.Count)
         {
             var (angle, untilRing) = (gamer.PlayerAngle, gamer.points[gamer.pointIndex].correctRingData.Time - gamer.PassedTime);
+            var wasAmongStars = IsAmongStars(gamer);
             var (bytes, start) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
             session.Step();
             steps.AddSince(start);
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            if (untilRing > StrikeLead && gamer.PlayerAngle == angle && gamer.pointIndex > 0)
+            // Quiet: play is under way, and there is no strike, no steering and no change of scenery.
+            if (gamer.pointIndex > 0 && untilRing > StrikeLead && gamer.PlayerAngle == angle && wasAmongStars == IsAmongStars(gamer))
                 mostQuietBytes = Math.Max(mostQuietBytes, bytes);
         }
         yield return new("step-p99", steps.Percentile(99), "ms", 1);
         yield return new("quiet-step-allocation", mostQuietBytes, "bytes", 0);
     }
+
+    static bool IsAmongStars(Gamer gamer) => gamer.normalVCamMgr.Sons.Any(son => son.Node.IsActive);
 }
 
 /// <summary>The last, and so the hardest, level of each scenery from end to end.</summary>
