@@ -6,8 +6,6 @@ public sealed partial class PlayerMgr
     /// <summary>Degrees by which a menu looks down on the runner, so that its disc and board can be seen.</summary>
     const float MenuTilt = 15;
 
-    const float DesignAspect = 1.7778f;
-
     RunnerStand? stand;
     Routine? rotatePlayerCor;
     bool isInMenu;
@@ -77,7 +75,7 @@ public sealed partial class PlayerMgr
 
     /// <summary>Keeps a stand at the same share of the screen's height on a screen of other proportions.</summary>
     public void ChangePlayerPosAnchorPosition(Frame playerPosRts) =>
-        playerPosRts.Position *= new Vector2(1, Screen.Size.Y / Screen.Size.X / DesignAspect);
+        playerPosRts.Position *= new Vector2(1, Space.Tallness);
 
     public void RotatePlayer()
     {

@@ -162,6 +162,19 @@ public class EquipmentJourneyTests : GameTest
     }
 
     [Fact]
+    public void Use_equips_the_item_that_it_offers_while_the_carousel_still_glides()
+    {
+        Game.Set("ClothIsUnlock_3108", "1");
+        Game.Set("SKIN_CLOTH", "3108");
+        Game.Wait("PrepareWnd");
+        Game.Tap("PrepareWnd/GoodsBtn");
+        Center("clothBtn", 2);
+        Game.Tap("PrepareWnd/clothBtn");
+        Game.Tap("PrepareWnd/actorBtn");
+        Assert.Equal(3101, ClothDataManager.Instance.SelectedId);
+    }
+
+    [Fact]
     public void The_clothes_show_by_themselves_on_the_third_opening_of_each_day()
     {
         var shown = new List<bool>();

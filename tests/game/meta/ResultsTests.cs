@@ -91,6 +91,50 @@ public class ResultsTests : PlayTest
         Assert.NotSame(first, Level);
     }
 
+    [Fact]
+    public void The_resource_bar_returns_to_a_raised_header_after_the_chest_room()
+    {
+        Game.Set("ChestKeyNum", "3");
+        Play(8002);
+        End(100, stars: 3);
+        var bar = UIRoot.Instance.ResourceBar!.rectTransform;
+        var home = bar.Y;
+        Game.Run(2);
+        Game.Wheel("SettlementWnd/ScrollViewPlus", -3);
+        Game.Wait("ChestWnd");
+        Game.Run(1);
+        Assert.Equal(home, bar.Y);
+        Game.Tap("ChestWnd/noThanksRaycaster");
+        Game.Wheel("SettlementWnd/ScrollViewPlus", 10);
+        Game.Run(1);
+        Assert.Equal(home, bar.Y, 0.1f);
+    }
+
+    [Fact]
+    public void The_heart_by_the_title_and_the_one_in_the_list_agree()
+    {
+        Play(GlobalFunc.GetAllLockMusic(null)![0].SongId);
+        End(100, stars: 0);
+        Game.Tap("SettlementWnd/ScrollViewPlus/likeState");
+        Assert.NotEmpty(Controls.Find("SettlementWnd/LikeStateItemCurr/Liked"));
+        Game.Tap("SettlementWnd/LikeStateItemCurr");
+        Assert.Equal(0, Song.Fevorite);
+        Assert.Empty(Controls.Find("SettlementWnd/Liked"));
+    }
+
+    [Fact]
+    public void The_window_of_a_failed_offer_restarts_the_level()
+    {
+        Play(8002);
+        End(100, stars: 0);
+        SettlementWnd.Instance.Close();
+        GlobalFunc.OpenWnd<DiamondX20FailWnd>();
+        Game.Run(0.5f);
+        Game.Tap("DiamondX20FailWnd/CommonBtnItem");
+        Game.Wait("PrepareWnd");
+        Assert.False(DiamondX20FailWnd.Exist);
+    }
+
     void End(int score, int stars)
     {
         (Scores.Score, Level.starCount) = (score, stars);

@@ -118,6 +118,30 @@ public sealed class SongListTests : GameTest
     }
 
     [Fact]
+    public void The_calibration_ends_a_preview()
+    {
+        Open();
+        Game.Tap(List + "/playState", 2);
+        Game.Run(1);
+        Game.Tap("UIMainMenu/Settings");
+        Game.Tap("SettingWnd/Adjustment");
+        Game.Run(0.5f);
+        Assert.DoesNotContain(Cells(), cell => cell.playState.IsAtive);
+    }
+
+    [Fact]
+    public void An_own_song_whose_file_has_gone_leaves_the_list_at_its_preview()
+    {
+        AtomicFile.Write(DataPath("DIYNotes", "gone.txt"), "");
+        Game.Set($"DIYaudioPath{GlobalFunc.GetDIYSongId("gone")}", DataRequest.FileScheme + DataPath("gone.mp3"));
+        Open();
+        Game.Tap("SongListWnd/Favorite");
+        Game.Tap(List + "/TryState");
+        Game.Run(0.5f);
+        Assert.Equal([5, 6, 2], Window.mySongTypeList);
+    }
+
+    [Fact]
     public void The_runner_comes_back_from_the_shop_the_settings_and_the_search()
     {
         Open();

@@ -22,11 +22,13 @@ public sealed partial class ChestWnd : Window<ChestWnd>
     {
         mWindowStyle += WindowStyle.ShowResources;
         UIRoot.Instance.ResourceBar?.ResetToOriAnchorPos();
-        prizes = new ChestPrizes(ChestDataManager.Instance.GetAllItem(), isFirstRoom: IsFirstShow == 1);
+        InitData();
         InitVariable();
         ControlHelper.Attach(Root).DoCoroutine(ChestRandomAnimation());
         return true;
     }
+
+    void InitData() => prizes = new ChestPrizes(ChestDataManager.Instance.GetAllItem(), isFirstRoom: IsFirstShow == 1);
 
     void InitVariable()
     {
@@ -69,8 +71,18 @@ public sealed partial class ChestWnd : Window<ChestWnd>
 
     void Refresh()
     {
+        RefreshKeyView(Keys);
+        SetBtnState();
+    }
+
+    void RefreshKeyView(int keys)
+    {
         for (var i = 0; i < Account.MaxChestKeys; i++)
-            Root.Require<ComToggle>("Star" + i).IsAtive = i < Keys;
+            Root.Require<ComToggle>("Star" + i).IsAtive = i < keys;
+    }
+
+    void SetBtnState()
+    {
         var isOver = prizes.times >= MostPicks;
         var canPick = !isOver && Keys > 0;
         Root.Require("nextBtn").IsActive = isOver;
@@ -94,14 +106,15 @@ public sealed partial class ChestWnd : Window<ChestWnd>
         chest.TableItem = prizes.unLockSkinTableItem;
         chest.SetData(new ListItemData(prize));
         chest.BurstOpen(isJackpot: prize == prizes.jackpotData);
-        UIRoot.Instance.After(PrizeDelay, () => ShowPrize(prize, chest));
+        UIRoot.Instance.StartTask(DelayGetChestView(prize, chest));
         Keys--;
         Refresh();
     }
 
-    // The room may have been left by now.
-    void ShowPrize(ChestData prize, ChestItem chest)
+    // It goes on when the room is left meanwhile.
+    IEnumerable<Wait> DelayGetChestView(ChestData prize, ChestItem chest)
     {
+        yield return Wait.Seconds(PrizeDelay);
         if (prize.RewardType == RewardKind.Diamonds)
             ResourceTrackMoverManager.Instance.FlyFrom(chest.Node);
         else if (prize.RewardType == RewardKind.Skin && prizes.unLockSkinTableItem is { } skin)
@@ -142,10 +155,16 @@ public sealed partial class ChestWnd : Window<ChestWnd>
 
     IEnumerable<Wait> ChestRandomAnimation()
     {
-        while (chests.Take(MostPicks).Where(chest => chest.isLocked).ToList() is { Count: > 0 } closed)
+        while (GetRandomLockChest() is { } chest)
         {
-            closed[Chance.Range(0, closed.Count)].Shake();
+            chest.Shake();
             yield return Wait.Seconds(ShakeInterval);
         }
+    }
+
+    ChestItem? GetRandomLockChest()
+    {
+        var closed = chests.Take(MostPicks).Where(chest => chest.isLocked).ToList();
+        return closed.Count > 0 ? closed[Chance.Range(0, closed.Count)] : null;
     }
 }

@@ -53,8 +53,11 @@ public sealed class xmasCount : Component
     void Refresh()
     {
         SetTimeStr();
-        redPoint.IsActive = !DataManager.MissionClicked || MissionDataManager.Instance.GetAllItem().Any(MissionManager.CanClaim);
+        SetRedPointState();
     }
+
+    void SetRedPointState() =>
+        redPoint.IsActive = !DataManager.MissionClicked || MissionDataManager.Instance.GetAllItem().Any(MissionManager.CanClaim);
 
     void SetTimeStr()
     {

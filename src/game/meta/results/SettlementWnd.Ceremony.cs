@@ -19,11 +19,14 @@ public sealed partial class SettlementWnd
     protected override void OnActive()
     {
         base.OnActive();
+        header.TakeBar();
         if (backDisable || m_close)
             return;
         ShowKeys();
         PopAllSettlementPopWnd();
     }
+
+    protected override void OnDeactive() => header.ReleaseBar();
 
     void DoAction()
     {
@@ -32,7 +35,7 @@ public sealed partial class SettlementWnd
         ATTManager.ShowPopMessage();
         AccumulateScore();
         TryPopChestWnd();
-        _starAnimCor = UIRoot.Instance.StartTask(StarAnimation(Stars));
+        StartAnimation();
         if (Stars != MostStars)
             return;
         if (++DataManager.AchieveThreeStarTimesDuringThisRunning > 1)
@@ -69,9 +72,14 @@ public sealed partial class SettlementWnd
 
     void ShowBannerAndPlayer()
     {
-        UIRoot.Instance.StartTask(ShowBanner());
-        ShowPlayer();
+        ShowBannerEvent();
+        CheckUnlockCloth();
     }
+
+    void ShowBannerEvent() => UIRoot.Instance.StartTask(ShowBanner());
+
+    /// <summary>No level unlocks clothes, so nothing comes before the runner.</summary>
+    void CheckUnlockCloth() => ShowPlayer();
 
     IEnumerable<Wait> ShowBanner()
     {
@@ -140,6 +148,8 @@ public sealed partial class SettlementWnd
         }
         song.StarNum = stars;
     }
+
+    void StartAnimation() => _starAnimCor = UIRoot.Instance.StartTask(StarAnimation(Stars));
 
     void StopStarAnimation()
     {

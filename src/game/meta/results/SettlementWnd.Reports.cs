@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Arcbeat.Game;
 
 // The analytics events of a result.
@@ -7,14 +5,12 @@ public sealed partial class SettlementWnd
 {
     static readonly int[] StarMilestones = [5, 10, 15, 20, 30, 40, 50], ResultMilestones = [3, 6, 11, 15, 20];
 
-    string SongLabel => song.SongId > 0 ? song.SongId.ToString(CultureInfo.InvariantCulture) : "mysong";
-
     public override void EventSubmit(Dictionary<string, object>? data = null)
     {
         data = new()
         {
             ["user_new"] = DataManager.IsFirstPlayTime ? "1" : "0",
-            ["song_id"] = SongLabel,
+            ["song_id"] = PlayReports.SongId,
             ["scene_id"] = DataManager.SelectedScene,
             ["percent"] = Math.Min(100, (int)(Progress * 100)),
             ["stars"] = Account.TotalStar,
@@ -48,7 +44,7 @@ public sealed partial class SettlementWnd
 
     void ReportPlayButton(string method) => AnalyticHelper.FireEvent(Event_Type.gt_button_play, new()
     {
-        ["btn_position"] = $"{WindowManager.ActiveWindow?.TemplateName}_song_{SongLabel}",
+        ["btn_position"] = $"{WindowManager.ActiveWindow?.TemplateName}_song_{PlayReports.SongId}",
         ["btn_position_type"] = "song",
         ["method"] = method,
     });

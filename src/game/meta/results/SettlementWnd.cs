@@ -27,6 +27,7 @@ public sealed partial class SettlementWnd : Window<SettlementWnd>
     public override void Close()
     {
         m_close = true;
+        Dispatcher.RemoveListener(EMessageType.ModifySongLikeState, FollowLike);
         AdsManager.instance.HideBanner(ConstantData.bannerId);
         PlayerMgr.Instance.PoseInPlay();
         PlayerMgr.Instance.player?.ResetPosition();
@@ -44,6 +45,7 @@ public sealed partial class SettlementWnd : Window<SettlementWnd>
         SoundManager.Instance.audioDIY = null;
         song = DataManager.PlaySong!;
         InitVariable();
+        Dispatcher.AddListener(EMessageType.ModifySongLikeState, FollowLike);
         PlayerMgr.Instance.player?.SetOriginalData();
         DoAction();
         return true;
@@ -60,7 +62,7 @@ public sealed partial class SettlementWnd : Window<SettlementWnd>
         Root.Require("ShareBtn").OnTap(OnClickShareBtn);
         likeStateToggle = Root.Require("LikeStateItemCurr").OnTap(ClickLikeState).Require<ComToggle>();
         likeStateToggle.Node.IsActive = song.SongId >= 0;
-        likeStateToggle.IsAtive = song.Fevorite == 1;
+        CheckLikeStateOn();
 
         CheckRecommandSonglist();
         SetNameText();
@@ -117,17 +119,10 @@ public sealed partial class SettlementWnd : Window<SettlementWnd>
 
     void ShowDifficulty()
     {
-        var (key, color) = song.Hard switch
-        {
-            1 => ("easy", ConstantData.EasyColor),
-            2 => ("hard", ConstantData.HardColor),
-            3 => ("expert", ConstantData.ExpertColor),
-            4 => ("challenge", ConstantData.ChallengeColor),
-            _ => (null, Color.Clear),
-        };
+        var (key, color) = SongItem.Difficulties.ElementAtOrDefault(song.Hard);
         var mark = Root.Require("Difficulty");
-        mark.IsActive = key is not null;
-        if (key is null)
+        mark.IsActive = !string.IsNullOrEmpty(key);
+        if (!mark.IsActive)
             return;
         foreach (var label in mark.GetAllInChildren<LocalizationText>())
             label.ChangeKey(key);
@@ -144,10 +139,14 @@ public sealed partial class SettlementWnd : Window<SettlementWnd>
         Root.Require("Keys").IsActive = keys > 0;
     }
 
+    void CheckLikeStateOn() => likeStateToggle.IsAtive = song.Fevorite == 1;
+
+    // The song is among the recommended ones too, and may be liked there.
+    void FollowLike(Message message) => CheckLikeStateOn();
+
     void ClickLikeState()
     {
-        likeStateToggle.IsAtive = !likeStateToggle.IsAtive;
-        song.Fevorite = likeStateToggle.IsAtive ? 1 : 0;
+        song.Fevorite = likeStateToggle.IsAtive ? 0 : 1;
         GlobalFunc.SendMessage(this, "", EMessageType.ModifySongLikeState, song);
     }
 

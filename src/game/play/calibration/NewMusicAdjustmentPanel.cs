@@ -106,6 +106,7 @@ public sealed partial class NewMusicAdjustmentPanel : Component
     {
         var delay = DataManager.MusicDelayTime / 1000f;
         Setup(() => delay, value => delay = value, null, () => DataManager.MusicDelayTime = (int)MathF.Round(delay * 1000));
+        GlobalFunc.TryMusicEnd();
         GlobalFunc.StopBackMusic();
     }
 

@@ -65,7 +65,8 @@ public sealed partial class DIYSongItem
             .Sized(Space.Page, 132);
 
     /// <summary>File names run long, and read better cut short than tiny.</summary>
-    static Node NameText() => Kit.Text("MusicName", Lettering.Row.Left).With(node => node.Require<Text>().MinSize = Lettering.Value.Size);
+    static Node NameText() =>
+        Kit.Text("MusicName", Lettering.Row.Left).With(node => node.Require<Text>().MinSize = Lettering.Value.Size);
 
     static Node SideButton(string name, float height, out ButtonItem button)
     {

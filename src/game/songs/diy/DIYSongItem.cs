@@ -8,6 +8,9 @@ namespace Arcbeat.Game;
 /// </summary>
 public sealed partial class DIYSongItem : ComListItem
 {
+    /// <summary>The messages that say that the music has been given to another preview, or stopped.</summary>
+    static readonly string[] PreviewEnds = [EMessageType.StartTryMusicDIY, EMessageType.StartTryMusic];
+
     public required ButtonItem item { get; init; }
     public Text? nameTxt { get; init; }
 
@@ -67,7 +70,12 @@ public sealed partial class DIYSongItem : ComListItem
         }
         SoundManager.Instance.SetTrySongData(null);
         var hasFailed = false;
-        GlobalFunc.TryMusicDIY(songData.File, () => (hasFailed, tryState.IsAtive) = (true, false));
+        GlobalFunc.TryMusicDIY(songData.File, () =>
+        {
+            (hasFailed, tryState.IsAtive) = (true, false);
+            if (SongListWnd.Exist)
+                SongListWnd.Instance.RefreshDIYSongs();
+        });
         GlobalFunc.SendMessage(this, "", EMessageType.StartTryMusicDIY, 0);
         GlobalFunc.SendMessage(this, "", EMessageType.StartTryMusic, -1);
         After(0, () => tryState.IsAtive = !hasFailed);
@@ -75,9 +83,9 @@ public sealed partial class DIYSongItem : ComListItem
 
     public void ModifyPlayState(Message message) => tryState?.IsAtive = false;
 
-    protected override void OnCreate() => Dispatcher.AddListener(EMessageType.StartTryMusicDIY, ModifyPlayState);
+    protected override void OnCreate() => Array.ForEach(PreviewEnds, id => Dispatcher.AddListener(id, ModifyPlayState));
 
-    protected override void OnDestroy() => Dispatcher.RemoveListener(EMessageType.StartTryMusicDIY, ModifyPlayState);
+    protected override void OnDestroy() => Array.ForEach(PreviewEnds, id => Dispatcher.RemoveListener(id, ModifyPlayState));
 
     static BtnData Yellow(string key) => new(key, BtnType.Normal, Palette.Yellow);
 

@@ -18,14 +18,14 @@ public sealed partial class SongListWnd
 
     public void SelectMainTab(bool on) => Select(MainTab, on, () =>
     {
-        ShowSongs(dataList);
+        ShowSongs(dataList.Count, SetDataCallBack);
         if (DataManager.HasEnteredSettlementWnd)
             RestorePosition();
     });
 
     public void SelectHotTab(bool on) => Select(HotTab, on, () =>
     {
-        ShowSongs(hotList);
+        ShowSongs(hotList.Count, SetHotSongDataCallBack);
         RestorePosition();
     });
 
@@ -40,14 +40,21 @@ public sealed partial class SongListWnd
         RestorePosition();
     }
 
+    /// <summary>Lists the player's own songs anew, as after one of them has lost its file.</summary>
+    public void RefreshDIYSongs()
+    {
+        diyPaths = [.. GlobalFunc.GetDIYSongs().Select(song => new ListItemData(song))];
+        RefreshLikeListInPlace();
+    }
+
     void InitTabs()
     {
         var songs = SongDataManager.Instance;
         dataList = GlobalFunc.GetCorrectList(songs.GetAllItem(), sort: true);
         hotList = GlobalFunc.GetCorrectList(songs.GetTabSongs(SONGTYPE.HOT), sort: false);
         likeList = GlobalFunc.GetCorrectList(songs.GetTabSongs(SONGTYPE.FAVORITE), sort: false);
-        diyPaths = [.. GlobalFunc.GetDIYSongs().Select(song => new ListItemData(song))];
         tabs = [.. Root.Require<ToggleGroup>("Tabs").Toggles];
+        RefreshDIYSongs();
         tabs[MainTab].Changed += SelectMainTab;
         tabs[HotTab].Changed += SelectHotTab;
         tabs[LikeTab].Changed += SelectLikeTab;
@@ -73,11 +80,15 @@ public sealed partial class SongListWnd
         SoundManager.Instance.PlaySound(ConstantData.Tap_MainMenu_Sound);
     }
 
-    void ShowSongs(List<ListItemData> songs)
+    void ShowSongs(int count, Action<Node, int> fill)
     {
-        scroll.Init((cell, number) => cell.Require<ComListItem>().SetData(songs[number - 1]));
-        scroll.ShowList(songs.Count);
+        scroll.Init(fill);
+        scroll.ShowList(count);
     }
+
+    void SetDataCallBack(Node cell, int number) => cell.Require<ComListItem>().SetData(dataList[number - 1]);
+
+    void SetHotSongDataCallBack(Node cell, int number) => cell.Require<ComListItem>().SetData(hotList[number - 1]);
 
     void SetLikeSongDataCallBack(Node cell, int number)
     {
@@ -106,6 +117,11 @@ public sealed partial class SongListWnd
             likeList.RemoveAt(index);
         else if (index < 0 && song.Fevorite == 1)
             likeList.Add(new ListItemData(song));
+        RefreshLikeListInPlace();
+    }
+
+    void RefreshLikeListInPlace()
+    {
         if (!tabs[LikeTab].IsOn)
             return;
         SaveSongListPos();

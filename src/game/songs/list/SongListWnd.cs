@@ -4,9 +4,10 @@ namespace Arcbeat.Game;
 [WindowTemplate(nameof(SongListWnd))]
 public sealed partial class SongListWnd : Window<SongListWnd>
 {
-    const float DesignAspect = 1.7778f, MusicDelay = 0.1f, DailyCellMargins = 35;
+    const float MusicDelay = 0.1f, DailyCellMargins = 35;
 
     IWindow? popWindow;
+    Routine? musicStart;
     bool isLeaving;
 
     /// <summary>How far the header can rise.</summary>
@@ -71,7 +72,7 @@ public sealed partial class SongListWnd : Window<SongListWnd>
         Dispatcher.AddListener(EMessageType.ModifySongLikeState, ModifyLikeSong);
         GetNextLevel();
         InitVariable();
-        UIRoot.Instance.After(MusicDelay, () =>
+        musicStart = UIRoot.Instance.After(MusicDelay, () =>
         {
             if (mWndObject is not null && !isLeaving)
                 GlobalFunc.PlayBackMusic();
@@ -98,7 +99,7 @@ public sealed partial class SongListWnd : Window<SongListWnd>
         if (popWindow is not GetRewardWnd)
             ShowPlayer();
         popWindow = null;
-        if (!isLeaving && !SoundManager.Instance.audioSource.IsPlaying)
+        if (!isLeaving && musicStart is { IsDone: true } && !SoundManager.Instance.audioSource.IsPlaying)
             GlobalFunc.PlayBackMusic();
     }
 
@@ -119,7 +120,7 @@ public sealed partial class SongListWnd : Window<SongListWnd>
     void InitVariable()
     {
         mWindowStyle += WindowStyle.ShowResources | WindowStyle.Background | WindowStyle.MainMenu;
-        maxY *= Screen.Size.Y / Screen.Size.X / DesignAspect;
+        maxY *= Space.Tallness;
         ShowDailySong();
         InitTabs();
         GameLog.Debug("mBackgroundId:" + DataManager.mBackgroundId);

@@ -1,7 +1,7 @@
 namespace Arcbeat.Game;
 
 /// <summary>One table as a carousel of the prepare window, with its tab. Indexes count from 0.</summary>
-public sealed class PrepareList(IChoiceTable table, string refreshMessage)
+public sealed class PrepareList(IChoiceTable table)
 {
     /// <summary>So few entries would leave a gap in an endless row.</summary>
     const int MostToDouble = 5;
@@ -11,9 +11,6 @@ public sealed class PrepareList(IChoiceTable table, string refreshMessage)
     bool isInitialised;
 
     public IChoiceTable Table => table;
-
-    /// <summary>Sent with the previous id when another row is equipped.</summary>
-    public string RefreshMessage => refreshMessage;
 
     public List<ListItemData> Entries { get; } = InitList(table.TableData, useDouble: table is IEquipmentSlot);
 
@@ -60,7 +57,7 @@ public sealed class PrepareList(IChoiceTable table, string refreshMessage)
             carousel.SetIndex(index);
     }
 
-    public void Refresh(Message message = default)
+    public void Refresh()
     {
         if (isInitialised)
             carousel.UpdateList();

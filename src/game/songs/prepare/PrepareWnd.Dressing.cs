@@ -49,27 +49,35 @@ public sealed partial class PrepareWnd
     {
         if (list.Entries.ElementAtOrDefault(index)?.tableItem is not { } row)
             return;
-        BtnData data = row switch
+        (BtnData Data, Action<BtnData> Equip) offer = row switch
         {
-            ClothData cloth => new ClothBtnData(cloth),
-            SkateData skate => new SkateBtnData(skate),
-            SwordData sword => new SwordBtnData(sword),
-            _ => new ActorBtnData((ActorData)row),
+            ClothData cloth => (new ClothBtnData(cloth), EquipCloth),
+            SkateData skate => (new SkateBtnData(skate), EquipSkate),
+            SwordData sword => (new SwordBtnData(sword), EquipSword),
+            _ => (new ActorBtnData((ActorData)row), EquipActor),
         };
         ShowEquipped(row.Key() == list.Table.SelectedId);
-        Root.Require<ButtonItem>("actorBtn").SetData(data, _ => EquipSkin(list, row));
+        Root.Require<ButtonItem>("actorBtn").SetData(offer.Data, offer.Equip);
     }
 
-    void EquipSkin(PrepareList list, ITableItem row)
+    void EquipCloth(BtnData data) => EquipSkin(clothList, EMessageType.RefreshShopCloth, data);
+    void EquipSkate(BtnData data) => EquipSkin(skateList, EMessageType.RefreshShopSkate, data);
+    void EquipSword(BtnData data) => EquipSkin(swordList, EMessageType.RefreshShopSword, data);
+    void EquipActor(BtnData data) => EquipSkin(humanList, EMessageType.RefreshShopActor, data);
+
+    /// <param name="refreshMessage">Sent with the id that was equipped before.</param>
+    void EquipSkin(PrepareList list, string refreshMessage, BtnData data)
     {
-        if (isLeaving)
+        if (isLeaving || data.TableItem is not { } row)
             return;
         var oldId = list.Table.SelectedId;
-        if (row is EquipmentData item)
+        if (row is not EquipmentData item)
+            PlayerMgr.Instance.ChangeHumanModel(row.Key());
+        else if (TableItemList.Contains(item))
             Wardrobe.EquipTriedOn(item);
         else
-            PlayerMgr.Instance.ChangeHumanModel(row.Key());
-        GlobalFunc.SendMessage(this, "", list.RefreshMessage, oldId);
+            Wardrobe.Equip(item); // The carousel is still on its way to it.
+        GlobalFunc.SendMessage(this, "", refreshMessage, oldId);
         BuryingPointMgr.Instance.Equip(row.Key());
         ShowEquipped(true);
     }

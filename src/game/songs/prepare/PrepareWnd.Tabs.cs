@@ -5,10 +5,10 @@ public sealed partial class PrepareWnd
 {
     const int ClothTab = 1, SkateTab = 2, SwordTab = 3, HumanTab = 4;
 
-    readonly PrepareList clothList = new(ClothDataManager.Instance, EMessageType.RefreshShopCloth);
-    readonly PrepareList skateList = new(SkateDataManager.Instance, EMessageType.RefreshShopSkate);
-    readonly PrepareList swordList = new(SwordDataManager.Instance, EMessageType.RefreshShopSword);
-    readonly PrepareList humanList = new(ActorDataManager.Instance, EMessageType.RefreshShopActor);
+    readonly PrepareList clothList = new(ClothDataManager.Instance);
+    readonly PrepareList skateList = new(SkateDataManager.Instance);
+    readonly PrepareList swordList = new(SwordDataManager.Instance);
+    readonly PrepareList humanList = new(ActorDataManager.Instance);
 
     int clickedBtnIndex = ClothTab;
 
@@ -19,6 +19,17 @@ public sealed partial class PrepareWnd
 
     PrepareList currentList => Lists[clickedBtnIndex - 1];
     PrepareToggleParent Tabs => Root.Require<PrepareToggleParent>("btnParent");
+
+    (string Id, Action<Message> Handler)[] Listeners =>
+    [
+        (EMessageType.RefreshShopCloth, RefreshCloth), (EMessageType.RefreshShopSkate, RefreshSkate),
+        (EMessageType.RefreshShopSword, RefreshSword), (EMessageType.RefreshShopActor, RefreshActor),
+    ];
+
+    public void RefreshCloth(Message message) => clothList.Refresh();
+    public void RefreshSkate(Message message) => skateList.Refresh();
+    public void RefreshSword(Message message) => swordList.Refresh();
+    public void RefreshActor(Message message) => humanList.Refresh();
 
     public void ClickClothBtn() => ClickBtn(ClothTab, BuryingPointMgr.Instance.ClickPrepareCloth);
     public void ClickSkateBtn() => ClickBtn(SkateTab, BuryingPointMgr.Instance.ClickPrepareSkate);
@@ -52,9 +63,9 @@ public sealed partial class PrepareWnd
         ShowBanner();
     }
 
-    void AddListener() => Array.ForEach(Lists, list => Dispatcher.AddListener(list.RefreshMessage, list.Refresh));
+    void AddListener() => Array.ForEach(Listeners, each => Dispatcher.AddListener(each.Id, each.Handler));
 
-    void RemoveListener() => Array.ForEach(Lists, list => Dispatcher.RemoveListener(list.RefreshMessage, list.Refresh));
+    void RemoveListener() => Array.ForEach(Listeners, each => Dispatcher.RemoveListener(each.Id, each.Handler));
 
     void InitLists()
     {

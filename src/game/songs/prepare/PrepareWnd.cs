@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Arcbeat.Game;
 
 /// <summary>Stands between choosing a song and playing it. However it closes, the runner ends up in what is equipped.</summary>
@@ -76,23 +74,14 @@ public sealed partial class PrepareWnd : Window<PrepareWnd>
 
     static void HideBanner() => NextFrame(() => AdsManager.instance.HideBanner(ConstantData.bannerId));
 
-    static void NextFrame(Action action)
-    {
-        UIRoot.Instance.StartTask(Steps());
-
-        IEnumerable<Wait> Steps()
-        {
-            yield return Wait.Frame;
-            action();
-        }
-    }
+    static void NextFrame(Action action) => UIRoot.Instance.After(0, action);
 
     static void ReportStart()
     {
         var start = new Dictionary<string, object>
         {
             ["play_type"] = "Normal",
-            ["song_id"] = Song.SongId <= 0 ? "mysong" : Song.SongId.ToString(CultureInfo.InvariantCulture),
+            ["song_id"] = PlayReports.SongId,
             ["stars"] = DataManager.mAccount.TotalStar,
         };
         AnalyticHelper.FireEvent(Event_Type.btn_gameready_taptoplay_guide, start);
@@ -142,6 +131,8 @@ public sealed partial class PrepareWnd : Window<PrepareWnd>
         DataManager.ReviewPlayerId = DataManager.SelectedPlayerId;
         foreach (var slot in Wardrobe.Slots)
         {
+            // The song list, which opens meanwhile after "back", switches the effects on.
+            TableUtil.CanPlayEffect = false;
             Wardrobe.Restore(slot);
             yield return Wait.Frame;
         }

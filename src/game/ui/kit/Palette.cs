@@ -48,4 +48,7 @@ public static class Space
 
     /// <summary>The width between the margins of the screen, and within a dialog.</summary>
     public const float Page = 1000, Dialog = 780;
+
+    /// <summary>The screen's proportions against the design's: above 1 on a taller screen.</summary>
+    public static float Tallness => Screen.Size.Y / Screen.Size.X / 1.7778f;
 }

@@ -29,6 +29,7 @@ public sealed class UIMainMenu : UIItem
 
     public override bool Initialize()
     {
+        GlobalFunc.InitInSonglistShopItemRedPoint();
         shopRedPoint.IsActive = GlobalFunc.IsSonglistShopItemRedPoint;
         mToggles = [.. Root.Require<ToggleGroup>().Toggles];
         foreach (var toggle in mToggles)

@@ -1,0 +1,22 @@
+namespace Arcbeat.Game;
+
+/// <summary>Another try at a level played for twenty times the diamonds. No flow offers such a level.</summary>
+[WindowTemplate(nameof(DiamondX20FailWnd))]
+public sealed class DiamondX20FailWnd : Window<DiamondX20FailWnd>
+{
+    protected override bool OnOpen()
+    {
+        mWindowStyle += WindowStyle.Background;
+        Root.Require<ButtonItem>("CommonBtnItem").SetData(new BtnData("play", BtnType.Normal, Palette.Yellow), _ => Restart());
+        return true;
+    }
+
+    void Restart()
+    {
+        Dispatcher.Send(EMessageType.RestartGame, sender: this);
+        Close();
+    }
+
+    [Resource(nameof(DiamondX20FailWnd))]
+    static Node Build() => Kit.Dialog(Kit.Icon("diamond", 160), Kit.Title("restart"), Kit.ButtonItem());
+}
