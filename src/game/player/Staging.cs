@@ -18,7 +18,7 @@ public static class Staging
     public const float MenuDepth = -3.56f;
 
     /// <summary>In degrees, from the bottom of the picture to the top.</summary>
-    public const float PlayFieldOfView = 65, PrepareFieldOfView = 63;
+    public const float PlayFieldOfView = 68, PrepareFieldOfView = 63;
 
     /// <summary>The point of the axis where a ring is when it is judged, and so the place of the rings' parent.</summary>
     public static readonly Vector3 StrikePoint = new(0, AxisHeight, 0);

@@ -31,6 +31,8 @@ sealed class StepBenchmark : SessionBenchmark
 
     public override string Name => "step";
 
+    static int PendingTimers => Game.Timer.Instance.timeEventList.Count;
+
     protected override IEnumerable<Figure> Measure(Session session)
     {
         Journeys.StartOn(DensestSong);
@@ -40,20 +42,18 @@ sealed class StepBenchmark : SessionBenchmark
         while (IsPlaying && gamer.pointIndex < gamer.points.Count)
         {
             var (angle, untilRing) = (gamer.PlayerAngle, gamer.points[gamer.pointIndex].correctRingData.Time - gamer.PassedTime);
-            var wasAmongStars = IsAmongStars(gamer);
+            var timers = PendingTimers;
             var (bytes, start) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
             session.Step();
             steps.AddSince(start);
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            // Quiet: play is under way, and there is no strike, no steering and no change of scenery.
-            if (gamer.pointIndex > 0 && untilRing > StrikeLead && gamer.PlayerAngle == angle && wasAmongStars == IsAmongStars(gamer))
+            // Quiet: play is under way, and there is no strike, no steering and no timer running out.
+            if (gamer.pointIndex > 0 && untilRing > StrikeLead && gamer.PlayerAngle == angle && timers == PendingTimers)
                 mostQuietBytes = Math.Max(mostQuietBytes, bytes);
         }
         yield return new("step-p99", steps.Percentile(99), "ms", 1);
         yield return new("quiet-step-allocation", mostQuietBytes, "bytes", 0);
     }
-
-    static bool IsAmongStars(Gamer gamer) => gamer.normalVCamMgr.Sons.Any(son => son.Node.IsActive);
 }
 
 /// <summary>The last, and so the hardest, level of each scenery from end to end.</summary>
