@@ -70,6 +70,9 @@ public sealed partial class ParticleSystem : Renderer
 
     public void Clear() => Reach(Node, static system => system.particles.Clear());
 
+    // Room for a steady stream and a few overlapping bursts, so that the list does not grow in the middle of play.
+    protected override void OnCreate() => particles.Capacity = 3 * Burst + (int)(Rate * Lifetime.Max) + 1;
+
     protected override void OnEnable()
     {
         if (PlaysOnEnable)

@@ -31,8 +31,6 @@ sealed class StepBenchmark : SessionBenchmark
 
     public override string Name => "step";
 
-    static int PendingTimers => Game.Timer.Instance.timeEventList.Count;
-
     protected override IEnumerable<Figure> Measure(Session session)
     {
         Journeys.StartOn(DensestSong);
@@ -42,13 +40,12 @@ sealed class StepBenchmark : SessionBenchmark
         while (IsPlaying && gamer.pointIndex < gamer.points.Count)
         {
             var (angle, untilRing) = (gamer.PlayerAngle, gamer.points[gamer.pointIndex].correctRingData.Time - gamer.PassedTime);
-            var timers = PendingTimers;
             var (bytes, start) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
             session.Step();
             steps.AddSince(start);
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            // Quiet: play is under way, and there is no strike, no steering and no timer running out.
-            if (gamer.pointIndex > 0 && untilRing > StrikeLead && gamer.PlayerAngle == angle && timers == PendingTimers)
+            // Quiet: play is under way, and there is no strike and no steering.
+            if (gamer.pointIndex > 0 && untilRing > StrikeLead && gamer.PlayerAngle == angle)
                 mostQuietBytes = Math.Max(mostQuietBytes, bytes);
         }
         yield return new("step-p99", steps.Percentile(99), "ms", 1);

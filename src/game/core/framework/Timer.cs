@@ -25,7 +25,7 @@ public interface IDailyRefresh
 /// <summary>Runs timed events, each at most once a frame, and the notifications of a new day.</summary>
 public sealed class Timer : MonoSingleton<Timer>
 {
-    public readonly List<TimeEvent> timeEventList = [];
+    readonly List<TimeEvent> timeEventList = [];
     readonly List<IDailyRefresh> dailyRefreshList = [];
 
     // Where the step stands in the list. An action may remove any event, its own included.
