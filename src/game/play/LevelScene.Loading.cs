@@ -32,24 +32,26 @@ public sealed partial class LevelScene
 
     IEnumerable<Wait> LoadBuiltInSong(SceneInitData level)
     {
-        var hasLevel = false;
-        int? audioIndex = null;
+        var isLevelOnDevice = NoteAssetManager.Instance.CheckFileExist(level.notes[0]);
+        bool? hasLevel = null, hasAudio = null;
         NoteAssetManager.Instance.Preload(level.notes, index => hasLevel = index >= 0);
         SoundAssetManager.Instance.Preload([level.musicName], index =>
         {
-            audioIndex = index;
+            hasAudio = index >= 0;
             ShowProgress(0);
         }, ShowProgress);
         After(ReturnOfferedAfter, OfferReturn);
-        yield return Wait.For(MainScript.AtMost(LongestDownload, () => hasLevel && audioIndex is not null));
 
-        if (hasLevel && audioIndex >= 0 && SoundAssetManager.Instance.Load(level.musicName) is { } clip)
+        // The two answers are "unknown" until both files have come or either has failed.
+        yield return Wait.For(MainScript.AtMost(LongestDownload, () => (hasLevel & hasAudio) is not null));
+
+        if ((hasLevel & hasAudio) is true && SoundAssetManager.Instance.Load(level.musicName) is { } clip)
         {
             DataManager.PlaySongLength = (float)clip.Length;
             yield break;
         }
         ShowProgress(0);
-        failureKey = "net_connection_failed";
+        failureKey = isLevelOnDevice && hasLevel is false ? DamagedKey : "net_connection_failed";
         (DataManager.FailEnterGame, DataManager.WelcomeBackWndSongData) = (true, level.playSong);
     }
 }

@@ -6,6 +6,8 @@ public sealed partial class LevelScene : BaseScene
     /// <summary>Seconds for a hint to be read.</summary>
     const float HintTime = 2;
 
+    const string DamagedKey = "level_damaged";
+
     static readonly string[] StandardParts =
         [PrefabsName.SceneObj_Tunnel, PrefabsName.SceneObj_Star, PrefabsName.ExploreNormal, PrefabsName.SceneObj_RotateTunnel];
 
@@ -49,9 +51,7 @@ public sealed partial class LevelScene : BaseScene
         yield return Wait.For(isDiy ? LoadOwnSong(song) : LoadBuiltInSong(level));
         if (failureKey is not null || !TryReadLevel(level))
         {
-            HintBoxWnd.Show(UILocalization.Name(failureKey!));
-            yield return Wait.Seconds(HintTime);
-            GlobalFunc.LoadScene(SceneNames.Home);
+            yield return Wait.For(TurnBack(song));
             yield break;
         }
 
@@ -86,6 +86,13 @@ public sealed partial class LevelScene : BaseScene
 
     public void OnBuildFinish() => mAssetUtility?.Node.Destroy();
 
+    // Hooks of a level's life, for which this scene has no work.
+    public void InitListener() { }
+    public void UninitListener() { }
+    public void OnLevelStart() { }
+    public void OnLevelPause() { }
+    public void OnLevelResume() { }
+
     public IEnumerable<Wait> ClearAssets()
     {
         EffectAssetManager.Instance.UnloadAll();
@@ -96,7 +103,8 @@ public sealed partial class LevelScene : BaseScene
 
     static void LoadParts(SceneInitData level)
     {
-        foreach (var name in StandardParts.Union(level.noteDataList.SelectMany(point => point).SelectMany(ring => ring.partObjNames)))
+        var rings = level.noteDataList.SelectMany(point => point);
+        foreach (var name in StandardParts.Union(rings.SelectMany(ring => ring.partObjNames)))
         {
             if (Resources.Load<Template>("SceneObj/" + name) is { } template)
                 level.templateDic[name] = template;
@@ -124,12 +132,22 @@ public sealed partial class LevelScene : BaseScene
         }
         catch (LevelException)
         {
-            // Home leads straight back into the first song for as long as the tutorial is due.
-            if (level.playSong.SongId == ConstantData.firstSongId)
-                DataManager.NeedTutorial = 0;
-            failureKey = "level_damaged";
+            failureKey = DamagedKey;
             return false;
         }
+    }
+
+    IEnumerable<Wait> TurnBack(SongData song)
+    {
+        // Home leads straight back into the first song for as long as the tutorial is due.
+        if (song.SongId == ConstantData.firstSongId)
+            DataManager.NeedTutorial = 0;
+
+        // Or the next song would open as the sensitivity test that this one was meant to be.
+        ConstantData.isSettingScene = false;
+        HintBoxWnd.Show(UILocalization.Name(failureKey!));
+        yield return Wait.Seconds(HintTime);
+        GlobalFunc.LoadScene(SceneNames.Home);
     }
 
     void RememberAsLastPlayed(SongData song)
@@ -142,5 +160,6 @@ public sealed partial class LevelScene : BaseScene
     }
 
     [Scene(SceneNames.Game)]
-    static Node Build() => new(SceneNames.Game, LevelCameras.Rig(), Track.Build(), new Node(nameof(LevelScene), new LevelScene()));
+    static Node Build() =>
+        new(SceneNames.Game, LevelCameras.Rig(), Track.Build(), new Node(nameof(LevelScene), new LevelScene()));
 }

@@ -19,6 +19,9 @@ public sealed class NoteAssetManager() : TextFileManager<NoteAssetManager>("Note
         return LoadDIY(assetName) is { } text ? new TextAsset(text) : null;
     }
 
+    /// <summary>Whether the songs' resource group has the level file on this device.</summary>
+    public bool CheckFileExist(string path) => ResmgrNative.Instance.CheckFileExist(Const.RES_GROUP1, GroupPath(path));
+
     /// <summary>Starts to fetch a level file that will be needed soon.</summary>
     public void Predown(string path)
     {

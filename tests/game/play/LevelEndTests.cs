@@ -1,3 +1,5 @@
+using Orvane;
+
 namespace Arcbeat.Tests;
 
 public sealed class LevelEndTests : PlayTest
@@ -99,15 +101,34 @@ public sealed class LevelEndTests : PlayTest
         Assert.Null(Gamer.Current);
     }
 
-    [Fact]
-    public void A_song_that_cannot_be_fetched_is_given_up_after_a_minute()
+    [Theory]
+    [InlineData("8001", "9001", "net_connection_failed")]
+    [InlineData("9001", "8001", "net_connection_failed")]
+    [InlineData("8002", "8001", "level_damaged")]
+    public void A_built_in_song_that_lacks_its_level_or_audio_is_given_up_at_once(string note, string audio, string hintKey)
     {
         Game.RunUntil(() => DataManager.IsInGame);
-        var song = DataManager.PlaySong = new SongData { SongId = 9001, Note = "9001", File = "9001" };
+        ResmgrNative.Instance.GetResInfo(Const.RES_GROUP1, "notes/8002.txt")!.state = ResState.ResState_UseDownloaded;
+        ResmgrNative.Instance.SaveToCache(Const.RES_GROUP1 + "/notes/8002.txt", []);
+        var song = DataManager.PlaySong = new SongData { SongId = 9001, Note = note, File = audio };
+        ConstantData.isSettingScene = true;
         GlobalFunc.LoadScene(SceneNames.Game);
-        Game.Run(60);
+
+        Assert.True(Game.RunUntil(() => HintBoxWnd.Exist, seconds: 2));
+        Assert.Equal(UILocalization.Name(hintKey), Game.Read("HintBoxWnd/Content"));
+        Assert.Equal((song, false), (DataManager.WelcomeBackWndSongData, ConstantData.isSettingScene));
+        Assert.True(Game.RunUntil(() => SongListWnd.Exist, seconds: 4));
+    }
+
+    [Fact]
+    public void A_download_that_never_answers_is_given_up_after_a_minute()
+    {
+        Game.RunUntil(() => DataManager.IsInGame);
+        DataManager.PlaySong = SongDataManager.Instance.GetItem(8002);
+        GlobalFunc.LoadScene(SceneNames.Game);
+        PlayerMgr.Instance.isPlayGame = true;   // holds the download queue still
+        Assert.False(Game.RunUntil(() => HintBoxWnd.Exist, seconds: 59));
+        Game.Run(2);
         Assert.Equal(UILocalization.Name("net_connection_failed"), Game.Read("HintBoxWnd/Content"));
-        Assert.Same(song, DataManager.WelcomeBackWndSongData);
-        Game.Wait("SongListWnd");
     }
 }
