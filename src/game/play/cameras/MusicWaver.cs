@@ -1,7 +1,7 @@
 namespace Arcbeat.Game;
 
 /// <summary>Fills a row of bars from the spectrum of the music, on every second frame.</summary>
-public sealed class MusicWaver : Component
+public sealed partial class MusicWaver : Component
 {
     public const int OctaveBands = 0;
     const int FewestBins = 128, MostOctaves = 11, EqualBins = 256;
@@ -16,6 +16,9 @@ public sealed class MusicWaver : Component
 
     /// <summary>The number of steps in which a bar fills.</summary>
     public int allSize = 10;
+
+    /// <summary>A factor on the spectrum, for bars so short that the music would hardly stir them.</summary>
+    public float gain = 1;
 
     Routine? wave;
 
@@ -58,7 +61,7 @@ public sealed class MusicWaver : Component
             var sum = 0f;
             foreach (var bin in spectrum[Band(mode, musicNoteImgs.Count, bar)])
                 sum += bin;
-            musicNoteImgs[bar].FillAmount = FillOf(sum, allSize);
+            musicNoteImgs[bar].FillAmount = FillOf(gain * sum, allSize);
             if (bar < mirrorMusicNoteImgs?.Count)
                 mirrorMusicNoteImgs[bar].FillAmount = musicNoteImgs[bar].FillAmount;
         }

@@ -25,7 +25,7 @@ public sealed partial class SongItem
         Kit.Picture("Stopped", new Pill { Fill = Palette.Well.WithAlpha(0.66f), Line = Color.White.WithAlpha(0.55f) })
             .Add(Kit.Icon("play", 30)).Sized(58).As(out var stopped),
         Kit.Picture("Playing", new Pill { Fill = Palette.Well.WithAlpha(0.88f), Line = Palette.Cyan, LineWidth = 4 })
-            .Add(new Node("Bars", new DancingBars { Color = Palette.Cyan }).Sized(42, 40))
+            .Add(MusicWaver.Build("Bars", new(48, 48), Palette.Cyan))
             .Sized(84).Inactive().As(out var playing),
         new ComToggle { activeObj = playing, disableObj = stopped });
 

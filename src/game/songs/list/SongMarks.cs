@@ -31,23 +31,3 @@ public sealed class LikeStateItem : SongStateItem
     [Resource(nameof(LikeStateItem))]
     static Node Build() => SongItem.LikeToggle(nameof(LikeStateItem));
 }
-
-/// <summary>The bars that say that a preview is playing.</summary>
-sealed class DancingBars : Graphic
-{
-    const int Count = 4;
-
-    protected override void OnStep() => SetDirty();
-
-    protected override void Populate(UiMesh mesh)
-    {
-        var pitch = Bounds.Width / Count;
-        for (var bar = 0; bar < Count; bar++)
-        {
-            var swing = (float)Math.Abs(Math.Sin(Time.Unscaled * (4.3 + 1.1 * (bar * 3 % Count)) + bar));
-            var center = new Vector2(Bounds.X + pitch * (bar + 0.5f), Bounds.Center.Y);
-            var size = new Vector2(pitch * 0.6f, Bounds.Height * float.Lerp(0.25f, 1, swing));
-            mesh.AddQuad(Texture.White, Rect.Around(center, size), Rect.Unit, Color.White);
-        }
-    }
-}
