@@ -140,7 +140,8 @@ public class WardrobeTests : RunnerTest
     float WornShape()
     {
         Run(0.3f);
-        return Runner.Node.GetAllInChildren<MeshRenderer>(includeInactive: false).Select(renderer => renderer.Mesh!)
+        return Runner.Node.GetAllInChildren<MeshRenderer>(includeInactive: false)
+            .Where(renderer => renderer.Node.Get<TrailScript>() is null).Select(renderer => renderer.Mesh!)
             .Append(Runner.BodyRenderer.Mesh!).Sum(mesh => mesh.Positions.ToArray().Sum(position => position.Length()));
     }
 }

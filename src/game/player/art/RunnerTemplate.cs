@@ -13,6 +13,7 @@ static class RunnerTemplate
         var bones = physique.Skeleton.BuildNodes();
         var body = new SkinnedMeshRenderer { Bones = bones };
         var parts = Clothe(physique, body);
+        var afterglow = Afterglow();
         var runner = new PlayerHuman
         {
             ModelTs = new Node("Model").As(out var model),
@@ -28,13 +29,17 @@ static class RunnerTemplate
             ChangeSwordEffect = Sparkle("ChangeSwordEffect", y: 0.55f, new(0.1f, 0.9f, 0.1f)),
             DiParent = Disc().As(out var disc),
             DiMeshRenderer = disc.Require<MeshRenderer>(),
-            Wake = [Streaks().As(out var streaks), Tail().As(out var tail)],
+            Wake = [Streaks().As(out var streaks), Tail().As(out var tail), new Node("Afterglow", afterglow).As(out var glow)],
             tail = tail.Require<ParticleSystem>(),
             explodeParent = new Node("ExplodeParent") { LocalPosition = Staging.Impact },
         };
         var ribbon = new SwordRibbon(runner.WeaponParent);
         var colors = new ModifyColorrrrr
         {
+            materials = [afterglow.mat!],
+            rendererColoPropertyName = ["_Color"],
+            alphas = [byte.MaxValue],
+            useAlphas = [false],
             notShareMaterials = [ribbon],
             notShareMaterialsPropertyName = ["_Color"],
             trailRenderers = [.. streaks.GetAllInChildren<TrailRenderer>()],
@@ -43,11 +48,12 @@ static class RunnerTemplate
         runner.ChangeTrailColor(PlayerInfo.FirstColorIndex);
         colors.SetColor(PlayerInfo.FirstColorIndex);
 
-        bones[(int)Bone.Grip].Add(runner.WeaponParent, runner.ChangeSwordEffect.Node);
+        bones[(int)Bone.Grip].Add(runner.WeaponParent, runner.ChangeSwordEffect.Node,
+            afterglow.trans1, afterglow.trans2, afterglow.trans3);
         bones[(int)Bone.Deck].Add(runner.SkateParent, runner.ChangeSkateEffect.Node, streaks);
         bones[(int)Bone.Head].Add(Light("VisorLight").At(0, 0.15f, 0.19f).Turned(0, 180, 0).Scaled(0.46f, 0.2f, 1));
         bones[(int)Bone.Chest].Add(Light("BackLight").At(0, 0.27f, -0.19f * physique.BulkOf(Bone.Chest)).Scaled(0.4f));
-        model.Add(runner.animator, runner.ClothParent, runner.ChangeClothEffect.Node, disc, tail,
+        model.Add(runner.animator, runner.ClothParent, runner.ChangeClothEffect.Node, disc, tail, glow,
             new Node("Body", body, bones[(int)Bone.Hips], bones[(int)Bone.Deck]),
             new Node("Parts", parts.Select(part => part.Node)),
             new Node(RunnerMoves.RibbonNode, ribbon),
@@ -82,6 +88,21 @@ static class RunnerTemplate
         Drift = new(0, 0.5f, 0),
         SecondColor = RunnerArt.FirstColor,
     });
+
+    /// <summary>The light that the blade drags behind it when the runner swerves.</summary>
+    static TrailScript Afterglow() => new()
+    {
+        trans1 = new Node("BladeRoot").At(0, SwordDesign.BladeRoot, 0),
+        trans2 = new Node("BladeMiddle").At(0, (SwordDesign.BladeRoot + SwordDesign.BladeTip) / 2, 0),
+        trans3 = new Node("BladeTip").At(0, SwordDesign.BladeTip, 0),
+        mat = Fx.Pictured("ribbon", Blend.Additive),
+        emit = true,
+        emitDistance = 0.03f,
+        duration = 0.04f,
+        fadeOut = 0.1f,
+        startColor = Color.White.WithAlpha(0.55f),
+        endColor = Color.White.WithAlpha(0.35f),
+    };
 
     static Node Tail() => new Node("Tail").At(0.15f, 0.08f, -0.4f).Add(new ParticleSystem
     {

@@ -30,17 +30,18 @@ public sealed class TrailScript : Component
     readonly List<TrailSegment> segmentList = [];
     readonly MeshSketch sketch = new();
     Vector3 lastPos1, lastPos2, lastPos3;
+    bool hasBegun;
 
-    protected override void OnStart()
-    {
-        segmentList.Clear();
-        Node.Attach(new MeshRenderer { Mesh = sketch.Mesh, Material = mat });
-        (lastPos1, lastPos2, lastPos3) = (trans1.Position, trans2.Position, trans3.Position);
-    }
+    protected override void OnStart() => Node.Attach(new MeshRenderer { Mesh = sketch.Mesh, Material = mat });
+
+    // Wherever the points went while the trail was hidden, no ribbon leads there.
+    protected override void OnEnable() => hasBegun = false;
 
     // Late, so that the ribbon meets the points where this frame's animation has put them.
     protected override void OnLateStep()
     {
+        if (!hasBegun)
+            Begin();
         emitDistance = Math.Max(0, emitDistance);
         if (emit)
             Record();
@@ -48,6 +49,12 @@ public sealed class TrailScript : Component
             segmentList[^1] = segmentList[^1] with { pos1 = trans1.Position, pos2 = trans2.Position, pos3 = trans3.Position };
         Draw();
         Age();
+    }
+
+    void Begin()
+    {
+        segmentList.Clear();
+        (lastPos1, lastPos2, lastPos3, hasBegun) = (trans1.Position, trans2.Position, trans3.Position, true);
     }
 
     void Record()
