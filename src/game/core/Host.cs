@@ -32,12 +32,6 @@ public static class Host
 
     public static IHost Current => World.Current.Find<IHost>() ?? Bare;
 
-    /// <summary>Vibrates, unless the player has switched that off.</summary>
-    public static void Buzz(int milliseconds)
-    {
-        if (DataManager.IsVibrate == 1) Current.Vibrate(milliseconds);
-    }
-
     /// <summary>Opens an HTTP or HTTPS address; anything else, the empty text included, opens nothing.</summary>
     public static void OpenLink(string address)
     {
@@ -45,4 +39,13 @@ public static class Host
     }
 
     sealed class BareHost : IHost;
+}
+
+public static class Vibration
+{
+    /// <summary>Does nothing when the player has switched vibration off.</summary>
+    public static void Vibrate(int milliseconds)
+    {
+        if (DataManager.IsVibrate == 1) Host.Current.Vibrate(milliseconds);
+    }
 }

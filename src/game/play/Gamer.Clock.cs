@@ -130,10 +130,11 @@ public partial class Gamer
 
     void StartMusic(float startTime)
     {
+        var file = currentSong.File;
         if (currentSong.SongId <= 0)
             SoundManager.Instance.PlayMusicDIY(false, startTime);
         else
-            SoundAssetManager.Instance.Preload([currentSong.File], _ => SoundManager.Instance.PlayMusic(currentSong.File, startTime));
+            SoundAssetManager.Instance.Preload([file], _ => SoundManager.Instance.PlayMusic(file, startTime));
     }
 
     /// <summary>Takes at most one step a frame: the win, the start of a strike, or a judgement.</summary>
@@ -180,10 +181,11 @@ public partial class Gamer
             points[i].Performance();
     }
 
-    // Before the music has started and after it has run out there is nothing to keep in step with.
+    // Before the song has started and after it has ended there is nothing to keep in step with, whatever else is sounding.
     void SpeedUp()
     {
+        var hasSong = isPlaying && staggeredStart is not { IsDone: false } && SoundManager.Instance.GetIsPlaying();
         if (!GoldFingerManager.Instance.IsWexa)
-            Time.Scale = SoundManager.Instance.GetIsPlaying() ? TimeScaleFor(Drift) : 1;
+            Time.Scale = hasSong ? TimeScaleFor(Drift) : 1;
     }
 }

@@ -96,7 +96,8 @@ public partial class Gamer
     /// <summary>Gives the runner the colour of the point whose index the message carries.</summary>
     public void ModifyPlayerColor(Message message)
     {
-        if (points.ElementAtOrDefault((int)message.DataF)?.correctRingData.Color is { } color && color != player.playerInfo.colorIndex)
+        var point = points.ElementAtOrDefault((int)message.DataF);
+        if (point?.correctRingData.Color is { } color && color != player.playerInfo.colorIndex)
             player.SetColor(player.playerInfo.colorIndex = color);
     }
 

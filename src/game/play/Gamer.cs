@@ -38,7 +38,7 @@ public partial class Gamer : Component
     public static Gamer Instance => Current!;
 
     /// <summary>As <see cref="Instance"/>, for callers that may run before the first level.</summary>
-    public static Gamer? Current => World.State<Latest>().Gamer;
+    public static Gamer? Current => World.State<Latest>().mInstance;
 
     /// <summary>The materials of the rings and of the diamonds.</summary>
     public Material[] colors { get; } =
@@ -83,7 +83,7 @@ public partial class Gamer : Component
 
     protected override void OnCreate()
     {
-        World.State<Latest>().Gamer = this;
+        World.State<Latest>().mInstance = this;
         MainCamera = Camera.Main!;
         if (MainCamera?.Node.Get<Bloom>() is { } bloom)
             (bloom.IsEnabled, bloom.Passes) = (GoldFingerManager.Instance.bloom, GoldFingerManager.Instance.bloomNumOfPass);
@@ -120,6 +120,6 @@ public partial class Gamer : Component
 
     sealed class Latest
     {
-        public Gamer? Gamer { get; set; }
+        public Gamer? mInstance { get; set; }
     }
 }

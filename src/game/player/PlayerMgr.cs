@@ -90,9 +90,9 @@ public sealed partial class PlayerMgr : MonoSingleton<PlayerMgr>
     // A window only shows its items on the runner, so the bonuses of what is equipped are given here in any case.
     void Dress()
     {
-        Action? showWindowsItems = null;
-        if (ShopWnd.Exist && ShopWnd.Instance.Visible) showWindowsItems = ShopWnd.Instance.ChangeSkinInCache;
-        if (PrepareWnd.Exist && PrepareWnd.Instance.Visible) showWindowsItems ??= PrepareWnd.Instance.ChangeSkinInCache;
+        Action? showWindowsItems = ShopWnd.Exist && ShopWnd.Instance.Visible ? ShopWnd.Instance.ChangeSkinInCache
+            : PrepareWnd.Exist && PrepareWnd.Instance.Visible ? PrepareWnd.Instance.ChangeSkinInCache
+            : null;
         if (showWindowsItems is null)
         {
             ResetSkin();

@@ -3,10 +3,7 @@ namespace Arcbeat.Game;
 /// <summary>A sound that has been asked for by name.</summary>
 public sealed record AudioClipInfo(string Name, AudioClip mClip);
 
-/// <summary>
-/// The app's one music source, and a ring of sources for short sounds. A clip is loaded once and kept for the
-/// run.
-/// </summary>
+/// <summary>The app's one music source, and a ring of sources for short sounds. A clip is loaded once and kept.</summary>
 public sealed partial class SoundManager : MonoSingleton<SoundManager>
 {
     /// <summary>The index of the first registered clip.</summary>

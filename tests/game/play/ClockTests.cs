@@ -48,6 +48,15 @@ public sealed class ClockTests : PlayTest
         Assert.Equal(-20 * Level.PassedTime, Level.ringsParent.LocalPosition.Z);
     }
 
+    [Fact]
+    public void Music_that_begins_as_the_level_ends_leaves_the_time_scale_alone()
+    {
+        Play(Fields, "1 500 270 90 60");
+        Dispatcher.AddListener(EMessageType.GameOver, _ => GlobalFunc.PlayBackMusic());
+        RunToEnding();
+        Assert.Equal((true, 1), (SoundManager.Instance.GetIsPlaying(), Time.Scale));
+    }
+
     [Theory]
     [InlineData(0, 2)]
     [InlineData(-500, 0.2f)]   // the music has begun, the clock not yet

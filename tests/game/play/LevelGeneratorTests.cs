@@ -9,7 +9,8 @@ public sealed class LevelGeneratorTests : WorldTest
     [InlineData(30, 5, null)]
     [InlineData(30, 1.46f, LevelRefusal.NoBeat)]
     [InlineData(30, 28.02f, LevelRefusal.NoBeat)]
-    public void A_level_needs_thirty_seconds_and_an_onset_clear_of_both_ends(float length, float onset, LevelRefusal? expected) =>
+    public void A_level_needs_thirty_seconds_and_an_onset_clear_of_both_ends(
+        float length, float onset, LevelRefusal? expected) =>
         Assert.Equal(expected, generator.Compose(Analysis(length, [(onset, 1)])));
 
     [Fact]

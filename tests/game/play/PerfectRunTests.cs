@@ -23,7 +23,8 @@ public sealed class PerfectRunTests : PlayTest
         Game.FrameRate = frameRate;
         Game.Set("RotateSensitive", sensitivity);
         Game.Steer();
-        Play("Type Time MidAngle AngleArea PerfectAngleArea RotateSpeed RangeStart MinAngleArea FlexSpeed SupplyNum SupplySpace Action",
+        Play("Type Time MidAngle AngleArea PerfectAngleArea RotateSpeed RangeStart "
+            + "MinAngleArea FlexSpeed SupplyNum SupplySpace Action",
             "1 1000 90 40 4 0 0 0 0 2 10 s",
             "2 1510 300 40 4 700 0 0 0 2 10",
             "0 1700 0 40 4",

@@ -1,6 +1,6 @@
 namespace Arcbeat.Tests;
 
-/// <summary>A test on a bare track: cameras, a runner, the rings' parent and a level controller that has laid nothing out.</summary>
+/// <summary>A test on a bare track: cameras, a runner, the rings' parent and a level with nothing laid out.</summary>
 public abstract class TrackTest : WorldTest
 {
     protected const float Speed = 20;

@@ -15,7 +15,8 @@ public sealed partial class NewMusicAdjustmentPanel
         var tickGap = TickInterval / clip.Length * LaneHeight;
         var lane = new Node("viewport",
             Marker("content", Beat(), Caption("calibration_beat", Palette.Gold, Anchor.Left))
-                .Add(Enumerable.Range(1, Ticks).Select(count => Tick(count).Centered(Anchor.Center, 0, (Ticks + 1 - count) * tickGap))),
+                .Add(Enumerable.Range(1, Ticks)
+                    .Select(count => Tick(count).Centered(Anchor.Center, 0, (Ticks + 1 - count) * tickGap))),
             Marker("line", Sweep()),
             Marker("preLine", Bar(Palette.Health, 8), Caption("calibration_tap", Palette.Favourite, Anchor.Right)).Inactive())
             .Sized(LaneWidth, LaneHeight).Pinned(Anchor.Top, 0, 70);
@@ -36,7 +37,8 @@ public sealed partial class NewMusicAdjustmentPanel
                 Kit.ListCard("Steps", Step(1, "calibration_step1"), Step(2, "calibration_step2")),
                 Kit.Card("Lane",
                     Kit.Layer("Window", new Mask(), Rails(), lane).Stretched(2),
-                    Kit.IconButton("ShowBtn", "restart", 88).Pinned(Anchor.TopRight, -Space.Group, -Space.Group).OnTap(panel.Show))
+                    Kit.IconButton("ShowBtn", "restart", 88).Pinned(Anchor.TopRight, -Space.Group, -Space.Group)
+                        .OnTap(panel.Show))
                     .Sized(Space.Page, 940).With(card => card.Require<Image>().TakesPointer = true),
                 Kit.Row(Space.Gap,
                     Nudge("MinusMoreBtn", "minus", -CoarseStep), Nudge("MinusBtn", "minus", -FineStep),

@@ -12,9 +12,10 @@ static class LevelCameras
     public const int Resting = -1, Leading = 1;
 
     const float Far = 100;
+    const int UnseenLayers = 1 << Canvas.Layer | 1 << SceneObjManager.HiddenLayer;
 
     public static Node Rig() => new("CameraRig", new Node("Main Camera",
-        new Camera { Background = Palette.Night, Far = Far, CullingMask = ~(1 << Canvas.Layer | 1 << SceneObjManager.HiddenLayer) },
+        new Camera { Background = Palette.Night, Far = Far, CullingMask = ~UnseenLayers },
         new Bloom { IsEnabled = false },
         new CameraBlender(),
         new CameraShake { shakeTimeValue = 0.2f, shakeAmount = 0.04f })

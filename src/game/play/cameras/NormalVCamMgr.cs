@@ -1,6 +1,6 @@
 namespace Arcbeat.Game;
 
-/// <summary>On the camera that follows the runner: keeps the scenery that rides with it, and can glide it back to its start.</summary>
+/// <summary>On the runner's camera: keeps the scenery that rides with it, and can glide it back to its start.</summary>
 public sealed class NormalVCamMgr : Component
 {
     public readonly List<ISceneObj> Sons = [];

@@ -8,8 +8,8 @@ public static class DIYNotesWriter
     const string Header =
         "类型\t时间\t色儿\t环中心所在的角度\t环的大小\t完美区域大小\t旋转环的旋转速度\t伸缩环的最小区域\t伸缩速度\t补齐个数\t补齐间距\t" +
         "RangeStart\t特殊\t音效\n" +
-        "Type\tTime\tColor\tMidAngle\tAngleArea\tPerfectAngleArea\tRotateSpeed\tMinAngleArea\tFlexSpeed\tSupplyNum\tSupplySpace\t" +
-        "RangeStart\tAction\tSoundEff\n";
+        "Type\tTime\tColor\tMidAngle\tAngleArea\tPerfectAngleArea\tRotateSpeed\tMinAngleArea\tFlexSpeed\t" +
+        "SupplyNum\tSupplySpace\tRangeStart\tAction\tSoundEff\n";
 
     /// <summary>False once a file has been written. Whoever waited for that sets it back, for the next caller.</summary>
     public static ref bool isWriting => ref World.State<State>().IsWriting;

@@ -15,7 +15,8 @@ public sealed partial class IngameWnd
         Kit.Layer("missAllScreen", new Image(new Rim()) { Color = Palette.Miss.WithAlpha(0), IsEnabled = false }),
         Kit.IconButton("pauseBtn", "pause").Centered(Anchor.TopLeft, 88, -TopLine),
         ProgressBar().Centered(Anchor.TopLeft, 180 + BarWidth / 2, -TopLine),
-        new Node("KeyGroup", Kit.Row(14, Key(0), Key(1), Key(2)).Centered(Anchor.Center)).Sized(200, 52).Centered(Anchor.Top, 0, -158),
+        new Node("KeyGroup", Kit.Row(14, Key(0), Key(1), Key(2)).Centered(Anchor.Center))
+            .Sized(200, 52).Centered(Anchor.Top, 0, -158),
         new Node("Health",
             new ColumnLayout { Gap = 0, Alignment = Anchor.Top },
             new Node("hpList", new GridLayout { Gap = new(4) }, new FitContent { Height = true }).Sized(HealthWidth, 0),
@@ -40,8 +41,8 @@ public sealed partial class IngameWnd
         var disc = Kit.Picture("Disc", new Pill { Fill = Palette.Menu, Line = Palette.Hairline.WithAlpha(0.5f) })
             .Stretched(-7).Spawn(star);
         disc.SiblingIndex = 0;
-        Kit.Picture("Halo", new Pill { Fill = Color.Clear, Line = Palette.Gold, Glow = Palette.Gold.WithAlpha(0.5f), GlowBlur = 8 })
-            .Stretched().Inactive().Spawn(disc).As(out var halo);
+        var gilding = new Pill { Fill = Color.Clear, Line = Palette.Gold, Glow = Palette.Gold.WithAlpha(0.5f), GlowBlur = 8 };
+        Kit.Picture("Halo", gilding).Stretched().Inactive().Spawn(disc).As(out var halo);
         var state = star.Require<ComStar>();
         return star.Add(new ControlHelper { OnLateUpdate = () => halo.IsActive = state.IsActive });
     }

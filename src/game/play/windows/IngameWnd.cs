@@ -32,9 +32,9 @@ public sealed partial class IngameWnd : Window<IngameWnd>
         (EMessageType.GetChestKey, RefreshKeyView),
     ];
 
-    public void PerfectEvent() => popUp.Show(localPerfect, Palette.Gold, isDecorated: true);
+    public void PerfectEvent() => popUp.PlayTextAnimation(localPerfect, Palette.Gold, isDecorated: true);
 
-    public void NormalEvent() => popUp.Show(localNormal, Palette.Good);
+    public void NormalEvent() => popUp.PlayTextAnimation(localNormal, Palette.Good);
 
     public void RefreshScore(int score) => scoreText.Value = score.ToString(CultureInfo.InvariantCulture);
 
@@ -92,11 +92,12 @@ public sealed partial class IngameWnd : Window<IngameWnd>
             (UILocalization.Name("perfect"), UILocalization.Name("good"), UILocalization.Name("miss"));
     }
 
-    T[] Numbered<T>(string stem, int count) where T : class => [.. Enumerable.Range(0, count).Select(i => Root.Require<T>(stem + i))];
+    T[] Numbered<T>(string stem, int count) where T : class =>
+        [.. Enumerable.Range(0, count).Select(i => Root.Require<T>(stem + i))];
 
     void MissEvent(Message message)
     {
-        popUp.Show(localMiss, Palette.Miss);
+        popUp.PlayTextAnimation(localMiss, Palette.Miss);
         missScreenTweener?.Kill();
         (missFlash.IsEnabled, missFlash.Alpha) = (true, 1);
         missScreenTweener = missFlash.TweenAlpha(0, FlashTime).OnComplete(() => missFlash.IsEnabled = false);

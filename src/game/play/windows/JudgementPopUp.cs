@@ -1,6 +1,8 @@
 namespace Arcbeat.Game;
 
-/// <summary>The word for the last ring: it swells, settles, stays and fades. It shows on every beat, so it uses no tweens.</summary>
+/// <summary>
+/// The word for the last ring: it swells, settles, stays and fades. It shows on every beat, so it uses no tweens.
+/// </summary>
 sealed class JudgementPopUp(Text word, Image light, Node left, Node right, AlphaGroup group) : Component
 {
     const float MaxSize = 1.2f, RestSize = 0.8f;
@@ -22,7 +24,7 @@ sealed class JudgementPopUp(Text word, Image light, Node left, Node right, Alpha
             new JudgementPopUp(word.Require<Text>(), light.Require<Image>(), left, right, group)).Sized(1160, 144);
     }
 
-    public void Show(string text, Color color, bool isDecorated = false)
+    public void PlayTextAnimation(string text, Color color, bool isDecorated = false)
     {
         light.Color = color;
         left.IsActive = right.IsActive = isDecorated;
@@ -30,8 +32,10 @@ sealed class JudgementPopUp(Text word, Image light, Node left, Node right, Alpha
         // Pure red is hard to read on the night.
         (word.Value, word.Color) = (text, Color.Lerp(color, Color.White, isDecorated ? 0 : 0.3f));
         word.Font = FontManager.GetFont(DataManager.SystemLanguage, 0);
-        age = 0;
+        StartPlayTextAnimation();
     }
+
+    public void StartPlayTextAnimation() => age = 0;
 
     protected override void OnLateStep()
     {

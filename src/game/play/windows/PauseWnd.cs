@@ -15,6 +15,11 @@ public sealed class PauseWnd : Window<PauseWnd>
         Close();
     }
 
+    // The window listens to no message and shows no stars.
+    public void AddListener() { }
+    public void RemoveListener() { }
+    public void SetStarPos() { }
+
     public override void Close()
     {
         AdsManager.instance.HideBanner(ConstantData.bannerId);

@@ -20,7 +20,8 @@ sealed record Rim : Sprite
 /// <summary>A light that is faint enough to lie behind a word of its own colour.</summary>
 sealed record WordLight : Sprite
 {
-    public override void Paint(SKCanvas canvas, Vector2 size) => canvas.DrawLight(size / 2, size / 2, Color.White.WithAlpha(0.3f));
+    public override void Paint(SKCanvas canvas, Vector2 size) =>
+        canvas.DrawLight(size / 2, size / 2, Color.White.WithAlpha(0.3f));
 }
 
 /// <summary>Two ripples, a glint and a fading line, running to the right.</summary>
@@ -36,7 +37,8 @@ sealed record Flourish(bool IsMirrored) : Sprite
         canvas.DrawFigure("M18 6q20 34 0 68", Brush.Solid(Color.White).Stroke(8));
         canvas.DrawFigure("M46 16q13 24 0 48", Brush.Solid(Color.White.WithAlpha(0.6f)).Stroke(7));
         canvas.DrawFigure("M92 20q3 17 20 20-17 3-20 20-3-17-20-20 17-3 20-20z", Brush.Solid(Color.White));
-        canvas.DrawFigure("M112 40h126", Brush.Linear(new(112, 0), new(238, 0), Color.White, Color.White.WithAlpha(0)).Stroke(3.5f));
+        canvas.DrawFigure("M112 40h126",
+            Brush.Linear(new(112, 0), new(238, 0), Color.White, Color.White.WithAlpha(0)).Stroke(3.5f));
     }
 }
 

@@ -11,7 +11,8 @@ sealed class TutorialScene(TutorialScene.Beat[] beats, Node[] rings) : Component
     /// <summary>Design units of drag for each degree of turn.</summary>
     const float DragPerDegree = 4;
 
-    const string HandOutline = "M9 14V4.5a1.8 1.8 0 0 1 3.6 0V10l5.4 1.2a2.5 2.5 0 0 1 2 2.7l-1 7.1H9.5L4.3 15c-1-1.6.8-3.2 2.4-2z";
+    const string HandOutline =
+        "M9 14V4.5a1.8 1.8 0 0 1 3.6 0V10l5.4 1.2a2.5 2.5 0 0 1 2 2.7l-1 7.1H9.5L4.3 15c-1-1.6.8-3.2 2.4-2z";
     const int Amber = 0, Cyan = 1, Violet = 2;
 
     public static readonly Beat[] Steering = [new(60, Cyan), new(-60, Cyan)];
@@ -30,7 +31,8 @@ sealed class TutorialScene(TutorialScene.Beat[] beats, Node[] rings) : Component
     {
         Node[] rings = [.. beats.Select(Ring)];
         return new Node(name,
-            Kit.Picture("Tube", new Pill { Fill = Palette.Well, Line = Palette.Haze, LineWidth = 4, Glow = Palette.Haze, GlowBlur = 24 })
+            Kit.Picture("Tube",
+                new Pill { Fill = Palette.Well, Line = Palette.Haze, LineWidth = 4, Glow = Palette.Haze, GlowBlur = 24 })
                 .Stretched(-14),
             Kit.Layer("Ribs", Enumerable.Range(1, 6).Select(Rib)),
             Kit.Glow(Palette.Haze, 420),

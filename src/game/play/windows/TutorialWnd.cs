@@ -19,6 +19,10 @@ public sealed class TutorialWnd : Window<TutorialWnd>
             PrepareWnd.Instance.StartGame();
     }
 
+    // The window listens to no message.
+    public void AddListener() { }
+    public void RemoveListener() { }
+
     public override void Close()
     {
         if (PrepareWnd.Exist && !PrepareWnd.Instance.IsShowList)

@@ -32,10 +32,8 @@ public sealed partial class LineCircleCtrl : Component
         mainCamera ??= Camera.Main;
         normalCircleShowTime = JsonMgr.Float("normalCircleShowTime", normalCircleShowTime);
         fastCircleShowTime = JsonMgr.Float("fastCircleShowTime", fastCircleShowTime);
-        for (var i = 0; i < circlePoolCnt; i++)
-            circleList.Add(CreateCircle<LineCircle>(linePrefab, lines: 40, radius: 2.3f, step: 9 * PI / 180));
-        for (var i = 0; i < circleLastPoolCnt; i++)
-            circleFastList.Add(CreateCircle<LineCircleFast>(line2Prefab, lines: 30, radius: 0.57f, step: 12 * PI / 180));
+        CreateCircle();
+        CreateCircleFast();
         StartTask(IntervalShowCircle());
         StartTask(IntervalShowCircleFast());
     }
@@ -47,6 +45,18 @@ public sealed partial class LineCircleCtrl : Component
             yield return Wait.Seconds(interval);
             next().Show();
         }
+    }
+
+    void CreateCircle()
+    {
+        for (var i = 0; i < circlePoolCnt; i++)
+            circleList.Add(CreateCircle<LineCircle>(linePrefab, lines: 40, radius: 2.3f, step: 9 * PI / 180));
+    }
+
+    void CreateCircleFast()
+    {
+        for (var i = 0; i < circleLastPoolCnt; i++)
+            circleFastList.Add(CreateCircle<LineCircleFast>(line2Prefab, lines: 30, radius: 0.57f, step: 12 * PI / 180));
     }
 
     IEnumerable<Wait> IntervalShowCircle() => ShowInTurn(normalCircleShowTime, () => circleList[circleLastShowIndex]);

@@ -118,7 +118,7 @@ public partial class Ring3DMeshCreator : MeshCreator
         beHit = true;
         Gamer.Instance.HitCrushHandle(this);
         TryPlayHitSpecailEffect();
-        Host.Buzz(ConstantData.Vibrate_Time_Fierce);
+        Vibration.Vibrate(ConstantData.Vibrate_Time_Fierce);
     }
 
     /// <summary>Collects the chest key, if the ring carries one.</summary>

@@ -71,7 +71,7 @@ public class ScrewRing : Ring3DMeshCreator
     {
         isCollide = true;
         Announce(CamMotionType.Behind, canSteer: false);
-        Host.Buzz(ConstantData.Vibrate_Time_Fierce);
+        Vibration.Vibrate(ConstantData.Vibrate_Time_Fierce);
     }
 
     // The parts stay on the track, half a turn in, while the ring rides on with the runner.
