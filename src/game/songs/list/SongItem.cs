@@ -47,6 +47,7 @@ public sealed partial class SongItem : ComListItem
     public bool HoldsPreview =>
         playState.IsAtive || lastPreviewed is not null && lastPreviewed == SoundManager.Instance.trySongData;
 
+    Text Sheen => field ??= Node.Require<Text>(nameof(Sheen));
     SongData? Shown => sData is { UnlockType: not SongData.Hidden } ? sData : null;
 
     public override void SetData(ListItemData data)
@@ -115,8 +116,8 @@ public sealed partial class SongItem : ComListItem
 
     public void RefreshTxt()
     {
-        cornerMarkTxt.Value = conerMarkLocalKey is "" ? "" : UILocalization.Name(conerMarkLocalKey);
-        cornerMarkTxt.Font = FontManager.GetFont(DataManager.SystemLanguage, 0);
+        cornerMarkTxt.Value = Sheen.Value = conerMarkLocalKey is "" ? "" : UILocalization.Name(conerMarkLocalKey);
+        cornerMarkTxt.Font = Sheen.Font = FontManager.GetFont(DataManager.SystemLanguage, 0);
     }
 
     protected override void OnCreate()
