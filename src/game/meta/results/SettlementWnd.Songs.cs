@@ -18,7 +18,7 @@ public sealed partial class SettlementWnd
         // Every result but the first has the banner under its list.
         if (DataManager.PlayGameTimes > 0)
             Root.Require("Songs").Frame.OffsetMin += new Vector2(0, AdsManager.BannerHeight + Space.Gap);
-        scroll.Init(SetDataCallBack);
+        scroll.Init(SetDataCallBack, GlobalFunc.ClickCallBack);
         scroll.ShowList(dataList.Count, GetItemTypeList());
         InitHeader(scroll.m_ScrollRect);
     }

@@ -52,6 +52,12 @@ public sealed class ShopPropertyPanel : Component
         }
     }
 
+    public void UpdateAddNum(ShopBtnItem cell)
+    {
+        if (cell.ShopItem?.TableItem is { } row)
+            UpdateAddNum(row);
+    }
+
     protected override void OnStart() => UpdateUsedData();
 
     static string RowName(BonusKind kind) => $"propertyBg{(int)kind}";

@@ -44,6 +44,9 @@ public static partial class GlobalFunc
     public static int SortLevel(ListItemData a, ListItemData b) =>
         ((SongData)a.tableItem).SortId - ((SongData)b.tableItem).SortId;
 
+    /// <summary>A tap on a song's cell does nothing: the cell has buttons of its own.</summary>
+    public static void ClickCallBack(Node cell, int number) { }
+
     internal static IEnumerable<SongData> Playable(IEnumerable<SongData?> songs) =>
         songs.OfType<SongData>().Where(song => song.UnlockType != SongData.Hidden);
 
