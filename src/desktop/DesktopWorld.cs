@@ -13,6 +13,7 @@ public static class DesktopWorld
         var world = new World(new WorldOptions
         {
             DataFolder = options.DataFolder,
+            ContentFolder = options.ContentFolder,
             Assemblies = [typeof(Launch).Assembly],
             Seed = seed,
             ManualDate = manualDate,

@@ -8,12 +8,15 @@ public sealed record HostOptions(string DataFolder, string MusicFolder, WindowSi
 {
     static readonly Option<string> DataOption = new("--data-dir") { Description = "Where progress and settings are kept." };
     static readonly Option<string> MusicOption = new("--music-dir") { Description = "The folder searched for your own music." };
-    static readonly Option<WindowSize?> SizeOption = new("--size")
+    public static readonly Option<WindowSize?> SizeOption = new("--size")
     {
         Description = "The window's size in pixels.",
         HelpName = "WxH",
         CustomParser = ParseSize,
     };
+
+    /// <summary>The shipped content; tools may put a folder of their own in its place.</summary>
+    public string ContentFolder { get; init; } = WorldOptions.ShippedContent;
 
     public static string UserDataFolder => Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Arcbeat");

@@ -4,11 +4,13 @@ namespace Arcbeat.Engine;
 
 public sealed record WorldOptions
 {
+    public static readonly string ShippedContent = Path.Combine(AppContext.BaseDirectory, "content");
+
     /// <summary>The private folder for everything that is stored.</summary>
     public required string DataFolder { get; init; }
 
     /// <summary>The shipped, read-only content.</summary>
-    public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
+    public string ContentFolder { get; init; } = ShippedContent;
 
     /// <summary>Searched for <see cref="ResourceAttribute"/> and <see cref="SceneAttribute"/> methods.</summary>
     public IReadOnlyList<Assembly> Assemblies { get; init; } = [];

@@ -2,7 +2,7 @@ namespace Arcbeat.Engine;
 
 public static class DebugLine
 {
-    const float HalfWidth = 0.005f;
+    const float HalfWidth = 0.015f;
 
     /// <summary>Shows a thin line between two points of the world for a while.</summary>
     public static void Draw(Vector3 from, Vector3 to, Color color, float seconds)

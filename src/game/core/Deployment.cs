@@ -23,6 +23,9 @@ public static partial class Deployment
     public static string GameAnalyticsKey => Text(nameof(GameAnalyticsKey));
     public static string EventAnalyticsAppId => Text(nameof(EventAnalyticsAppId));
 
+    /// <summary>Reveals the lists of the debug console.</summary>
+    public static string ConsoleAccessWord => Text(nameof(ConsoleAccessWord));
+
     /// <summary>Empty for a key that neither file has.</summary>
     public static string Text(string key) => World.State<Settings>().Values.GetValueOrDefault(key, "");
 

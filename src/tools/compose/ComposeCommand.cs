@@ -47,7 +47,7 @@ sealed class ComposeCommand : IToolCommand
         foreach (var song in songs)
             AtomicFile.Write(ContentPaths.Level(song.Score.Id), LevelFile.Format(song));
         foreach (var table in SongTable.Names)
-            AtomicFile.Write(ContentPaths.Table(table), SongTable.Format(scores));
+            AtomicFile.Write(ContentPaths.Table(table), SongTable.Format(scores, SongTable.Read(ContentPaths.Table(table))));
         if (!withAudio)
             return;
 

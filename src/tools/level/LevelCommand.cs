@@ -24,17 +24,12 @@ sealed class LevelCommand : IToolCommand
     {
         try
         {
-            var onsets = OnsetAnalysis.Of(AudioClip.FromFile(music));
             using var folder = new TemporaryFolder();
             using var world = new World(new WorldOptions { DataFolder = folder.Path });
-            var generator = new BasicController();
-            if (generator.Compose(onsets) is { } refusal)
-                return $"{music}: {(refusal == LevelRefusal.TooShort ? "It is shorter than 30 seconds." : "It has no beat.")}";
-            AtomicFile.Write(level, DIYNotesWriter.Format(generator.timePointConfigList));
+            AtomicFile.Write(level, GeneratedLevel.Of(music).Text);
             return null;
         }
-        catch (Exception problem)
-            when (problem is InvalidDataException or IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception problem) when (problem.IsFileProblem())
         {
             return $"{music}: {problem.Message}";
         }

@@ -14,13 +14,14 @@ public class SongContentTests
     [Fact]
     public void The_song_tables_match_the_scores_and_the_lists_name_real_songs()
     {
-        Assert.All(SongTable.Names, name => Assert.Equal(SongTable.Format(Scores), File.ReadAllText(ContentPaths.Table(name))));
+        Assert.All(SongTable.Names.Select(ContentPaths.Table),
+            table => Assert.Equal(SongTable.Format(Scores, SongTable.Read(table)), File.ReadAllText(table)));
         Assert.Equal(ConstantData.firstSongId, Scores[0].Id);
         Assert.Equal(Enumerable.Range(1, Scores.Count), Scores.Select(score => score.Order));
         foreach (var lists in TableParser.ParseValue<SongConfig>(File.ReadAllText(ContentPaths.Table("SongConfig")))!)
         {
             var listed = lists.GetHotList().Concat(Enumerable.Range(0, 7).Select(lists.GetDailySong));
-            Assert.Empty(listed.Except(Scores.Select(score => score.Id)));
+            Assert.Empty(listed.Except(SongTable.Read(ContentPaths.Table(lists.SongDataName)).Select(SongTable.IdOf)));
         }
     }
 

@@ -50,7 +50,7 @@ public sealed partial class IngameWnd
         });
     }
 
-    static (int Now, int Total) ReadHealth(string text)
+    internal static (int Now, int Total) ReadHealth(string text)
     {
         var numbers = text.Split('/');
         return (int.Parse(numbers[0], CultureInfo.InvariantCulture), int.Parse(numbers[1], CultureInfo.InvariantCulture));

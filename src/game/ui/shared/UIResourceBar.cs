@@ -102,7 +102,7 @@ public sealed class UIResourceBar : UIItem
         if (cheatNum < TapsForConsole)
             return;
         cheatNum = 0;
-        // LINK CheatWnd2: GlobalFunc.OpenWnd<CheatWnd2>();
+        GlobalFunc.OpenWnd<CheatWnd2>();
     }
 
     [Resource(nameof(UIResourceBar))]

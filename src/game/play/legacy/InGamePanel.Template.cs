@@ -1,0 +1,92 @@
+namespace Arcbeat.Game;
+
+public sealed partial class InGamePanel
+{
+    const string HitTemplate = "InGamePanel/bossSurplusTimesTxt", NumberTemplate = "InGamePanel/diamondAddScoreTxt";
+    const float BarWidth = 820;
+
+    static readonly Sprite hpBgRed = HealthPlate(hpRed), hpBgBlue = HealthPlate(hpBlue);
+
+    static Lettering Floating => Lettering.Tab with { Effect = TextEffect.Outline(Palette.Night) };
+
+    [Resource(nameof(InGamePanel))]
+    static Node Build() => Kit.Layer(nameof(InGamePanel),
+        new InGamePanel(),
+        Kit.Picture("Scrim", new Scrim(Palette.Night.WithAlpha(0.9f), Palette.Night.WithAlpha(0))).AlongTop(440),
+        Kit.Layer(nameof(missAllScreen), new Image(new Rim()) { Color = Palette.Miss }).Inactive(),
+        Kit.IconButton("pauseBtn", "pause").Centered(Anchor.TopLeft, 88, -88),
+        ProgressBar().Centered(Anchor.TopLeft, 180 + BarWidth / 2, -88),
+        new Node("Score", Kit.Text(nameof(scoreText), Lettering.Score.At(110), "0").Sized(100, 165).Centered(Anchor.Left, 50))
+            .Sized(500, 165).Pinned(Anchor.TopLeft, Space.Margin, -160),
+        new Node("diamondAddScoreTxt").Sized(0).Centered(Anchor.TopLeft, 140, -370),
+        Health().Pinned(Anchor.TopRight, -Space.Margin, -170),
+        Judgement().Centered(Anchor.Top, 0, -500),
+        new Node("bossSurplusTimesTxt").Sized(0).Centered(Anchor.Center, 280, -80),
+        Fever().Centered(Anchor.BottomLeft, 150, 300),
+        DoubleScoreTip().Centered(Anchor.BottomLeft, 150, 470),
+        Kit.Layer("countDownPanel",
+            new Image { Color = Palette.Night.WithAlpha(0.6f) },
+            Kit.Text("countDownText", Lettering.Score.At(320))).Inactive());
+
+    [Resource(HitTemplate)]
+    static Node HitCounter() => Kit.Text("Hits", Floating.In(Palette.Gold)).Sized(320, 70);
+
+    [Resource(NumberTemplate)]
+    static Node Number() => Kit.Text("Number", Floating).Sized(200, 70);
+
+    static Node ProgressBar()
+    {
+        var slider = Kit.Slider(nameof(processBar), width: BarWidth);
+        slider.Require<Slider>().IsInteractable = false;
+        return slider.Add(Enumerable.Range(0, 3).Select(i => Kit.Star("stars" + i, 54).Centered(Anchor.Left, BarWidth * (i + 1) / 3)));
+    }
+
+    static Node Health() => Kit.Picture("hpBg", hpBgBlue).Add(
+        Kit.Row(4).Named("hpParent").Centered(Anchor.Top, 0, -46),
+        Kit.Icon("heart_flat", 36, hpBlue).Named("hpTxtView").Centered(Anchor.BottomLeft, 56, 40),
+        Kit.Text("hpTxt", Lettering.Total.Left.In(hpBlue), "0/0").Sized(160, 56).Pinned(Anchor.BottomLeft, 88, 12),
+        Kit.Picture("hpBgRightBottom", new Leaf(), hpBlue).Sized(56, 16).Pinned(Anchor.BottomRight, -36, 32)).Sized(360, 148);
+
+    static Rounded HealthPlate(Color rim) => Kit.CardShape() with { Line = rim, LineEnd = rim.WithAlpha(0.3f) };
+
+    static Node Pip() => Kit.Picture("hpTemplate", Resources.Require<Sprite>("Art/Play/pip")).Sized(56);
+
+    static Node Judgement()
+    {
+        return new Node("PopUp",
+            new AlphaGroup { Alpha = 0 },
+            Light("perfectBG", Palette.Gold), Light("goodBG", Palette.Good), Light("missBG", Palette.Miss),
+            Kit.Text(nameof(popText), Lettering.Title.At(95)).Add(Stroke(nameof(notMissLine))),
+            Kit.Label(nameof(notGoodObj), "good", Lettering.Heading.In(Palette.Secondary))
+                .Add(Stroke("NotGoodLine")).Centered(Anchor.Center, 0, -120).Inactive()).Sized(900, 230);
+
+        static Node Light(string name, Color color) => Kit.Picture(name, new WordLight(), color).Stretched().Inactive();
+
+        static Node Stroke(string name) => Kit.Picture(name, new Pill()).Sized(0, 8).Inactive();
+    }
+
+    static Node Fever() => new Node("Fever",
+        Kit.Emblem("bolt", Palette.Violet, 160).Named("feverTimeImg"),
+        Kit.Text("ferverText", Floating, "0%").Sized(200, 66).Centered(Anchor.Center, 0, -124),
+        Sparks("feverEnergyEffect", burst: 12), Sparks("feverStartEffect", burst: 48), Sparks("feverContinuedEffect", burst: 24)).Sized(160);
+
+    static Node Sparks(string name, int burst) => new Node(name, new ParticleSystem
+    {
+        Material = Fx.Twinkle,
+        Burst = burst,
+        Emitter = new Emitter.Circle(80),
+        Lifetime = 0.5f,
+        Speed = new(80, 220),
+        Size = new(20, 44),
+        StartColor = Palette.Violet,
+        ColorOverLife = Fx.FadeOut,
+    }).Sized(0).Inactive();
+
+    static Node DoubleScoreTip() => Kit.Picture(nameof(doubleScoreTips), new Leaf(), Palette.Gold).Add(
+        Kit.Text("Label", Lettering.Tab.In(Palette.Ink), "×2").Stretched(),
+        new Animator(new AnimatorController(
+        [
+            new AnimatorState(TipAtRest, new AnimationClip(1, new AnimationTrack { Scales = [Vector3.Zero] })),
+            new AnimatorState(TipOver, new AnimationClip(0.6f, new AnimationTrack { Scales = [Vector3.One, new(1.3f), Vector3.Zero] })),
+        ]))).Sized(140, 76);
+}

@@ -1,0 +1,44 @@
+using System.Reflection;
+using System.Text;
+
+namespace Arcbeat.Tests;
+
+public class ShotsTests : WorldTest
+{
+    public static TheoryData<string> Languages => [.. Tour.Languages];
+
+    [Fact]
+    public void Every_window_and_every_scenery_has_a_shot()
+    {
+        // A window without a template cannot be opened.
+        var windows = typeof(Launch).Assembly.GetTypes().Where(type => type.IsDefined(typeof(WindowTemplateAttribute))).Select(type => type.Name);
+        var sceneries = SceneDataManager.Instance.GetAllItem().Select(scene => scene.Name);
+        Assert.Empty(windows.Concat(sceneries).Except(Tours.All.SelectMany(tour => tour.Shots).Select(shot => shot.Name)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_shot_is_reached_and_its_texts_fit_and_have_glyphs(string language)
+    {
+        List<string> faults = [];
+        // A scenery adds no text, so one language is enough for it.
+        foreach (var tour in Tours.All.Where(tour => language == "English" || tour.Shots[0].Name == tour.Shots[0].Subject))
+        {
+            tour.Play(language, size: null, name =>
+            {
+                World.Service<IScreenCapture>().CapturePng();
+                Assert.Equal(language, DataManager.Language);
+                if (SceneDataManager.Instance.GetAllItem().Any(scene => scene.Name == name))
+                    Assert.Equal(name, DataManager.PlaySong!.Scene);
+                faults.AddRange(ShownTexts().Where(text => text.Overflows || LacksGlyph(text))
+                    .Select(text => $"{text.Node}: \"{text.Value}\" {(text.Overflows ? "overflows" : "lacks a glyph")}"));
+            });
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct()));
+    }
+
+    static IEnumerable<Text> ShownTexts() =>
+        Node.ActiveNodes().Select(node => node.Get<Text>()).OfType<Text>().Where(text => text.IsRunning && text.Value != "");
+
+    static bool LacksGlyph(Text text) => !text.Value.EnumerateRunes().All(character => Rune.IsControl(character) || text.Font.CanDraw(character));
+}
