@@ -15,8 +15,10 @@ static class SongInstaller
         foreach (var row in songs)
         {
             var (audio, level, cover) = (SongTable.Cell(row, "File"), SongTable.Cell(row, "Note"), SongTable.Cell(row, "Cover"));
-            // The game asks for a bundle in lower case.
-            Copy(AuthoringProject.FileIn(project.SongFolder, audio, ".mp3"), Path.Combine(group, "sounds", audio.ToLowerInvariant() + ".mp3"));
+            var source = AuthoringProject.FileIn(project.SongFolder, audio, ".mp3");
+            // The name of a bundle is in lower case.
+            var bundle = row[SongTable.ColumnOf("File")] = audio.ToLowerInvariant();
+            Copy(source, Path.Combine(group, "sounds", bundle + ".mp3"));
             Copy(AuthoringProject.FileIn(project.NoteFolder, level, ".txt"), Path.Combine(group, "notes", level + ".txt"));
             if (cover != "" && AuthoringProject.FileIn(project.CoverFolder, cover, ".jpg") is var picture && File.Exists(picture))
                 Copy(picture, Path.Combine(project.Content, "app", "IconImg", cover + ".jpg"));

@@ -24,7 +24,7 @@ abstract class MeshCommand(string name, string description) : IToolCommand
     {
         if (seconds is null && !GameWindow.HasDisplay)
             throw new IOException("There is no display to watch it on. Give --seconds and --shot for a picture.");
-        var window = VirtualScreen.OpenWindow(null, isHidden: false);
+        var window = VirtualScreen.OpenWindow(isHidden: false);
         var loop = new FrameLoop(World.Current, window);
         var orbit = new Node("Orbit", new Node("Camera", new Camera { Background = Palette.Sky }).At(0, 0, -CameraDistance)).Spawn();
         Build().Spawn();

@@ -25,11 +25,11 @@ static class Tours
             new("SearchWnd", "tap XmasMissionWnd/CloseBtn; tap SongListWnd/Search; wait SearchWnd; type or"),
             new("SongListWnd-favourites", "tap SearchWnd/cancelRaycaster; tap SongListWnd/Favorite"),
             new("DIYSearchWnd", Stage: GlobalFunc.GetPerMissionScanning),
-            new("DIYSongCofirmWnd", "tap DIYSearchWnd/cancelRaycaster", () => App.DropFile(MusicLibrary.Scan().Min()!))),
+            new("DIYSongCofirmWnd", "tap DIYSearchWnd/cancelRaycaster", () => App.DropFile(GlobalFunc.songsDIY.Values.Min()!))),
         new(Regular,
             new("ShopWnd", "wait SongListWnd; tap UIMainMenu/Shop; tap ShopWnd/IcomImage 5"),
             new("HintBoxWnd", "tap ShopWnd/propertyBg1") { Settling = 0.5f },
-            new("SettingWnd", "absent HintBoxWnd; tap UIMainMenu/Settings"),
+            new("SettingWnd", "run 4; tap UIMainMenu/Settings"),
             new("LanguageWnd", "tap SettingWnd/Languages"),
             new("AboutUsWnd", "tap LanguageWnd/CloseBtn; tap SettingWnd/AboutUs"),
             new("PrivacyWnd", "tap AboutUsWnd/Privacy"),
@@ -39,18 +39,18 @@ static class Tours
         new(Regular + "; set LastPlaySong 8002; set ChestKeyNum 2",
             new("PrepareWnd"),
             new("PrepareWnd-equipment", "tap PrepareWnd/GoodsBtn"),
-            new("SettlementWnd", "tap PrepareWnd/closeBtn; " + StartLevel) { Settling = 2.1f },
-            new("ChestWnd", "wait ChestWnd; run 0.5; tap ChestWnd/ChestItem 1; tap ChestWnd/ChestItem 5; tap ChestWnd/ChestItem 9") { Settling = 3 },
-            new("HouseAd-rewarded", "tap ChestWnd/adBtn") { Settling = 2 },
-            new("GetRewardWnd", "run 6; tap ChestWnd/ChestItem 2; tap ChestWnd/ChestItem 3; tap ChestWnd/ChestItem 4")),
+            new("ChestWnd", $"tap PrepareWnd/closeBtn; {StartLevel}; wait ChestWnd; run 0.5; {OpenChests(1, 5, 9)}; run 2"),
+            new("HouseAd-rewarded", "tap ChestWnd/adBtn; run 1"),
+            new("GetRewardWnd", $"run 6; {OpenChests(2, 3, 4)}; run 2"),
+            new("SettlementWnd", "tap GetRewardWnd/CommonBtnItem; run 7; tap ChestWnd/noThanksRaycaster; run 2")),
         new(Regular + "; set hasOpenTilbaQRX 1",
             new("CheatWnd2", "wait SongListWnd; run 1; " + OpenConsole),
             new("CheatWnd2-shake", Command("shake")),
             new("LevelUpWnd", "tap CheatWnd2/ShakeSaveBtn; " + Command("sj"))),
         new(Regular,
-            new("BeforeAdiWnd", "wait SongListWnd; run 1", () => GlobalFunc.OpenWnd<BeforeAdiWnd>()) { Settling = 0.4f },
+            new("BeforeAdiWnd", "wait SongListWnd; run 3", ShowInterstitial) { Settling = 0.4f },
             new("HouseAd"),
-            new("DailyRewardWndNew", "run 5; tap HouseAd/CloseBtn; run 1", () => GlobalFunc.OpenWnd<DailyRewardWndNew>()),
+            new("DailyRewardWndNew", "run 6", () => GlobalFunc.OpenWnd<DailyRewardWndNew>()),
             new("ConfirmShowAdWnd", Stage: Instead<DailyRewardWndNew>(() => GlobalFunc.OpenWnd<ConfirmShowAdWnd>())),
             new("IDFAWnd", Stage: Instead<ConfirmShowAdWnd>(() => GlobalFunc.OpenWnd<IDFAWnd>())),
             new("AdWatingWnd", Stage: Instead<IDFAWnd>(() => AdWatingWnd.Show(5)))),
@@ -66,6 +66,8 @@ static class Tours
     static Tour Scenery(string name, int song) =>
         new($"{Regular}; set LastPlaySong {song}", new Shot(name, StartLevel + "; run 20") { Subject = nameof(IngameWnd) });
 
+    static string OpenChests(params int[] chests) => string.Join("; ", chests.Select(chest => $"tap ChestWnd/ChestItem {chest}"));
+
     static string Command(string text) => $"tap CheatWnd2/InputField; {string.Concat(Enumerable.Repeat("key Backspace; ", 8))}type {text}; key Enter";
 
     static Action Instead<T>(Action open) where T : Window<T>, new() => () =>
@@ -73,6 +75,8 @@ static class Tours
         Window<T>.Instance.Close();
         open();
     };
+
+    static void ShowInterstitial() => AdsManager.instance.ShowInterstitialVideo(AdType.ShowInts, null);
 
     static void ShowEarlierPanel()
     {

@@ -129,6 +129,7 @@ public class ConsoleTests : PlayTest
         Game.Run(2);
         GlobalFunc.OpenWnd<CheatWnd2>();
         CheatWnd2.Instance.Control("InputField")!.Require<TextField>().Value = command;
+        Game.Step();
         Game.Tap(Console + "/Button");
     }
 

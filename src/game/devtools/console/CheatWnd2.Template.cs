@@ -6,7 +6,7 @@ public sealed partial class CheatWnd2
 
     [Resource(nameof(CheatWnd2))]
     static Node Build() => Kit.Layer(nameof(CheatWnd2),
-        Kit.Backdrop(),
+        Kit.Backdrop(new NightSky { HaloCenter = new(900, 1500), HaloRadius = 250 }),
         Kit.BackButton("Button1"),
         Kit.Text("Title", Lettering.Heading.Left, "Console").Sized(600, 96).Pinned(Anchor.TopLeft, 168, -Space.Margin),
         Kit.IconButton("ButtonL", "globe").Pinned(Anchor.TopRight, -Space.Margin, -Space.Margin),

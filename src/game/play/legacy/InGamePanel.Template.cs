@@ -56,7 +56,7 @@ public sealed partial class InGamePanel
         return new Node("PopUp",
             new AlphaGroup { Alpha = 0 },
             Light("perfectBG", Palette.Gold), Light("goodBG", Palette.Good), Light("missBG", Palette.Miss),
-            Kit.Text(nameof(popText), Lettering.Title.At(95)).Add(Stroke(nameof(notMissLine))),
+            Kit.Text(nameof(popText), Lettering.Title.At(95) with { Effect = TextEffect.Outline(Palette.Night) }).Add(Stroke(nameof(notMissLine))),
             Kit.Label(nameof(notGoodObj), "good", Lettering.Heading.In(Palette.Secondary))
                 .Add(Stroke("NotGoodLine")).Centered(Anchor.Center, 0, -120).Inactive()).Sized(900, 230);
 

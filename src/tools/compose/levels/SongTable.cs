@@ -38,8 +38,9 @@ static class SongTable
     /// <summary>0 for a heading.</summary>
     public static int IdOf(string[] row) => int.TryParse(row.FirstOrDefault(), CultureInfo.InvariantCulture, out var id) ? id : 0;
 
-    public static string Cell(string[] row, string field) =>
-        row.ElementAtOrDefault(Columns.Index().First(column => column.Item.Field == field).Index) ?? "";
+    public static int ColumnOf(string field) => Columns.Index().First(column => column.Item.Field == field).Index;
+
+    public static string Cell(string[] row, string field) => row.ElementAtOrDefault(ColumnOf(field)) ?? "";
 
     /// <summary>A line of the game's table format.</summary>
     public static string Row(params object[] cells) => string.Join('\t', cells.Select(Written)) + "\n";
