@@ -5,7 +5,7 @@ namespace Arcbeat.Tools;
 /// <summary>Shows an experiment in the window, from a camera that circles it.</summary>
 abstract class MeshCommand(string name, string description) : IToolCommand
 {
-    const float DegreesPerSecond = 20, CameraDistance = 10;
+    const float DegreesPerSecond = 20, CameraDistance = 13;
 
     protected static Material Surface => new("Unlit/Faceted") { IsTwoSided = true, Color = Palette.Cyan };
 

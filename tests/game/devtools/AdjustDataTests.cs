@@ -2,7 +2,7 @@ namespace Arcbeat.Tests;
 
 public class AdjustDataTests : WorldTest
 {
-    readonly AdjustData data = AdjustData.Instance;
+    readonly AdjustData data = new();
 
     public AdjustDataTests() => data.FilePath = Folder.PathOf("adjustUI.txt");
 

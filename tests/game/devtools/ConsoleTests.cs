@@ -16,7 +16,7 @@ public class ConsoleTests : PlayTest
         ["logclose"] = ("hidden", () => GameLog.DebugLevel == EDebugLevel.Info),
         ["flag xsxs"] = ("closed", () => DataManager.NeedTutorial == 0),
         ["xsxs shake sj"] = ("closed", () => DataManager.NeedTutorial == 1 && LevelUpWnd.Exist),
-        ["PLAYER@7"] = ("closed", () => DataManager.SelectedPlayerId == 3002),
+        ["PLAYER@7"] = ("closed", () => Store.Int("SelectedPlayer") == 3002),
         ["ZD@0.5"] = ("closed", () => GoldFingerManager.Instance.vibrateInterval == 0.5f),
         ["bm@-9"] = ("closed", () => GoldFingerManager.Instance.bloomNumOfPass == 5),
         ["channel@nuclear"] = ("closed", () => ChannelDataManager.StoredChannel == "nuclear" && Store.Has("NeedTutorial")),

@@ -36,8 +36,8 @@ public class MusicMakerTests : WorldTest
         foreach (var id in (int[])[11000, 11001, 11002])
             PlayToThreeStars(id);
         var rush = TableParser.ParseValue<SongData>(File.ReadAllText(project.Table(SongDataManager.DefaultTable)))![^1];
-        Assert.Equal((11000, 11002, "A Rush", "Some&Band", "11000_a_rush_BY_some__band", 4),
-            (rush.SongId, rush.SortId, rush.Name, rush.Author, rush.Note, rush.Hard));
+        Assert.Equal((11000, 11002, "A Rush", "Some&Band", "11000_a_rush_BY_some__band", "2001_Scene03"),
+            (rush.SongId, rush.SortId, rush.Name, rush.Author, rush.Note, rush.Scene));
     }
 
     [Fact]

@@ -6,13 +6,7 @@ public sealed partial class DiamondRing : Ring2DMeshCreator
     /// <summary>The shared model is enlarged this much, and moved this far down its own z, which is away from the axis.</summary>
     const float ModelScale = 20, ModelDrop = 0.03f;
 
-    Mesh model = null!;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        model = Gamer.Instance.diamondMesh.Mesh!;
-    }
+    static Mesh model => Gamer.Instance.diamondMesh.Mesh!;
 
     protected override void GenerateVertices()
     {

@@ -18,9 +18,10 @@ public class MeshCreator : Component
     /// <summary>Null for a kind that has no mesh.</summary>
     protected List<int>? triangles;
 
-    protected MeshRenderer meshRenderer = null!;
-
     public Mesh Mesh { get; } = new();
+
+    /// <summary>Found on first use: under a hidden parent, a ring is built before it is created.</summary>
+    protected MeshRenderer meshRenderer => field ??= Node.GetOrAdd<MeshRenderer>();
 
     /// <summary>For developers: outlines the triangles one by one, with their normals.</summary>
     public IEnumerable<Wait> SequenceTest()
@@ -39,11 +40,7 @@ public class MeshCreator : Component
         }
     }
 
-    protected override void OnCreate()
-    {
-        meshRenderer = Node.GetOrAdd<MeshRenderer>();
-        meshRenderer.Mesh = Mesh;
-    }
+    protected override void OnCreate() => meshRenderer.Mesh = Mesh;
 
     protected void Init() { }
 

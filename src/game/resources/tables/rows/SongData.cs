@@ -47,7 +47,7 @@ public sealed class SongData : ITableItem
 
     // Carried for the people who edit the table.
     public int CoverIndex, Rank, Reward, Theme, Volume, Version, EventUnlockNum, SceneOriginalColor, ExistHardLevel, HP;
-    public string Snowflake = "", MVUrl = "";
+    public string Remark = "", Snowflake = "", MVUrl = "";
     public float BPM;
 
     /// <summary>From 0 to 1 while the song's files download, else -1.</summary>
