@@ -28,7 +28,8 @@ public sealed class AdjustData : Singleton<AdjustData>
     }
 
     public void WriteToText() =>
-        AtomicFile.Write(FilePath, string.Concat(mData.Select(entry => entry.Key + string.Concat(entry.Value.Select(Format)) + "\n")));
+        AtomicFile.Write(FilePath,
+            string.Concat(mData.Select(entry => entry.Key + string.Concat(entry.Value.Select(Format)) + "\n")));
 
     public void PrintMData()
     {
@@ -41,7 +42,8 @@ public sealed class AdjustData : Singleton<AdjustData>
     }
 
     static string Format(itemData item) => string.Create(CultureInfo.InvariantCulture,
-        $" |  p {item.v2.X} {item.v2.Y} {(item.fontSize == 0 ? "" : $"s {item.fontSize} ")}d {item.deltaSize.X} {item.deltaSize.Y} ");
+        $" |  p {item.v2.X} {item.v2.Y} {(item.fontSize == 0 ? "" : $"s {item.fontSize} ")}"
+        + $"d {item.deltaSize.X} {item.deltaSize.Y} ");
 
     static List<itemData> ReadItems(string key, Queue<string> tokens)
     {

@@ -6,7 +6,8 @@ sealed class AddSongsCommand : IToolCommand
 {
     public Command Describe()
     {
-        var folder = new Argument<string>("DIR") { Description = "Holds files named \"TITLE by ARTIST.mp3\". They are moved away." };
+        var folder =
+            new Argument<string>("DIR") { Description = "Holds files named \"TITLE by ARTIST.mp3\". They are moved away." };
         var label = new Option<string>("--label") { Description = "A music library's label, which ends each artist's name." };
         var command = new Command("add-songs", "Makes levels and workbook rows for a folder of MP3 files.") { folder, label };
         Array.ForEach(AuthoringProject.Options, command.Add);
@@ -23,7 +24,8 @@ sealed class InstallSongsCommand : IToolCommand
 {
     public Command Describe()
     {
-        var command = new Command("install-songs", "Puts the workbook's songs, with their audio, levels and covers, into the game.");
+        var command =
+            new Command("install-songs", "Puts the workbook's songs, with their audio, levels and covers, into the game.");
         Array.ForEach(AuthoringProject.Options, command.Add);
         command.SetAction(line => FileWork.Run(() =>
         {
@@ -49,7 +51,8 @@ sealed class CoverCommand : IToolCommand
             var reader = new ReadMP3Icon(AuthoringProject.From(line).CoverFolder);
             foreach (var entry in reader.ReadMp3(line.GetRequiredValue(file), line.GetRequiredValue(name)).OfType<string>())
                 Console.WriteLine(string.Concat(entry.Where(character => !char.IsControl(character) && character != '\uFEFF')));
-            Console.WriteLine("Saved " + (reader.SavedPicture ?? throw new InvalidDataException($"{line.GetValue(file)} has no picture.")));
+            Console.WriteLine("Saved " + (reader.SavedPicture
+                ?? throw new InvalidDataException($"{line.GetValue(file)} has no picture.")));
             return 0;
         }));
         return command;

@@ -1,6 +1,6 @@
 namespace Arcbeat.Tools;
 
-/// <summary>Turns a folder of music files into songs: audio and a generated level in the asset folder, a row in the workbook.</summary>
+/// <summary>Turns music files into songs: audio and a generated level in the asset folder, a row in the workbook.</summary>
 /// <param name="progress">Gets a line for each song.</param>
 /// <param name="problems">Gets a line for each file that is refused.</param>
 sealed class MusicMaker(AuthoringProject project, TextWriter progress, TextWriter problems)
@@ -15,7 +15,8 @@ sealed class MusicMaker(AuthoringProject project, TextWriter progress, TextWrite
     /// <returns>False if a file was refused; it is left where it is.</returns>
     public bool AddSongs(string musicSourceDicPath)
     {
-        var files = Directory.GetFiles(musicSourceDicPath).Where(file => file.EndsWith(".mp3")).Order(StringComparer.Ordinal).ToList();
+        var files = Directory.GetFiles(musicSourceDicPath).Where(file => file.EndsWith(".mp3"))
+            .Order(StringComparer.Ordinal).ToList();
         if (files.Count == 0)
             throw new FileNotFoundException($"{musicSourceDicPath} holds no .mp3 file.");
         if (!File.Exists(project.Workbook))
@@ -27,7 +28,8 @@ sealed class MusicMaker(AuthoringProject project, TextWriter progress, TextWrite
         {
             try
             {
-                var song = CreateNotePoint(file, TempSongData.FromFileName(startIndex + added.Count, Path.GetFileName(file), Label));
+                var song = CreateNotePoint(file,
+                    TempSongData.FromFileName(startIndex + added.Count, Path.GetFileName(file), Label));
                 added.Add((file, song));
                 progress.WriteLine($"[{index + 1}/{files.Count}] {song.NoteName}: {song.noteNumPerMinutes} notes a minute");
             }

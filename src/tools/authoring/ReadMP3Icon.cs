@@ -16,7 +16,7 @@ sealed class ReadMP3Icon(string coverFolder)
     /// <summary>The file that the last reading wrote, if any.</summary>
     public string? SavedPicture { get; private set; }
 
-    /// <summary>The texts in the order of <see cref="TextFrames"/>, each behind its frame's id; null where the tag has none.</summary>
+    /// <summary>The texts in the order of <see cref="TextFrames"/>, each behind its id; null where there is none.</summary>
     /// <exception cref="ArgumentException">The name would lead out of the cover folder.</exception>
     /// <exception cref="InvalidDataException">A frame claims to be longer than the file.</exception>
     public string?[] ReadMp3(string path, string iconName)
@@ -66,7 +66,8 @@ sealed class ReadMP3Icon(string coverFolder)
     static bool TryFill(Stream stream, Span<byte> buffer) =>
         stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false) == buffer.Length;
 
-    static int SevenBitNumber(ReadOnlySpan<byte> bytes) => bytes.ToArray().Aggregate(0, (number, part) => number << 7 | part & 0x7F);
+    static int SevenBitNumber(ReadOnlySpan<byte> bytes) =>
+        bytes.ToArray().Aggregate(0, (number, part) => number << 7 | part & 0x7F);
 
     /// <summary>Where the first JPEG or PNG signature lies.</summary>
     static int? PictureStart(byte[] body)

@@ -27,7 +27,8 @@ static class SongInstaller
 
         // Last, so that no table lists a song whose files are missing.
         foreach (var table in SongTable.Names.Select(project.Table))
-            AtomicFile.Write(table, SongTable.Format(SongTable.Read(table).ExceptBy(songs.Select(SongTable.IdOf), SongTable.IdOf).Concat(songs)));
+            AtomicFile.Write(table,
+                SongTable.Format(SongTable.Read(table).ExceptBy(songs.Select(SongTable.IdOf), SongTable.IdOf).Concat(songs)));
     }
 
     static void Copy(string source, string target) => AtomicFile.Write(target, File.ReadAllBytes(source));

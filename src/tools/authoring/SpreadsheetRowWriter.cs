@@ -20,7 +20,8 @@ static class SpreadsheetRowWriter
     {
         Dictionary<string, object>[] headings = [columns.ToDictionary(column => column.Caption, column => (object)column.Field)];
         using var bytes = new MemoryStream();
-        bytes.SaveAs(sheetNames.ToDictionary(name => name, _ => (object)headings), configuration: new OpenXmlConfiguration { AutoFilter = false });
+        bytes.SaveAs(sheetNames.ToDictionary(name => name, _ => (object)headings),
+            configuration: new OpenXmlConfiguration { AutoFilter = false });
         AtomicFile.Write(path, bytes.ToArray());
     }
 
@@ -30,17 +31,21 @@ static class SpreadsheetRowWriter
         using var file = new MemoryStream(File.ReadAllBytes(path));
         using (var workbook = Open(file, path, ZipArchiveMode.Read))
             FindSheet(workbook, sheetName);
-        return [.. file.Query(sheetName: sheetName, excelType: ExcelType.XLSX).Cast<IDictionary<string, object?>>().Select(row => row.Values
-            .Select(cell => Convert.ToString(cell, CultureInfo.InvariantCulture)!.ReplaceLineEndings(" ").Replace('\t', ' ')).ToArray())];
+        return [.. file.Query(sheetName: sheetName, excelType: ExcelType.XLSX).Cast<IDictionary<string, object?>>()
+            .Select(row => row.Values.Select(OneLine).ToArray())];
+
+        static string OneLine(object? cell) =>
+            Convert.ToString(cell, CultureInfo.InvariantCulture)!.ReplaceLineEndings(" ").Replace('\t', ' ');
     }
 
     /// <param name="rows">Each with tabs between its cells, which are written as text.</param>
-    public static void AddExcelData(string path, IEnumerable<string> sheetNames, params string[] rows) => Edit(path, sheetNames, (name, data) =>
-    {
-        var used = DropRowsAfter(data, UsedRows(data));
-        data.Add(rows.Select((row, index) => Row(used + index + 1, row.Split('\t'))));
-        GameLog.Info(name + "成功~");
-    });
+    public static void AddExcelData(string path, IEnumerable<string> sheetNames, params string[] rows) =>
+        Edit(path, sheetNames, (name, data) =>
+        {
+            var used = DropRowsAfter(data, UsedRows(data));
+            data.Add(rows.Select((row, index) => Row(used + index + 1, row.Split('\t'))));
+            GameLog.Info(name + "成功~");
+        });
 
     public static void DeleteLastExcelData(string path, IEnumerable<string> sheetNames) => Edit(path, sheetNames, (name, data) =>
     {
@@ -92,7 +97,8 @@ static class SpreadsheetRowWriter
     /// <summary>The name of the sheet's part within the archive.</summary>
     static string FindSheet(ZipArchive workbook, string name)
     {
-        var sheet = Load(workbook, "xl/workbook.xml").Descendants(Main + "sheet").FirstOrDefault(sheet => (string?)sheet.Attribute("name") == name)
+        var sheet = Load(workbook, "xl/workbook.xml").Descendants(Main + "sheet")
+            .FirstOrDefault(sheet => (string?)sheet.Attribute("name") == name)
             ?? throw new InvalidDataException($"The workbook has no sheet {name}.");
         var target = (string)Load(workbook, "xl/_rels/workbook.xml.rels").Descendants()
             .First(link => (string?)link.Attribute("Id") == (string?)sheet.Attribute(Relations + "id")).Attribute("Target")!;

@@ -11,8 +11,9 @@ sealed record TempSongData(int Id, string Title, string Artist) : IComparable<Te
 
     public int Difficulty => noteNumPerMinutes switch { > 150 => 4, > 134 => 3, _ => 2 };
 
-    /// <summary>Names the audio and the level. It becomes part of addresses and version lists, so it has no punctuation.</summary>
-    public string NoteName => string.Concat($"{Id}_{Title}_BY_{Artist}".Select(letter => char.IsLetterOrDigit(letter) ? letter : '_'));
+    /// <summary>Names the audio and the level. It goes into addresses and version lists, so it has no punctuation.</summary>
+    public string NoteName =>
+        string.Concat($"{Id}_{Title}_BY_{Artist}".Select(letter => char.IsLetterOrDigit(letter) ? letter : '_'));
 
     /// <exception cref="InvalidDataException">The name does not say who the song is by.</exception>
     public static TempSongData FromFileName(int id, string fileName, string? label)
@@ -20,7 +21,8 @@ sealed record TempSongData(int Id, string Title, string Artist) : IComparable<Te
         var name = Path.GetFileNameWithoutExtension(fileName);
         if (label is not null && name.EndsWith(" " + label, StringComparison.Ordinal))
             name = name[..^(label.Length + 1)];
-        return name.Replace('-', '_').Split(" by ") is [{ Length: > 0 } title, { Length: > 0 } artist, ..] && !name.Any(char.IsControl)
+        return name.Replace('-', '_').Split(" by ") is [{ Length: > 0 } title, { Length: > 0 } artist, ..]
+            && !name.Any(char.IsControl)
             ? new(id, title, artist)
             : throw new InvalidDataException("Its name is not \"TITLE by ARTIST.mp3\".");
     }

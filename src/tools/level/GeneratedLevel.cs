@@ -9,7 +9,8 @@ sealed record GeneratedLevel(string Text, int Rings, float Seconds)
     {
         var (onsets, generator) = (OnsetAnalysis.Of(AudioClip.FromFile(music)), new BasicController());
         if (generator.Compose(onsets) is { } refusal)
-            throw new InvalidDataException(refusal == LevelRefusal.TooShort ? "It is shorter than 30 seconds." : "It has no beat.");
+            throw new InvalidDataException(
+                refusal == LevelRefusal.TooShort ? "It is shorter than 30 seconds." : "It has no beat.");
         return new(DIYNotesWriter.Format(generator.timePointConfigList), generator.timePointConfigList.Count, onsets.Length);
     }
 }

@@ -9,7 +9,7 @@ sealed record Vert_Angle(int vertIndex, float angle) : IComparable<Vert_Angle>
 /// <summary>An experiment that cuts a mesh in two along a plane, one triangle a frame so that it can be watched.</summary>
 sealed class CutMeshUtil : Component
 {
-    /// <summary>Nearer than this is on the plane. Rounding leaves a new vertex beside it, and it would be cut off for ever.</summary>
+    /// <summary>Nearer than this is on the plane. Rounding leaves new vertices beside it, to be cut off for ever.</summary>
     const float Thickness = 1e-5f;
 
     const float SameAngle = 1e-3f;
@@ -23,7 +23,7 @@ sealed class CutMeshUtil : Component
 
     public static Vector3 GetIntersectionPoint(Vector3 p0, Vector3 p1, float rate) => p0 + (p1 - p0) * rate;
 
-    /// <summary>The node keeps what lies in front of the plane, and a "New Model" gets the rest. The mesh needs normals.</summary>
+    /// <summary>The node keeps what lies before the plane; a "New Model" gets the rest. The mesh needs normals.</summary>
     public IEnumerable<Wait> CutMesh(Node meshObj, Plane cutPlane)
     {
         var renderer = meshObj.Require<MeshRenderer>();
@@ -123,7 +123,8 @@ sealed class CutMeshUtil : Component
         {
             if (Offset(vertex).Length() <= Thickness)
                 continue;
-            var corner = new Vert_Angle(vertex, MathF.Acos(Math.Clamp(Vector3.Dot(reference, Offset(vertex).Normalized()), -1, 1)));
+            var corner = new Vert_Angle(vertex,
+                MathF.Acos(Math.Clamp(Vector3.Dot(reference, Offset(vertex).Normalized()), -1, 1)));
             var inLine = corners.FindIndex(other => Math.Abs(other.angle - corner.angle) < SameAngle);
             if (inLine < 0)
                 corners.Add(corner);

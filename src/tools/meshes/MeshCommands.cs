@@ -26,7 +26,8 @@ abstract class MeshCommand(string name, string description) : IToolCommand
             throw new IOException("There is no display to watch it on. Give --seconds and --shot for a picture.");
         var window = VirtualScreen.OpenWindow(isHidden: false);
         var loop = new FrameLoop(World.Current, window);
-        var orbit = new Node("Orbit", new Node("Camera", new Camera { Background = Palette.Sky }).At(0, 0, -CameraDistance)).Spawn();
+        var orbit = new Node("Orbit",
+            new Node("Camera", new Camera { Background = Palette.Sky }).At(0, 0, -CameraDistance)).Spawn();
         Build().Spawn();
         while (!loop.IsOver && !(Time.Unscaled >= seconds))
         {
@@ -49,7 +50,8 @@ sealed class CutMeshCommand() : MeshCommand("cut-mesh", "Shows a cube being cut 
     public static Mesh Cube()
     {
         var builder = new MeshBuilder();
-        foreach (var turn in (Vector3[])[new(0, 0, 0), new(0, 90, 0), new(0, 180, 0), new(0, 270, 0), new(90, 0, 0), new(270, 0, 0)])
+        Vector3[] turns = [new(0, 0, 0), new(0, 90, 0), new(0, 180, 0), new(0, 270, 0), new(90, 0, 0), new(270, 0, 0)];
+        foreach (var turn in turns)
         {
             builder.Transform = Matrix4x4.CreateFromQuaternion(Maths.Euler(turn));
             builder.Quad(new(-1, -1, -1), new(-1, 1, -1), new(1, 1, -1), new(1, -1, -1));
@@ -61,7 +63,9 @@ sealed class CutMeshCommand() : MeshCommand("cut-mesh", "Shows a cube being cut 
         new("Experiment", new Node("Cube", new MeshRenderer(Cube(), Surface)).As(out var cube), new CutMeshUtil { Test = cube });
 }
 
-sealed class RingMeshCommand() : MeshCommand("ring-mesh", "Shows the ring mesh test: two triangles, their edges and their normals.")
+sealed class RingMeshCommand() :
+    MeshCommand("ring-mesh", "Shows the ring mesh test: two triangles, their edges and their normals.")
 {
-    protected override Node Build() => new("Experiment", new MeshRenderer(null, Surface), new TestMeshCreator { drawLineInterval = 1 });
+    protected override Node Build() =>
+        new("Experiment", new MeshRenderer(null, Surface), new TestMeshCreator { drawLineInterval = 1 });
 }

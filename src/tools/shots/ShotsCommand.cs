@@ -7,10 +7,13 @@ sealed class ShotsCommand : IToolCommand
     public Command Describe()
     {
         var folder = new Argument<string>("DIR") { Description = "Gets NAME.png for each." };
-        var language = new Option<string>("--language") { Description = "The game's language.", DefaultValueFactory = _ => "English" };
+        var language =
+            new Option<string>("--language") { Description = "The game's language.", DefaultValueFactory = _ => "English" };
         language.AcceptOnlyFromAmong([.. Tour.Languages]);
-        var command = new Command("shots", "Takes a picture of every window and every scenery.") { folder, language, HostOptions.SizeOption };
-        command.SetAction(line => Shoot(line.GetRequiredValue(folder), line.GetRequiredValue(language), line.GetValue(HostOptions.SizeOption)));
+        var command =
+            new Command("shots", "Takes a picture of every window and every scenery.") { folder, language, HostOptions.SizeOption };
+        command.SetAction(line =>
+            Shoot(line.GetRequiredValue(folder), line.GetRequiredValue(language), line.GetValue(HostOptions.SizeOption)));
         return command;
     }
 

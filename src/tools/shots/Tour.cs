@@ -22,7 +22,8 @@ sealed record Tour(string Setup, params Shot[] Shots)
 
     /// <summary>The second line of the language table names them.</summary>
     public static IEnumerable<string> Languages =>
-        File.ReadLines(Path.Combine(WorldOptions.ShippedContent, "app", "tables", "Languages.txt")).ElementAt(1).Split('\t').Skip(1);
+        File.ReadLines(Path.Combine(WorldOptions.ShippedContent, "app", "tables", "Languages.txt"))
+            .ElementAt(1).Split('\t').Skip(1);
 
     /// <param name="take">Gets each shot's name while it is on the screen.</param>
     /// <exception cref="DriveException">Names the shot that could not be reached.</exception>

@@ -35,7 +35,8 @@ static class Tours
             new("PrivacyWnd", "tap AboutUsWnd/Privacy"),
             new("RateUsWnd", "tap PrivacyWnd/CloseBtn; tap AboutUsWnd/CloseBtn; tap SettingWnd/Ratingus"),
             new("AdjustDelayWnd", "tap RateUsWnd/CloseBtn; tap SettingWnd/Adjustment")),
-        new(Regular, new Shot("SensitivityWnd", "wait SongListWnd; tap UIMainMenu/Settings; tap SettingWnd/Sensitive") { Settling = 3 }),
+        new(Regular,
+            new Shot("SensitivityWnd", "wait SongListWnd; tap UIMainMenu/Settings; tap SettingWnd/Sensitive") { Settling = 3 }),
         new(Regular + "; set LastPlaySong 8002; set ChestKeyNum 2",
             new("PrepareWnd"),
             new("PrepareWnd-equipment", "tap PrepareWnd/GoodsBtn"),
@@ -55,8 +56,10 @@ static class Tours
             new("IDFAWnd", Stage: Instead<ConfirmShowAdWnd>(() => GlobalFunc.OpenWnd<IDFAWnd>())),
             new("AdWatingWnd", Stage: Instead<IDFAWnd>(() => AdWatingWnd.Show(5)))),
         new(Regular + "; set LastPlaySong 8001",
-            new Shot("HouseBanner", StartLevel + "; run 8; tap IngameWnd/pauseBtn", () => AdsManager.instance.ShowBanner(ConstantData.bannerId))),
-        new(Regular + "; set LastPlaySong 8001", new Shot("InGamePanel", StartLevel + "; run 8", ShowEarlierPanel) { Settling = 0.35f }),
+            new Shot("HouseBanner", StartLevel + "; run 8; tap IngameWnd/pauseBtn",
+                () => AdsManager.instance.ShowBanner(ConstantData.bannerId))),
+        new(Regular + "; set LastPlaySong 8001",
+            new Shot("InGamePanel", StartLevel + "; run 8", ShowEarlierPanel) { Settling = 0.35f }),
         Scenery("2001_Scene01", song: 8005),
         Scenery("2001_Scene02", song: 8006),
         Scenery("2001_Scene03", song: 8003),
@@ -68,7 +71,8 @@ static class Tours
 
     static string OpenChests(params int[] chests) => string.Join("; ", chests.Select(chest => $"tap ChestWnd/ChestItem {chest}"));
 
-    static string Command(string text) => $"tap CheatWnd2/InputField; {string.Concat(Enumerable.Repeat("key Backspace; ", 8))}type {text}; key Enter";
+    static string Command(string text) =>
+        $"tap CheatWnd2/InputField; {string.Concat(Enumerable.Repeat("key Backspace; ", 8))}type {text}; key Enter";
 
     static Action Instead<T>(Action open) where T : Window<T>, new() => () =>
     {
@@ -81,7 +85,8 @@ static class Tours
     static void ShowEarlierPanel()
     {
         IngameWnd.Instance.Hide();
-        var node = Resources.Require<Template>(nameof(InGamePanel)).Build().Spawn(UIRoot.Instance.SafeLayer(ECanvasLayer.SubWindow));
+        var node = Resources.Require<Template>(nameof(InGamePanel)).Build()
+            .Spawn(UIRoot.Instance.SafeLayer(ECanvasLayer.SubWindow));
         var panel = node.Require<InGamePanel>();
         node.Require<Slider>("processBar").Value = 0.2f;
         panel.RefreshHp("4/5");

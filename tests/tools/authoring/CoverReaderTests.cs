@@ -12,7 +12,8 @@ public class CoverReaderTests : WorldTest
     [InlineData(3, true)]
     public void The_picture_and_the_texts_behind_it_are_read(byte version, bool isExtended)
     {
-        byte[] Frame(string id, byte[] body) => [.. Encoding.ASCII.GetBytes(id), .. Size(body.Length, version == 4 ? 7 : 8), 0, 0, .. body];
+        byte[] Frame(string id, byte[] body) =>
+            [.. Encoding.ASCII.GetBytes(id), .. Size(body.Length, version == 4 ? 7 : 8), 0, 0, .. body];
         var entries = Read("7", version, isExtended,
         [
             .. Frame("APIC", [0, .. "image/png\0\u0003\0"u8, .. Png]), .. Frame("TIT2", [3, .. "Été"u8]),
@@ -38,7 +39,8 @@ public class CoverReaderTests : WorldTest
     string?[] Read(string name, byte version, bool isExtended, byte[] frames)
     {
         byte[] tag = [.. new byte[isExtended ? 10 : 0], .. frames];
-        File.WriteAllBytes(Folder.PathOf("song.mp3"), [.. "id3"u8, version, 0, (byte)(isExtended ? 0x40 : 0), .. Size(tag.Length, 7), .. tag]);
+        File.WriteAllBytes(Folder.PathOf("song.mp3"),
+            [.. "id3"u8, version, 0, (byte)(isExtended ? 0x40 : 0), .. Size(tag.Length, 7), .. tag]);
         return new ReadMP3Icon(Folder.PathOf("covers")).ReadMp3(Folder.PathOf("song.mp3"), name);
     }
 }

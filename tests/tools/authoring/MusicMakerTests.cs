@@ -74,7 +74,8 @@ public class MusicMakerTests : WorldTest
     public void Difficulty_follows_the_notes_a_minute(int notes, int difficulty)
     {
         var row = new TempSongData(11000, "a", "b") { noteNumPerMinutes = notes }.Row(11000).Split('\t');
-        Assert.Equal((33, $"{difficulty}", $"{notes}"), (row.Length, SongTable.Cell(row, "Hard"), SongTable.Cell(row, "Snowflake")));
+        Assert.Equal((33, $"{difficulty}", $"{notes}"),
+            (row.Length, SongTable.Cell(row, "Hard"), SongTable.Cell(row, "Snowflake")));
     }
 
     bool AddSongs() => new MusicMaker(project, TextWriter.Null, problems) { Label = "Stock" }.AddSongs(Inbox);

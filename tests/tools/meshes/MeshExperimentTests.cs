@@ -20,8 +20,10 @@ public class MeshExperimentTests : WorldTest
         {
             var mesh = half.Require<MeshRenderer>().Mesh!;
             var triangles = mesh.Indices.ToArray().Select(index => mesh.Positions[index]).Chunk(3).ToList();
-            Assert.All(triangles.SelectMany(corners => corners), corner => Assert.True(side * Plane.DotCoordinate(plane, corner) > -1e-4));
-            var isCap = triangles.ToLookup(corners => corners.All(corner => Math.Abs(Plane.DotCoordinate(plane, corner)) < 1e-4), Area);
+            Assert.All(triangles.SelectMany(corners => corners),
+                corner => Assert.True(side * Plane.DotCoordinate(plane, corner) > -1e-4));
+            var isCap = triangles.ToLookup(
+                corners => corners.All(corner => Math.Abs(Plane.DotCoordinate(plane, corner)) < 1e-4), Area);
             skin += isCap[false].Sum(area => area.Length());
             // The faces of a closed body cancel out, so the cap is as large as the opening.
             Assert.Equal(isCap[false].Aggregate(Vector3.Add).Length(), isCap[true].Sum(area => area.Length()), tolerance: 0.01);

@@ -34,7 +34,7 @@ sealed record HouseCard(string headingKey, string Title, string Subtitle, Sprite
 
     static HouseCard? PickSkin(IEquipmentSlot slot, string slotKey) =>
         OneOf(slot.Items.Where(skin => !skin.IsComingSoon && skin.Id != slot.SelectedId)) is { } chosen
-            ? new("ad_in_the_shop", chosen.Name, UILocalization.Name(slotKey),
+            ? new("ad_in_the_shop", UILocalization.Name(chosen.NameKey), UILocalization.Name(slotKey),
                 Resources.Load<Sprite>(chosen.IconPath + chosen.IconImage), IsSong: false)
             : null;
 

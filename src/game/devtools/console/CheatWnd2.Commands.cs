@@ -31,7 +31,8 @@ public sealed partial class CheatWnd2
         Value<int>("lag@", Then.Close, lag => Switches.NeedLag = lag) with { Matches = text => text.Contains("lag") },
         Word("testbomb", Then.Close, () => Switches.TestBomb = true).InAnyCase(),
         Value<float>("zd@", Then.Close, seconds => Switches.vibrateInterval = seconds).InAnyCase(),
-        Value<int>("player@", Then.Close, number => DataManager.SelectedPlayerId = number % PlayerIds + FirstPlayerId).InAnyCase(),
+        Value<int>("player@", Then.Close, number => DataManager.SelectedPlayerId = number % PlayerIds + FirstPlayerId)
+            .InAnyCase(),
         Value<float>("delay@", Then.Close, _ => DataManager.MusicDelayTime = 0).InAnyCase(),
         new(text => text.Contains("shake"), Then.Stay, (console, _) => console.ShowPart("ShakeView")),
         Value<string>("hits@", Then.Close, sound => Switches.hitSoundName = sound),

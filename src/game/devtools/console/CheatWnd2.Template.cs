@@ -63,6 +63,7 @@ public sealed partial class CheatWnd2
 
     static Node Chip(string name, string caption, float width, Color? color = null) =>
         Kit.Picture(name, new Leaf(), color ?? Palette.Quiet).Add(
-            Kit.Text("txt", Lettering.Total.At(34).In(Palette.On(color ?? Palette.Quiet)), caption).Stretched(16, 0, 16, 0).As(out var face),
+            Kit.Text("txt", Lettering.Total.At(34).In(Palette.On(color ?? Palette.Quiet)), caption)
+                .Stretched(16, 0, 16, 0).As(out var face),
             new Button { Face = face, Sink = 2 }).Sized(width, LineHeight);
 }

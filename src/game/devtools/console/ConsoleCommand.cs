@@ -12,7 +12,8 @@ sealed record ConsoleCommand(Func<string, bool> Matches, Then Then, Func<CheatWn
     public static ConsoleCommand Exact(string word, Then then, Action action) => new(text => text == word, then, Always(action));
 
     /// <summary>The word may stand anywhere in the text.</summary>
-    public static ConsoleCommand Word(string word, Then then, Action action) => new(text => text.Contains(word), then, Always(action));
+    public static ConsoleCommand Word(string word, Then then, Action action) =>
+        new(text => text.Contains(word), then, Always(action));
 
     /// <summary>Takes as its value the text without the word.</summary>
     public static ConsoleCommand Value<T>(string word, Then then, Action<T> action) where T : IParsable<T> =>

@@ -38,7 +38,8 @@ public sealed partial class InGamePanel
     {
         var slider = Kit.Slider(nameof(processBar), width: BarWidth);
         slider.Require<Slider>().IsInteractable = false;
-        return slider.Add(Enumerable.Range(0, 3).Select(i => Kit.Star("stars" + i, 54).Centered(Anchor.Left, BarWidth * (i + 1) / 3)));
+        return slider.Add(Enumerable.Range(0, 3)
+            .Select(i => Kit.Star("stars" + i, 54).Centered(Anchor.Left, BarWidth * (i + 1) / 3)));
     }
 
     static Node Health() => Kit.Picture("hpBg", hpBgBlue).Add(
@@ -56,7 +57,8 @@ public sealed partial class InGamePanel
         return new Node("PopUp",
             new AlphaGroup { Alpha = 0 },
             Light("perfectBG", Palette.Gold), Light("goodBG", Palette.Good), Light("missBG", Palette.Miss),
-            Kit.Text(nameof(popText), Lettering.Title.At(95) with { Effect = TextEffect.Outline(Palette.Night) }).Add(Stroke(nameof(notMissLine))),
+            Kit.Text(nameof(popText), Lettering.Title.At(95) with { Effect = TextEffect.Outline(Palette.Night) })
+                .Add(Stroke(nameof(notMissLine))),
             Kit.Label(nameof(notGoodObj), "good", Lettering.Heading.In(Palette.Secondary))
                 .Add(Stroke("NotGoodLine")).Centered(Anchor.Center, 0, -120).Inactive()).Sized(900, 230);
 
@@ -68,7 +70,8 @@ public sealed partial class InGamePanel
     static Node Fever() => new Node("Fever",
         Kit.Emblem("bolt", Palette.Violet, 160).Named("feverTimeImg"),
         Kit.Text("ferverText", Floating, "0%").Sized(200, 66).Centered(Anchor.Center, 0, -124),
-        Sparks("feverEnergyEffect", burst: 12), Sparks("feverStartEffect", burst: 48), Sparks("feverContinuedEffect", burst: 24)).Sized(160);
+        Sparks("feverEnergyEffect", burst: 12), Sparks("feverStartEffect", burst: 48),
+        Sparks("feverContinuedEffect", burst: 24)).Sized(160);
 
     static Node Sparks(string name, int burst) => new Node(name, new ParticleSystem
     {
@@ -87,6 +90,7 @@ public sealed partial class InGamePanel
         new Animator(new AnimatorController(
         [
             new AnimatorState(TipAtRest, new AnimationClip(1, new AnimationTrack { Scales = [Vector3.Zero] })),
-            new AnimatorState(TipOver, new AnimationClip(0.6f, new AnimationTrack { Scales = [Vector3.One, new(1.3f), Vector3.Zero] })),
+            new AnimatorState(TipOver,
+                new AnimationClip(0.6f, new AnimationTrack { Scales = [Vector3.One, new(1.3f), Vector3.Zero] })),
         ]))).Sized(140, 76);
 }

@@ -89,7 +89,8 @@ public sealed partial class InGamePanel
     public void SetReduceHpTxtAni(int num, Node pip) =>
         FloatNumber(num.ToString(CultureInfo.InvariantCulture), pip, hpRed, fontType: 1).Scaled(1.5f);
 
-    static void StrikeOut(Node line) => (line.IsActive, line.Frame.Width) = (true, line.Parent!.Require<Text>().PreferredWidth + 10);
+    static void StrikeOut(Node line) =>
+        (line.IsActive, line.Frame.Width) = (true, line.Parent!.Require<Text>().PreferredWidth + 10);
 
     static void Float(Node text, List<Node> floating, float stagger, float rise, float riseTime, float fadeSeconds)
     {

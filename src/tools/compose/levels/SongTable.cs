@@ -14,13 +14,14 @@ static class SongTable
     /// <summary>The columns of the table and of the workbook, in their order.</summary>
     public static readonly IReadOnlyList<(string Field, string Caption)> Columns =
     [
-        ("SongId", "Id"), ("Remark", "Remark"), ("SortId", "Order"), ("RightUpTag", "New"), ("Name", "Title"), ("Author", "Artist"),
-        ("Cover", "Cover"), ("CoverIndex", "Cover index"), ("CardType", "Card"), ("Level", "Level"), ("Rank", "Rank"),
-        ("UnlockType", "Lock"), ("Theme", "Theme"), ("Reward", "Reward"), ("UnlockNum", "Lock numbers"), ("File", "Audio"),
-        ("Scene", "Scenery"), ("TryStart", "Preview from"), ("TryEnd", "Preview to"), ("Volume", "Volume"), ("Note", "Level file"),
-        ("MVUrl", "Video"), ("Version", "Version"), ("RunSpeed", "Speed"), ("Hard", "Difficulty"), ("Snowflake", "Notes a minute"),
-        ("BPM", "Tempo"), ("IsThai", "Thai font"), ("EventUnlockNum", "Event lock"), ("SceneOriginalColor", "First colour"),
-        ("ExistHardLevel", "Hard level"), ("HP", "Health"),
+        ("SongId", "Id"), ("Remark", "Remark"), ("SortId", "Order"), ("RightUpTag", "New"),
+        ("Name", "Title"), ("Author", "Artist"), ("Cover", "Cover"), ("CoverIndex", "Cover index"),
+        ("CardType", "Card"), ("Level", "Level"), ("Rank", "Rank"), ("UnlockType", "Lock"),
+        ("Theme", "Theme"), ("Reward", "Reward"), ("UnlockNum", "Lock numbers"), ("File", "Audio"),
+        ("Scene", "Scenery"), ("TryStart", "Preview from"), ("TryEnd", "Preview to"), ("Volume", "Volume"),
+        ("Note", "Level file"), ("MVUrl", "Video"), ("Version", "Version"), ("RunSpeed", "Speed"),
+        ("Hard", "Difficulty"), ("Snowflake", "Notes a minute"), ("BPM", "Tempo"), ("IsThai", "Thai font"),
+        ("EventUnlockNum", "Event lock"), ("SceneOriginalColor", "First colour"), ("ExistHardLevel", "Hard level"), ("HP", "Health"),
     ];
 
     /// <summary>The table for these scores, which keeps the added songs among the present rows.</summary>
