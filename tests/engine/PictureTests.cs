@@ -42,6 +42,15 @@ public class PictureTests : WorldTest, IPainter
     }
 
     [Fact]
+    public void A_long_line_is_drawn_while_its_rectangle_is_scrolled_far_out_of_sight()
+    {
+        var line = new Text { Value = new string('m', 200), Align = TextAlign.Left, Material = new Material("line") };
+        new Node("canvas", new Canvas(), new Node("label", line).Sized(400, 80).Centered(Anchor.Center, -3000)).Spawn();
+        Picture.Draw(this);
+        Assert.Contains("line", drawn);
+    }
+
+    [Fact]
     public void A_camera_finds_a_point_again_from_its_pixel()
     {
         var camera = new Node("camera").At(1, 2, -3).Turned(10, 20, 0).Spawn().Attach(new Camera { LensShift = new Vector2(0, 0.2f) });

@@ -37,7 +37,10 @@ public sealed unsafe class GameWindow : IScreenCapture, IClipboard
         if (size is null)
             FitDesktop();
         if (!isHidden)
+        {
+            WindowIcon.Set();
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
         painter = new GlPainter();
     }
 

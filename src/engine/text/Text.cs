@@ -69,6 +69,8 @@ public partial class Text : Graphic, ILayoutElement
     public IEnumerable<string> VisualLines => Arranged().Placed.GroupBy(placed => placed.Pen.Y).Select(line => string.Concat(
         line.Select(placed => placed.Glyph.Character).Distinct().Select(index => index < 0 ? '…' : shaped.Characters[index])));
 
+    internal override Rect Reach => Wrap || Ellipsis ? base.Reach : base.Reach.Grow(PreferredWidth);
+
     /// <summary>What is laid out for the value.</summary>
     protected virtual string Source => Value;
 

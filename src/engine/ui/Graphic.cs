@@ -86,6 +86,9 @@ public abstract class Graphic : Component
     /// <summary>What the quads of <see cref="Mesh"/> are multiplied by.</summary>
     internal Color DrawTint => builtIn is null ? Color : Color.White.WithAlpha(Alpha);
 
+    /// <summary>A rectangle that surely holds the quads, glows included, and is known without making them.</summary>
+    internal virtual Rect Reach => Bounds.Grow(300);
+
     /// <summary>Whether <see cref="Populate"/> applies the colour itself, all but its alpha.</summary>
     protected virtual bool ColorsOwnQuads => false;
 

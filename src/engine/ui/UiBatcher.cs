@@ -69,8 +69,7 @@ sealed class UiBatcher
 
     void Add(in UiItem item, Graphic graphic, Matrix4x4 toScreen)
     {
-        // Glows and overflowing text reach past their rectangle, but never by this much.
-        if (graphic.Bounds.Grow(300).Transform(toScreen).Intersect(item.Clip).IsEmpty)
+        if (graphic.Reach.Transform(toScreen).Intersect(item.Clip).IsEmpty)
             return;
         var mesh = graphic.Mesh;
         if (mesh.QuadCount == 0)

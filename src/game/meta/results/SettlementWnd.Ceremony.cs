@@ -57,7 +57,9 @@ public sealed partial class SettlementWnd
 
     void TryPopChestWnd()
     {
-        if (Account.ChestKeyNum == Account.MaxChestKeys)
+        var hasAllKeys = Account.ChestKeyNum == Account.MaxChestKeys;
+        Root.Require(nameof(ComingChest)).IsActive = hasAllKeys;
+        if (hasAllKeys)
             WindowManager.AddPopWnd(ChestWnd.Instance, PopListType.settlementWnd);
         else
             ShowBannerAndPlayer();
@@ -94,6 +96,7 @@ public sealed partial class SettlementWnd
     {
         if (m_close)
             return;
+        Root.Require(nameof(ComingChest)).IsActive = false;
         if (PlayerMgr.Instance.player is null)
         {
             GameLog.Error("SettlementWnd ShowPlayer Player==null");

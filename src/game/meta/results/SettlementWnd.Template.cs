@@ -11,7 +11,11 @@ public sealed partial class SettlementWnd
     static Node Build() => Kit.Layer(nameof(SettlementWnd),
         Kit.Layer("Top",
             Kit.Backdrop(RunnerFeet, RunnerHeight, HeaderRise),
+            Celebration.Cannon("CheerEffect1", heading: 68).Centered(Anchor.Left, -20, -160),
+            Celebration.Cannon("CheerEffect2", heading: 112).Centered(Anchor.Right, 20, -160),
+            Celebration.Rain("CheerEffectDown").Centered(Anchor.Top, 0, 30),
             Kit.Layer("Stage", new AlphaGroup(),
+                ComingChest().Centered(Anchor.TopLeft, RunnerFeet.X, RunnerHeight / 2 - RunnerFeet.Y),
                 RunnerStand.Build("playerPos", RunnerHeight).Centered(Anchor.TopLeft, RunnerFeet.X, -RunnerFeet.Y),
                 ScoreCard().Pinned(Anchor.TopRight, -Space.Margin, -524)),
             Kit.Picture("Arc", new StarArc()).Sized(760, 170).Pinned(Anchor.Top, 0, -262),
@@ -25,10 +29,12 @@ public sealed partial class SettlementWnd
         new Node("Songs", Kit.List("ScrollViewPlus", SongItem.BuildCell).Stretched(),
             Kit.Scrim(56).AlongBottom(56, -2, -Space.Margin))
             .Stretched(Space.Margin, ListTop, Space.Margin, 0),
-        new Node("SongItemParent"),
-        Celebration.Cannon("CheerEffect1", heading: 68).Centered(Anchor.Left, -20, -160),
-        Celebration.Cannon("CheerEffect2", heading: 112).Centered(Anchor.Right, 20, -160),
-        Celebration.Rain("CheerEffectDown").Centered(Anchor.Top, 0, 30));
+        new Node("SongItemParent"));
+
+    /// <summary>Takes the runner's place until the chest room has been visited.</summary>
+    static Node ComingChest() => new Node(nameof(ComingChest),
+        Celebration.Rays(Palette.Gold.WithAlpha(0.6f), 480),
+        Kit.Icon("chest", 280).Add(new Pulse { Period = 0.8f, Growth = 0.08f })).Sized(280).Inactive();
 
     static Node Star(int index, float size, float tilt)
     {

@@ -88,7 +88,7 @@ public sealed partial class SongItem
     // A faint white copy lies over the word, which keeps violet and red readable on the dark plate.
     static Node DifficultyBadge() => Kit.Picture("Badge", new Leaf(), Color.Hex(0x02010A))
         .Add(Kit.Picture("cornerMark", new Leaf()).Stretched(),
-            Kit.Text("cornerMarkTxt", Lettering.Badge).Stretched(9, -6, 9, -6).As(out var label),
+            Kit.Text("cornerMarkTxt", Lettering.Badge).Add(new Luminous()).Stretched(9, -6, 9, -6).As(out var label),
             Kit.Text("Sheen", Lettering.Badge.In(Color.White.WithAlpha(0.4f))).Stretched(9, -6, 9, -6),
             new HugText(label.Require<Text>(), 18, 300)).Sized(120, 42);
 

@@ -44,7 +44,7 @@ public sealed partial class SongListWnd
     // indigo copy behind it keeps it readable.
     static Node Tab(string name, string key, float maxWidth, bool hugs = true) => new Node(name,
         new Node("Reach", new HitArea()).Stretched(0, -47, 0, -47),
-        Word("Resting", key, Color.Hex(0x625AB8), maxWidth).As(out var resting),
+        Word("Resting", key, Color.Hex(0x7468E0), maxWidth).As(out var resting),
         Word("Txt", key, Color.White.WithAlpha(RestingTabAlpha), maxWidth).As(out var word)
             .Add(Kit.Underline().AlongBottom(8, margin: 10).As(out var underline)),
         hugs ? new HugText(word.Require<Text>(), 10, maxWidth) : null,

@@ -5,7 +5,8 @@ public static partial class Kit
 {
     /// <summary>A word on a dark tint of its own colour, such as a difficulty; see <see cref="SetBadge"/>.</summary>
     public static Node Badge(string name, string key, Color color) =>
-        WordOnLeaf(name, key, Lettering.Badge, 18, 42).With(badge => Tint(badge, color));
+        WordOnLeaf(name, key, Lettering.Badge, 18, 42)
+            .With(badge => badge.Require("Label").Add(new Luminous())).With(badge => Tint(badge, color));
 
     public static void SetBadge(this Node badge, string key, Color color)
     {
@@ -33,7 +34,7 @@ public static partial class Kit
     public static Node Counter(string name, string icon, float width = 220) =>
         Well(name,
             Icon(icon, 56).Pinned(Anchor.Left, 14),
-            Text("value", Lettering.Total.Right).Stretched(76, 0, 26, 0)).Sized(width, 72);
+            Text("value", Lettering.Total).Stretched(74, 0, 20, 0)).Sized(width, 72);
 
     /// <summary>A small flat star with a <see cref="ComToggle"/>.</summary>
     public static Node FlatStar(string name, float size = 38) =>
@@ -56,7 +57,6 @@ public static partial class Kit
             .Add(Label("Label", key, lettering).Stretched(padding / 2, -6, padding / 2, -6).As(out var label))
             .Add(new HugText(label.Require<Text>(), padding, 300)).Sized(120, height);
 
-    // The lettering is paled a little, because violet and red are hard to read on their own tints.
     static void Tint(Node badge, Color color) => (badge.Require<Image>().Color, badge.Require<Text>("Label").Color) =
-        (Color.Lerp(Color.Hex(0x02010A), color, 0.3f), Color.Lerp(color, Color.White, 0.22f));
+        (Color.Lerp(Color.Hex(0x02010A), color, 0.3f), color);
 }

@@ -31,6 +31,16 @@ public sealed class HugText(Text text, float padding, float maxWidth) : Layout
     protected override void OnEnable() => Arrange();
 }
 
+/// <summary>Pales the lettering on its node as if it were lit, because violet and red are hard to read on their own tints.</summary>
+public sealed class Luminous : Component, IMeshEffect
+{
+    public void Modify(UiMesh mesh, Graphic graphic)
+    {
+        foreach (ref var vertex in mesh.Vertices)
+            vertex.Color = Color.Lerp(vertex.Color, Color.White.WithAlpha(vertex.Color.A), 0.45f);
+    }
+}
+
 /// <summary>Springs its node into view whenever it appears.</summary>
 public sealed class PopIn : Component
 {

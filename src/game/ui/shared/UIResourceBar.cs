@@ -113,9 +113,9 @@ public sealed class UIResourceBar : UIItem
             Kit.Picture("PlayerProfile", ring)
                 .Add(Kit.Icon("avatar", 90).Named("HeadImage")).Sized(100).Pinned(Anchor.Left, Space.Margin),
             Kit.Row(Space.Gap,
-                Counter("CrownRoot", "crown", 170),
-                Counter("StarRoot", "star", 204),
-                Counter("GemRoot", "diamond", 232),
+                Counter("CrownRoot", "crown", 152),
+                Counter("StarRoot", "star", 152),
+                Counter("GemRoot", "diamond", 208),
                 Kit.ButtonItem(width: 176, height: 76)).Pinned(Anchor.Right, -Space.Margin)).AlongTop(100, inset: 30);
 
         // Nothing is for sale, so the buttons that would lead there stay hidden.

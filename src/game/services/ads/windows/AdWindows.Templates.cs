@@ -7,8 +7,7 @@ public sealed partial class AdWatingWnd
         new Canvas(),
         new CanvasAutoSet(),
         AdWindows.Veil("Veil", 0.86f),
-        Kit.Wave("LoadingTexture").Centered(Anchor.Center, 0, 60),
-        Kit.Label("Tip", "loading", Lettering.Value.At(36)).Centered(Anchor.Center, 0, -70));
+        Kit.Dialog(Kit.Wave("LoadingTexture"), Kit.Label("Tip", "loading", Lettering.Value.At(36))));
 }
 
 public sealed partial class BeforeAdiWnd
@@ -16,7 +15,7 @@ public sealed partial class BeforeAdiWnd
     [Resource(nameof(BeforeAdiWnd))]
     static Node Build() => Kit.Layer(nameof(BeforeAdiWnd),
         AdWindows.Veil("Veil", 0.86f),
-        Kit.Column(Space.Large,
+        Kit.Dialog(
             Kit.Emblem("ad", Palette.Pink),
             Kit.Label("Tip", "ad_break", Lettering.Heading),
             Kit.Progress("Progress", 520).With(bar => bar.Require("Fill").Name = "progressImg")));
