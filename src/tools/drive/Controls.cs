@@ -46,6 +46,16 @@ public static class Controls
         return hit.IsWithin(control) || owner is not null && owner == Pointer.Receiver<IPointerHandler>(hit) ? pixel : null;
     }
 
+    /// <summary>Every control that takes the pointer just now, and where.</summary>
+    public static IEnumerable<(Node Node, Vector2 Pixel)> WithinReach()
+    {
+        foreach (var node in Node.ActiveNodes().Where(node => node.Get<IPointerHandler>() is not null))
+        {
+            if (!VisibleArea(node).IsEmpty && Uncovered(node) is { } pixel)
+                yield return (node, pixel);
+        }
+    }
+
     static Node? FindWindow(string name) => Windows().FirstOrDefault(node => node.Name == name);
 
     // Windows and shared items lie on a canvas or in its safe area.

@@ -1,12 +1,10 @@
-using System.CommandLine;
-
 namespace Arcbeat.Tools;
 
-/// <summary>Gives the game random input, to find exceptions and screens with no way on. A seed repeats its run exactly.</summary>
+/// <summary>Gives the game random input, to find exceptions, wrong states and dead ends. A seed repeats its run exactly.</summary>
 public sealed class Monkey
 {
-    /// <summary>Game seconds on one screen after which it counts as a dead end; longer than any song.</summary>
-    const float LongestStay = 360;
+    /// <summary>Game seconds without a new level, after which it looks for a way on; and how long it looks.</summary>
+    const float LongestIdling = 240, LongestSearch = 900;
 
     static readonly string[] Texts = ["a", "neon", " ", "<b>{0}</b>", "مرحبا", "你好", "🎵", "%s\t\"", "-1", "9999999999999"];
 
@@ -14,11 +12,11 @@ public sealed class Monkey
     readonly Random random;
     readonly string[] files;
     readonly (int Weight, Action Act)[] habits;
-    readonly SortedSet<string> visited = [];
 
-    Monkey(Session session, int seed, string[] files)
+    /// <param name="files">What it drops on the window.</param>
+    public Monkey(Session session, int seed, params string[] files)
     {
-        (this.session, random, this.files) = (session, new Random(seed), files);
+        (this.session, random, this.files, Watch) = (session, new Random(seed), files, new Watchman(session));
         habits =
         [
             (400, TapControl),
@@ -27,17 +25,19 @@ public sealed class Monkey
             (60, Wheel),
             (30, () => session.Type(Any(Texts))),
             (20, () => session.Press(Any(Enum.GetValues<Key>()))),
-            (6, () => session.Drop(Any(this.files))),
+            (files.Length > 0 ? 6 : 0, () => session.Drop(Any(this.files))),
             (4, () => Screen.FitInto(random.Next(180, 900), random.Next(320, 1300))),
             (8, LoseFocus),
             (3, () => session.World.Clock.DateShift += TimeSpan.FromHours(random.Next(-400, 2000))),
             (12, PlayWell),
-            (1, () => session.Relaunch(TimeSpan.FromHours(random.Next(30)))),
+            (1, Relaunch),
         ];
     }
 
+    public Watchman Watch { get; }
+
     /// <returns>The windows that it came across.</returns>
-    /// <exception cref="DriveException">The game threw, or got stuck.</exception>
+    /// <exception cref="DriveException">The game threw, went wrong or got stuck.</exception>
     public static IReadOnlySet<string> Play(int seed, float minutes)
     {
         using var folder = new TemporaryFolder();
@@ -49,29 +49,47 @@ public sealed class Monkey
         using var session = new Session(new HostOptions(folder.PathOf("data"), music), seed, new DateTime(2026, 12, 20, 12, 0, 0));
         var monkey = new Monkey(session, seed, [.. Directory.GetFiles(music).Order(), music, folder.PathOf("missing.mp3")]);
         monkey.Roam(minutes * 60);
-        return monkey.visited;
+        return monkey.Watch.Visited;
     }
 
-    void Roam(float seconds)
+    public void Roam(float seconds)
     {
-        var (now, arrived, screen) = (0f, 0f, "");
-        session.Stepping += () => now += 1f / session.FrameRate;
-        while (now < seconds)
+        for (var end = Watch.Now + seconds; Watch.Now < end;)
         {
             var pick = random.Next(habits.Sum(habit => habit.Weight));
             habits.First(habit => (pick -= habit.Weight) < 0).Act();
-            // Mostly quick, to catch windows while they come and go; sometimes long enough for an advertisement to pay.
-            session.Run(random.Next(40) == 0 ? 6 : 0.02f + MathF.Pow(random.NextSingle(), 3));
-            if (random.Next(10) == 0)
-                DryCapture.Draw();
-
-            var windows = Controls.ShownWindows().ToArray();
-            visited.UnionWith(windows);
-            if (string.Join(", ", windows) is var shown && shown != screen)
-                (screen, arrived) = (shown, now);
-            else if (now - arrived > LongestStay)
-                throw new DriveException($"No way on from \"{screen}\" since second {arrived:0}.");
+            Linger();
+            if (Watch.Now - Watch.LevelStartedAt > LongestIdling)
+                FindWayOn();
         }
+        FindWayOn();
+    }
+
+    /// <summary>
+    /// Taps until a level starts. Only that counts as a way on: a hint, a dropped file or a relaunch also changes a stuck screen.
+    /// </summary>
+    public void FindWayOn()
+    {
+        for (var start = Watch.Now; Watch.LevelStartedAt <= start; Linger())
+        {
+            if (Watch.Now - start > LongestSearch)
+                throw Watch.Complaint("No tap leads on to a level");
+            TapControl();
+        }
+    }
+
+    // Mostly quick, to catch windows while they come and go; sometimes long enough for an advertisement to pay.
+    void Linger()
+    {
+        session.Run(random.Next(World.Current.Find<Mixer>() is { IsPaused: true } ? 3 : 40) == 0 ? 6 : 0.02f + MathF.Pow(random.NextSingle(), 3));
+        if (random.Next(10) == 0)
+            DryCapture.Draw();
+    }
+
+    void Relaunch()
+    {
+        FindWayOn();
+        session.Relaunch(TimeSpan.FromHours(random.Next(30)));
     }
 
     T Any<T>(IReadOnlyList<T> choices) => choices[random.Next(choices.Count)];
@@ -81,11 +99,7 @@ public sealed class Monkey
     // Chooses among kinds first, or the many buttons of a list would drown the few others.
     void TapControl()
     {
-        var kinds = Node.ActiveNodes().Where(node => node.Get<IPointerHandler>() is not null)
-            .Select(node => (node.Name, Pixel: Controls.VisibleArea(node).IsEmpty ? null : Controls.Uncovered(node)))
-            .Where(control => control.Pixel is not null)
-            .GroupBy(control => control.Name, control => control.Pixel!.Value)
-            .ToArray();
+        var kinds = Controls.WithinReach().GroupBy(control => control.Node.Name, control => control.Pixel).ToArray();
         if (kinds.Length == 0)
             return;
         var pixel = Any(Any(kinds).ToArray());
@@ -121,29 +135,5 @@ public sealed class Monkey
         session.Steer();
         session.RunUntil(() => Gamer.Current is not { isPlaying: true }, seconds: 150);
         session.StopSteering();
-    }
-}
-
-sealed class MonkeyCommand : IToolCommand
-{
-    public Command Describe()
-    {
-        var seed = new Option<int>("--seed") { Description = "Chooses the run.", DefaultValueFactory = _ => 1 };
-        var minutes = new Option<float>("--minutes") { Description = "Game minutes to play.", DefaultValueFactory = _ => 10 };
-        var command = new Command("monkey", "Gives the game random input; fails on an exception or a dead end.") { seed, minutes };
-        command.SetAction(line =>
-        {
-            try
-            {
-                Console.WriteLine($"Visited {string.Join(", ", Monkey.Play(line.GetValue(seed), line.GetValue(minutes)))}.");
-                return 0;
-            }
-            catch (DriveException error)
-            {
-                Console.Error.WriteLine(error.Message);
-                return 1;
-            }
-        });
-        return command;
     }
 }
