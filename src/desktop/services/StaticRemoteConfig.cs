@@ -32,7 +32,7 @@ sealed class StaticRemoteConfig : IRemoteConfig
             LastFetchStatus = TryRead(request.Text) ? FetchStatus.Success : FetchStatus.Failure;
     }
 
-    bool TryRead(string json)
+    internal bool TryRead(string json)
     {
         try
         {

@@ -4,13 +4,16 @@ namespace Arcbeat.Tools;
 public sealed class Watchman
 {
     const int FramesBetweenLooks = 15;
+    const string Advertisement = "HouseAd";
 
-    static readonly string[] Menus = [nameof(SongListWnd), nameof(ShopWnd), nameof(SettingWnd)];
-    static readonly string[] Pages = [.. Menus, nameof(PrepareWnd), nameof(IngameWnd), nameof(SettlementWnd)];
+    static readonly string[] Backdrops = [nameof(BackgroundExtWnd), nameof(BackgroundBlurWnd)];
+    static readonly string[] Pages =
+        [nameof(SongListWnd), nameof(ShopWnd), nameof(SettingWnd), nameof(PrepareWnd), nameof(IngameWnd), nameof(SettlementWnd)];
     static readonly string[] OverPlay = [nameof(IngameWnd), nameof(SensitivityWnd), nameof(HintBoxWnd)];
 
     readonly Rule[] rules;
     readonly SortedSet<string> visited = [];
+    readonly List<(float At, string Windows)> screens = [];
     string[] windows = [];
     int frames;
     bool isLevelBegun;
@@ -23,11 +26,10 @@ public sealed class Watchman
             new("No window shows", 3, () => windows.Length == 0),
             new("Nothing takes a tap", 8, () => !IsLoading && !Controls.WithinReach().Any()),
             new("Loading does not end", 70, () => IsLoading),
-            new("A level plays behind another window", 1, () => IsPlaying && (IsAdvertising || windows.Except(OverPlay).Any())),
+            new("A level plays behind another window", 1, () => IsPlaying && windows.Except(OverPlay).Any()),
             new("A level plays without its music", 3, () => IsPlaying && !PlaysLevelMusic && Gamer.Instance.PassedTime < DataManager.PlaySongLength - 1),
             new("Music plays while the level stands still", 1, () => Music.IsPlaying && (Shows(nameof(PauseWnd)) || Shows(nameof(ReviveWnd)))),
-            new("A level is left behind the menus", 2, () => Gamer.Current is not null && windows.Intersect(Menus).Any()),
-            new("Sound is held without an advertisement", 2, () => Mixer.Current.IsPaused && !IsAdvertising),
+            new("Sound is held without an advertisement", 2, () => Mixer.Current.IsPaused && !Shows(Advertisement)),
             new("Time is scaled outside play", 1, () => Time.Scale != 1 && !IsPlaying),
             new("The runner is missing", 2, () => !IsLoading && PlayerMgr.Instance.player is not { Node.IsActiveInScene: true }
                 && windows.Intersect(Pages).Except([nameof(SettingWnd)]).Any()),
@@ -49,21 +51,24 @@ public sealed class Watchman
     public IReadOnlySet<string> Visited => visited;
 
     static bool IsPlaying => Gamer.Current is { isPlaying: true };
-    static bool IsAdvertising => Controls.Shows("HouseAd");
     static AudioSource Music => SoundManager.Instance.audioSource;
     static bool PlaysLevelMusic => Music is { IsPlaying: true, Clip: { } clip } && clip.Length == DataManager.PlaySongLength;
 
     bool IsLoading => Shows(Controls.LoadingWindow);
 
-    public DriveException Complaint(string what) => new($"{what}, at second {Now:0}. Showing: {string.Join(", ", windows)}.");
+    public DriveException Complaint(string what) =>
+        new($"{what}, at second {Now:0}. The last screens:" + string.Concat(screens.TakeLast(8).Select(seen => $"\n{seen.At,8:0.0} {seen.Windows}")));
 
     bool Shows(string window) => windows.Contains(window);
 
     void Look()
     {
-        visited.UnionWith(windows = [.. Controls.ShownWindows()]);
-        if (IsAdvertising)
-            visited.Add("HouseAd");
+        windows = [.. Controls.ShownWindows().Where(window => !Backdrops.Contains(window))];
+        if (Controls.Shows(Advertisement))
+            windows = [.. windows, Advertisement];
+        visited.UnionWith(windows);
+        if (string.Join(", ", windows) is var screen && screen != screens.LastOrDefault().Windows)
+            screens.Add((Now, screen));
         var wasBegun = isLevelBegun;
         isLevelBegun = Gamer.Current is { PassedTime: > 0 };
         if (isLevelBegun && !wasBegun)

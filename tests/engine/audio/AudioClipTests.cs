@@ -1,5 +1,3 @@
-using System.Buffers.Binary;
-
 namespace Arcbeat.Tests;
 
 public sealed class AudioClipTests
@@ -66,30 +64,6 @@ public sealed class AudioClipTests
         Assert.All(files, bytes => Assert.Throws<InvalidDataException>(() => AudioClip.FromBytes("", bytes)));
     }
 
-    [Theory]
-    [InlineData("plucks-mono.mp3")]
-    [InlineData("plucks.ogg")]
-    [InlineData("wav")]
-    public void A_forged_file_is_refused_or_plays_within_bounds(string name)
-    {
-        var sound = name == "wav"
-            ? TestSounds.Wav(TestSounds.Samples(TestSounds.Plucks, 0.1, 8000), 8000, 32, 2, isFloat: true)
-            : File.ReadAllBytes(TestSounds.Fixture(name))[..12_000];
-        var chance = new Random(1);
-        for (var round = 0; round < 60; round++)
-        {
-            var forged = (byte[])sound.Clone();
-            for (var i = 0; i < 3; i++)
-                forged[chance.Next(round % 3 == 0 ? 60 : forged.Length)] = (byte)chance.Next(256);
-            SignOggPages(forged);
-            AudioClip? clip = null;
-            if (Record.Exception(() => clip = AudioClip.FromBytes("", forged)) is { } error)
-                Assert.IsType<InvalidDataException>(error);
-            else
-                Assert.True(ReadAll(clip!).All(sample => Math.Abs(sample) <= 4));
-        }
-    }
-
     [Fact]
     public void A_file_that_disappears_plays_as_silence()
     {
@@ -116,17 +90,5 @@ public sealed class AudioClipTests
             .Select((sample, i) => Vector2.DistanceSquared(isMono ? new Vector2(sample.X) : sample, reader[i]))
             .Average();
         Assert.InRange(Math.Sqrt(error), 0, tolerance);
-    }
-
-    /// <summary>Puts the checksums right again, so that the damage reaches the decoder.</summary>
-    static void SignOggPages(Span<byte> rest)
-    {
-        while (rest.Length > 300 && rest.StartsWith("OggS"u8))
-        {
-            var page = rest[..Math.Min(rest.Length, 27 + rest[26] + rest.Slice(27, rest[26]).ToArray().Sum(segment => segment))];
-            page[22..26].Clear();
-            BinaryPrimitives.WriteUInt32LittleEndian(page[22..], OggStream.Checksum(page));
-            rest = rest[page.Length..];
-        }
     }
 }

@@ -114,9 +114,24 @@ public sealed class ResInfo(string group, string name, string hash, int size)
         if (logSource)
             GameLog.Debug("(ResmgrNative) Load Asset {0} From Use {1}", StorePath, cached ? "Downloaded" : "Local ");
         if (cached)
-            Manager.LoadFromStreamingAssetsCache(StorePath, tag, onLoad);
+            Manager.LoadFromStreamingAssetsCache(StorePath, tag, (request, loadedTag) => TakeCached(request, loadedTag, onLoad));
         else
             Manager.LoadFromStreamingAssets(StorePath, tag, onLoad);
+    }
+
+    /// <summary>A cached copy that is no longer what was downloaded gives way to the built-in one, until the next update.</summary>
+    void TakeCached(DataRequest request, string tag, Action<DataRequest, string> onLoad)
+    {
+        // A marked file has the hash of its next version.
+        if (needupdate || VersionList.HashOf(request.Data) == hash)
+        {
+            onLoad(request, tag);
+            return;
+        }
+        Log.Warning($"The cached copy of {StorePath} is damaged or gone.");
+        (state, needupdate) = (ResState.ResState_UseLocal, true);
+        Manager.verLocal.TrySave();
+        Manager.LoadFromStreamingAssets(StorePath, tag, onLoad);
     }
 
     static void LogFailure(string tag) => Log.Error($"(Res) Failed create asset bundle from memory, tag: {tag}");

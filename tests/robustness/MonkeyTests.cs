@@ -1,0 +1,26 @@
+namespace Arcbeat.Tests;
+
+public sealed class MonkeyTests : PlayTest
+{
+    [Fact]
+    public void Three_minutes_of_random_input_break_nothing() => Assert.Contains(nameof(IngameWnd), Monkey.Play(seed: 1, minutes: 3));
+
+    [Fact]
+    public void A_screen_whose_buttons_lead_nowhere_is_a_dead_end()
+    {
+        Game.Wait("SongListWnd");
+        Kit.Layer("Trap", Kit.Picture("cover", null).Stretched().OnTap(() => HintBoxWnd.Show("Not that way")))
+            .Spawn(UIRoot.Instance.RootLayer(ECanvasLayer.MessageBox));
+        Game.FrameRate = 5;
+        Assert.Contains("No tap leads on", Assert.Throws<DriveException>(() => new Monkey(Game, seed: 1).Roam(60)).Message);
+    }
+
+    [Fact]
+    public void A_wrong_state_is_noticed_although_nothing_throws()
+    {
+        Game.Wait("SongListWnd");
+        _ = new Watchman(Game);
+        GlobalFunc.OpenWnd<ShopWnd>();
+        Assert.Contains("Two pages", Assert.Throws<DriveException>(() => Game.Run(3)).Message);
+    }
+}
