@@ -89,6 +89,9 @@ public sealed class Monkey
     void Relaunch()
     {
         FindWayOn();
+        // A remote table can move a player to any variant of the game.
+        if (random.Next(2) == 0)
+            DataManager.SetChannel(Any(ChannelDataManager.Instance.GetAllItem()).Name);
         session.Relaunch(TimeSpan.FromHours(random.Next(30)));
     }
 
