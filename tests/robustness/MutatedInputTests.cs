@@ -29,7 +29,8 @@ public sealed class MutatedInputTests : WorldTest
         ["remote configuration"] = _ => new("""{"Ad_Show_PlayTime": 300, "Revive_Text": "go"}"""u8.ToArray(), IsText: true,
             bytes => new StaticRemoteConfig().TryRead(Text(bytes))),
         ["bundle"] = _ => new(Bundle(), IsText: false, bytes => AssetBundle.LoadFromMemory(bytes)?.LoadAsset<TextAsset>("a")),
-        ["mp3"] = _ => Audio(Head(File.ReadAllBytes(TestSounds.Fixture("plucks.mp3")), 3000)),
+        ["tags"] = test => new(Tag(), IsText: false, test.ReadTag, typeof(InvalidDataException)),
+        ["mp3"] = _ => Audio(Head(File.ReadAllBytes(TestSounds.Fixture("plucks.mp3")), 1800)),
         ["ogg"] = _ => Audio(Head(File.ReadAllBytes(TestSounds.Fixture("plucks-mono.ogg")), 9000)),
         ["wav"] = _ => Audio(TestSounds.Wav(TestSounds.Samples(TestSounds.Plucks, 0.1, 8000), 8000, 32, 2, isFloat: true)),
     };
@@ -93,6 +94,12 @@ public sealed class MutatedInputTests : WorldTest
         return bytes.ToArray();
     }
 
+    static byte[] Tag() =>
+    [
+        .. "ID3"u8, 3, 0, 0, 0, 0, 0, 46, .. "TIT2"u8, 0, 0, 0, 7, 0, 0, 1, 255, 254, .. "a\0b\0"u8,
+        .. "APIC"u8, 0, 0, 0, 19, 0, 0, .. "\0image/jpeg\0\u0003\0"u8, 255, 216, 1, 2, 3, .. new byte[100],
+    ];
+
     /// <summary>Puts the checksums right again, so that the damage reaches the decoder.</summary>
     static void SignOggPages(Span<byte> rest)
     {
@@ -103,6 +110,12 @@ public sealed class MutatedInputTests : WorldTest
             BinaryPrimitives.WriteUInt32LittleEndian(page[22..], OggStream.Checksum(page));
             rest = rest[page.Length..];
         }
+    }
+
+    void ReadTag(byte[] bytes)
+    {
+        File.WriteAllBytes(Folder.PathOf("song.mp3"), bytes);
+        new ReadMP3Icon(Folder.Path).ReadMp3(Folder.PathOf("song.mp3"), "cover");
     }
 
     void ReadSettings(byte[] bytes)

@@ -16,6 +16,14 @@ public static class Store
     public static float Float(string key, float fallback = 0) =>
         File.Get(key) is { Text: null, Number: var number } && float.IsFinite((float)number) ? (float)number : fallback;
 
+    /// <summary>For a number that would break the game outside its limits: there it reads as the default.</summary>
+    public static int Int(string key, int fallback, int least, int most) =>
+        Int(key, fallback) is var number && number >= least && number <= most ? number : fallback;
+
+    /// <inheritdoc cref="Int(string, int, int, int)"/>
+    public static float Float(string key, float fallback, float least, float most) =>
+        Float(key, fallback) is var number && number >= least && number <= most ? number : fallback;
+
     /// <summary>Truth values are stored as the integers 1 and 0.</summary>
     public static bool Bool(string key, bool fallback = false) => Int(key, fallback ? 1 : 0) == 1;
 

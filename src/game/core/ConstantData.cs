@@ -73,7 +73,11 @@ public static class ConstantData
     public static int Frame_Setting => Utils.DeviceLevel() <= 2 ? 30 : 60;
 
     /// <summary>The steering sensitivity.</summary>
-    public static float RoateRate { get => Store.Float("RotateSensitive", 1.5f); set => Store.Set("RotateSensitive", value); }
+    public static float RoateRate
+    {
+        get => Store.Float("RotateSensitive", 1.5f, least: -100, most: 100);
+        set => Store.Set("RotateSensitive", value);
+    }
 
     /// <summary>Shown and edited by the debug console.</summary>
     public static ref float gameSpeed => ref World.State<State>().GameSpeed;

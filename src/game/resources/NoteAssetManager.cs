@@ -35,7 +35,7 @@ public sealed class NoteAssetManager() : TextFileManager<NoteAssetManager>("Note
         {
             mDIYAssetsNotes[name] = File.ReadAllText(DIYFile(name));
         }
-        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException or ArgumentException)
         {
             onFailed?.Invoke();
             Log.Error("bucunzai note");

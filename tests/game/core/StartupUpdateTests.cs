@@ -50,6 +50,18 @@ public sealed class StartupUpdateTests : GameTest
     }
 
     [Fact]
+    public void A_table_damaged_in_the_cache_is_not_used_although_it_parses_and_is_fetched_again()
+    {
+        Publish((Actors, WideActor));
+        Boot();
+        File.WriteAllText(DataPath("vercache", Actors), WideActor.Replace("3001", "7"));
+        BootAgain();
+        Assert.Equal(2, ActorDataManager.Instance.GetAllCount());
+        BootAgain();
+        Assert.Equal(20, Radius);
+    }
+
+    [Fact]
     public void A_downloaded_table_that_has_gone_gives_way_to_the_shipped_one()
     {
         Publish((Actors, WideActor));

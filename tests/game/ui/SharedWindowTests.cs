@@ -23,6 +23,16 @@ public sealed class SharedWindowTests : GameTest
     }
 
     [Fact]
+    public void A_hint_that_is_closed_before_its_line_shows_does_nothing_more()
+    {
+        BootToRest();
+        HintBoxWnd.Show("a");
+        Game.World.Jobs.Post(WindowManager.CloseAll);
+        Game.Step();
+        Assert.False(HintBoxWnd.Exist);
+    }
+
+    [Fact]
     public void Each_return_visit_is_reported_once()
     {
         Boot();

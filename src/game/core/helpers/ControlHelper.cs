@@ -12,9 +12,16 @@ public sealed class ControlHelper : Component
 
     public Routine DoCoroutine(IEnumerable<Wait> routine) => StartTask(routine);
 
-    protected override void OnStep() => OnUpdate?.Invoke();
+    protected override void OnStep() => Lend(OnUpdate);
 
-    protected override void OnLateStep() => OnLateUpdate?.Invoke();
+    protected override void OnLateStep() => Lend(OnLateUpdate);
+
+    // A closed window has let go of its node at once, although the node lasts to the end of the frame.
+    void Lend(Action? turn)
+    {
+        if (IsAlive)
+            turn?.Invoke();
+    }
 }
 
 /// <summary>Tells of every press, wherever on the screen it lands.</summary>

@@ -14,12 +14,16 @@ public static partial class DataManager
     public static int DebugLevel { get => Store.Int("DebugLevel"); set => Store.Set("DebugLevel", value); }
 
     /// <summary>The player's audio delay in milliseconds.</summary>
-    public static int MusicDelayTime { get => Store.Int("MusicDelayTime"); set => Store.Set("MusicDelayTime", value); }
+    public static int MusicDelayTime
+    {
+        get => Store.Int("MusicDelayTime", 0, least: -10_000, most: 10_000);
+        set => Store.Set("MusicDelayTime", value);
+    }
 
     /// <summary>Seconds by which the game clock is kept ahead of the music.</summary>
     public static float GameChangeTime
     {
-        get => Store.Float("GameChangeTime", 0.03f);
+        get => Store.Float("GameChangeTime", 0.03f, least: -10, most: 10);
         set => Store.Set("GameChangeTime", value);
     }
 

@@ -28,7 +28,7 @@ public sealed class DIYData
         (songName, songId) = (name, GlobalFunc.GetDIYSongId(name));
         audioPath = Store.Text(Key("DIYaudioPath"));
         noteName = Store.Text(Key("DIYnoteName"), noteName);
-        speed = Store.Int(Key("DIYspeed"), speed);
+        speed = Store.Int(Key("DIYspeed"), SongImport.RunSpeed, least: 1, most: 200);
         type = Store.Int(Key("DIYtype"), type);
         videoId = Store.Text(Key("DIYvideoId"), videoId);
     }

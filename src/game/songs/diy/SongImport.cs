@@ -6,8 +6,9 @@ namespace Arcbeat.Game;
 /// </summary>
 public sealed class SongImport : Component
 {
+    public const int RunSpeed = 20;
+
     const string NodeName = "SongImportBehaviour";
-    const int RunSpeed = 20;
     const float EntryDelay = 0.15f;
 
     Routine? import;

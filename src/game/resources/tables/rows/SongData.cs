@@ -57,7 +57,7 @@ public sealed class SongData : ITableItem
     public bool IsReplay { get; set; }
 
     public int LockType => Store.Int(Stored("LockType"), UnlockType);
-    public int StarNum { get => Store.Int(Stored("StarNum")); set => Store.Set(Stored("StarNum"), value); }
+    public int StarNum { get => Store.Int(Stored("StarNum"), 0, least: 0, most: 3); set => Store.Set(Stored("StarNum"), value); }
     public int CrownNum { get => Store.Int(Stored("CrownNum")); set => Store.Set(Stored("CrownNum"), value); }
     public int HighScore { get => Store.Int(Stored("HighScore")); set => Store.Set(Stored("HighScore"), value); }
 
