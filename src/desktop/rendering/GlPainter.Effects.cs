@@ -20,8 +20,7 @@ sealed partial class GlPainter
         Clip(null);
         if (texture.Kind == CaptureKind.Blurred)
         {
-            Bind(surface, BlurShrink);
-            Cover(copy, picture);
+            Shrink(copy, surface);
             Blur(surface, BackdropBlurPasses);
         }
         else
@@ -37,11 +36,19 @@ sealed partial class GlPainter
     void AddBloom(Bloom bloom)
     {
         bright["_Threshold"] = bloom.Threshold;
-        Bind(blurred, BlurShrink);
-        Cover(bright, picture);
+        Shrink(bright, blurred);
         Blur(blurred, bloom.Passes);
         Bind(picture);
         Cover(glow, blurred, bloom.Intensity);
+    }
+
+    // The picture may be the window, which no shader can read.
+    void Shrink(Material material, Surface small)
+    {
+        Bind(scratch);
+        picture.CopyOut(picture.Whole);
+        Bind(small, BlurShrink);
+        Cover(material, scratch);
     }
 
     void Blur(Surface surface, int passes)

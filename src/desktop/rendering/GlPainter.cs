@@ -11,42 +11,41 @@ sealed unsafe partial class GlPainter : IPainter
     readonly TextureStore textures = new();
     readonly QuadGeometry quads = new();
     readonly SmoothTarget smooth = new();
-    readonly Surface picture = new(), group = new();
+    readonly Surface offScreen = new(), scratch = new();
+    readonly Target window = new(isWindow: true);
+    readonly bool isSoftware = new string(Gl.GetString(Gl.RendererName)).Contains("llvmpipe");
+    Target picture;
     ShaderProgram? program;
     DrawContext context;
     (Rect Clip, float Opacity)? solidGroup;
     bool hasDepth;
 
+    public GlPainter() => picture = offScreen;
+
     static View PixelView => new(default, Quaternion.Identity,
         Matrix4x4.CreateScale(2f / Screen.Width, 2f / Screen.Height, 1) * Matrix4x4.CreateTranslation(-1, -1, 0));
 
-    /// <summary>Draws the current world into the off-screen picture.</summary>
-    public void Paint()
-    {
-        Gl.DepthFunc(Gl.LessOrEqual);
-        Picture.Draw(this);
-        meshes.EndFrame();
-        textures.EndFrame();
-    }
-
-    /// <summary>Puts the picture in the middle of a window, with bars where it does not fit.</summary>
+    /// <summary>Draws the current world in the middle of a window of that size, with bars where it does not fit.</summary>
     public void Present(int width, int height, Color bars)
     {
-        Gl.BindFramebuffer(Gl.Framebuffer, 0);
+        // A graphics card copies a picture for nothing, and may refuse to resolve samples straight into a window.
+        if (isSoftware && (width, height) == (Screen.Width, Screen.Height))
+        {
+            Paint(window);
+            return;
+        }
+        Paint(offScreen);
+        window.Bind(width, height);
         Clip(null);
-        if (width != picture.Width || height != picture.Height)
-            Clear(bars);
-        var (left, bottom) = ((width - picture.Width) / 2, (height - picture.Height) / 2);
-        Gl.BindFramebuffer(Gl.ReadFramebuffer, picture.Framebuffer);
-        Gl.BlitFramebuffer(0, 0, picture.Width, picture.Height, left, bottom, left + picture.Width, bottom + picture.Height,
-            Gl.ColorBit, Gl.Nearest);
+        Clear(bars);
+        offScreen.CopyOut(offScreen.Whole, offset: Vector2.Truncate((window.Whole.Size - Screen.Size) / 2));
     }
 
-    /// <summary>The picture as RGBA, the bottom row first.</summary>
-    public byte[] ReadPicture()
+    /// <summary>Draws the current world off the screen, and returns it as RGBA with the bottom row first.</summary>
+    public byte[] Photograph()
     {
+        Paint(offScreen);
         var pixels = new byte[picture.Width * picture.Height * 4];
-        Gl.BindFramebuffer(Gl.ReadFramebuffer, picture.Framebuffer);
         fixed (byte* first = pixels)
             Gl.ReadPixels(0, 0, picture.Width, picture.Height, Gl.Rgba, Gl.UnsignedByte, first);
         return pixels;
@@ -100,10 +99,10 @@ sealed unsafe partial class GlPainter : IPainter
         if (solidGroup is not var (clip, opacity))
             return;
         solidGroup = null;
-        Bind(group);
+        Bind(scratch);
         smooth.CopyOut(clip);
         Bind(picture);
-        Cover(overlay, group, opacity);
+        Cover(overlay, scratch, opacity);
     }
 
     public void DrawMesh(Mesh mesh, Range indices, Material material, in Matrix4x4 model)
@@ -128,6 +127,15 @@ sealed unsafe partial class GlPainter : IPainter
             return;
         var (min, max) = (Vector2.Round(clip.Min), Vector2.Round(clip.Max));
         Gl.Scissor((int)min.X, (int)min.Y, (int)(max.X - min.X), (int)(max.Y - min.Y));
+    }
+
+    void Paint(Target target)
+    {
+        picture = target;
+        Gl.DepthFunc(Gl.LessOrEqual);
+        Picture.Draw(this);
+        meshes.EndFrame();
+        textures.EndFrame();
     }
 
     void Bind(Target target, int shrink = 1)

@@ -1,9 +1,9 @@
 namespace Arcbeat.Desktop;
 
-/// <summary>Somewhere to draw, off the screen.</summary>
-abstract unsafe class Target
+/// <summary>Somewhere to draw: the window itself, or a framebuffer off the screen.</summary>
+unsafe class Target(bool isWindow = false)
 {
-    public uint Framebuffer { get; } = Gl.Create(Gl.GenFramebuffers);
+    public uint Framebuffer { get; } = isWindow ? 0 : Gl.Create(Gl.GenFramebuffers);
     public int Width { get; private set; }
     public int Height { get; private set; }
     public Rect Whole => new(0, 0, Width, Height);
@@ -20,15 +20,16 @@ abstract unsafe class Target
         Gl.Viewport(0, 0, Width, Height);
     }
 
-    /// <summary>Copies an area to the same place of the bound target, and stays readable.</summary>
-    public void CopyOut(Rect area, uint buffers = Gl.ColorBit)
+    /// <summary>Copies an area to the bound target.</summary>
+    public void CopyOut(Rect area, uint buffers = Gl.ColorBit, Vector2 offset = default)
     {
         var (left, bottom, right, top) = ((int)area.X, (int)area.Y, (int)area.Max.X, (int)area.Max.Y);
+        var (x, y) = ((int)offset.X, (int)offset.Y);
         Gl.BindFramebuffer(Gl.ReadFramebuffer, Framebuffer);
-        Gl.BlitFramebuffer(left, bottom, right, top, left, bottom, right, top, buffers, Gl.Nearest);
+        Gl.BlitFramebuffer(left, bottom, right, top, left + x, bottom + y, right + x, top + y, buffers, Gl.Nearest);
     }
 
-    protected abstract void Allocate();
+    protected virtual void Allocate() { }
 }
 
 /// <summary>A target that shaders can read as a texture.</summary>

@@ -58,16 +58,14 @@ public sealed unsafe class GameWindow : IScreenCapture, IClipboard
     /// <summary>Draws the current world and shows it.</summary>
     public void Draw()
     {
-        painter.Paint();
         painter.Present(Size.Width, Size.Height, Bars);
         Raylib.SwapScreenBuffer();
     }
 
     public byte[] CapturePng()
     {
-        painter.Paint();
         var layout = new SKImageInfo(Screen.Width, Screen.Height, SKColorType.Rgb888x, SKAlphaType.Opaque);
-        using var upsideDown = SKImage.FromPixelCopy(layout, painter.ReadPicture());
+        using var upsideDown = SKImage.FromPixelCopy(layout, painter.Photograph());
         using var surface = SKSurface.Create(layout.WithColorType(SKColorType.Rgba8888));
         surface.Canvas.Scale(1, -1, 0, layout.Height / 2f);
         surface.Canvas.DrawImage(upsideDown, 0, 0, SKSamplingOptions.Default);

@@ -54,7 +54,11 @@ public sealed class MeshRenderer : Renderer
 
     public Mesh? Mesh { get; set; }
 
-    protected internal override Mesh? Prepare(in View view) => Mesh;
+    /// <summary>A plainer mesh for beyond a distance from the camera, where thin triangles cost much and show nothing.</summary>
+    public (Mesh Mesh, float Beyond)? Distant { get; set; }
+
+    protected internal override Mesh? Prepare(in View view) =>
+        Distant is var (plain, beyond) && Vector3.Distance(Node.Position, view.Position) > beyond ? plain : Mesh;
 }
 
 /// <summary>A mesh that follows bones; its own node's transform has no effect on it.</summary>

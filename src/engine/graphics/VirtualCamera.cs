@@ -48,6 +48,9 @@ public sealed class CameraBlender : Component
     /// <summary>Seconds.</summary>
     public float DefaultBlend { get; set; } = 2;
 
+    /// <summary>No lens sees further than this.</summary>
+    public float FarLimit { get; init; } = float.PositiveInfinity;
+
     protected override void OnLateStep()
     {
         VirtualCamera? leader = null;
@@ -71,5 +74,6 @@ public sealed class CameraBlender : Component
         Node.Position = Vector3.Lerp(origin.Position, leader.Node.Position, amount);
         Node.Rotation = Quaternion.Slerp(origin.Rotation, leader.Node.Rotation, amount);
         (camera.FieldOfView, camera.LensShift, camera.Far) = Lens.Lerp(origin.Lens, leader.Lens, amount);
+        camera.Far = Math.Min(camera.Far, FarLimit);
     }
 }

@@ -11,13 +11,15 @@ static class LevelCameras
     /// <summary>The speed camera's priorities, either side of the normal camera's 0.</summary>
     public const int Resting = -1, Leading = 1;
 
-    const float Far = 100;
+    /// <summary>Just behind the sky, which hides whatever lies further.</summary>
+    const float Far = Scenery.Horizon + 5;
+
     const int UnseenLayers = 1 << Canvas.Layer | 1 << SceneObjManager.HiddenLayer;
 
     public static Node Rig() => new("CameraRig", new Node("Main Camera",
         new Camera { Background = Palette.Night, Far = Far, CullingMask = ~UnseenLayers },
         new Bloom { IsEnabled = false },
-        new CameraBlender(),
+        new CameraBlender { FarLimit = Far },
         new CameraShake { shakeTimeValue = 0.2f, shakeAmount = 0.04f })
     { LocalPosition = Staging.Pivot })
     { LocalPosition = Staging.CameraRig };

@@ -3,6 +3,13 @@ namespace Arcbeat.Game;
 /// <summary>The everyday ring: a flat arc that brightens towards its middle.</summary>
 public class Ring2DMeshCreator : Ring3DMeshCreator
 {
+    /// <summary>From this far away, segments of this many times the usual arc stray less than a pixel from the circle.</summary>
+    const int DistantFrom = 8, DistantStride = 4;
+
+    static readonly int[] Segment = [0, 3, 1, 0, 2, 3];
+
+    readonly Mesh distantMesh = new();
+
     protected override void GenerateVertices()
     {
         Reserve(2 * granularity + 2);
@@ -16,7 +23,24 @@ public class Ring2DMeshCreator : Ring3DMeshCreator
     protected override void GenerateTrangles()
     {
         (triangles ??= []).Clear();
-        AddSegments([0, 3, 1, 0, 2, 3]);
+        AddSegments(Segment);
+        GenerateDistantMesh();
+    }
+
+    void GenerateDistantMesh()
+    {
+        var segments = (granularity + DistantStride - 1) / DistantStride;
+        Span<int> indices = stackalloc int[segments * Segment.Length];
+        for (var i = 0; i < indices.Length; i++)
+        {
+            var corner = Segment[i % Segment.Length];
+            indices[i] = 2 * ((i / Segment.Length + corner / 2) * granularity / segments) + corner % 2;
+        }
+        distantMesh.Positions = vertices;
+        distantMesh.Uvs = uvs;
+        distantMesh.Colors = markings;
+        distantMesh.Indices = indices;
+        meshRenderer.Distant = (distantMesh, DistantFrom);
     }
 
     float Highlight(int column)

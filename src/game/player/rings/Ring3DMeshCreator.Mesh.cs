@@ -19,7 +19,7 @@ public partial class Ring3DMeshCreator
     /// <summary>Radians for each segment.</summary>
     protected float angleInterval;
 
-    Color[] markings = [];
+    protected Color[] markings = [];
 
     /// <summary>The arc that is drawn: a ring in one plane can show no more than a circle.</summary>
     protected virtual float DrawnAngle => Math.Min(allAngle, 360);
