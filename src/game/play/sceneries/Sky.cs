@@ -16,14 +16,13 @@ static class Sky
     public static Node Haze(float reach)
     {
         var mesh = Grid(place => place * reach, _ => Color.Black);
-        var renderer = new MeshRenderer(mesh, new Material("Scenery/Surface")) { SortingOrder = 4 };
+        var renderer = Behind(mesh, "Scenery/Surface");
         var distance = Scenery.Horizon - (Staging.Pivot + Staging.CameraRig).Z;
         return new Node("Sky", renderer).At(0, Staging.CameraRig.Y, Scenery.Horizon).Scaled(distance, distance, 1);
     }
 
     /// <summary>The whole sky, coloured by place.</summary>
-    public static MeshRenderer Painted(Func<Vector2, Color> paint) =>
-        new(Grid(place => place, paint), new Material(Backdrop)) { SortingOrder = 4 };
+    public static MeshRenderer Painted(Func<Vector2, Color> paint) => Behind(Grid(place => place, paint), Backdrop);
 
     public static Node Stars(int count, float lowest = -1)
     {
@@ -72,6 +71,9 @@ static class Sky
         int Corner(int u, int v) =>
             sketch.Vertex(center + new Vector3(reach * new Vector2(2 * u - 1, 2 * v - 1), 0), new(u, v), color);
     }
+
+    // Drawn first, it needs no depth, which is a good part of a pixel's cost on software OpenGL.
+    static MeshRenderer Behind(Mesh mesh, string shader) => new(mesh, new Material(shader) { UsesDepth = false }) { SortingOrder = -1 };
 
     // The grid is finest around the vanishing point, where the colour changes fastest.
     static Mesh Grid(Func<Vector2, Vector2> position, Func<Vector2, Color> paint)
