@@ -26,7 +26,7 @@ sealed class FontFace
         EmPerUnit = 1f / face.UnitsPerEm;
         IsColored = ColorTables.Any(table => typeface.GetTableSize(Tag.Parse(table)) > 0);
         slanted = style.HasFlag(FontStyle.Italic) && !typeface.IsItalic && !IsColored;
-        Thickening = style.HasFlag(FontStyle.Bold) && !typeface.IsBold && !IsColored ? 0.024f : 0;
+        Thickening = style.HasFlag(FontStyle.Bold) && !typeface.IsBold && !IsColored ? 0.034f : 0;
     }
 
     public float EmPerUnit { get; }

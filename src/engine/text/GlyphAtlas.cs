@@ -14,6 +14,9 @@ sealed class GlyphAtlas
 {
     const int PageSize = 1024, MaxPages = 4, ShelfStep = 8;
 
+    /// <summary>Up to this size in pixels, thicker strokes would run together in a dense ideograph.</summary>
+    const float SmallestThickened = 11;
+
     readonly Dictionary<GlyphKey, GlyphImage?> images = [];
 
     /// <summary>The next free place on the open shelf of each height.</summary>
@@ -36,8 +39,8 @@ sealed class GlyphAtlas
         Span<SKRect> ink = stackalloc SKRect[1];
         font.GetGlyphWidths(glyph, stackalloc float[1], ink);
 
+        var stroke = key.Face.Thickening * Math.Max(0, key.Size - SmallestThickened) + 2 * key.Spread;
         // The margin ends in a clear pixel, so filtering never picks up a neighbour.
-        var stroke = key.Face.Thickening * key.Size + 2 * key.Spread;
         var margin = 2 + stroke / 2 + 2.5f * key.Blur;
         var box = SKRectI.Ceiling(SKRect.Inflate(ink[0], margin, margin), outwards: true);
         if (ink[0].IsEmpty || box.Width > PageSize || box.Height > PageSize)

@@ -19,6 +19,7 @@ static class Tours
             new("IngameWnd", "tap TutorialWnd/CommonBtnItem; steer perfect; run 12"),
             new("PauseWnd", "tap IngameWnd/pauseBtn"),
             new("ReviveWnd", "tap PauseWnd/coinBtn; steer off")),
+        new("set NeedTutorial 0; set LastPlaySong 8002", new Shot("TutorialWnd-colors") { Settling = 2.6f }),
         new(Regular,
             new("SongListWnd"),
             new("XmasMissionWnd", "tap SongListWnd/xmas"),
