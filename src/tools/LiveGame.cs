@@ -29,7 +29,7 @@ public sealed class LiveGame : IDisposable
     public Process? Process { get; private set; }
 
     /// <summary>By the yellow of its button, at the standard size.</summary>
-    public bool ShowsTutorial => Shows(180, 822, ConstantData.YellowBtn);
+    public bool ShowsTutorial => Shows(180, 862, ConstantData.YellowBtn);
 
     public static ProcessStartInfo CommandLine(string dataFolder, string? display, params string[] options) =>
         new("dotnet", [typeof(GameWindow).Assembly.Location, "--data-dir", dataFolder, "--music-dir", dataFolder, .. options])

@@ -18,7 +18,7 @@ public sealed class RealWindowTests : IDisposable
         var process = game.Start(data.Path);
         Assert.True(LiveGame.Until(() => game.ShowsTutorial), "The tutorial is not drawn.");
 
-        game.Click(270, 822);
+        game.Click(270, 862);
         Assert.True(LiveGame.Until(() => game.Shows(40, 44, Color.White)), "The pause button is not drawn.");
         game.Send("sleep 1");
         Assert.True(LiveGame.Until(() => HasRunnerIn(game, new Rect(220, 580, 100, 150))), "The runner is not at the bottom of the tube.");
