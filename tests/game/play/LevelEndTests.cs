@@ -108,7 +108,9 @@ public sealed class LevelEndTests : PlayTest
     public void A_built_in_song_that_lacks_its_level_or_audio_is_given_up_at_once(string note, string audio, string hintKey)
     {
         Game.RunUntil(() => DataManager.IsInGame);
-        ResmgrNative.Instance.GetResInfo(Const.RES_GROUP1, "notes/8002.txt")!.state = ResState.ResState_UseDownloaded;
+        // A file that is marked for an update has no hash to expose it, so the empty copy reaches the level.
+        var notes = ResmgrNative.Instance.GetResInfo(Const.RES_GROUP1, "notes/8002.txt")!;
+        (notes.state, notes.needupdate) = (ResState.ResState_UseDownloaded, true);
         ResmgrNative.Instance.SaveToCache(Const.RES_GROUP1 + "/notes/8002.txt", []);
         var song = DataManager.PlaySong = new SongData { SongId = 9001, Note = note, File = audio };
         ConstantData.isSettingScene = true;
