@@ -36,6 +36,21 @@ public sealed class RealWindowTests : IDisposable
         Assert.Contains("\"GameOpenTimes\"", File.ReadAllText(data.PathOf(Store.FileName)));
     }
 
+    [Fact]
+    public void A_killed_game_has_kept_its_progress_and_starts_again()
+    {
+        using var game = new LiveGame(VirtualScreen.StandardSize);
+        var settings = data.PathOf(Store.FileName);
+        for (var launch = 1; launch <= 3; launch++)
+        {
+            var process = game.Start(data.Path);
+            Assert.True(LiveGame.Until(() => File.Exists(settings) && File.ReadAllText(settings).Contains($"\"GameOpenTimes\": {launch},")));
+            process.Kill();
+            Assert.Equal("", process.StandardError.ReadToEnd());
+            process.WaitForExit();
+        }
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(":4999")]

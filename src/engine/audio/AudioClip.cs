@@ -33,7 +33,8 @@ public sealed class AudioClip : IFileResource
     public static AudioClip FromFile(string path)
     {
         // Pipes and devices have no length either, and opening one may never return.
-        AudioTrack.Require(new FileInfo(path).Length > 0, "It is empty.");
+        var target = File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
+        AudioTrack.Require(new FileInfo(target).Length > 0, "It is empty.");
         return new AudioClip(Path.GetFileNameWithoutExtension(path), AudioTrack.Parse(() =>
             new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, bufferSize: 1 << 15)));
     }

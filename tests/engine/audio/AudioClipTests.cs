@@ -25,6 +25,7 @@ public sealed class AudioClipTests
 
     [Theory]
     [MemberData(nameof(Fixtures))]
+    [InlineData("song.mp3")] // a stretch of the first song through lame -V9, whose frames borrow much from those before
     public void Playing_through_makes_no_garbage_and_seeking_gives_the_same_samples(string name)
     {
         var clip = AudioClip.FromFile(TestSounds.Fixture(name));
@@ -35,8 +36,7 @@ public sealed class AudioClipTests
         for (var start = part.Length; start < whole.Length; start += part.Length)
             reader.ReadMono(start, part);
         Assert.Equal(allocated, GC.GetAllocatedBytesForCurrentThread());
-        var chance = new Random(1);
-        foreach (var start in (int[])[0, whole.Length - part.Length, .. Enumerable.Range(0, 20).Select(_ => chance.Next(100_000))])
+        for (var start = whole.Length - part.Length; start >= 0; start -= 576)
         {
             reader.ReadMono(start, part);
             Assert.Equal(whole[start..(start + part.Length)], part);
@@ -62,6 +62,15 @@ public sealed class AudioClipTests
         byte[][] files =
             [[], [1], random, [.. "OggS"u8, .. random], [.. "RIFF"u8, .. random], [.. "ID3"u8, .. random], new byte[9000]];
         Assert.All(files, bytes => Assert.Throws<InvalidDataException>(() => AudioClip.FromBytes("", bytes)));
+    }
+
+    [Fact]
+    public async Task A_link_to_a_pipe_is_refused_rather_than_waited_for()
+    {
+        using var folder = new TemporaryFolder();
+        await System.Diagnostics.Process.Start("mkfifo", [folder.PathOf("pipe")]).WaitForExitAsync();
+        var link = File.CreateSymbolicLink(folder.PathOf("song.mp3"), "pipe").FullName;
+        await Assert.ThrowsAsync<InvalidDataException>(() => Task.Run(() => AudioClip.FromFile(link)).WaitAsync(TimeSpan.FromMinutes(1)));
     }
 
     [Fact]

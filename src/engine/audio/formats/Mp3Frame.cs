@@ -48,10 +48,13 @@ readonly record struct Mp3Header(uint Bits)
 /// <summary>One frame as the decoder reads it. The same buffer is filled again for every frame.</summary>
 sealed class Mp3Frame : IMpegFrame
 {
+    /// <summary>A frame may keep this many of its bytes in the frames before it.</summary>
+    public const int Reservoir = 511;
+
     const int LongestFrame = 2881;
 
-    readonly byte[] bytes = new byte[LongestFrame + sizeof(ulong)];
-    int position;
+    readonly byte[] bytes = new byte[Reservoir + LongestFrame + sizeof(ulong)], earlier = new byte[Reservoir + LongestFrame];
+    int position, earlierLength;
 
     public Mp3Header Header { get; private set; }
     public int FrameLength { get; private set; }
@@ -78,6 +81,34 @@ sealed class Mp3Frame : IMpegFrame
         stream.ReadExactly(bytes, 4, FrameLength - 4);
         Reset();
     }
+
+    /// <summary>
+    /// Moves into the loaded frame what it keeps in those before it; false when they were not gathered. The decoder can do
+    /// this itself, but now and then loses its place, which is heard as a click.
+    /// </summary>
+    public bool Gather()
+    {
+        if (Header.Layer != 3)
+            return true;
+        var sideInfo = HasCrc ? 6 : 4;
+        var data = sideInfo + Header.SideInfoBytes;
+        var hasNineBits = Version == MpegVersion.Version1;
+        var borrowed = hasNineBits ? bytes[sideInfo] << 1 | bytes[sideInfo + 1] >> 7 : bytes[sideInfo];
+        var kept = Math.Min(earlierLength, Reservoir);
+        earlier.AsSpan(earlierLength - kept, kept).CopyTo(earlier);
+        Bytes[data..].CopyTo(earlier.AsSpan(kept));
+        earlierLength = kept + FrameLength - data;
+        if (borrowed > kept)
+            return false;
+        earlier.AsSpan((kept - borrowed)..earlierLength).CopyTo(bytes.AsSpan(data));
+        FrameLength += borrowed;
+        bytes[sideInfo] = 0;
+        if (hasNineBits)
+            bytes[sideInfo + 1] &= 0x7F;
+        return true;
+    }
+
+    public void ForgetEarlier() => earlierLength = 0;
 
     public void Reset() => position = HasCrc ? 48 : 32;
 

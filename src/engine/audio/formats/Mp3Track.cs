@@ -100,9 +100,6 @@ sealed class Mp3Track : AudioTrack
 
     sealed class Reader(Mp3Track track) : PacketReader(track.open, track.Frames, track.frameSamples)
     {
-        /// <summary>A frame may keep this many of its bytes in the frames before it.</summary>
-        const int Reservoir = 511;
-
         /// <summary>Header, checksum and side information: the most of a frame that is no part of the reservoir.</summary>
         const int Overhead = 38;
 
@@ -119,9 +116,10 @@ sealed class Mp3Track : AudioTrack
         protected override int Rewind(int packet)
         {
             decoder.Reset();
+            frame.ForgetEarlier();
             // The transform's overlap and the filter bank reach two frames back; those need their reservoir in turn.
             var first = Math.Max(0, packet - 2);
-            for (var bytes = 0L; first > 0 && bytes < Reservoir; first--)
+            for (var bytes = 0L; first > 0 && bytes < Mp3Frame.Reservoir; first--)
                 bytes += Math.Max(4, track.offsets[first] - track.offsets[first - 1] - Overhead);
             return first;
         }
@@ -129,7 +127,7 @@ sealed class Mp3Track : AudioTrack
         protected override void DecodePacket(int packet, Span<Vector2> samples)
         {
             frame.Load(Stream, track.offsets[packet]);
-            if (decoder.DecodeFrame(frame, decoded, 0) == 0)
+            if (!frame.Gather() || decoder.DecodeFrame(frame, decoded, 0) == 0)
             {
                 samples.Clear();
             }
