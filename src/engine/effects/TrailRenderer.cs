@@ -21,6 +21,9 @@ public sealed class TrailRenderer : Renderer
     /// <summary>The path's own velocity in the world, for a node that stands still while its surroundings rush by.</summary>
     public Vector3 Drift { get; set; }
 
+    /// <summary>A move of more world units than this within one frame is a leap, after which the trail starts anew.</summary>
+    public float LongestStep { get; init; } = float.PositiveInfinity;
+
     protected internal override Matrix4x4 Model => Matrix4x4.Identity;
 
     public void Clear() => points.Clear();
@@ -31,6 +34,8 @@ public sealed class TrailRenderer : Renderer
     {
         if (Time.Delta == 0)
             return;
+        if (points is [.., var last] && Vector3.Distance(last.Position, Node.Position) > LongestStep)
+            Clear();
         var expired = 0;
         for (var i = 0; i < points.Count; i++)
         {

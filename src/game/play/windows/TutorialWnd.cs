@@ -52,17 +52,13 @@ public sealed class TutorialWnd : Window<TutorialWnd>
         Kit.Backdrop(new NightSky { Horizon = 1460, HaloCenter = new(540, 700), HaloRadius = 0 })
             .Named("bg").Add(new Button { ShowsFeedback = false }),
         Kit.Logo().Centered(Anchor.Top, 0, -130),
-        Tip("imgNormal", TutorialScene.Steering, SteeringCaption()),
-        Tip("imgColor", TutorialScene.Colors, ColorCaption()),
-        Tip("imgNormal" + Old, TutorialScene.Steering, SteeringCaption()),
-        Tip("imgColor" + Old, TutorialScene.Colors, ColorCaption()),
+        Tip("imgNormal", TutorialScene.Steering),
+        Tip("imgColor", TutorialScene.Colors),
+        Tip("imgNormal" + Old, TutorialScene.Steering),
+        Tip("imgColor" + Old, TutorialScene.Colors),
         new Node("BtnPanel", Kit.ButtonItem(width: 640, height: 144).Centered(Anchor.Center))
             .Sized(Space.Page, 144).Centered(Anchor.Bottom, 0, 190));
 
-    static Node Tip(string name, TutorialScene.Beat[] beats, Node caption) => TutorialScene.Build(name, beats)
-        .Add(caption.Sized(920, 150).Centered(Anchor.Bottom, 0, -420)).Centered(Anchor.Top, 0, -700).Inactive();
-
-    static Node SteeringCaption() => Kit.Label("Caption", "tutorial_steer", Lettering.Tab.Wrapped);
-
-    static Node ColorCaption() => Kit.Label("Caption", "tutorial_colors", Lettering.Tab.Wrapped);
+    static Node Tip(string name, TutorialScene.Beat[] beats) =>
+        TutorialScene.Build(name, beats).Centered(Anchor.Top, 0, -720).Inactive();
 }

@@ -125,6 +125,7 @@ static class RunnerTemplate
     {
         Material = Fx.Ribbon,
         Duration = 0.17f,
+        LongestStep = 0.4f,
         StartWidth = 0.15f,
         EndWidth = 0.08f,
         Drift = new(0, 0, -5),
