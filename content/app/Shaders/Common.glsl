@@ -28,8 +28,9 @@ vec4 premultiply(vec4 straight) { return vec4(straight.rgb * straight.a, straigh
 vec2 place(vec2 point, vec4 placement) { return point * placement.xy + placement.zw; }
 
 const vec3 NIGHT = vec3(0.035, 0.027, 0.125);
+const float HORIZON = 32.0;     // the z of the sky, as in Scenery.cs
 
 // How much shows of something on the track at a depth of the world: it looms out of the haze, and is gone once past the runner.
 float trackPresence(float z) {
-    return mix(1.0, 0.7, smoothstep(8.0, 26.0, z)) * (1.0 - smoothstep(26.0, 40.0, z)) * smoothstep(-1.8, -0.2, z);
+    return mix(1.0, 0.7, smoothstep(8.0, 22.0, z)) * (1.0 - smoothstep(22.0, HORIZON, z)) * smoothstep(-1.8, -0.2, z);
 }

@@ -9,8 +9,8 @@ vec3 vertex(vec3 position) {
     float shift = _Travel * _Scrolls;
     float z = worldPosition.z - shift;
     vec3 tone = mix(_Accent.rgb * max(color.r, max(color.g, color.b)), color.rgb, color.a);
-    float fade = 1.0 - clamp(z / 42.0, 0.0, 1.0);
-    color = vec4(tone * (0.85 + 0.35 * _Beat) * fade * fade * mix(0.45, 1.0, smoothstep(-1.5, 3.0, z)), 0.0);
+    float fade = 1.0 - clamp(z / HORIZON, 0.0, 1.0);
+    color = vec4(tone * (0.85 + 0.35 * _Beat) * fade * sqrt(fade) * mix(0.45, 1.0, smoothstep(-1.5, 3.0, z)), 0.0);
     // Far away the core would be thinner than a pixel and flicker, so it blurs.
     focus = mix(9.0, 1.2, smoothstep(-2.0, 16.0, z));
     return position - vec3(0.0, 0.0, shift);

@@ -14,7 +14,7 @@ vec3 vertex(vec3 position) {
     float z = worldPosition.z - shift;
     vec2 sight = (worldPosition.xy - cameraPosition.xy) / max(z - cameraPosition.z, 1.0) / _HazeSpread;
     vec3 sky = NIGHT + _Haze.rgb * (0.7 + 0.3 * _Lit + 0.08 * _Beat) / (1.0 + pow(dot(sight, sight), 0.75));
-    float fog = 1.0 - pow(1.0 - clamp(z / 44.0, 0.0, 1.0), 1.7);
+    float fog = 1.0 - pow(1.0 - clamp(z / (HORIZON - 1.0), 0.0, 1.0), 1.3);
     float sweep = max(1.0 - abs(z - _Sweep) / 3.5, 0.0);
     float light = (0.72 + 0.28 * _Lit + 0.15 * _Beat) * mix(0.7, 1.0, smoothstep(-1.5, 3.0, z));
 

@@ -4,7 +4,7 @@ uniform float _Beat;
 
 #ifdef VERTEX
 vec3 vertex(vec3 position) {
-    uv = vec2(uv.x * 6.0 + place(uv, _MainTexPlacement).y * 0.9 + time * 0.9, (worldPosition.z + 3.0) / 44.0);
+    uv = vec2(uv.x * 6.0 + place(uv, _MainTexPlacement).y * 0.9 + time * 0.9, (worldPosition.z + 3.0) / (HORIZON + 3.0));
     return position;
 }
 #else

@@ -12,7 +12,7 @@ static class LevelCameras
     public const int Resting = -1, Leading = 1;
 
     /// <summary>Just behind the sky, which hides whatever lies further.</summary>
-    const float Far = Scenery.Horizon + 5;
+    const float Far = Scenery.Horizon + 4;
 
     const int UnseenLayers = 1 << Canvas.Layer | 1 << SceneObjManager.HiddenLayer;
 

@@ -2,7 +2,7 @@ namespace Arcbeat.Game;
 
 public sealed partial class Universe
 {
-    const float Distance = 44;
+    const float Distance = Scenery.Horizon;
 
     static readonly (Vector2 Center, float Radius, int Rgb)[] Clouds =
     [

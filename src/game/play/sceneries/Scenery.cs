@@ -10,7 +10,7 @@ public sealed partial class Scenery : Component
     public const float Loop = 24;
 
     /// <summary>The world's z of the sky; nothing shows beyond it.</summary>
-    public const float Horizon = 46;
+    public const float Horizon = 32;
 
     const float DriftSpeed = 0.35f, PulseSeconds = 0.18f;
 
