@@ -27,12 +27,13 @@ public sealed class DamagedDataTests : PlayTest
     }
 
     [Fact]
-    public void Impossible_stars_do_not_count_and_an_impossible_level_name_leads_to_the_song_list()
+    public void Impossible_stars_dates_and_level_names_still_lead_to_the_song_list()
     {
         LeaveOffInOwnSong(rows => rows);
         Store.Set($"DIYnoteName{OwnId}", "\0");
         Store.Set("8001_StarNum", int.MaxValue);
         Store.Set("8002_StarNum", 2);
+        DataManager.FirstlyShowMission = DateTime.MaxValue;
         Game.Wait("SongListWnd");
         Assert.Equal(2, DataManager.mAccount.TotalStar);
     }

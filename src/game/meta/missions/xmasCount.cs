@@ -63,7 +63,7 @@ public sealed class xmasCount : Component
     {
         if (DataManager.FirstlyShowMission.Year == NeverShown)
             DataManager.FirstlyShowMission = Time.Now;
-        var left = DataManager.FirstlyShowMission + Length - Time.Now;
+        var left = Length - (Time.Now - DataManager.FirstlyShowMission);
         (text.Value, dial.FillAmount) = (Countdown.Format(left), (float)(left / Length));
         if (left < TimeSpan.Zero)
             Node.LocalScale = Vector3.Zero;
