@@ -7,7 +7,10 @@ namespace Arcbeat.Tests;
 sealed partial class Mutator(int seed)
 {
     static readonly string[] OddNumbers =
-        ["0", "-1", "1", "2", "7", "0.5", "1e-40", "99999", "-99999", "2147483647", "-2147483648", "1e18", "3e38", "-3e38", "1e999"];
+    [
+        "0", "-1", "1", "2", "7", "0.5", "1e-40", "99999", "-99999", "2147483647", "-2147483648", "1e18", "3e38", "-3e38",
+        "1e999",
+    ];
 
     static readonly string[] OddTexts =
     [
@@ -16,7 +19,8 @@ sealed partial class Mutator(int seed)
         "file://", "http://", "\\u0000", "\\ud800", new('9', 400),
     ];
 
-    static readonly byte[][] OddWords = [[0, 0, 0, 0], [255, 255, 255, 255], [255, 255, 255, 127], [127, 255, 255, 255], [0, 0, 0, 128]];
+    static readonly byte[][] OddWords =
+        [[0, 0, 0, 0], [255, 255, 255, 255], [255, 255, 255, 127], [127, 255, 255, 255], [0, 0, 0, 128]];
 
     readonly Random chance = new(seed);
 

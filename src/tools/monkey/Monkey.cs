@@ -1,17 +1,21 @@
 namespace Arcbeat.Tools;
 
-/// <summary>Gives the game random input, to find exceptions, wrong states and dead ends. A seed repeats its run exactly.</summary>
+/// <summary>Gives the game random input, to find exceptions, wrong states and dead ends. A seed repeats its run.</summary>
 public sealed class Monkey
 {
     /// <summary>Game seconds without a new level, after which it looks for a way on; and how long it looks.</summary>
     const float LongestIdling = 240, LongestSearch = 900;
 
-    static readonly string[] Texts = ["a", "neon", " ", "<b>{0}</b>", "مرحبا", "你好", "🎵", "%s\t\"", "-1", "9999999999999"];
+    static readonly string[] WaysOut = ["close", "back", "thanks", "cancel"];
+
+    static readonly string[] Texts =
+        ["a", "neon", " ", "<b>{0}</b>", "مرحبا", "你好", "🎵", "%s\t\"", "-1", "9999999999999"];
 
     readonly Session session;
     readonly Random random;
     readonly string[] files;
     readonly (int Weight, Action Act)[] habits;
+    int windowsKnown;
 
     /// <param name="files">What it drops on the window.</param>
     public Monkey(Session session, int seed, params string[] files)
@@ -19,7 +23,7 @@ public sealed class Monkey
         (this.session, random, this.files, Watch) = (session, new Random(seed), files, new Watchman(session));
         habits =
         [
-            (400, TapControl),
+            (400, () => TapControl()),
             (80, () => session.TapAt(AnyPixel())),
             (150, Drag),
             (60, Wheel),
@@ -46,7 +50,8 @@ public sealed class Monkey
         File.Copy(Repository.PathOf("content", "deployment.json"), Path.Combine(music, "mislabelled.mp3"));
         File.WriteAllBytes(Path.Combine(music, "empty.wav"), []);
 
-        using var session = new Session(new HostOptions(folder.PathOf("data"), music), seed, new DateTime(2026, 12, 20, 12, 0, 0));
+        var options = new HostOptions(folder.PathOf("data"), music);
+        using var session = new Session(options, seed, new DateTime(2026, 12, 20, 12, 0, 0));
         var monkey = new Monkey(session, seed, [.. Directory.GetFiles(music).Order(), music, folder.PathOf("missing.mp3")]);
         monkey.Roam(minutes * 60);
         return monkey.Watch.Visited;
@@ -81,9 +86,25 @@ public sealed class Monkey
     // Mostly quick, to catch windows while they come and go; sometimes long enough for an advertisement to pay.
     void Linger()
     {
-        session.Run(random.Next(World.Current.Find<Mixer>() is { IsPaused: true } ? 3 : 40) == 0 ? 6 : 0.02f + MathF.Pow(random.NextSingle(), 3));
+        var isPatient = random.Next(Mixer.Current.IsPaused ? 3 : 40) == 0;
+        session.Run(isPatient ? 6 : 0.02f + MathF.Pow(random.NextSingle(), 3));
         if (random.Next(10) == 0)
             DryCapture.Draw();
+        if (windowsKnown == Watch.Visited.Count)
+            return;
+        windowsKnown = Watch.Visited.Count;
+        if (random.Next(2) == 0)
+            Explore();
+    }
+
+    // Stays with a new window and sits through its advertisements: some prizes lie many taps deep.
+    void Explore()
+    {
+        for (var taps = 0; taps < 20; taps++)
+        {
+            TapControl(avoided: WaysOut);
+            session.Run(Mixer.Current.IsPaused ? 6 : 0.6f);
+        }
     }
 
     void Relaunch()
@@ -100,9 +121,11 @@ public sealed class Monkey
     Vector2 AnyPixel() => new Vector2(random.NextSingle(), random.NextSingle()) * Screen.Size;
 
     // Chooses among kinds first, or the many buttons of a list would drown the few others.
-    void TapControl()
+    void TapControl(params string[] avoided)
     {
-        var kinds = Controls.WithinReach().GroupBy(control => control.Node.Name, control => control.Pixel).ToArray();
+        var kinds = Controls.WithinReach()
+            .Where(control => !avoided.Any(word => control.Node.Name.Contains(word, StringComparison.OrdinalIgnoreCase)))
+            .GroupBy(control => control.Node.Name, control => control.Pixel).ToArray();
         if (kinds.Length == 0)
             return;
         var pixel = Any(Any(kinds).ToArray());

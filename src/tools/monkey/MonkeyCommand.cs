@@ -8,7 +8,10 @@ sealed class MonkeyCommand : IToolCommand
     {
         var seed = new Option<int>("--seed") { Description = "Chooses the run.", DefaultValueFactory = _ => 1 };
         var minutes = new Option<float>("--minutes") { Description = "Game minutes to play.", DefaultValueFactory = _ => 10 };
-        var command = new Command("monkey", "Gives the game random input; fails on an exception, a wrong state or a dead end.") { seed, minutes };
+        var command = new Command("monkey", "Gives the game random input; fails on an exception, a wrong state or a dead end.")
+        {
+            seed, minutes,
+        };
         command.SetAction(line =>
         {
             try

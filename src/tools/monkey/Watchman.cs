@@ -27,8 +27,10 @@ public sealed class Watchman
             new("Nothing takes a tap", 8, () => !IsLoading && !Controls.WithinReach().Any()),
             new("Loading does not end", 70, () => IsLoading),
             new("A level plays behind another window", 1, () => IsPlaying && windows.Except(OverPlay).Any()),
-            new("A level plays without its music", 3, () => IsPlaying && !PlaysLevelMusic && Gamer.Instance.PassedTime < DataManager.PlaySongLength - 1),
-            new("Music plays while the level stands still", 1, () => Music.IsPlaying && (Shows(nameof(PauseWnd)) || Shows(nameof(ReviveWnd)))),
+            new("A level plays without its music", 3,
+                () => IsPlaying && !PlaysLevelMusic && Gamer.Instance.PassedTime < DataManager.PlaySongLength - 1),
+            new("Music plays while the level stands still", 1,
+                () => Music.IsPlaying && (Shows(nameof(PauseWnd)) || Shows(nameof(ReviveWnd)))),
             new("Sound is held without an advertisement", 2, () => Mixer.Current.IsPaused && !Shows(Advertisement)),
             new("Time is scaled outside play", 1, () => Time.Scale != 1 && !IsPlaying),
             new("The runner is missing", 2, () => !IsLoading && PlayerMgr.Instance.player is not { Node.IsActiveInScene: true }
@@ -57,7 +59,8 @@ public sealed class Watchman
     bool IsLoading => Shows(Controls.LoadingWindow);
 
     public DriveException Complaint(string what) =>
-        new($"{what}, at second {Now:0}. The last screens:" + string.Concat(screens.TakeLast(8).Select(seen => $"\n{seen.At,8:0.0} {seen.Windows}")));
+        new($"{what}, at second {Now:0}. The last screens:"
+            + string.Concat(screens.TakeLast(8).Select(seen => $"\n{seen.At,8:0.0} {seen.Windows}")));
 
     bool Shows(string window) => windows.Contains(window);
 

@@ -119,7 +119,7 @@ public sealed class ResInfo(string group, string name, string hash, int size)
             Manager.LoadFromStreamingAssets(StorePath, tag, onLoad);
     }
 
-    /// <summary>A cached copy that is no longer what was downloaded gives way to the built-in one, until the next update.</summary>
+    /// <summary>A cached copy that has changed since its download gives way to the built-in one, until the next update.</summary>
     void TakeCached(DataRequest request, string tag, Action<DataRequest, string> onLoad)
     {
         // A marked file has the hash of its next version.
