@@ -9,7 +9,7 @@ namespace Arcbeat.Tests;
 public abstract class GameTest : IDisposable
 {
     /// <summary>Noon on a Wednesday.</summary>
-    protected static readonly DateTime FirstDay = new(2026, 6, 10, 12, 0, 0);
+    public static readonly DateTime FirstDay = new(2026, 6, 10, 12, 0, 0);
 
     protected GameTest()
     {

@@ -12,7 +12,7 @@ public class ScenarioTests
     public void The_journey_runs_to_its_end(string name)
     {
         using var folder = new TemporaryFolder();
-        using var session = new Session(new HostOptions(folder.PathOf("data"), folder.PathOf("music")), date: new DateTime(2026, 6, 10, 12, 0, 0));
+        using var session = new Session(new HostOptions(folder.PathOf("data"), folder.PathOf("music")), date: GameTest.FirstDay);
         using var script = File.OpenText(Path.Combine(Folder, name));
         new Script(session, TextWriter.Null).Play(script);
     }

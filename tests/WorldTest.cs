@@ -1,6 +1,6 @@
 namespace Arcbeat.Tests;
 
-/// <summary>A test in an empty world of its own, where the game is not launched. It fails if anything in that world throws.</summary>
+/// <summary>A test in an empty world of its own, where the game is not launched. It fails if anything there throws.</summary>
 public abstract class WorldTest : IDisposable
 {
     protected const float FrameSeconds = 1 / 60f;
@@ -12,7 +12,7 @@ public abstract class WorldTest : IDisposable
             DataFolder = Folder.Path,
             Assemblies = [typeof(Launch).Assembly, typeof(WorldTest).Assembly],
             Seed = 1,
-            ManualDate = new DateTime(2026, 6, 10, 12, 0, 0),
+            ManualDate = GameTest.FirstDay,
         });
         // Many windows show or hide the banner.
         ScriptedAds.In(World);

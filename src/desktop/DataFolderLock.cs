@@ -3,7 +3,7 @@ namespace Arcbeat.Desktop;
 /// <summary>Keeps a second copy of the game off a data folder. The system lets go of the lock when its process dies.</summary>
 sealed class DataFolderLock(FileStream? file) : IDisposable
 {
-    /// <summary>Null when another copy holds the folder. A folder that cannot be written needs no lock, and play goes on.</summary>
+    /// <summary>Null when another copy holds the folder. A read-only folder needs no lock, and play goes on.</summary>
     public static DataFolderLock? Take(string folder)
     {
         var path = Path.Combine(folder, "running.lock");

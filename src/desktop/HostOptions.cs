@@ -19,9 +19,11 @@ public sealed record HostOptions(string DataFolder, string MusicFolder, WindowSi
     public string ContentFolder { get; init; } = WorldOptions.ShippedContent;
 
     public static string UserDataFolder => Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Arcbeat");
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "Arcbeat");
 
-    static string UserMusicFolder => Environment.GetFolderPath(Environment.SpecialFolder.MyMusic, Environment.SpecialFolderOption.DoNotVerify);
+    static string UserMusicFolder =>
+        Environment.GetFolderPath(Environment.SpecialFolder.MyMusic, Environment.SpecialFolderOption.DoNotVerify);
 
     public static void AddTo(Command command)
     {

@@ -21,7 +21,8 @@ public sealed class LiveGame : IDisposable
         Size = size;
         screen = new VirtualScreen(size, ["-noreset", "-fbdir", screenFolder.Path, .. serverOptions]);
         var file = File.Open(screenFolder.PathOf("Xvfb_screen0"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        screenFile = MemoryMappedFile.CreateFromFile(file, null, 0, MemoryMappedFileAccess.Read, HandleInheritability.None, false);
+        screenFile = MemoryMappedFile.CreateFromFile(
+            file, null, 0, MemoryMappedFileAccess.Read, HandleInheritability.None, false);
         pixels = screenFile.CreateViewAccessor(0, 0, MemoryMappedFileAccess.Read);
     }
 
@@ -68,7 +69,8 @@ public sealed class LiveGame : IDisposable
     /// <summary>Runs a chain of xdotool commands.</summary>
     public void Send(string commands)
     {
-        using var sender = Process.Start(new ProcessStartInfo("xdotool", commands.Split(' ')) { Environment = { ["DISPLAY"] = screen.Display } })!;
+        var start = new ProcessStartInfo("xdotool", commands.Split(' ')) { Environment = { ["DISPLAY"] = screen.Display } };
+        using var sender = Process.Start(start)!;
         sender.WaitForExit();
     }
 

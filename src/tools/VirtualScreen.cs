@@ -12,7 +12,8 @@ public sealed class VirtualScreen : IDisposable
 
     public VirtualScreen(WindowSize size, params string[] options)
     {
-        string[] arguments = ["-displayfd", "1", "-screen", "0", $"{size.Width}x{size.Height}x24", "-nolisten", "tcp", .. options];
+        string[] arguments =
+            ["-displayfd", "1", "-screen", "0", $"{size.Width}x{size.Height}x24", "-nolisten", "tcp", .. options];
         server = Process.Start(new ProcessStartInfo("Xvfb", arguments)
         {
             RedirectStandardOutput = true,

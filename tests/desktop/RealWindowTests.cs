@@ -21,12 +21,14 @@ public sealed class RealWindowTests : IDisposable
         game.Click(270, 862);
         Assert.True(LiveGame.Until(() => game.Shows(40, 44, Color.White)), "The pause button is not drawn.");
         game.Send("sleep 1");
-        Assert.True(LiveGame.Until(() => HasRunnerIn(game, new Rect(220, 580, 100, 150))), "The runner is not at the bottom of the tube.");
+        Assert.True(LiveGame.Until(() => HasRunnerIn(game, new Rect(220, 580, 100, 150))),
+            "The runner is not at the bottom of the tube.");
         Assert.False(HasRunnerIn(game, new Rect(310, 460, 110, 60)));
 
         // A sixth of the width is a quarter of a turn.
         game.Send("mousemove 200 900 mousedown 1 sleep 0.3 mousemove 245 900 sleep 0.1 mousemove 290 900 sleep 0.3 mouseup 1");
-        Assert.True(LiveGame.Until(() => HasRunnerIn(game, new Rect(310, 460, 110, 60)), 10), "The runner has not moved to the right wall.");
+        Assert.True(LiveGame.Until(() => HasRunnerIn(game, new Rect(310, 460, 110, 60)), 10),
+            "The runner has not moved to the right wall.");
 
         AssertRefused(LiveGame.CommandLine(data.Path, display: null), "already running");
         Process.Start("kill", [$"{process.Id}"]).WaitForExit();
@@ -44,7 +46,8 @@ public sealed class RealWindowTests : IDisposable
         for (var launch = 1; launch <= 3; launch++)
         {
             var process = game.Start(data.Path);
-            Assert.True(LiveGame.Until(() => File.Exists(settings) && File.ReadAllText(settings).Contains($"\"GameOpenTimes\": {launch},")));
+            Assert.True(LiveGame.Until(() =>
+                File.Exists(settings) && File.ReadAllText(settings).Contains($"\"GameOpenTimes\": {launch},")));
             process.Kill();
             Assert.Equal("", process.StandardError.ReadToEnd());
             process.WaitForExit();

@@ -8,7 +8,8 @@ public class PictureTests : WorldTest, IPainter
     public void The_scene_is_culled_and_sorted_and_objects_draw_between_canvases()
     {
         new Node("scene", new Camera { Far = 50 },
-            Surface("near glow", Blend.Additive).At(0, 0, 2), Surface("far glow", Blend.Additive).At(0, 0, 9), Surface("wall").At(0, 0, 5),
+            Surface("near glow", Blend.Additive).At(0, 0, 2), Surface("far glow", Blend.Additive).At(0, 0, 9),
+            Surface("wall").At(0, 0, 5),
             Surface("behind").At(0, 0, -5), Surface("beyond").At(0, 0, 60), Surface("aside").At(9, 0, 5)).Spawn();
         new Node("front", new Canvas { SortingLayer = 2 }, Panel("front")).Spawn();
         new Node("back", new Canvas(), Panel("back"), Surface("in tree").Scaled(100), Panel("middle")).Spawn();
@@ -53,7 +54,8 @@ public class PictureTests : WorldTest, IPainter
     [Fact]
     public void A_camera_finds_a_point_again_from_its_pixel()
     {
-        var camera = new Node("camera").At(1, 2, -3).Turned(10, 20, 0).Spawn().Attach(new Camera { LensShift = new Vector2(0, 0.2f) });
+        var camera = new Node("camera").At(1, 2, -3).Turned(10, 20, 0).Spawn()
+            .Attach(new Camera { LensShift = new Vector2(0, 0.2f) });
         var point = new Vector3(2, 1, 4);
         Assert.True(Vector3.Distance(point, camera.ScreenToWorld(camera.WorldToScreen(point))) < 1e-3f);
         Assert.Equal(576, camera.WorldToScreen(camera.Node.ToWorld(Vector3.UnitZ)).Y, 1);
@@ -68,7 +70,8 @@ public class PictureTests : WorldTest, IPainter
     void IPainter.EndGroup() { }
     void IPainter.Capture(CapturedTexture texture) { }
 
-    static Node Surface(string name, Blend blend = Blend.Opaque) => new(name, new MeshRenderer(Mesh.Quad(), new Material(name, blend)));
+    static Node Surface(string name, Blend blend = Blend.Opaque) =>
+        new(name, new MeshRenderer(Mesh.Quad(), new Material(name, blend)));
 
     static Node Panel(string name) => new(name, new Image { Material = new Material(name) });
 }

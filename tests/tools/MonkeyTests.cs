@@ -4,7 +4,8 @@ public sealed class MonkeyTests : PlayTest
 {
     [Fact]
     public void Random_input_breaks_nothing_and_gets_around() =>
-        Assert.Superset(new HashSet<string> { nameof(IngameWnd), nameof(SongListWnd) }, Monkey.Play(seed: 1, minutes: 8).ToHashSet());
+        Assert.Superset(
+            new HashSet<string> { nameof(IngameWnd), nameof(SongListWnd) }, Monkey.Play(seed: 1, minutes: 8).ToHashSet());
 
     [Fact]
     public void A_screen_whose_buttons_lead_nowhere_is_a_dead_end()

@@ -14,7 +14,8 @@ unsafe class Geometry : IDisposable
         for (int attribute = 0, offset = 0; attribute < layout.Length; offset += layout[attribute++])
         {
             Gl.EnableVertexAttribArray((uint)attribute);
-            Gl.VertexAttribPointer((uint)attribute, layout[attribute], Gl.Float, 0, layout.Sum() * sizeof(float), offset * sizeof(float));
+            Gl.VertexAttribPointer(
+                (uint)attribute, layout[attribute], Gl.Float, 0, layout.Sum() * sizeof(float), offset * sizeof(float));
         }
     }
 
@@ -84,6 +85,7 @@ sealed class QuadGeometry() : Geometry(2, 2, 4)
         if (vertices.Length / 4 <= capacity)
             return;
         capacity = Math.Max(2048, vertices.Length / 2);
-        Upload<int>(Gl.IndexBuffer, [.. Enumerable.Range(0, capacity).SelectMany(_ => Corners, (quad, corner) => quad * 4 + corner)]);
+        Upload<int>(Gl.IndexBuffer,
+            [.. Enumerable.Range(0, capacity).SelectMany(_ => Corners, (quad, corner) => quad * 4 + corner)]);
     }
 }

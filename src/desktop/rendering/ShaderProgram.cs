@@ -62,7 +62,8 @@ sealed unsafe class ShaderProgram
             if (uniform.Type == Gl.Sampler2D)
             {
                 Gl.ActiveTexture(Gl.Texture0 + (uint)unit);
-                var texture = material.GetTexture(uniform.Name) ?? ShaderProperties.Global.GetTexture(uniform.Name) ?? Texture.White;
+                var texture = material.GetTexture(uniform.Name)
+                    ?? ShaderProperties.Global.GetTexture(uniform.Name) ?? Texture.White;
                 var isReplaced = draw.MainTexture != 0 && uniform.Name == ShaderProperties.MainTextureName;
                 Gl.BindTexture(Gl.Texture2D, isReplaced ? draw.MainTexture : textures.NameOf(texture));
                 uniform.Set(new Vector4(unit++));

@@ -11,7 +11,8 @@ sealed unsafe class TextureStore
     public Surface SurfaceOf(CapturedTexture texture) => captured[texture];
 
     /// <summary>May change the texture that is bound to the active unit.</summary>
-    public uint NameOf(Texture texture) => texture is CapturedTexture capture ? captured[capture].Texture : uploaded[texture].Refresh();
+    public uint NameOf(Texture texture) =>
+        texture is CapturedTexture capture ? captured[capture].Texture : uploaded[texture].Refresh();
 
     public void EndFrame()
     {
@@ -55,7 +56,8 @@ sealed unsafe class TextureStore
                 texture.Pixels.AsSpan((top + row) * stride, stride).CopyTo(flipped.AsSpan((height - 1 - row) * stride));
             Gl.BindTexture(Gl.Texture2D, name);
             fixed (byte* pixels = flipped)
-                Gl.TexSubImage2D(Gl.Texture2D, 0, 0, texture.Height - top - height, texture.Width, height, Gl.Rgba, Gl.UnsignedByte, pixels);
+                Gl.TexSubImage2D(
+                    Gl.Texture2D, 0, 0, texture.Height - top - height, texture.Width, height, Gl.Rgba, Gl.UnsignedByte, pixels);
             if (texture.HasMipmaps)
                 Gl.GenerateMipmap(Gl.Texture2D);
             return name;

@@ -44,7 +44,8 @@ public sealed unsafe class GameWindow : IScreenCapture, IClipboard
         painter = new GlPainter();
     }
 
-    public static bool HasDisplay => !OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 };
+    public static bool HasDisplay =>
+        !OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 };
 
     /// <summary>In real pixels, which on a dense screen are more than the window's own units.</summary>
     public static WindowSize Size => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -93,7 +94,8 @@ public sealed unsafe class GameWindow : IScreenCapture, IClipboard
         var message = Logging.GetLogMessage((nint)format, (nint)arguments);
         if (message.StartsWith("GLFW: Failed to initialize GLFW"))
             Fail("Arcbeat cannot connect to the display.");
-        if (message.StartsWith("GLFW: Failed to initialize Window") || NoOpenGlErrors.Any(code => message.StartsWith($"GLFW: Error: {code}")))
+        if (message.StartsWith("GLFW: Failed to initialize Window")
+            || NoOpenGlErrors.Any(code => message.StartsWith($"GLFW: Error: {code}")))
             Fail("Arcbeat needs OpenGL 3.3, which this display does not offer.");
     }
 

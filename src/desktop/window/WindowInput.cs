@@ -19,7 +19,7 @@ sealed class WindowInput
     static bool IsShortcutHeld => Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
         || Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper);
 
-    /// <summary>The library keeps only a button's latest state, so this is called several times a frame to catch short taps.</summary>
+    /// <summary>Called several times a frame to catch short taps: the library keeps only a button's latest state.</summary>
     public void Poll()
     {
         Raylib.PollInputEvents();
@@ -57,7 +57,8 @@ sealed class WindowInput
     {
         var window = new Vector2(GameWindow.Size.Width, GameWindow.Size.Height);
         var fromTop = Raylib.GetMousePosition() * window.X / Math.Max(1, Raylib.GetScreenWidth());
-        var sample = (new Vector2(fromTop.X, window.Y - fromTop.Y) - (window - Screen.Size) / 2, (bool)Raylib.IsMouseButtonDown(MouseButton.Left));
+        var position = new Vector2(fromTop.X, window.Y - fromTop.Y) - (window - Screen.Size) / 2;
+        var sample = (position, (bool)Raylib.IsMouseButtonDown(MouseButton.Left));
         if (sample != pointer)
         {
             pointer = sample;

@@ -67,7 +67,7 @@ public sealed class Camera : Component
         }
     }
 
-    /// <summary>The flat, fixed view of the canvases. Its mask chooses the renderers outside them that are drawn among them.</summary>
+    /// <summary>The flat, fixed view of the canvases. Its mask chooses the other renderers to draw among them.</summary>
     public static Camera ForInterface() => new() { IsInterface = true, CullingMask = 1 << Canvas.Layer };
 
     /// <summary>Pixels from the bottom left of the picture, and as z the distance in front of the camera.</summary>
@@ -97,7 +97,9 @@ public sealed class Camera : Component
         public List<Camera> Cameras { get; } = [];
 
         public Camera? Latest(bool isInterface) =>
-            isInterface ? Cameras.FindLast(static camera => camera.IsInterface) : Cameras.FindLast(static camera => !camera.IsInterface);
+            isInterface
+                ? Cameras.FindLast(static camera => camera.IsInterface)
+                : Cameras.FindLast(static camera => !camera.IsInterface);
     }
 }
 

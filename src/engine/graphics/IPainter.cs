@@ -1,6 +1,6 @@
 namespace Arcbeat.Engine;
 
-/// <summary>The host's renderer. <see cref="Picture"/> tells it what to draw, from back to front. Rectangles are in pixels.</summary>
+/// <summary>The host's renderer. <see cref="Picture"/> tells it what to draw, back to front. Units are pixels.</summary>
 public interface IPainter
 {
     /// <summary>Starts the picture with a 3D scene.</summary>
@@ -13,7 +13,7 @@ public interface IPainter
 
     void DrawQuads(int first, int count, Texture texture, Material material, Rect clip);
 
-    /// <summary>Starts 3D objects within the interface. A solid group has a depth buffer and smooth edges, which cost more.</summary>
+    /// <summary>Starts 3D objects within the interface. A solid group pays for a depth buffer and smooth edges.</summary>
     void BeginGroup(in View view, Rect clip, bool isSolid, float opacity);
 
     void EndGroup();

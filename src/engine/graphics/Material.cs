@@ -24,7 +24,7 @@ public class ShaderProperties
     public void Set(string name, Color value) => Set(name, value.Vector);
     public void Set(string name, Texture? value) => textures[name] = Slot(name) with { Texture = value };
 
-    /// <summary>The shader finds a texture's tiling and offset in the <c>vec4</c> named after it with "Placement" added.</summary>
+    /// <summary>The shader finds a texture's tiling and offset in the <c>vec4</c> of its name plus "Placement".</summary>
     public void SetTiling(string name, Vector2 tiling) => textures[name] = Slot(name) with { Tiling = tiling };
 
     public void SetOffset(string name, Vector2 offset) => textures[name] = Slot(name) with { Offset = offset };

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Arcbeat.Engine;
 
-/// <summary>A vertex follows <paramref name="Bone"/>, and by the fraction <paramref name="Blend"/> a second bone instead.</summary>
+/// <summary>A vertex follows <paramref name="Bone"/>, and a second bone by the fraction <paramref name="Blend"/>.</summary>
 public readonly record struct BoneWeight(int Bone, int Second = 0, float Blend = 0);
 
 /// <summary>
@@ -18,7 +18,8 @@ public sealed class Mesh
     Box? bounds;
 
     /// <summary>A unit square around the origin that faces a camera looking along z.</summary>
-    public static Mesh Quad() => new MeshBuilder().Quad(new(-.5f, -.5f, 0), new(-.5f, .5f, 0), new(.5f, .5f, 0), new(.5f, -.5f, 0)).ToMesh();
+    public static Mesh Quad() =>
+        new MeshBuilder().Quad(new(-.5f, -.5f, 0), new(-.5f, .5f, 0), new(.5f, .5f, 0), new(.5f, -.5f, 0)).ToMesh();
 
     public ReadOnlySpan<Vector3> Positions
     {
@@ -40,7 +41,7 @@ public sealed class Mesh
 
     public BoneWeight[] BoneWeights { get; set; } = [];
 
-    /// <summary>For each bone, the transformation from the mesh's space into the bone's, in the pose that it was modelled in.</summary>
+    /// <summary>For each bone, the transformation from the mesh's space into the bone's, in the modelled pose.</summary>
     public Matrix4x4[] BindPoses { get; set; } = [];
 
     public Box Bounds => bounds ??= Box.Around(Positions);

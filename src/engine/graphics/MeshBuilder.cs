@@ -21,7 +21,8 @@ public sealed class MeshBuilder
     public MeshBuilder Triangle(Vector3 a, Vector3 b, Vector3 c) => Face([a, b, c], [new(0, 0), new(0.5f, 1), new(1, 0)]);
 
     /// <summary>The corners go clockwise as seen from the front, from the texture's bottom left.</summary>
-    public MeshBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d) => Face([a, b, c, d], [new(0, 0), new(0, 1), new(1, 1), new(1, 0)]);
+    public MeshBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d) =>
+        Face([a, b, c, d], [new(0, 0), new(0, 1), new(1, 1), new(1, 0)]);
 
     /// <summary>A convex face whose corners go clockwise, each with its place within <see cref="Uv"/>.</summary>
     public MeshBuilder Face(ReadOnlySpan<Vector3> corners, ReadOnlySpan<Vector2> places)

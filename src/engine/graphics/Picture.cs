@@ -23,7 +23,8 @@ public sealed class Picture
         var roots = World.Current.Stage.Roots;
         var (quad, nowhere) = (Mesh.Quad(), Matrix4x4.CreateScale(0));
         painter.BeginScene(Canvas.View, Color.Black);
-        foreach (var material in roots.SelectMany(root => root.GetAllInChildren<Renderer>()).SelectMany(one => one.Materials).Distinct())
+        var renderers = roots.SelectMany(root => root.GetAllInChildren<Renderer>());
+        foreach (var material in renderers.SelectMany(one => one.Materials).Distinct())
             painter.DrawMesh(quad, Range.All, material, nowhere);
         painter.EndScene(null);
         foreach (var graphic in roots.SelectMany(root => root.GetAllInChildren<Graphic>()))

@@ -36,13 +36,13 @@ public abstract class Renderer : Component
     /// <summary>When set, a renderer below a canvas leaves its place in the tree and is sorted among the canvases.</summary>
     public int? SortingLayer { get; set; }
 
-    /// <summary>Opaque surfaces come first, then the others. Within each, a higher order is drawn later; then distance decides.</summary>
+    /// <summary>Among opaque surfaces, and then among the others, a higher order is drawn later; distance breaks ties.</summary>
     public int SortingOrder { get; set; }
 
     /// <summary>From the mesh's space into the world.</summary>
     protected internal virtual Matrix4x4 Model => Node.LocalToWorld;
 
-    /// <summary>The mesh as it should look now, if any. Called only when a picture is made, so the work is saved otherwise.</summary>
+    /// <summary>The mesh as it should look now, if any. Called only when a picture is made.</summary>
     protected internal abstract Mesh? Prepare(in View view);
 }
 

@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Arcbeat.Engine;
 
-/// <summary>A picture for the renderer. Texture coordinates run from (0, 0) at the bottom left to (1, 1) at the top right.</summary>
+/// <summary>A picture for the renderer. Its coordinates run from (0, 0) at the bottom left to (1, 1) at the top right.</summary>
 public class Texture : IFileResource
 {
     (int Top, int Bottom) changedRows = (int.MaxValue, 0);
@@ -76,7 +76,7 @@ public enum CaptureKind
     Blurred,
 }
 
-/// <summary>A texture that the renderer fills with what it has drawn so far. It has the screen's size and no pixels of its own.</summary>
+/// <summary>What the renderer has drawn so far. It has the screen's size and no pixels of its own.</summary>
 public sealed class CapturedTexture(CaptureKind kind) : Texture(1, 1, [0, 0, 0, 0])
 {
     public CaptureKind Kind => kind;

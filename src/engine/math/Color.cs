@@ -28,7 +28,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
         return true;
     }
 
-    public static Color Lerp(Color from, Color to, float amount) => From(Vector4.Lerp(from.Vector, to.Vector, Maths.Clamp01(amount)));
+    public static Color Lerp(Color from, Color to, float amount) =>
+        From(Vector4.Lerp(from.Vector, to.Vector, Maths.Clamp01(amount)));
 
     public Color WithAlpha(float alpha) => this with { A = alpha };
 

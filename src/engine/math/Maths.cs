@@ -60,7 +60,8 @@ public static class Maths
     }
 
     /// <summary>Zero for a vector too short to have a direction.</summary>
-    public static Vector3 Normalized(this Vector3 vector) => vector.Length() is var length and > 1e-9f ? vector / length : default;
+    public static Vector3 Normalized(this Vector3 vector) =>
+        vector.Length() is var length and > 1e-9f ? vector / length : default;
 
     public static Vector2 XY(this Vector3 vector) => new(vector.X, vector.Y);
 }

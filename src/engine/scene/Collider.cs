@@ -8,7 +8,7 @@ public interface ITriggerListener
     void OnTriggerExit(Collider other);
 }
 
-/// <summary>A box on a node. A trigger tells its node's listener when a collider that is no trigger enters or leaves it.</summary>
+/// <summary>A box on a node. A trigger tells its node's listener when a plain collider enters or leaves it.</summary>
 public sealed class Collider : Component
 {
     public Vector3 Center { get; set; }

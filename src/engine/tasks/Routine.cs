@@ -1,6 +1,6 @@
 namespace Arcbeat.Engine;
 
-/// <summary>A running task. It runs at once up to its first wait, and ends when its owner's node is hidden or destroyed.</summary>
+/// <summary>A task. It runs at once up to its first wait, and ends when its owner's node is hidden or destroyed.</summary>
 public sealed class Routine : IPending
 {
     readonly Stack<IEnumerator<Wait>> frames = new(1);

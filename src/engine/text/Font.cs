@@ -27,7 +27,7 @@ public sealed record Font(string Family, FontStyle Style = FontStyle.Regular)
     /// <summary>For the texts that are set from now on in this world.</summary>
     public static HanForms HanForms { get => World.State<Region>().Forms; set => World.State<Region>().Forms = value; }
 
-    /// <summary>Finds the system's fonts on another thread. Called early in a launch, it spares the first label that wait.</summary>
+    /// <summary>Finds the system's fonts on another thread. Called early, it spares the first label that wait.</summary>
     public static void Preload() => Task.Run(() =>
     {
         foreach (var style in Enum.GetValues<FontStyle>())

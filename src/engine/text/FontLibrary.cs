@@ -59,7 +59,8 @@ static class FontLibrary
         // A style set holds only what is installed under that name, whereas matching a family may substitute another.
         using var styles = SKFontManager.Default.GetFontStyles(family);
         // The system would make up a missing bold weight, so heavily that small ideographs turn into blots.
-        var asked = styles.Any(installed => installed.Weight >= (int)SKFontStyleWeight.SemiBold) ? style : style & ~FontStyle.Bold;
+        var hasBold = styles.Any(installed => installed.Weight >= (int)SKFontStyleWeight.SemiBold);
+        var asked = hasBold ? style : style & ~FontStyle.Bold;
         var typeface = styles.Count > 0 ? styles.CreateTypeface(ToSkia(asked)) : null;
         return ByFamily[(family, style)] = typeface is null ? null : new FontFace(typeface, style);
     }

@@ -15,7 +15,8 @@ public static class NodeTweens
 
     /// <summary>Takes the shortest way round.</summary>
     public static Tween TweenLocalEuler(this Node node, Vector3 end, float duration) =>
-        Tween.Between(node, () => node.LocalRotation, value => node.LocalRotation = value, Maths.Euler(end), duration, Quaternion.Slerp);
+        Tween.Between(
+            node, () => node.LocalRotation, value => node.LocalRotation = value, Maths.Euler(end), duration, Quaternion.Slerp);
 
     public static void KillTweens(this Node node) => World.State<Tweener>().Kill(node);
 }

@@ -96,7 +96,8 @@ public class Tween : IPending
 
     internal void Rewind() => IsDone = false;
 
-    protected virtual void Show(int lap, float progress) => apply!(ease.At(backAndForth && lap % 2 == 1 ? 1 - progress : progress));
+    protected virtual void Show(int lap, float progress) =>
+        apply!(ease.At(backAndForth && lap % 2 == 1 ? 1 - progress : progress));
 
     Tween Set(Action change)
     {

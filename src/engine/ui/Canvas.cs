@@ -34,7 +34,8 @@ public sealed class Canvas : Component
     public static Vector2 WorldToScreen(Vector3 point) => Vector2.Transform(point.XY(), ToScreen);
 
     /// <summary>A pixel of the screen in the space of an interface node.</summary>
-    public static Vector2 ScreenToLocal(Node node, Vector2 pixels) => node.ToLocal(new(ScreenToWorld(pixels), node.Position.Z)).XY();
+    public static Vector2 ScreenToLocal(Node node, Vector2 pixels) =>
+        node.ToLocal(new(ScreenToWorld(pixels), node.Position.Z)).XY();
 
     /// <summary>The pixels that an interface node's rectangle covers.</summary>
     public static Rect ScreenBounds(Node node) => node.Frame.Bounds.Transform(node.LocalToWorld * ToScreen);

@@ -11,7 +11,8 @@ public static class Anchor
 /// <summary>Chained placing of interface nodes in a template. Design units, y up.</summary>
 public static class FrameBuilding
 {
-    public static Node Sized(this Node node, float width, float height) => node.With(n => n.Frame.SizeOffset = new(width, height));
+    public static Node Sized(this Node node, float width, float height) =>
+        node.With(n => n.Frame.SizeOffset = new(width, height));
 
     public static Node Sized(this Node node, float side) => node.Sized(side, side);
 
@@ -38,10 +39,12 @@ public static class FrameBuilding
     public static Node Stretched(this Node node, float margin = 0) => node.Stretched(margin, margin, margin, margin);
 
     /// <summary>A band across the parent, <paramref name="inset"/> below its top.</summary>
-    public static Node AlongTop(this Node node, float height, float inset = 0, float margin = 0) => node.Band(1, height, -inset, margin);
+    public static Node AlongTop(this Node node, float height, float inset = 0, float margin = 0) =>
+        node.Band(1, height, -inset, margin);
 
     /// <summary>A band across the parent, <paramref name="inset"/> above its bottom.</summary>
-    public static Node AlongBottom(this Node node, float height, float inset = 0, float margin = 0) => node.Band(0, height, inset, margin);
+    public static Node AlongBottom(this Node node, float height, float inset = 0, float margin = 0) =>
+        node.Band(0, height, inset, margin);
 
     public static Tween TweenPosition(this Frame frame, Vector2 end, float duration) =>
         Tween.To(frame.Node, () => frame.Position, value => frame.Position = value, end, duration);

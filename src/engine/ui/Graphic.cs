@@ -34,7 +34,7 @@ public sealed class UiMesh
     }
 }
 
-/// <summary>A component that reshapes or recolours the graphic on its node. It calls <see cref="Graphic.SetDirty"/> as it changes.</summary>
+/// <summary>Reshapes or recolours the graphic on its node. It calls <see cref="Graphic.SetDirty"/> as it changes.</summary>
 public interface IMeshEffect
 {
     void Modify(UiMesh mesh, Graphic graphic);

@@ -12,7 +12,7 @@ public enum Fill
     Clockwise,
 }
 
-/// <summary>Shows a sprite, or without one a plain rectangle. An image that keeps changing size should be sliced or filled.</summary>
+/// <summary>Shows a sprite, or without one a plain rectangle. One that keeps changing size should be sliced or filled.</summary>
 public class Image : Graphic, ILayoutElement
 {
     Sprite? sprite;

@@ -109,7 +109,8 @@ public sealed class Pointer : IFrameStep
     {
         var target = HitTest(pointer.Position);
         pointer = new PointerEvent(pointer.Position, Vector2.Zero, pointer.Position, target);
-        (pressed, tapped, dragged) = (Receiver<IPressHandler>(target), Receiver<ITapHandler>(target), Receiver<IDragHandler>(target));
+        (pressed, tapped, dragged) =
+            (Receiver<IPressHandler>(target), Receiver<ITapHandler>(target), Receiver<IDragHandler>(target));
         Raise<IPressHandler>(pressed, static (handler, pointer) => handler.OnPress(pointer));
     }
 

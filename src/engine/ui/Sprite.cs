@@ -12,7 +12,7 @@ public abstract record Sprite : IFileResource
 {
     public static IReadOnlyList<string> FileEndings { get; } = [".svg", ".png", ".jpg"];
 
-    /// <summary>The natural size in design units: it gives the proportions, and a sliced image is cut from art of this size.</summary>
+    /// <summary>The natural size in design units: it gives the proportions, and the scale of a sliced image's art.</summary>
     public virtual Vector2 Size => new(128);
 
     /// <summary>With a border an image is sliced: the corners keep their size and only the middle stretches.</summary>
@@ -35,7 +35,8 @@ public abstract record Sprite : IFileResource
         public override Vector2 Size => new(Image.Width, Image.Height);
 
         public override void Paint(SKCanvas canvas, Vector2 size) =>
-            canvas.DrawImage(Image, SKRect.Create(size.X, size.Y), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+            canvas.DrawImage(
+                Image, SKRect.Create(size.X, size.Y), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
     }
 
     sealed record SvgSprite(string File) : Sprite
@@ -66,7 +67,7 @@ sealed class SpriteRasters
     readonly Dictionary<(Sprite, int Width, int Height, float Scale), (Texture Texture, int Used)> rasters = [];
     long bytes;
 
-    /// <summary>The texture for a sprite shown in <paramref name="place"/>, and where it goes: on whole pixels, with its bleed.</summary>
+    /// <summary>The texture to show in <paramref name="place"/>, and where it goes: on whole pixels, with its bleed.</summary>
     public (Texture Texture, Rect Place) Get(Sprite sprite, Rect place)
     {
         var scale = Screen.Scale * Math.Min(1, LongestSide / (Math.Max(place.Width, place.Height) * Screen.Scale));

@@ -52,7 +52,8 @@ sealed class UiBatcher
         }
     }
 
-    static bool SharesGroup(in UiItem item, in UiItem next) => next.Source is Renderer && next.Clip == item.Clip && next.Tint.A == item.Tint.A;
+    static bool SharesGroup(in UiItem item, in UiItem next) =>
+        next.Source is Renderer && next.Clip == item.Clip && next.Tint.A == item.Tint.A;
 
     static void DrawGroup(IPainter painter, MeshQueue meshes, in UiItem item)
     {
@@ -81,7 +82,8 @@ sealed class UiBatcher
             var (min, max, leastAlpha) = (new Vector2(float.MaxValue), new Vector2(float.MinValue), 1f);
             foreach (var vertex in mesh.Vertices.Slice(quad * 4, 4))
             {
-                var placed = new UiVertex(Vector2.Transform(vertex.Position, toScreen), vertex.Uv, Color.From(vertex.Color.Vector * tint));
+                var placed = new UiVertex(
+                    Vector2.Transform(vertex.Position, toScreen), vertex.Uv, Color.From(vertex.Color.Vector * tint));
                 (min, max) = (Vector2.Min(min, placed.Position), Vector2.Max(max, placed.Position));
                 leastAlpha = Math.Min(leastAlpha, placed.Color.A);
                 vertices.Add(placed);

@@ -3,7 +3,8 @@ using System.Runtime.InteropServices;
 namespace Arcbeat.Engine;
 
 /// <summary>A graphic or renderer of the interface, with what it inherits from above. The clip is in pixels.</summary>
-readonly record struct UiItem(Component? Source, (int Layer, int Order, int Index) Rank, Color Tint, Rect Clip, bool TakesPointer);
+readonly record struct UiItem(
+    Component? Source, (int Layer, int Order, int Index) Rank, Color Tint, Rect Clip, bool TakesPointer);
 
 /// <summary>Flattens the canvases into one list from back to front, for drawing and for the hit test alike.</summary>
 sealed class UiItems

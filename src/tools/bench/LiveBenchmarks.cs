@@ -51,7 +51,8 @@ sealed class ClockBenchmark : IBenchmark
     static Process StartSoundServer(TemporaryFolder folder)
     {
         var socket = folder.PathOf("pulse");
-        string[] arguments = ["-n", "--daemonize=no", "--exit-idle-time=-1", "--use-pid-file=no", "--log-target=file:" + folder.PathOf("log"),
+        string[] arguments = ["-n", "--daemonize=no", "--exit-idle-time=-1", "--use-pid-file=no",
+            "--log-target=file:" + folder.PathOf("log"),
             "-L", "module-null-sink", "-L", $"module-native-protocol-unix auth-anonymous=1 socket={socket}"];
         var server = Process.Start(new ProcessStartInfo("pulseaudio", arguments) { Environment = { ["HOME"] = folder.Path } })!;
         LiveGame.Until(() => Path.Exists(socket), seconds: 10);

@@ -61,7 +61,8 @@ sealed class PlayFrameBenchmark : SessionBenchmark
     protected override IEnumerable<Figure> Measure(Session session)
     {
         var window = VirtualScreen.OpenWindow(isHidden: false);
-        var songs = SongDataManager.Instance.GetAllItem().GroupBy(song => song.Scene, song => song.SongId).OrderBy(group => group.Key);
+        var songs = SongDataManager.Instance.GetAllItem()
+            .GroupBy(song => song.Scene, song => song.SongId).OrderBy(group => group.Key);
         var collections = 0;
         foreach (var scenery in songs.ToArray())
         {

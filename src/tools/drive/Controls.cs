@@ -9,7 +9,7 @@ public static class Controls
 
     public static IEnumerable<string> ShownWindows() => Windows().Select(node => node.Name).Where(name => name.EndsWith("Wnd"));
 
-    /// <summary>What is on the screen of "WINDOW/NAME/NAME...", each name anywhere below the one before, in reading order.</summary>
+    /// <summary>What shows of "WINDOW/NAME/NAME...", each name anywhere below the one before, in reading order.</summary>
     public static IEnumerable<Node> Find(string path)
     {
         var names = path.Split('/');
@@ -36,7 +36,7 @@ public static class Controls
         return area;
     }
 
-    /// <summary>The middle of the control, if the pointer there meets it, a part of it, or the button that it is a part of.</summary>
+    /// <summary>The middle of the control, if the pointer there meets it, a part of it, or the button around it.</summary>
     public static Vector2? Uncovered(Node control)
     {
         var pixel = VisibleArea(control).Center;

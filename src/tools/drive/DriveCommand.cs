@@ -4,7 +4,8 @@ namespace Arcbeat.Tools;
 
 sealed class DriveCommand : IToolCommand
 {
-    readonly Argument<string> script = new("SCRIPT") { Description = "A file, or - for standard input. Its commands:\n" + Script.Help };
+    readonly Argument<string> script =
+        new("SCRIPT") { Description = "A file, or - for standard input. Its commands:\n" + Script.Help };
     readonly Option<int> seed = new("--seed") { Description = "Fixes the game's chance.", DefaultValueFactory = _ => 1 };
 
     public Command Describe()

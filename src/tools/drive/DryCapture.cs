@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Arcbeat.Tools;
 
-/// <summary>Does all of the engine's work for a picture without a window, so its faults show in tests; the picture is blank.</summary>
+/// <summary>Does the engine's work for a picture without a window, so its faults show in tests. The result is blank.</summary>
 sealed class DryCapture : IScreenCapture, IPainter
 {
     public static void Draw() => Picture.Draw(new DryCapture());

@@ -11,17 +11,21 @@ public sealed class Script(Session session, TextWriter output, Action<string>? s
         new("set KEY VALUE", "a stored setting, before the game starts", (s, line) => s.Game.Set(line[0], line.From(1))),
         new("wait WINDOW", "until it shows and the loading window does not", (s, line) => s.Game.Wait(line[0])),
         new("run SECONDS", "lets game time pass", (s, line) => s.Game.Run(line.Number(0))),
-        new("tap WINDOW/CONTROL [N]", "taps the Nth match; fails if it is covered", (s, line) => s.Game.Tap(line[0], line.Match(1))),
-        new("drag WINDOW/CONTROL DX DY", "in design units, y up", (s, line) => s.Game.Drag(line[0], new(line.Number(1), line.Number(2)))),
+        new("tap WINDOW/CONTROL [N]", "taps the Nth match; fails if it is covered",
+            (s, line) => s.Game.Tap(line[0], line.Match(1))),
+        new("drag WINDOW/CONTROL DX DY", "in design units, y up",
+            (s, line) => s.Game.Drag(line[0], new(line.Number(1), line.Number(2)))),
         new("wheel WINDOW/CONTROL NOTCHES", "negative scrolls down a list", (s, line) => s.Game.Wheel(line[0], line.Number(1))),
         new("type TEXT", "types into the field that has the caret", (s, line) => s.Game.Type(line.From(0))),
         new("key KEY", "Enter, Backspace, Escape...", (s, line) => s.Game.Press(Enum.Parse<Key>(line[0], ignoreCase: true))),
         new("drop FILE", "drops a file on the window", (s, line) => s.Game.Drop(line.From(0))),
-        new("steer perfect|off [RATE]", "plays by pointer drags alone, at most RATE degrees a second", (s, line) => s.Steer(line)),
+        new("steer perfect|off [RATE]", "plays by pointer drags alone, at most RATE degrees a second",
+            (s, line) => s.Steer(line)),
         new("print WINDOW/CONTROL [N]", "writes its text", (s, line) => s.Print(s.Game.Read(line[0], line.Match(1)))),
         new("expect WINDOW/CONTROL TEXT", "fails unless its text becomes that", (s, line) => s.Expect(line[0], line.From(1))),
         new("absent WINDOW[/CONTROL]", "fails unless it leaves the screen", (s, line) => s.ExpectAbsent(line[0])),
-        new("relaunch [DAYS]", "quits and starts again, that much later", (s, line) => s.Game.Relaunch(TimeSpan.FromDays(line.Number(0, 0)))),
+        new("relaunch [DAYS]", "quits and starts again, that much later",
+            (s, line) => s.Game.Relaunch(TimeSpan.FromDays(line.Number(0, 0)))),
         new("shot FILE.png", "saves a picture", (s, line) => s.Shoot(line.From(0))),
     ];
 
@@ -94,7 +98,8 @@ public sealed class Script(Session session, TextWriter output, Action<string>? s
 
         public string Verb => words[0];
 
-        public string this[int index] => words.ElementAtOrDefault(index + 1) ?? throw new DriveException("An argument is missing.");
+        public string this[int index] =>
+            words.ElementAtOrDefault(index + 1) ?? throw new DriveException("An argument is missing.");
 
         /// <summary>That argument and the rest of the line.</summary>
         public string From(int index) =>

@@ -37,7 +37,8 @@ public sealed partial class Session : IDisposable
         World.Enter();
         if (int.TryParse(value, CultureInfo.InvariantCulture, out var whole))
             Store.Set(key, whole);
-        else if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && float.IsFinite(number))
+        else if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
+            && float.IsFinite(number))
             Store.Set(key, number);
         else
             Store.Set(key, value);
@@ -86,7 +87,8 @@ public sealed partial class Session : IDisposable
     /// <summary>Until the window shows and the loading window does not.</summary>
     public void Wait(string window)
     {
-        if (!RunUntil(() => Controls.Shows(window) && (window == Controls.LoadingWindow || !Controls.Shows(Controls.LoadingWindow))))
+        bool IsUncovered() => window == Controls.LoadingWindow || !Controls.Shows(Controls.LoadingWindow);
+        if (!RunUntil(() => Controls.Shows(window) && IsUncovered()))
             throw new DriveException($"{window} does not show. Showing: {string.Join(", ", Controls.ShownWindows())}.");
     }
 

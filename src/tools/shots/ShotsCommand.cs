@@ -11,7 +11,10 @@ sealed class ShotsCommand : IToolCommand
             new Option<string>("--language") { Description = "The game's language.", DefaultValueFactory = _ => "English" };
         language.AcceptOnlyFromAmong([.. Tour.Languages]);
         var command =
-            new Command("shots", "Takes a picture of every window and every scenery.") { folder, language, HostOptions.SizeOption };
+            new Command("shots", "Takes a picture of every window and every scenery.")
+            {
+                folder, language, HostOptions.SizeOption,
+            };
         command.SetAction(line =>
             Shoot(line.GetRequiredValue(folder), line.GetRequiredValue(language), line.GetValue(HostOptions.SizeOption)));
         return command;

@@ -49,7 +49,8 @@ public sealed class AudioClipTests
         var mp3 = File.ReadAllBytes(TestSounds.Fixture("plucks.mp3"));
         var cover = new byte[3 << 21];
         mp3.CopyTo(cover, 100);
-        AssertHoldsPlucks(AudioClip.FromBytes("", [.. "ID3"u8, 3, 0, 0, 3, 0, 0, 0, .. cover, .. mp3]), isMono: false, tolerance: 0.01);
+        byte[] withCover = [.. "ID3"u8, 3, 0, 0, 3, 0, 0, 0, .. cover, .. mp3];
+        AssertHoldsPlucks(AudioClip.FromBytes("", withCover), isMono: false, tolerance: 0.01);
         foreach (var bytes in (byte[][])[mp3, File.ReadAllBytes(TestSounds.Fixture("plucks.ogg"))])
             Assert.InRange(AudioClip.FromBytes("", bytes[..(bytes.Length * 3 / 4)]).Length, 3, 6);
     }
@@ -70,7 +71,8 @@ public sealed class AudioClipTests
         using var folder = new TemporaryFolder();
         await System.Diagnostics.Process.Start("mkfifo", [folder.PathOf("pipe")]).WaitForExitAsync();
         var link = File.CreateSymbolicLink(folder.PathOf("song.mp3"), "pipe").FullName;
-        await Assert.ThrowsAsync<InvalidDataException>(() => Task.Run(() => AudioClip.FromFile(link)).WaitAsync(TimeSpan.FromMinutes(1)));
+        await Assert.ThrowsAsync<InvalidDataException>(() =>
+            Task.Run(() => AudioClip.FromFile(link)).WaitAsync(TimeSpan.FromMinutes(1)));
     }
 
     [Fact]

@@ -35,7 +35,8 @@ public sealed class MixerTests : WorldTest
         source.Loop = true;
         source.Play();
         Listen(0.5);
-        Assert.InRange(heard.Select((sample, i) => Vector2.Distance(sample, Tone(0.5f)((double)i / Mixer.SampleRate))).Max(), 0, 0.01);
+        var errors = heard.Select((sample, i) => Vector2.Distance(sample, Tone(0.5f)((double)i / Mixer.SampleRate)));
+        Assert.InRange(errors.Max(), 0, 0.01);
     }
 
     [Fact]

@@ -6,7 +6,8 @@ public sealed class OnsetAnalysisTests
     [InlineData(44100, 0.47, 1)]
     [InlineData(48000, 0.37, 0.005)]
     [InlineData(8000, 0.53, 1)]
-    public void Onsets_lie_on_the_drum_whatever_the_rate_and_loudness_with_accents_on_the_loud_hits(int rate, double beat, float volume)
+    public void Onsets_lie_on_the_drum_whatever_the_rate_and_loudness_with_accents_on_the_loud_hits(
+        int rate, double beat, float volume)
     {
         var band = TestSounds.Band(beat, volume);
         var onsets = Onsets(TestSounds.Clip(seconds => seconds is > 20 and < 25 ? default : band(seconds), 40, rate));
@@ -37,6 +38,7 @@ public sealed class OnsetAnalysisTests
     {
         var analysis = OnsetAnalysis.Of(clip);
         return [.. Enumerable.Range(0, analysis.FrameCount).Select(analysis.OnsetAt).OfType<Onset>()
-            .Select(onset => ((double)onset.index * OnsetAnalysis.FrameSpacing / analysis.Samples * analysis.Length, onset.strength))];
+            .Select(onset =>
+                ((double)onset.index * OnsetAnalysis.FrameSpacing / analysis.Samples * analysis.Length, onset.strength))];
     }
 }

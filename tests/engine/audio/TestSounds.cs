@@ -35,7 +35,8 @@ static class TestSounds
             var drum = (Math.Sin(Math.Tau * 70 * age) + noise.NextDouble() - 0.5) * Math.Exp(-25 * age);
             var tick = (noise.NextDouble() - 0.5) * Math.Exp(-200 * ((seconds + beatSeconds / 2) % beatSeconds));
             var chord = Math.Sin(Math.Tau * 440 * seconds + 2 * Math.Sin(35 * seconds)) + Math.Sin(Math.Tau * 277 * seconds);
-            return new Vector2(volume * (float)(((int)(seconds / beatSeconds) % 4 == 0 ? 0.5 : 0.25) * drum + 0.02 * tick + 0.08 * chord));
+            var accent = (int)(seconds / beatSeconds) % 4 == 0 ? 0.5 : 0.25;
+            return new Vector2(volume * (float)(accent * drum + 0.02 * tick + 0.08 * chord));
         };
     }
 

@@ -78,7 +78,8 @@ public class LifeCycleTests : WorldTest
     [Fact]
     public void A_trigger_hears_a_body_enter_and_leave_once()
     {
-        var tunnel = new Node("tunnel", new Collider { IsTrigger = true }, new Recorder(calls)).Scaled(1, 1, 4).At(0, 0, 5).Spawn();
+        var tunnel = new Node("tunnel", new Collider { IsTrigger = true }, new Recorder(calls))
+            .Scaled(1, 1, 4).At(0, 0, 5).Spawn();
         new Node("runner", new Collider()).Spawn();
         tunnel.TweenLocalPosition(new Vector3(0, 0, -5), 1);
         Run(1);

@@ -15,7 +15,8 @@ public sealed class TextTests : WorldTest
 
     [Fact]
     public void Arabic_punctuation_is_drawn_in_slanted_text() =>
-        Assert.All("؟،؛".EnumerateRunes(), mark => Assert.True((Font.Default with { Style = FontStyle.BoldItalic }).CanDraw(mark)));
+        Assert.All("؟،؛".EnumerateRunes(),
+            mark => Assert.True((Font.Default with { Style = FontStyle.BoldItalic }).CanDraw(mark)));
 
     [Fact]
     public void Arabic_letters_are_joined() =>
@@ -64,7 +65,8 @@ public sealed class TextTests : WorldTest
     [Fact]
     public void Any_characters_can_be_laid_out_in_any_box()
     {
-        string[] pieces = ["a", " ", "\n", "ب", "(", ")", "1", "ั", "เ", "漢", "\uD83C", "\uDFB5", "\u200F", "<b>", "</b>", "<quad/>", "\0"];
+        string[] pieces =
+            ["a", " ", "\n", "ب", "(", ")", "1", "ั", "เ", "漢", "\uD83C", "\uDFB5", "\u200F", "<b>", "</b>", "<quad/>", "\0"];
         var random = new Random(1);
         var text = Label(new() { RichText = true, MinSize = 20, Ellipsis = true });
         for (var i = 0; i < 1000; i++)

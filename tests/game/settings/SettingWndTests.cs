@@ -45,7 +45,8 @@ public sealed class SettingWndTests : SettingsTest
         Tap("RateUsWnd/CommonBtnItem");
 
         Assert.False(RateUsWnd.Exist);
-        Assert.Equal(stars, Reports(Sinks.Game).Single(report => report.Name == "btn_rate").Params.GetProperty("score").GetInt32());
+        var rating = Reports(Sinks.Game).Single(report => report.Name == "btn_rate");
+        Assert.Equal(stars, rating.Params.GetProperty("score").GetInt32());
         Assert.Equal((opened, stars == 5 ? 1 : 0), (browser.Opened, DataManager.RateUsIsAlready));
         Assert.Equal(store == "", Controls.Find("HintBoxWnd/message").Any());
     }

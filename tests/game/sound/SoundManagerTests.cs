@@ -52,6 +52,7 @@ public sealed class SoundManagerTests : WorldTest
         Sound.PlayMusic(Song, 5);
         Assert.Equal(1, Sound.audioSource.Volume);
         Run(2);
-        Assert.Equal((Song, 1f, 7), (Sound.audioSource.Clip?.Name, Sound.audioSource.Volume, Math.Round(Sound.audioSource.Position, 3)));
+        Assert.Equal((Song, 1f, 7),
+            (Sound.audioSource.Clip?.Name, Sound.audioSource.Volume, Math.Round(Sound.audioSource.Position, 3)));
     }
 }

@@ -1,6 +1,6 @@
 namespace Arcbeat.Engine;
 
-/// <summary>Something to press. Its whole rectangle takes the pointer; it brightens under the pointer and darkens while pressed.</summary>
+/// <summary>Something to press. All of its rectangle counts; it brightens under the pointer and darkens when held.</summary>
 public abstract class Control : Component, IPressHandler, IHoverHandler
 {
     bool isHovered;

@@ -36,7 +36,8 @@ public sealed class Slider : Control, IDragHandler
         if (Filling?.Frame is { } filling)
             filling.AnchorMax = filling.AnchorMax with { X = fraction };
         if (Handle?.Frame is { } handle)
-            (handle.AnchorMin, handle.AnchorMax) = (handle.AnchorMin with { X = fraction }, handle.AnchorMax with { X = fraction });
+            (handle.AnchorMin, handle.AnchorMax) =
+                (handle.AnchorMin with { X = fraction }, handle.AnchorMax with { X = fraction });
     }
 
     public override void OnPress(PointerEvent pointer)

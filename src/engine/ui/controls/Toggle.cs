@@ -54,5 +54,6 @@ public sealed class ToggleGroup : Component
     /// <summary>Lets a tap switch the one that is on off again.</summary>
     public bool AllowsNone { get; set; }
 
-    public IEnumerable<Toggle> Toggles => Node.GetAllInChildren<Toggle>().Where(toggle => toggle.Node.GetInParents<ToggleGroup>() == this);
+    public IEnumerable<Toggle> Toggles =>
+        Node.GetAllInChildren<Toggle>().Where(toggle => toggle.Node.GetInParents<ToggleGroup>() == this);
 }

@@ -7,7 +7,7 @@ public interface ILayoutElement
     Vector2 PreferredSize { get; }
 }
 
-/// <summary>A component that sizes or places rectangles. It does so late in every frame, so nothing has to tell it of changes.</summary>
+/// <summary>Sizes or places rectangles. It does so late in every frame, so nothing has to tell it of changes.</summary>
 public abstract class Layout : Component
 {
     /// <summary>Brings every layout on and below a node up to date at once.</summary>

@@ -73,7 +73,8 @@ static class Sky
     }
 
     // Drawn first, it needs no depth, which is a good part of a pixel's cost on software OpenGL.
-    static MeshRenderer Behind(Mesh mesh, string shader) => new(mesh, new Material(shader) { UsesDepth = false }) { SortingOrder = -1 };
+    static MeshRenderer Behind(Mesh mesh, string shader) =>
+        new(mesh, new Material(shader) { UsesDepth = false }) { SortingOrder = -1 };
 
     // The grid is finest around the vanishing point, where the colour changes fastest.
     static Mesh Grid(Func<Vector2, Vector2> position, Func<Vector2, Color> paint)

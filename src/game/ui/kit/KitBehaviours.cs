@@ -31,7 +31,7 @@ public sealed class HugText(Text text, float padding, float maxWidth) : Layout
     protected override void OnEnable() => Arrange();
 }
 
-/// <summary>Pales the lettering on its node as if it were lit, because violet and red are hard to read on their own tints.</summary>
+/// <summary>Pales the lettering on its node as if it were lit: violet and red are hard to read on their own tints.</summary>
 public sealed class Luminous : Component, IMeshEffect
 {
     public void Modify(UiMesh mesh, Graphic graphic)

@@ -21,7 +21,8 @@ static class SongTable
         ("Scene", "Scenery"), ("TryStart", "Preview from"), ("TryEnd", "Preview to"), ("Volume", "Volume"),
         ("Note", "Level file"), ("MVUrl", "Video"), ("Version", "Version"), ("RunSpeed", "Speed"),
         ("Hard", "Difficulty"), ("Snowflake", "Notes a minute"), ("BPM", "Tempo"), ("IsThai", "Thai font"),
-        ("EventUnlockNum", "Event lock"), ("SceneOriginalColor", "First colour"), ("ExistHardLevel", "Hard level"), ("HP", "Health"),
+        ("EventUnlockNum", "Event lock"), ("SceneOriginalColor", "First colour"), ("ExistHardLevel", "Hard level"),
+        ("HP", "Health"),
     ];
 
     /// <summary>The table for these scores, which keeps the added songs among the present rows.</summary>

@@ -33,7 +33,8 @@ public sealed class LanguageTableTests : WorldTest
         var inSources = Directory.EnumerateFiles(Repository.PathOf("src/game"), "*.cs", SearchOption.AllDirectories)
             .SelectMany(file => TextKeys.In(File.ReadAllText(file)), (file, key) => (File: Path.GetFileName(file), Key: key));
         var inTables = Directory.EnumerateFiles(Repository.PathOf("content/groups/game-417/tables"))
-            .SelectMany(file => TextKeys.InTable(File.ReadAllLines(file)), (file, key) => (File: Path.GetFileName(file), Key: key));
+            .SelectMany(
+                file => TextKeys.InTable(File.ReadAllLines(file)), (file, key) => (File: Path.GetFileName(file), Key: key));
         var used = inSources.Concat(inTables).Distinct().ToList();
 
         Assert.Contains(("MissionData.txt", "mission_key"), used);

@@ -13,7 +13,7 @@ static class TextKeys
     const string Expression =
         $$""" (?> (?: {{Literal}} | (?<open>[(\[{]) | (?<-open>[)\]}]) | (?(open)[^"()\[\]{}]|[^"()\[\]{},;]) )* ) """;
 
-    /// <summary>The calls that take a key, and where. In the kit and in button data it is a parameter "key" or "...Key".</summary>
+    /// <summary>The calls that take a key, and where. In the kit and button data it is a parameter "key" or "...Key".</summary>
     static readonly (string Call, int Position, string Parameter)[] Calls =
     [
         (@"UILocalization\.Name", 0, "in_name"),
@@ -25,7 +25,8 @@ static class TextKeys
            from parameter in method.GetParameters()
            where parameter.ParameterType == typeof(string) && parameter.Name!.EndsWith("key", StringComparison.OrdinalIgnoreCase)
            select method.IsDefined(typeof(ExtensionAttribute)) ? (method.Name, parameter.Position - 1, parameter.Name!)
-               : (method.IsConstructor ? $@"new\ {type.Name}" : $@"{type.Name}\.{method.Name}", parameter.Position, parameter.Name!),
+               : (method.IsConstructor ? $@"new\ {type.Name}" : $@"{type.Name}\.{method.Name}",
+                   parameter.Position, parameter.Name!),
     ];
 
     static readonly Regex Call = Pattern($@"\b(?<call>{string.Join('|', Calls.Select(call => call.Call).Distinct())})"

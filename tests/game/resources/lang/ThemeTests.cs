@@ -9,7 +9,8 @@ public sealed class ThemeTests : WorldTest
     {
         GlobalFunc.currentTheme = 0;
         var (own, old, fader, check) = (new UIGradient(), new UIGradient(), new Image(), new Image());
-        new Node("Back", new Image(), own, new ThemeChanged { mThemeType = ThemeType.Bottom, faderImage = fader, checkFader = check },
+        new Node("Back", new Image(), own,
+            new ThemeChanged { mThemeType = ThemeType.Bottom, faderImage = fader, checkFader = check },
             new Node("Fader", fader, old), new Node("Check", check)).Spawn();
         Run(0.5f);
 
@@ -28,7 +29,8 @@ public sealed class ThemeTests : WorldTest
         GlobalFunc.currentTheme = 0;
         var (gradient, image) = (new UIGradient(), new Image());
         Sprite[] sprites = [.. Enumerable.Range(0, 10).Select(n => new BlankSprite(n, n))];
-        new Node("Top", image, gradient, new ThemeChanged { mThemeType = ThemeType.Top, mImage = image, mSprites = sprites }).Spawn();
+        new Node("Top", image, gradient, new ThemeChanged { mThemeType = ThemeType.Top, mImage = image, mSprites = sprites })
+            .Spawn();
 
         Switch(9);
         Switch(-2);
