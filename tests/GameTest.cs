@@ -15,6 +15,7 @@ public abstract class GameTest : IDisposable
     {
         Directory.CreateDirectory(DataPath());
         Game = new Session(new HostOptions(DataPath(), Folder.PathOf("music")), date: FirstDay);
+        ManualClock.HoldForServers();
     }
 
     protected TemporaryFolder Folder { get; } = new();
@@ -30,6 +31,10 @@ public abstract class GameTest : IDisposable
 
     protected string DataPath(params string[] parts) => Folder.PathOf(["data", .. parts]);
 
+    /// <summary>Replaces deployment settings, for launches that have not yet read them.</summary>
+    protected void Deploy(params (string Key, string Value)[] settings) =>
+        File.WriteAllText(DataPath(Deployment.FileName), JsonSerializer.Serialize(settings.ToDictionary()));
+
     /// <summary>Runs until the tables and the account are there, which is before the home scene routes anywhere.</summary>
     protected void Boot() => Assert.True(Game.RunUntil(() => MainScript.Instance.Ready, seconds: 20), "The game does not start.");
 
@@ -37,6 +42,7 @@ public abstract class GameTest : IDisposable
     protected void BootAgain(TimeSpan later = default)
     {
         Game.Relaunch(later);
+        ManualClock.HoldForServers();
         Boot();
     }
 

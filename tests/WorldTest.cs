@@ -33,10 +33,7 @@ public abstract class WorldTest : IDisposable
     protected void Step(int frames = 1)
     {
         for (var frame = 0; frame < frames; frame++)
-        {
-            Assert.True(World.Jobs.WaitUntilIdle(TimeSpan.FromMinutes(1)));
-            World.Step(1 / 60.0);
-        }
+            World.StepWhenIdle();
     }
 
     protected void Run(float seconds) => Step((int)MathF.Round(seconds / FrameSeconds));

@@ -6,8 +6,18 @@ namespace Arcbeat.Desktop;
 /// <summary>What the person chose on the command line.</summary>
 public sealed record HostOptions(string DataFolder, string MusicFolder, WindowSize? Size = null)
 {
-    static readonly Option<string> DataOption = new("--data-dir") { Description = "Where progress and settings are kept." };
-    static readonly Option<string> MusicOption = new("--music-dir") { Description = "The folder searched for your own music." };
+    static readonly Option<string> DataOption = new("--data-dir")
+    {
+        Description = "Where progress and settings are kept.",
+        HelpName = "DIR",
+    };
+
+    static readonly Option<string> MusicOption = new("--music-dir")
+    {
+        Description = "The folder searched for your own music.",
+        HelpName = "DIR",
+    };
+
     public static readonly Option<WindowSize?> SizeOption = new("--size")
     {
         Description = "The window's size in pixels.",

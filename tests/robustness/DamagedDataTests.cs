@@ -118,8 +118,8 @@ public sealed class DamagedDataTests : PlayTest
         File.WriteAllText(Folder.PathOf("sources", "version.txt"), "1000");
         GroupPacker.Pack(Folder.PathOf("sources"), Folder.PathOf("store"));
         using var server = new LoopbackServer(Folder.PathOf("store"));
-        File.WriteAllText(DataPath(Deployment.FileName), $$"""{"RemoteUrl": "{{server.Address}}{0}"}""");
-        World.State<NetworkLimits>().ClockHold = TimeSpan.FromSeconds(30);
+        Deploy(("RemoteUrl", server.Address + "{0}"));
+        ManualClock.HoldForServers();
         Game.Wait("SongListWnd");
         NoteAssetManager.Instance.Preload([.. SongDataManager.Instance.GetAllItem().Select(song => song.Note)], null);
         Game.Run(2);

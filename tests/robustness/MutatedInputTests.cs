@@ -28,7 +28,7 @@ public sealed class MutatedInputTests : WorldTest
         ["deployment"] = test => new(Shipped(Deployment.FileName), IsText: true, test.ReadDeployment),
         ["remote configuration"] = _ => new("""{"Ad_Show_PlayTime": 300, "Revive_Text": "go"}"""u8.ToArray(), IsText: true,
             bytes => new StaticRemoteConfig().TryRead(Text(bytes))),
-        ["bundle"] = _ => new(Bundle(), IsText: false, bytes => AssetBundle.LoadFromMemory(bytes)?.LoadAsset<TextAsset>("a")),
+        ["bundle"] = _ => new(Bundle(), IsText: false, bytes => ResourceBundle.LoadFromMemory(bytes)?.LoadAsset<TextAsset>("a")),
         ["tags"] = test => new(Tag(), IsText: false, test.ReadTag, typeof(InvalidDataException)),
         ["mp3"] = _ => Audio(Head(File.ReadAllBytes(TestSounds.Fixture("plucks.mp3")), 1800)),
         ["ogg"] = _ => Audio(Head(File.ReadAllBytes(TestSounds.Fixture("plucks-mono.ogg")), 9000)),

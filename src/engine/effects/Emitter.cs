@@ -33,17 +33,6 @@ public abstract record Emitter
         }
     }
 
-    /// <summary>From a disc, along z and up to <paramref name="Angle"/> degrees off it.</summary>
-    public sealed record Cone(float Angle, float Radius = 0) : Emitter
-    {
-        internal override (Vector3, Vector3) Draw(Random random)
-        {
-            var (around, outward) = (Maths.Direction(random.NextSingle() * 360), MathF.Sqrt(random.NextSingle()));
-            var tilt = Maths.Direction(Angle * outward);
-            return (new Vector3(around * Radius * outward, 0), new Vector3(around * tilt.Y, tilt.X));
-        }
-    }
-
     /// <summary>From within a box, along z.</summary>
     public sealed record Block(Vector3 Size) : Emitter
     {

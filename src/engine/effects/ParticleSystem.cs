@@ -65,9 +65,6 @@ public sealed partial class ParticleSystem : Renderer
     /// <summary>Starts emission from its beginning; living particles carry on.</summary>
     public void Play() => Reach(Node, static system => system.Begin());
 
-    /// <summary>Ends emission; living particles carry on.</summary>
-    public void Stop() => Reach(Node, static system => system.IsEmitting = false);
-
     public void Clear() => Reach(Node, static system => system.particles.Clear());
 
     // Room for a steady stream and a few overlapping bursts, so that the list does not grow in the middle of play.

@@ -49,14 +49,6 @@ public sealed class Mesh
     /// <summary>Grows with every change, so the renderer knows when its copy is stale.</summary>
     public int Version { get; private set; }
 
-    public void Clear()
-    {
-        Positions = Normals = [];
-        Uvs = [];
-        Colors = [];
-        Indices = [];
-    }
-
     public void RecalculateNormals()
     {
         CollectionsMarshal.SetCount(normals, positions.Count);

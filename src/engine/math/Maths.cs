@@ -10,9 +10,6 @@ public static class Maths
 
     public static float InverseLerp(float from, float to, float value) => from == to ? 0 : Clamp01((value - from) / (to - from));
 
-    public static float MoveTowards(float from, float to, float step) =>
-        Math.Abs(to - from) <= step ? to : from + MathF.CopySign(step, to - from);
-
     public static bool Approximately(float a, float b) =>
         Math.Abs(a - b) <= Math.Max(1e-6f * Math.Max(Math.Abs(a), Math.Abs(b)), 1e-30f);
 

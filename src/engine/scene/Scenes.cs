@@ -28,8 +28,6 @@ public static class Scenes
     /// <summary>The scene that was last loaded in single mode, unless another was made active since.</summary>
     public static string ActiveName { get => World.State<Loader>().ActiveName; set => World.State<Loader>().ActiveName = value; }
 
-    public static bool Exists(string name) => Resources.Load<Template>(SceneAttribute.Folder + name) is not null;
-
     /// <summary>Loads at the start of a later frame, one scene a frame. An unknown name is logged and changes nothing.</summary>
     public static SceneLoad Load(string name, SceneMode mode = SceneMode.Single)
     {

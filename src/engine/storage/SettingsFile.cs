@@ -50,12 +50,6 @@ public sealed class SettingsFile : IDisposable
         }
     }
 
-    public void Delete(string key)
-    {
-        lock (valuesLock)
-            if (values.Remove(key)) ScheduleSave(SaveDelay);
-    }
-
     public void Clear()
     {
         lock (valuesLock)

@@ -35,7 +35,6 @@ public static class Store
     public static void Set(string key, string value) => File.Set(key, new Setting(0, value));
 
     public static bool Has(string key) => File.Get(key) is not null;
-    public static void Delete(string key) => File.Delete(key);
     public static void Clear() => File.Clear();
 
     /// <summary>Writes now, on this thread. Changes are saved without it, within a second and at exit.</summary>

@@ -49,9 +49,6 @@ public static class FrameBuilding
     public static Tween TweenPosition(this Frame frame, Vector2 end, float duration) =>
         Tween.To(frame.Node, () => frame.Position, value => frame.Position = value, end, duration);
 
-    public static Tween TweenSizeOffset(this Frame frame, Vector2 end, float duration) =>
-        Tween.To(frame.Node, () => frame.SizeOffset, value => frame.SizeOffset = value, end, duration);
-
     static Node Band(this Node node, float edge, float height, float y, float margin)
     {
         node.Pinned(new Vector2(0.5f, edge), 0, y).Sized(-2 * margin, height);

@@ -94,8 +94,6 @@ public abstract class Graphic : Component
 
     public void SetDirty() => builtFor = null;
 
-    public Tween TweenColor(Color end, float duration) => Tween.To(Node, () => Color, value => Color = value, end, duration);
-
     public Tween TweenAlpha(float end, float duration) => Tween.To(Node, () => Alpha, value => Alpha = value, end, duration);
 
     protected abstract void Populate(UiMesh mesh);
@@ -133,8 +131,6 @@ public sealed class BlurCapture : Graphic
 {
     CapturedTexture? still;
     bool isRequested;
-
-    public bool HasStill => still is not null;
 
     public void Capture()
     {

@@ -11,9 +11,9 @@ sealed class ComposeCommand : IToolCommand
 
     public Command Describe()
     {
-        var names = new Argument<string[]>("names") { Description = $"Song ids, or \"{Sounds}\". Everything when left out." };
-        var silent = new Option<bool>("--no-audio") { Description = "Write only the levels and the song table." };
-        var command = new Command("compose", "Render content/scores into songs, levels, the song table and the game's sounds.")
+        var names = new Argument<string[]>("ID") { Description = $"Song ids, or \"{Sounds}\". Everything when left out." };
+        var silent = new Option<bool>("--no-audio") { Description = "Writes only the levels and the song table." };
+        var command = new Command("compose", "Renders content/scores into songs, levels, the song table and the game's sounds.")
         {
             names,
             silent,

@@ -1,6 +1,3 @@
-using Arcbeat.Engine;
-using Arcbeat.Game;
-
 namespace Arcbeat.Tools;
 
 /// <summary>Plays whatever level is running. It reads the rings ahead, and touches nothing but the pointer.</summary>

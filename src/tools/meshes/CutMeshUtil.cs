@@ -93,7 +93,7 @@ sealed class CutMeshUtil : Component
     /// <summary>The triangles that take this one's place, none of which crosses the plane.</summary>
     int[] Split(int p0, int p1, int p2, Plane plane)
     {
-        var (a, b) = (0, 0);
+        int a, b;
         return (Crosses(p0, p1), Crosses(p0, p2), Crosses(p1, p2)) switch
         {
             (false, false, true) => [p0, p1, a = Cut(p1, p2), p0, a, p2],

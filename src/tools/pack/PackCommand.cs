@@ -8,9 +8,7 @@ sealed class PackCommand : IToolCommand
     public Command Describe()
     {
         var folder = new Argument<string>("DIR") { Description = "The folder to write into; other files in it are kept." };
-        var command = new Command("pack",
-            "Writes the resource groups as a folder that a static file server can serve as the remote store. " +
-            "Games update from it when content/groups/version.txt is higher than their own.") { folder };
+        var command = new Command("pack", "Writes the resource groups as a remote store, for a static file server.") { folder };
         command.SetAction(arguments => Pack(arguments.GetRequiredValue(folder)));
         return command;
     }

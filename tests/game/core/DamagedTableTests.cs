@@ -55,10 +55,7 @@ public sealed class DamagedTableTests : IDisposable
         DesktopServices.Provide(world, new HostOptions(App.DataFolder, folder.PathOf("music")));
         Launch.Start();
         for (var frame = 0; frame < 600 && App.ExitCode is null && HomeScene.Instance is null; frame++)
-        {
-            Assert.True(world.Jobs.WaitUntilIdle(TimeSpan.FromMinutes(1)));
-            world.Step(1 / 60.0);
-        }
+            world.StepWhenIdle();
         Assert.Null(world.Log.FirstFault);
     }
 }

@@ -13,8 +13,7 @@ public sealed class StartupUpdateTests : GameTest
     public StartupUpdateTests()
     {
         server = new LoopbackServer(Folder.PathOf("store"));
-        File.WriteAllText(DataPath(Deployment.FileName), $$"""{"RemoteUrl": "{{server.Address}}{0}"}""");
-        World.State<NetworkLimits>().ClockHold = TimeSpan.FromSeconds(30);
+        Deploy(("RemoteUrl", server.Address + "{0}"));
     }
 
     static float Radius => DataManager.SelectActorData!.Radius;

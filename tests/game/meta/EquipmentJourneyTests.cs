@@ -1,31 +1,11 @@
 namespace Arcbeat.Tests;
 
 /// <summary>From a tap in the shop or the prepare window to what the runner wears and earns in a level.</summary>
-public class EquipmentJourneyTests : GameTest
+public class EquipmentJourneyTests : EquipmentTest
 {
-    const string Defaults = "Cadet Slipstream Pulse", Chosen = "Courier Dart Crescent";
+    const string Chosen = "Courier Dart Crescent";
 
     static readonly string[] PrepareTabs = ["clothBtn", "skateBtn", "swordBtn"];
-
-    public EquipmentJourneyTests()
-    {
-        Game.Set("NeedTutorial", "0");
-        Game.Set("ColorTutorialAlreadyShow", "1");
-        Game.Set("LastPlaySong", "8001");
-    }
-
-    static PlayerHuman Runner => PlayerMgr.Human!;
-
-    /// <summary>The names of the models that are on the runner.</summary>
-    static string Worn =>
-        $"{WornClothes} {Runner.SkateParent.Children.Single().Name} {Runner.WeaponParent.Children.Single().Name}";
-
-    static string WornClothes => ClothDataManager.Instance.Items.Single(item => DataManager.UseNewModel
-        ? Runner.ClothBodyObjs[1].Mesh
-            == Resources.Require<Template>($"HumanSkin/Cloth/{item.Model}").Build().Children[1]
-                .Require<SkinnedMeshRenderer>().Mesh
-        : Runner.BodyRenderer.Material!.MainTexture
-            == Resources.Require<Material>($"HumanSkin/Cloth_Old/{item.Model}").MainTexture).Model;
 
     static (int Health, int Score, int Diamonds) Yield
     {
@@ -143,71 +123,6 @@ public class EquipmentJourneyTests : GameTest
         Assert.Equal((3020, "Courier Slipstream Volt"), (DataManager.SelectedPlayerId, Worn));
     }
 
-    [Fact]
-    public void A_carousel_opens_on_its_first_entry_when_a_prize_that_it_does_not_offer_is_equipped()
-    {
-        Game.Set("ClothIsUnlock_3108", "1");
-        Game.Set("SKIN_CLOTH", "3108");
-        Game.Wait("PrepareWnd");
-        for (var opening = 0; opening < 2; opening++)
-        {
-            Game.Tap("PrepareWnd/GoodsBtn");
-            Game.Run(1);
-            Assert.Equal(Defaults, Worn);
-            Assert.Equal("Use", Game.Read("PrepareWnd/actorBtn/txt"));
-            Game.Tap("PrepareWnd/closeBtn");
-        }
-        Start();
-        Assert.Equal("Eclipse", WornClothes);
-    }
-
-    [Fact]
-    public void Use_equips_the_item_that_it_offers_while_the_carousel_still_glides()
-    {
-        Game.Set("ClothIsUnlock_3108", "1");
-        Game.Set("SKIN_CLOTH", "3108");
-        Game.Wait("PrepareWnd");
-        Game.Tap("PrepareWnd/GoodsBtn");
-        Center("clothBtn", 2);
-        Game.Tap("PrepareWnd/clothBtn");
-        Game.Tap("PrepareWnd/actorBtn");
-        Assert.Equal(3101, ClothDataManager.Instance.SelectedId);
-    }
-
-    [Fact]
-    public void The_clothes_show_by_themselves_on_the_third_opening_of_each_day()
-    {
-        var shown = new List<bool>();
-        foreach (var daysLater in new[] { 0, 0, 0, 1, 0, 0, 0 })
-        {
-            Game.Wait("PrepareWnd");
-            Game.Run(0.3f);
-            shown.Add(PrepareWnd.Instance.IsShowList);
-            Game.Relaunch(TimeSpan.FromDays(daysLater));
-        }
-        Assert.Equal([false, false, true, false, false, false, true], shown);
-    }
-
-    [Fact]
-    public void A_second_press_while_the_window_closes_starts_nothing_more()
-    {
-        Game.Wait("PrepareWnd");
-        var starts = 0;
-        Dispatcher.AddListener(EMessageType.StartGame, _ => starts++);
-        PrepareWnd.Instance.StartGame();
-        PrepareWnd.Instance.StartGame();
-        PrepareWnd.Instance.Back();
-        Game.Run(0.5f);
-        Assert.Equal((1, false), (starts, SongListWnd.Exist));
-    }
-
-    void Start()
-    {
-        Game.Tap("PrepareWnd/startBtn");
-        Game.Wait("IngameWnd");
-        Game.Run(0.3f);
-    }
-
     void OpenShop()
     {
         Game.Tap("PrepareWnd/backBtn");
@@ -238,14 +153,5 @@ public class EquipmentJourneyTests : GameTest
             if (equip)
                 Game.Tap("PrepareWnd/actorBtn");
         }
-    }
-
-    /// <summary>Opens a tab, and brings the entry so many places after the equipped one to the middle.</summary>
-    void Center(string tab, int places)
-    {
-        Game.Tap("PrepareWnd/" + tab);
-        Game.Run(1);
-        Game.Wheel("PrepareWnd/Middle", -places);
-        Game.Run(1);
     }
 }

@@ -42,13 +42,13 @@ public sealed class AssetManagerTests : IDisposable
     {
         game.Ship(1, ($"{Main}/sounds/kept.ogg", "a"), ($"{Main}/sounds/dropped.ogg", "b"));
         game.Launch(online: false);
-        var kept = game.Await<AssetBundle?>(done =>
+        var kept = game.Await<ResourceBundle?>(done =>
         {
             ResourceManager.LoadAssetBundle("Sounds/Kept", done, dontUnload: true);
             ResourceManager.LoadAssetBundle("sounds/kept", Assert.Null);
         });
         Assert.NotNull(kept);
-        Assert.NotNull(game.Await<AssetBundle?>(done => ResourceManager.LoadAssetBundle("sounds/dropped", done)));
+        Assert.NotNull(game.Await<ResourceBundle?>(done => ResourceManager.LoadAssetBundle("sounds/dropped", done)));
 
         ResourceManager.UnloadAllAssetBunblde();
         Assert.Same(kept, ResourceManager.GetLoadedAssetBundle("SOUNDS/KEPT"));

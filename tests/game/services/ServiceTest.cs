@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Arcbeat.Tests;
 
 /// <summary>A test of the game's dealings with outside services.</summary>
@@ -13,9 +11,6 @@ public abstract class ServiceTest : GameTest
         Boot();
         GlobalFunc.ShowLoading(false);
     }
-
-    protected void Deploy(params (string Key, string Value)[] settings) => File.WriteAllText(DataPath(Deployment.FileName),
-        JsonSerializer.Serialize(settings.ToDictionary()));
 
     /// <summary>One parameter of each event of that name that reached game analytics.</summary>
     protected string[] Sent(string name, string parameter) =>

@@ -9,10 +9,6 @@ public sealed class Slider : Control, IDragHandler
 
     public float Min { get; set; }
     public float Max { get; set; } = 1;
-    public bool IsWholeNumbers { get; set; }
-
-    /// <summary>A stretched child whose right anchor follows the value.</summary>
-    public Node? Filling { get; set; }
 
     /// <summary>A child whose anchors follow the value.</summary>
     public Node? Handle { get; set; }
@@ -31,10 +27,8 @@ public sealed class Slider : Control, IDragHandler
 
     public void SetWithoutNotice(float newValue)
     {
-        value = Math.Clamp(IsWholeNumbers ? MathF.Round(newValue) : newValue, Min, Max);
+        value = Math.Clamp(newValue, Min, Max);
         var fraction = Maths.InverseLerp(Min, Max, value);
-        if (Filling?.Frame is { } filling)
-            filling.AnchorMax = filling.AnchorMax with { X = fraction };
         if (Handle?.Frame is { } handle)
             (handle.AnchorMin, handle.AnchorMax) =
                 (handle.AnchorMin with { X = fraction }, handle.AnchorMax with { X = fraction });

@@ -20,7 +20,7 @@ public sealed class Toggle : Control, ITapHandler
 
     public void OnTap(PointerEvent pointer)
     {
-        if (IsInteractable && (!isOn || Group is not { AllowsNone: false }))
+        if (IsInteractable && (!isOn || Group is null))
             IsOn = !isOn;
     }
 
@@ -51,9 +51,6 @@ public sealed class Toggle : Control, ITapHandler
 /// <summary>Of the toggles below its node, at most one is on.</summary>
 public sealed class ToggleGroup : Component
 {
-    /// <summary>Lets a tap switch the one that is on off again.</summary>
-    public bool AllowsNone { get; set; }
-
     public IEnumerable<Toggle> Toggles =>
         Node.GetAllInChildren<Toggle>().Where(toggle => toggle.Node.GetInParents<ToggleGroup>() == this);
 }

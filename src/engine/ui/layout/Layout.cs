@@ -10,13 +10,6 @@ public interface ILayoutElement
 /// <summary>Sizes or places rectangles. It does so late in every frame, so nothing has to tell it of changes.</summary>
 public abstract class Layout : Component
 {
-    /// <summary>Brings every layout on and below a node up to date at once.</summary>
-    public static void Refresh(Node node)
-    {
-        foreach (var layout in node.GetAllInChildren<Layout>(includeInactive: false).Where(layout => layout.IsEnabled))
-            layout.Arrange();
-    }
-
     public abstract void Arrange();
 
     protected override void OnLateStep() => Arrange();

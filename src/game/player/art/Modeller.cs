@@ -25,7 +25,7 @@ sealed class Modeller
     public void At(Vector3 position, Vector3 euler, Action model) =>
         Within(Matrix4x4.CreateFromQuaternion(Maths.Euler(euler)) * Matrix4x4.CreateTranslation(position), model);
 
-    /// <summary>Models as described, and again mirrored in x.</summary>
+    /// <summary>Models once as given, and again mirrored in x.</summary>
     public void Twice(Action model)
     {
         model();

@@ -33,7 +33,7 @@ public abstract class FrameTask(string path, string tag)
     }
 }
 
-public sealed class FrameTaskAssetBundle(string path, string tag, Action<AssetBundle?, string> onload) : FrameTask(path, tag)
+public sealed class FrameTaskAssetBundle(string path, string tag, Action<ResourceBundle?, string> onload) : FrameTask(path, tag)
 {
     byte[]? bytes;
 
@@ -44,7 +44,7 @@ public sealed class FrameTaskAssetBundle(string path, string tag, Action<AssetBu
             bytes = Read();
             return FrameState.Slow;
         }
-        onload(AssetBundle.LoadFromMemory(bytes), tag);
+        onload(ResourceBundle.LoadFromMemory(bytes), tag);
         return FrameState.Finish;
     }
 }

@@ -64,10 +64,10 @@ public sealed class ResInfo(string group, string name, string hash, int size)
             onLoad(request.Text, loadedTag);
         });
 
-    public void BeginLoadAssetBundle(string tag, Action<AssetBundle?, string> onLoad) =>
+    public void BeginLoadAssetBundle(string tag, Action<ResourceBundle?, string> onLoad) =>
         BeginLoad(tag, logSource: true, (request, loadedTag) =>
         {
-            var bundle = AssetBundle.LoadFromMemory(request.Data);
+            var bundle = ResourceBundle.LoadFromMemory(request.Data);
             if (bundle is null)
             {
                 LogFailure(loadedTag);

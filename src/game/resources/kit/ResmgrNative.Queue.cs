@@ -35,7 +35,7 @@ public sealed partial class ResmgrNative : IDisposable
         GameLog.Debug("(ResmgrNative) 加入到下载队列" + url);
     }
 
-    public void LoadAssetBundleFromCache(string path, string tag, Action<AssetBundle?, string> onLoad) =>
+    public void LoadAssetBundleFromCache(string path, string tag, Action<ResourceBundle?, string> onLoad) =>
         AddFrameTask(new FrameTaskAssetBundle(path, tag, onLoad));
 
     public void LoadBytesFromCache(string path, string tag, Action<byte[], string> onLoad) =>

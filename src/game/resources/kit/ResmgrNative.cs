@@ -58,7 +58,7 @@ public sealed partial class ResmgrNative : Singleton<ResmgrNative>
             onLoad("", tag);
     }
 
-    public void LoadAssetBundle(string group, string path, string tag, Action<AssetBundle?, string> onLoad) =>
+    public void LoadAssetBundle(string group, string path, string tag, Action<ResourceBundle?, string> onLoad) =>
         BundleOf(Present(group, path), tag, onLoad);
 
     public void LoadAssetData(string group, string path, string tag, Action<byte[]?, string> onLoad) =>
@@ -75,7 +75,7 @@ public sealed partial class ResmgrNative : Singleton<ResmgrNative>
         });
 
     /// <summary>A bundle that the group lacks is looked for in the main group before it is downloaded.</summary>
-    public void LoadAssetBundleAsync(string group, string path, string tag, Action<AssetBundle?, string> onLoad,
+    public void LoadAssetBundleAsync(string group, string path, string tag, Action<ResourceBundle?, string> onLoad,
         Action<float>? onProgress = null)
     {
         if (CheckGroupExist(group) && !CheckFileExist(group, path) && CheckFileExist(Const.RES_GROUP, path))
@@ -118,7 +118,7 @@ public sealed partial class ResmgrNative : Singleton<ResmgrNative>
             then(Present(group, path));
     }
 
-    static void BundleOf(ResInfo? file, string tag, Action<AssetBundle?, string> onLoad)
+    static void BundleOf(ResInfo? file, string tag, Action<ResourceBundle?, string> onLoad)
     {
         if (file is null)
             onLoad(null, tag);

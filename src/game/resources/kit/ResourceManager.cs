@@ -5,19 +5,19 @@ public static class ResourceManager
 {
     sealed class Bundles
     {
-        public readonly Dictionary<string, AssetBundle> mLoadedAssetBundles = [];
+        public readonly Dictionary<string, ResourceBundle> mLoadedAssetBundles = [];
         public readonly HashSet<string> mDontUnloadAssetBundles = [];
         public readonly HashSet<string> mLoadingAssetBundles = [];
     }
 
     static Bundles State => World.State<Bundles>();
 
-    public static void LoadAssetBundle(string assetBundlePath, Action<AssetBundle?>? onLoad, bool dontUnload = false) =>
+    public static void LoadAssetBundle(string assetBundlePath, Action<ResourceBundle?>? onLoad, bool dontUnload = false) =>
         LoadAssetBundleAsync(assetBundlePath, onLoad, null, dontUnload);
 
     /// <summary>A caller that asks while the same bundle is still loading gets none at once.</summary>
     /// <param name="dontUnload">The bundle survives <see cref="UnloadAllAssetBunblde"/>.</param>
-    public static void LoadAssetBundleAsync(string assetBundlePath, Action<AssetBundle?>? onLoad, Action<float>? onProgress,
+    public static void LoadAssetBundleAsync(string assetBundlePath, Action<ResourceBundle?>? onLoad, Action<float>? onProgress,
         bool dontUnload = false)
     {
         var path = assetBundlePath.ToLowerInvariant();
@@ -39,10 +39,10 @@ public static class ResourceManager
         }, onProgress);
     }
 
-    public static AssetBundle? GetAssetBundleInfo(string assetBundlePath) =>
+    public static ResourceBundle? GetAssetBundleInfo(string assetBundlePath) =>
         State.mLoadedAssetBundles.GetValueOrDefault(assetBundlePath);
 
-    public static AssetBundle? GetLoadedAssetBundle(string assetBundlePath)
+    public static ResourceBundle? GetLoadedAssetBundle(string assetBundlePath)
     {
         var bundle = GetAssetBundleInfo(assetBundlePath.ToLowerInvariant());
         if (bundle is null)
@@ -67,7 +67,7 @@ public static class ResourceManager
         });
 
     /// <summary>Loads a bundle of any group without keeping it.</summary>
-    public static void LoadAssetAsync(string group, string path, string resName, Action<AssetBundle?> onLoad,
+    public static void LoadAssetAsync(string group, string path, string resName, Action<ResourceBundle?> onLoad,
         Action<float>? onProgress) =>
         ResmgrNative.Instance.LoadAssetBundleAsync(group, path, resName, (bundle, _) =>
         {

@@ -3,46 +3,17 @@ namespace Arcbeat.Game;
 // Tabs, switches, sliders and steppers.
 public static partial class Kit
 {
-    /// <summary>A row of <see cref="Tab"/>s, of which one is on.</summary>
+    /// <summary>A row of toggles, of which one is on.</summary>
     public static Node Tabs(string name, params IEnumerable<INodePart?> tabs) =>
         new Node(name, new ToggleGroup(), new RowLayout { Gap = 44, Alignment = Anchor.Left }).Add(tabs).Sized(880, 96);
 
-    /// <summary>A toggle that is a word, underlined while on.</summary>
-    public static Node Tab(string name, string key, float maxWidth = 290) =>
-        TwoLooks(name,
-            on: [Label("Label", key, Lettering.Tab).Stretched(), Underline().AlongBottom(8, margin: 10)],
-            off: [Label("Label", key, Lettering.Tab.In(Palette.Resting)).Stretched()])
-            // An unseen copy of the word gives the tab its width, whichever look is showing.
-            .Add(Label("Measure", key, Lettering.Tab.In(Color.Clear)).As(out var measure),
-                new HugText(measure.Require<Text>(), 10, maxWidth))
-            .Sized(maxWidth, 96);
-
     public static Node Underline() =>
         Picture("Underline", new Pill { Fill = Palette.Cyan, Glow = Palette.Cyan.WithAlpha(0.8f), GlowBlur = 8 });
-
-    /// <summary>A pill shared equally by <see cref="Segment"/>s, of which one is on.</summary>
-    public static Node Segments(string name, params IEnumerable<INodePart?> segments) =>
-        Well(name, new ToggleGroup(), new RowLayout { Padding = new(8), StretchesAcross = true })
-            .Add(segments).Sized(Space.Page, 96);
-
-    /// <summary>A toggle with an icon, a label or both, on a cyan pill while on.</summary>
-    public static Node Segment(string name, string? icon, string? key = null)
-    {
-        var pill = new Pill { Fill = Palette.Cyan, Glow = Palette.Cyan.WithAlpha(0.45f) };
-        return TwoLooks(name, on: [new Image(pill), Content(Palette.Ink)], off: [Content(Palette.Resting)]).Flexible();
-
-        Node Content(Color color) => Line(Anchor.Center, 14,
-            icon is null ? null : Icon(icon, key is null ? 56 : 46, color),
-            key is null ? null : Label("Label", key, Lettering.Tab.At(34).In(color))).Stretched(20, 0, 20, 0);
-    }
 
     /// <summary>A toggle that shows its child "On" or its child "Off".</summary>
     public static Node TwoLooks(string name, IEnumerable<INodePart?> on, IEnumerable<INodePart?> off) =>
         new(name, Layer("Off", off).As(out var offLook), Layer("On", on).Inactive().As(out var onLook),
             new Toggle { OnLook = onLook, OffLook = offLook });
-
-    /// <summary>A toggle with a knob.</summary>
-    public static Node Switch(string name) => TwoLooks(name, on: [SwitchLook(true)], off: [SwitchLook(false)]).Sized(132, 68);
 
     /// <summary>One state of a switch, for a <see cref="Switcher"/> or <see cref="ComToggle"/> to show.</summary>
     public static Node SwitchLook(bool on) =>

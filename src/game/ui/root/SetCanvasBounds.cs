@@ -1,5 +1,3 @@
-using Arcbeat.Game;
-
 namespace Orvane;
 
 /// <summary>Keeps the canvas's child "SafeArea" clear of the screen's notch. It always reaches the bottom edge.</summary>

@@ -1,4 +1,3 @@
-using Orvane;
 using static Arcbeat.Tests.Installation;
 
 namespace Arcbeat.Tests;

@@ -8,12 +8,12 @@ sealed class Installation : IDisposable
 {
     public const string Main = Const.RES_GROUP, Music = Const.RES_GROUP1, Table = "tables/Songs.txt";
 
-    readonly string root = Directory.CreateTempSubdirectory("arcbeat-kit").FullName;
+    readonly TemporaryFolder folder = new();
     World? world;
 
     public Installation()
     {
-        Server = new LoopbackServer(Path.Combine(root, "store"));
+        Server = new LoopbackServer(folder.PathOf("store"));
         Ship(1, ($"{Main}/{Table}", "shipped"), ($"{Music}/notes/1.txt", "first level"));
     }
 
@@ -21,7 +21,7 @@ sealed class Installation : IDisposable
     public List<string> Lines { get; } = [];
     public static ResmgrNative Manager => ResmgrNative.Instance;
 
-    public string Cached(string path) => Path.Combine(root, "data", "vercache", path);
+    public string Cached(string path) => folder.PathOf("data", "vercache", path);
 
     public void Ship(int version, params (string Path, string Text)[] changes) => Pack("content/data", version, changes);
 
@@ -33,12 +33,12 @@ sealed class Installation : IDisposable
         world?.Dispose();
         world = new World(new WorldOptions
         {
-            DataFolder = Path.Combine(root, "data"),
-            ContentFolder = Path.Combine(root, "content"),
+            DataFolder = folder.PathOf("data"),
+            ContentFolder = folder.PathOf("content"),
             ManualDate = new DateTime(2026, 1, 1),
         });
         world.Log.Written += (_, line) => Lines.Add(line);
-        World.State<NetworkLimits>().ClockHold = TimeSpan.FromSeconds(30);
+        ManualClock.HoldForServers();
         return Await<Exception?>(done => Manager.BeginInit(online ? Server.Address + "{0}" : "", done, [Main, Music], 5, true));
     }
 
@@ -63,24 +63,23 @@ sealed class Installation : IDisposable
 
     public void Step()
     {
-        Assert.True(world!.Jobs.WaitUntilIdle(TimeSpan.FromMinutes(1)));
-        world.Step(1 / 60.0);
+        world!.StepWhenIdle();
         Manager.Pump();
-        Assert.Null(world.Log.FirstFault);
+        Assert.Null(world!.Log.FirstFault);
     }
 
     public void Dispose()
     {
         world?.Dispose();
         Server.Dispose();
-        Directory.Delete(root, recursive: true);
+        folder.Dispose();
     }
 
     void Pack(string output, int version, (string Path, string Text)[] changes)
     {
-        var sources = Path.Combine(root, "groups");
+        var sources = folder.PathOf("groups");
         foreach (var (path, text) in changes.Append(("version.txt", $"{version}")))
             AtomicFile.Write(Path.Combine(sources, path), text);
-        GroupPacker.Pack(sources, Path.Combine(root, output));
+        GroupPacker.Pack(sources, folder.PathOf(output));
     }
 }

@@ -45,7 +45,7 @@ public sealed class LanguageTableTests : WorldTest
     [Theory]
     [InlineData("""UILocalization.Name("a", Format("no"), "no")""", "a")]
     [InlineData("""label.ChangeKey(mode == "no" ? "a" : "b")""", "a b")]
-    [InlineData("""Kit.ListRow("no", "no", "a", Kit.Title("b"), Kit.Segment("no", key: "c", icon: "no"))""", "a b c")]
+    [InlineData("""Kit.ListRow("no", "no", "a", Kit.Title("b"), Kit.Button("no", icon: "no", key: "c"))""", "a b c")]
     [InlineData("""badge.SetBadge("a", color); new BtnData("b", "no", BtnType.Normal, color)""", "a b")]
     [InlineData("""new LocalizationText { key = "a" }""", "a")]
     [InlineData("""UILocalization.Name("no_" + id); Store.Int("no", 0)""", "")]

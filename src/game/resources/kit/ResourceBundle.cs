@@ -4,16 +4,16 @@ using System.Text;
 namespace Orvane;
 
 /// <summary>A zip file of assets, each named by its file name without the extension: audio clips and texts.</summary>
-public sealed class AssetBundle
+public sealed class ResourceBundle
 {
     readonly Dictionary<string, (string Ending, byte[] Bytes)> files = new(StringComparer.OrdinalIgnoreCase);
 
     /// <returns>Null when the bytes are not a sound zip file.</returns>
-    public static AssetBundle? LoadFromMemory(byte[] bytes)
+    public static ResourceBundle? LoadFromMemory(byte[] bytes)
     {
         try
         {
-            var bundle = new AssetBundle();
+            var bundle = new ResourceBundle();
             using var zip = new ZipArchive(new MemoryStream(bytes));
             foreach (var entry in zip.Entries)
             {

@@ -33,7 +33,7 @@ public sealed class SettingWndTests : SettingsTest
     [InlineData(5, "", null)]
     public void A_rating_is_reported_and_five_stars_lead_to_the_store(int stars, string store, string? opened)
     {
-        Deploy("StoreHost", store);
+        RelaunchWith("StoreHost", store);
         Game.Set("PopRateUsDateAndTimes", "1/2/2026#1");
         OpenSettings();
         Tap("SettingWnd/Ratingus");
@@ -69,16 +69,16 @@ public sealed class SettingWndTests : SettingsTest
     [Fact]
     public void A_deployed_privacy_address_takes_the_place_of_the_shipped_page()
     {
-        Deploy("PrivacyUrl", "https://game.example/privacy");
+        RelaunchWith("PrivacyUrl", "https://game.example/privacy");
         OpenSettings();
         Tap("SettingWnd/AboutUs");
         Tap("AboutUsWnd/Privacy");
         Assert.Equal(("https://game.example/privacy", false), (browser.Opened, PrivacyWnd.Exist));
     }
 
-    void Deploy(string key, string value)
+    void RelaunchWith(string key, string value)
     {
-        File.WriteAllText(DataPath(Deployment.FileName), $$"""{ "{{key}}": "{{value}}" }""");
+        Deploy((key, value));
         Game.Relaunch();
         Game.World.Provide<IHost>(browser);
     }

@@ -1,0 +1,62 @@
+namespace Arcbeat.Tests;
+
+public class PrepareWndTests : EquipmentTest
+{
+    [Fact]
+    public void A_carousel_opens_on_its_first_entry_when_a_prize_that_it_does_not_offer_is_equipped()
+    {
+        Game.Set("ClothIsUnlock_3108", "1");
+        Game.Set("SKIN_CLOTH", "3108");
+        Game.Wait("PrepareWnd");
+        for (var opening = 0; opening < 2; opening++)
+        {
+            Game.Tap("PrepareWnd/GoodsBtn");
+            Game.Run(1);
+            Assert.Equal(Defaults, Worn);
+            Assert.Equal("Use", Game.Read("PrepareWnd/actorBtn/txt"));
+            Game.Tap("PrepareWnd/closeBtn");
+        }
+        Start();
+        Assert.Equal("Eclipse", WornClothes);
+    }
+
+    [Fact]
+    public void Use_equips_the_item_that_it_offers_while_the_carousel_still_glides()
+    {
+        Game.Set("ClothIsUnlock_3108", "1");
+        Game.Set("SKIN_CLOTH", "3108");
+        Game.Wait("PrepareWnd");
+        Game.Tap("PrepareWnd/GoodsBtn");
+        Center("clothBtn", 2);
+        Game.Tap("PrepareWnd/clothBtn");
+        Game.Tap("PrepareWnd/actorBtn");
+        Assert.Equal(3101, ClothDataManager.Instance.SelectedId);
+    }
+
+    [Fact]
+    public void The_clothes_show_by_themselves_on_the_third_opening_of_each_day()
+    {
+        var shown = new List<bool>();
+        foreach (var daysLater in new[] { 0, 0, 0, 1, 0, 0, 0 })
+        {
+            Game.Wait("PrepareWnd");
+            Game.Run(0.3f);
+            shown.Add(PrepareWnd.Instance.IsShowList);
+            Game.Relaunch(TimeSpan.FromDays(daysLater));
+        }
+        Assert.Equal([false, false, true, false, false, false, true], shown);
+    }
+
+    [Fact]
+    public void A_second_press_while_the_window_closes_starts_nothing_more()
+    {
+        Game.Wait("PrepareWnd");
+        var starts = 0;
+        Dispatcher.AddListener(EMessageType.StartGame, _ => starts++);
+        PrepareWnd.Instance.StartGame();
+        PrepareWnd.Instance.StartGame();
+        PrepareWnd.Instance.Back();
+        Game.Run(0.5f);
+        Assert.Equal((1, false), (starts, SongListWnd.Exist));
+    }
+}
