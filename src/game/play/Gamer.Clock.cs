@@ -63,6 +63,7 @@ public partial class Gamer
         if (!isPlaying)
             return;
         PassedTime += Time.Delta;
+        player.Mount.LocalPosition = Staging.FeetAt(PlayerAngle);
         Calculate();
         UpdateProgressBar();
         RingPerformance();

@@ -43,4 +43,7 @@ public static class Staging
     /// The prepare view differs from play by its lens alone, which lifts the runner clear of the equipment lists.
     /// </summary>
     public static readonly Vector2 PlayLensShift = new(0, 0.18f), PrepareLensShift = new(0, 0.49f);
+
+    /// <summary>Overhead the runner rides further out, or its helmet would hang between the camera and the next rings.</summary>
+    public static Vector3 FeetAt(float angle) => Feet + Vector3.UnitX * 0.3f * MathF.Pow(Math.Max(0, Maths.Direction(angle).Y), 2);
 }
