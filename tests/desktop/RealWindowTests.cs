@@ -54,6 +54,20 @@ public sealed class RealWindowTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_wide_window_is_letterboxed_and_takes_clicks_where_things_are_drawn()
+    {
+        const int bar = 400;
+        using var game = new LiveGame(new WindowSize(540 + 2 * bar, 960));
+        game.Start(data.Path);
+        Assert.True(LiveGame.Until(() => game.Shows(bar + 180, 862, ConstantData.YellowBtn)), "The tutorial is not centred.");
+        game.Click(bar + 270, 862);
+        Assert.True(LiveGame.Until(() => game.Shows(bar + 40, 44, Color.White)), "The pause button is not drawn.");
+        game.Click(bar + 44, 44);
+        Assert.True(LiveGame.Until(() => game.Shows(bar + 160, 550, ConstantData.YellowBtn), 5), "The game has not paused.");
+        Assert.Equal(game.PixelAt(0, 0), game.PixelAt(bar - 1, 480));
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(":4999")]
