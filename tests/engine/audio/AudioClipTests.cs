@@ -4,7 +4,8 @@ public sealed class AudioClipTests
 {
     const int Seconds = 7;
 
-    public static TheoryData<string> Fixtures => ["plucks.mp3", "plucks-mono.mp3", "plucks.ogg", "plucks-mono.ogg"];
+    public static TheoryData<string> Fixtures =>
+        ["plucks.mp3", "plucks-mono.mp3", "plucks-8000.mp3", "plucks.ogg", "plucks-mono.ogg"];
 
     [Theory]
     [MemberData(nameof(Fixtures))]

@@ -5,7 +5,8 @@ static class TestSounds
 {
     /// <summary>
     /// A new note every quarter of a second, a fifth higher on the right. The fixtures are seven seconds of this, through
-    /// <c>lame -V7</c> and <c>oggenc -q4</c>; the mono ones hold the left side at 22,050 Hz.
+    /// <c>lame -V7</c> and <c>oggenc -q4</c>; the mono ones hold the left side at 22,050 Hz, and the one at 8,000 Hz is
+    /// from <c>lame -V4 -p</c>.
     /// </summary>
     public static Vector2 Plucks(double seconds)
     {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Arcbeat.Engine;
 
 /// <summary>What is known of a stored sound without decoding it. Immutable, and shared by its readers.</summary>
@@ -92,6 +94,7 @@ abstract class PacketReader(Func<Stream> open, long frames, int longestPacket) :
 
     protected abstract void DecodePacket(int packet, Span<Vector2> samples);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private protected sealed override (long, int) Decode(long frame)
     {
         var (packet, start, length) = Locate(frame);

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using NWaves.Transforms;
 
 namespace Arcbeat.Engine;
 
@@ -23,37 +22,37 @@ sealed class FluxMeter
 
     readonly Novelty novelty;
     readonly AudioReader reader;
-    readonly RealFft fft;
+    readonly PowerSpectra spectra;
     readonly int[] edges;
-    readonly float[] window, samples, frame, real, imaginary, bands, levels = new float[Memory + Stretch];
+    readonly float[] samples, bands, levels = new float[Memory + Stretch + PowerSpectra.Lanes];
 
     public FluxMeter(Novelty novelty, AudioReader reader)
     {
         (this.novelty, this.reader) = (novelty, reader);
         var size = 1 << (int)Math.Round(Math.Log2(novelty.Rate * WindowSeconds));
-        fft = new RealFft(size);
-        window = [.. Enumerable.Range(0, size).Select(i => 0.5f - 0.5f * MathF.Cos(MathF.Tau * i / size))];
+        spectra = new PowerSpectra(size);
         edges = [.. Enumerable.Range(0, (int)(Math.Log2(HighestHertz / LowestHertz) * BandsPerOctave) + 1)
             .Select(band => LowestHertz * Math.Pow(2, band / BandsPerOctave))
             .Select(hertz => (int)Math.Clamp(Math.Round(hertz * size / novelty.Rate), 1, size / 2))
             .Distinct()];
-        (frame, real, imaginary) = (new float[size], new float[size / 2 + 1], new float[size / 2 + 1]);
         samples = new float[levels.Length * novelty.Hop + size];
         bands = new float[levels.Length * BandCount];
     }
 
     int BandCount => edges.Length - 1;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Measure(int first)
     {
         var count = Math.Min(Stretch, novelty.Flux.Length - first);
-        Read((long)(first - Memory) * novelty.Hop - window.Length / 2);
+        Read((long)(first - Memory) * novelty.Hop - spectra.Size / 2);
         for (var row = 0; row < Memory + count; row++)
         {
-            var loudness = Transform(samples.AsSpan(row * novelty.Hop, window.Length));
-            levels[row] = GatherBands(Row(row));
+            var lane = row % PowerSpectra.Lanes;
+            if (lane == 0)
+                GatherBands(row);
             if (row >= Memory)
-                (novelty.Flux[first + row - Memory], novelty.Loudness[first + row - Memory]) = (Rise(row), loudness);
+                (novelty.Flux[first + row - Memory], novelty.Loudness[first + row - Memory]) = (Rise(row), spectra.Loudness[lane]);
         }
     }
 
@@ -72,35 +71,23 @@ sealed class FluxMeter
         }
     }
 
-    /// <summary>Gives the loudness of the windowed samples.</summary>
+    /// <summary>Fills a row for each lane with its bands, and its level with their mean.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    float Transform(ReadOnlySpan<float> source)
+    void GatherBands(int firstRow)
     {
-        const float WindowPower = 0.375f;
-        var power = Vector<float>.Zero;
-        for (var i = 0; i < source.Length; i += Vector<float>.Count)
+        spectra.Measure(samples.AsSpan(firstRow * novelty.Hop), novelty.Hop);
+        var total = Vector<float>.Zero;
+        for (var band = 0; band < BandCount; band++)
         {
-            var part = new Vector<float>(source[i..]) * new Vector<float>(window, i);
-            part.CopyTo(frame, i);
-            power += part * part;
+            var power = Vector<float>.Zero;
+            foreach (var bin in spectra.Power.AsSpan(edges[band]..edges[band + 1]))
+                power += bin;
+            var amplitude = Vector.SquareRoot(power);
+            total += amplitude;
+            for (var lane = 0; lane < PowerSpectra.Lanes; lane++)
+                bands[(firstRow + lane) * BandCount + band] = amplitude[lane];
         }
-        fft.Direct(frame, real, imaginary);
-        return MathF.Sqrt(Vector.Sum(power) / (source.Length * WindowPower));
-    }
-
-    /// <summary>Gives the mean of the bands.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    float GatherBands(Span<float> row)
-    {
-        var total = 0f;
-        for (var band = 0; band < row.Length; band++)
-        {
-            var power = 0f;
-            for (var bin = edges[band]; bin < edges[band + 1]; bin++)
-                power += real[bin] * real[bin] + imaginary[bin] * imaginary[bin];
-            total += row[band] = MathF.Sqrt(power);
-        }
-        return total / row.Length;
+        (total / BandCount).CopyTo(levels, firstRow);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -1,6 +1,3 @@
-using System.Runtime.InteropServices;
-using NLayer;
-
 namespace Arcbeat.Engine;
 
 /// <summary>An MP3 file, with the place of every frame, so that length and seeking are exact at any bit rate.</summary>
@@ -17,6 +14,7 @@ sealed class Mp3Track : AudioTrack
 
     readonly Func<Stream> open;
     readonly List<long> offsets = [];
+    readonly Mp3Header first;
     readonly int frameSamples, leadIn;
 
     public Mp3Track(Stream stream, Func<Stream> open)
@@ -25,10 +23,8 @@ sealed class Mp3Track : AudioTrack
         var end = stream.Length;
         var offset = FindRun(stream, SkipTags(stream, 0), end, null);
         Require(offset >= 0, "It is not MP3, Ogg Vorbis or WAV.");
-        var frame = new Mp3Frame();
-        frame.Load(stream, offset);
-        var first = frame.Header;
-        var trim = ReadInfoFrame(frame);
+        first = HeaderAt(stream, offset);
+        var trim = ReadInfoFrame(stream, first);
         if (trim is not null)
             offset += first.Length;
         while (offset >= 0 && offset < end)
@@ -83,10 +79,12 @@ sealed class Mp3Track : AudioTrack
     }
 
     /// <summary>The samples of padding that an encoder's opening frame declares; null when the frame is plain sound.</summary>
-    static (int Start, int End)? ReadInfoFrame(Mp3Frame frame)
+    static (int Start, int End)? ReadInfoFrame(Stream afterHeader, Mp3Header header)
     {
         const int PaddingField = 21;
-        var info = frame.Bytes[Math.Min(frame.FrameLength, 4 + frame.Header.SideInfoBytes)..];
+        var body = new byte[header.Length - 4];
+        afterHeader.ReadExactly(body);
+        var info = body.AsSpan(header.SideInfoBytes);
         if (info.Length < 8 || !info.StartsWith("Xing"u8) && !info.StartsWith("Info"u8))
             return null;
         var flags = info[7];
@@ -103,9 +101,7 @@ sealed class Mp3Track : AudioTrack
         /// <summary>Header, checksum and side information: the most of a frame that is no part of the reservoir.</summary>
         const int Overhead = 38;
 
-        readonly MpegFrameDecoder decoder = new();
-        readonly Mp3Frame frame = new();
-        readonly float[] decoded = new float[2 * 1152];
+        readonly Mp3Decoder decoder = new(track.first);
 
         protected override (int, long, int) Locate(long sample)
         {
@@ -116,30 +112,17 @@ sealed class Mp3Track : AudioTrack
         protected override int Rewind(int packet)
         {
             decoder.Reset();
-            frame.ForgetEarlier();
             // The transform's overlap and the filter bank reach two frames back; those need their reservoir in turn.
             var first = Math.Max(0, packet - 2);
-            for (var bytes = 0L; first > 0 && bytes < Mp3Frame.Reservoir; first--)
+            for (var bytes = 0L; first > 0 && bytes < Mp3Decoder.Reservoir; first--)
                 bytes += Math.Max(4, track.offsets[first] - track.offsets[first - 1] - Overhead);
             return first;
         }
 
         protected override void DecodePacket(int packet, Span<Vector2> samples)
         {
-            frame.Load(Stream, track.offsets[packet]);
-            if (!frame.Gather() || decoder.DecodeFrame(frame, decoded, 0) == 0)
-            {
-                samples.Clear();
-            }
-            else if (frame.Header.IsMono)
-            {
-                for (var i = 0; i < samples.Length; i++)
-                    samples[i] = new Vector2(decoded[i]);
-            }
-            else
-            {
-                MemoryMarshal.Cast<float, Vector2>(decoded.AsSpan())[..samples.Length].CopyTo(samples);
-            }
+            Stream.Position = track.offsets[packet];
+            decoder.Decode(Stream, samples);
         }
     }
 }
