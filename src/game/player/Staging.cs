@@ -45,5 +45,6 @@ public static class Staging
     public static readonly Vector2 PlayLensShift = new(0, 0.18f), PrepareLensShift = new(0, 0.49f);
 
     /// <summary>Overhead the runner rides further out, or its helmet would hang between the camera and the next rings.</summary>
-    public static Vector3 FeetAt(float angle) => Feet + Vector3.UnitX * 0.3f * MathF.Pow(Math.Max(0, Maths.Direction(angle).Y), 2);
+    public static Vector3 FeetAt(float angle) =>
+        Feet + Vector3.UnitX * 0.3f * MathF.Pow(Math.Max(0, Maths.Direction(angle).Y), 2);
 }
