@@ -25,6 +25,24 @@ public sealed class OnsetAnalysisTests
         Assert.InRange(Onsets(TestSounds.Clip(TestSounds.Band(0.11), 30, 22050)).Count, 45, 100);
 
     [Fact]
+    public void A_held_chord_between_two_verses_leaves_no_long_hole()
+    {
+        var band = TestSounds.Band(0.47);
+        var clip = TestSounds.Clip(time => time is > 15 and < 27 ? new((float)Math.Sin(2000 * time) / 10) : band(time), 40, 22050);
+        var times = Onsets(clip).ConvertAll(onset => onset.Seconds);
+        Assert.InRange(times.Zip(times.Skip(1), (earlier, later) => later - earlier).Max(), 1, 4);
+    }
+
+    [Fact]
+    public void Beats_that_all_fall_between_two_frames_lean_neither_early_nor_late()
+    {
+        const double Beat = 0.5, HalfFrame = 1 / 60.0;
+        var band = TestSounds.Band(Beat);
+        var onsets = Onsets(TestSounds.Clip(time => band(time + Beat - HalfFrame), 30, 44100));
+        Assert.InRange(onsets.Average(onset => Math.IEEERemainder(onset.Seconds - HalfFrame, Beat)), -0.008, 0.008);
+    }
+
+    [Fact]
     public void Silence_noise_and_a_held_note_have_no_onsets()
     {
         var chance = new Random(1);

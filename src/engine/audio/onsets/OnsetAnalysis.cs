@@ -36,16 +36,34 @@ public sealed class OnsetAnalysis
     {
         var doubling = BitOperations.RoundUpToPowerOf2((uint)((LowestRate - 1) / clip.SampleRate + 1));
         var framesPerSecond = (double)clip.SampleRate * doubling / FrameSpacing;
-        var novelty = Novelty.Of(clip);
-        var taps = TapPicker.Pick(novelty).OrderBy(peak => peak.Accent).ToList();
-        return new OnsetAnalysis(clip.Samples * doubling, clip.Length, taps.Select((peak, place) =>
+        var taps = TapPicker.Pick(Novelty.Of(clip));
+        var frames = FramesOf(taps, framesPerSecond);
+        var byAccent = Enumerable.Range(0, taps.Count).OrderBy(tap => taps[tap].Accent);
+        return new OnsetAnalysis(clip.Samples * doubling, clip.Length, byAccent.Select((tap, place) =>
         {
             var standing = (place + 0.5f) / taps.Count;
-            return new Onset((int)Math.Round(peak.Seconds * framesPerSecond), Strength(standing), (int)(standing * 6));
+            return new Onset(frames[tap], Strength(standing), (int)(standing * 6));
         }));
     }
 
     public Onset? OnsetAt(int frame) => onsets.TryGetValue(frame, out var onset) ? onset : null;
+
+    /// <summary>
+    /// At 120 beats a minute every off-beat lies halfway between two frames. Such taps go to whichever side evens out the
+    /// rounding so far, or the whole level would lean early or late.
+    /// </summary>
+    static int[] FramesOf(List<Peak> taps, double framesPerSecond)
+    {
+        const double Leeway = 0.2;
+        var (frames, owed) = (new int[taps.Count], 0.0);
+        for (var i = 0; i < frames.Length; i++)
+        {
+            var exact = taps[i].Seconds * framesPerSecond;
+            frames[i] = (int)Math.Round(exact + Leeway * owed);
+            owed = Math.Clamp(owed + exact - frames[i], -1, 1);
+        }
+        return frames;
+    }
 
     static float Strength(float standing) => standing <= 1 - AccentShare
         ? AccentStrength * standing / (1 - AccentShare)

@@ -13,6 +13,9 @@ sealed record Peak(int Step, double Seconds, float Height, float Loudness)
 
     /// <summary>How much it stands out, by novelty and by sheer loudness.</summary>
     public float Accent { get; set; }
+
+    /// <summary>So faint, both outright and for its song, that it may be an echo or the wavering of a held note.</summary>
+    public bool IsDoubtful { get; set; }
 }
 
 /// <summary>Finds every moment at which something audible begins, and scores it.</summary>
@@ -27,13 +30,19 @@ static class PeakFinder
     /// <summary>Held chords stay under this.</summary>
     const float LeastHeight = 0.022f;
 
+    /// <summary>A peak is surely a note from this height on, or from this share of what is typical of its song.</summary>
+    const float SureHeight = 0.08f, SureShare = 0.4f;
+
     /// <summary>Noise has peaks too, but next to none that are this many times the flux around them.</summary>
     const float ClearContrast = 3;
 
     const float FewestClearPeaks = 0.08f;
 
-    /// <summary>Seconds by which the flux peaks after a note begins, on average over real instruments.</summary>
-    const double Lateness = 0.004;
+    /// <summary>
+    /// Seconds from the middle of a peak's rise to the start of its note, for a height of 1 and for each doubling of it: the
+    /// softer a note, the later it shows. Measured over real instruments.
+    /// </summary>
+    const double Lead = 0.006, LeadPerDoubling = 0.0025;
 
     /// <summary>
     /// Shares: of a peak's yardstick that its own passage sets, and of its score that it must earn from the
@@ -66,7 +75,7 @@ static class PeakFinder
                 continue;
             var height = flux[step] - Mean(Around(flux, step, around));
             if (height >= LeastHeight)
-                peaks.Add(new Peak(step, step / novelty.StepsPerSecond - Lateness, height, after));
+                peaks.Add(new Peak(step, Start(novelty, step, height), height, after));
         }
         var clear = peaks.Count(peak => flux[peak.Step] >= ClearContrast * (flux[peak.Step] - peak.Height));
         if (clear < FewestClearPeaks * peaks.Count)
@@ -74,6 +83,29 @@ static class PeakFinder
         ScoreWithinPassages(peaks);
         FavourThePulse(peaks, novelty);
         return peaks;
+    }
+
+    /// <summary>The sharpest change in a stretch that is loud enough, however faint: a swell, or a note deep in a chord.</summary>
+    public static Peak? Sharpest(Novelty novelty, float audible, int from, int to)
+    {
+        var (flux, loudness, near) = (novelty.Flux, novelty.Loudness, novelty.Steps(PeakReach));
+        var best = -1;
+        for (var step = from; step < to; step++)
+        {
+            if (Math.Min(loudness[step], loudness[step + near]) >= audible && (best < 0 || flux[step] > flux[best]))
+                best = step;
+        }
+        return best < 0 ? null : new Peak(best, Start(novelty, best, LeastHeight), flux[best], loudness[best]);
+    }
+
+    static double Start(Novelty novelty, int step, float height)
+    {
+        var flux = novelty.Flux;
+        var (half, earliest) = (flux[step] - height / 2, step - novelty.Steps(PeakReach));
+        while (step - 1 > earliest && flux[step - 1] > half)
+            step--;
+        var between = flux[step - 1] < half ? (flux[step] - half) / (flux[step] - flux[step - 1]) : 1;
+        return (step - between) / novelty.StepsPerSecond + Lead + LeadPerDoubling * Math.Log2(height);
     }
 
     static ReadOnlySpan<float> Around(float[] values, int middle, int reach) =>
@@ -111,6 +143,7 @@ static class PeakFinder
                 end++;
             peak.Score = peak.Height / (song * MathF.Pow(Typical(heights[first..end]) / song, PassageWeight));
             peak.Accent = peak.Score * MathF.Sqrt(peak.Loudness);
+            peak.IsDoubtful = peak.Height < Math.Min(SureHeight, SureShare * song);
         }
 
         static float Typical(float[] heights)
