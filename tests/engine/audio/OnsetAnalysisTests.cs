@@ -28,18 +28,28 @@ public sealed class OnsetAnalysisTests
     public void A_held_chord_between_two_verses_leaves_no_long_hole()
     {
         var band = TestSounds.Band(0.47);
-        var clip = TestSounds.Clip(time => time is > 15 and < 27 ? new((float)Math.Sin(2000 * time) / 10) : band(time), 40, 22050);
-        var times = Onsets(clip).ConvertAll(onset => onset.Seconds);
+        Vector2 Song(double time) => time is > 15 and < 27 ? new((float)Math.Sin(2000 * time) / 10) : band(time);
+        var times = Onsets(TestSounds.Clip(Song, 40, 22050)).ConvertAll(onset => onset.Seconds);
         Assert.InRange(times.Zip(times.Skip(1), (earlier, later) => later - earlier).Max(), 1, 4);
     }
 
     [Fact]
-    public void Beats_that_all_fall_between_two_frames_lean_neither_early_nor_late()
+    public void Beats_that_all_fall_near_the_middle_of_two_frames_lean_neither_early_nor_late()
     {
-        const double Beat = 0.5, HalfFrame = 1 / 60.0;
-        var band = TestSounds.Band(Beat);
-        var onsets = Onsets(TestSounds.Clip(time => band(time + Beat - HalfFrame), 30, 44100));
-        Assert.InRange(onsets.Average(onset => Math.IEEERemainder(onset.Seconds - HalfFrame, Beat)), -0.008, 0.008);
+        double[] times = [.. Enumerable.Range(0, 100).Select(beat => 0.015 + beat * 0.5)];
+        var errors = OnsetAnalysis.FramesOf(times, 30).Zip(times, (frame, time) => frame / 30.0 - time).ToList();
+        Assert.InRange(errors.Average(), -0.002, 0.002);
+        Assert.All(errors, error => Assert.InRange(error, -0.02, 0.02));
+    }
+
+    [Fact]
+    public void Dry_clicks_with_silence_between_them_each_get_an_onset_on_time()
+    {
+        const double Beat = 0.47;
+        static Vector2 Clicks(double time) => new((float)(Math.Sin(5000 * time) * Math.Exp(-200 * (time % Beat))));
+        var onsets = Onsets(TestSounds.Clip(Clicks, 30, 22050));
+        Assert.InRange(onsets.Count, 30 / Beat - 2, 30 / Beat);
+        Assert.InRange(onsets.Average(onset => Math.IEEERemainder(onset.Seconds, Beat)), -0.01, 0.01);
     }
 
     [Fact]

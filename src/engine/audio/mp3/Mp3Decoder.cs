@@ -89,7 +89,7 @@ sealed class Mp3Decoder
     void SpreadByIntensity(Mp3Header header)
     {
         const int AllWindows = 0b111;
-        var (bands, sounding) = (right.Bands, 0);
+        var (bands, both, sounding) = (right.Bands, left.Spectrum, 0);
         for (var band = bands.Count - 1; band >= 0; band--)
         {
             var (from, to) = (bands.Edges[band], bands.Edges[band + 1]);
@@ -99,7 +99,7 @@ sealed class Mp3Decoder
             if ((sounding & windows) == 0 && right.PositionOf(band, header.IsVersion1) is { } shares)
             {
                 for (var line = from; line < to; line++)
-                    (left.Spectrum[line], right.Spectrum[line]) = (left.Spectrum[line] * shares.X, left.Spectrum[line] * shares.Y);
+                    (left.Spectrum[line], right.Spectrum[line]) = (both[line] * shares.X, both[line] * shares.Y);
             }
             else if (header.HasMidSide)
             {

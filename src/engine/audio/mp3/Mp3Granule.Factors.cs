@@ -67,7 +67,10 @@ sealed partial class Mp3Granule
         {
             var isKept = blocks == Mp3Blocks.Long && (kept & 8 >> group) != 0;
             for (var end = band + GroupSizes[way][Groups * (int)blocks + group]; band < end; band++)
-                (factors[band], greatestFactors[band]) = (isKept ? factors[band] : data.Read(bits[group]), (1 << bits[group]) - 1);
+            {
+                factors[band] = isKept ? factors[band] : data.Read(bits[group]);
+                greatestFactors[band] = (1 << bits[group]) - 1;
+            }
         }
         factors.AsSpan(band).Clear();
 

@@ -14,7 +14,8 @@ sealed partial class Mp3Synthesis
         LowPass[Math.Min(i, Taps * Subbands - i)] / (i / 64 % 2 == 0 ? 65536.0 : -65536.0));
 
     /// <summary>The cosine and sine by which each pair of lines around the border of two subbands is turned.</summary>
-    static readonly Vector2[] AliasTurns = Array.ConvertAll([-0.6f, -0.535f, -0.33f, -0.185f, -0.095f, -0.041f, -0.0142f, -0.0037f],
+    static readonly Vector2[] AliasTurns = Array.ConvertAll(
+        [-0.6f, -0.535f, -0.33f, -0.185f, -0.095f, -0.041f, -0.0142f, -0.0037f],
         slope => Vector2.Normalize(new Vector2(1, slope)));
 
     /// <summary>The filter behind the window of ISO/IEC 11172-3, table B.3, up to its middle, in 65,536ths.</summary>

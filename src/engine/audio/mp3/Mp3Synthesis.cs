@@ -64,7 +64,8 @@ sealed partial class Mp3Synthesis
             for (var i = 0; i < turns.Length; i++)
             {
                 var (below, above, turn) = (spectrum[border - 1 - i], spectrum[border + i], turns[i]);
-                (spectrum[border - 1 - i], spectrum[border + i]) = (below * turn.X - above * turn.Y, above * turn.X + below * turn.Y);
+                spectrum[border - 1 - i] = below * turn.X - above * turn.Y;
+                spectrum[border + i] = above * turn.X + below * turn.Y;
             }
         }
     }

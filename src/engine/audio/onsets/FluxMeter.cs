@@ -48,11 +48,11 @@ sealed class FluxMeter
         Read((long)(first - Memory) * novelty.Hop - spectra.Size / 2);
         for (var row = 0; row < Memory + count; row++)
         {
-            var lane = row % PowerSpectra.Lanes;
+            var (step, lane) = (first + row - Memory, row % PowerSpectra.Lanes);
             if (lane == 0)
                 GatherBands(row);
             if (row >= Memory)
-                (novelty.Flux[first + row - Memory], novelty.Loudness[first + row - Memory]) = (Rise(row), spectra.Loudness[lane]);
+                (novelty.Flux[step], novelty.Loudness[step]) = (Rise(row), spectra.Loudness[lane]);
         }
     }
 

@@ -15,7 +15,7 @@ public sealed class OnsetAnalysis
     public const int FrameSpacing = 1470;
 
     /// <summary>Below this rate a frame would be too long to sit on the music, so the samples are counted double.</summary>
-    const int LowestRate = 32000;
+    const int LowestRate = 44100;
 
     const float AccentShare = 0.15f, AccentStrength = 6, GreatestStrength = 10;
 
@@ -37,7 +37,7 @@ public sealed class OnsetAnalysis
         var doubling = BitOperations.RoundUpToPowerOf2((uint)((LowestRate - 1) / clip.SampleRate + 1));
         var framesPerSecond = (double)clip.SampleRate * doubling / FrameSpacing;
         var taps = TapPicker.Pick(Novelty.Of(clip));
-        var frames = FramesOf(taps, framesPerSecond);
+        var frames = FramesOf([.. taps.Select(tap => tap.Seconds)], framesPerSecond);
         var byAccent = Enumerable.Range(0, taps.Count).OrderBy(tap => taps[tap].Accent);
         return new OnsetAnalysis(clip.Samples * doubling, clip.Length, byAccent.Select((tap, place) =>
         {
@@ -52,13 +52,13 @@ public sealed class OnsetAnalysis
     /// At 120 beats a minute every off-beat lies halfway between two frames. Such taps go to whichever side evens out the
     /// rounding so far, or the whole level would lean early or late.
     /// </summary>
-    static int[] FramesOf(List<Peak> taps, double framesPerSecond)
+    internal static int[] FramesOf(double[] times, double framesPerSecond)
     {
         const double Leeway = 0.2;
-        var (frames, owed) = (new int[taps.Count], 0.0);
+        var (frames, owed) = (new int[times.Length], 0.0);
         for (var i = 0; i < frames.Length; i++)
         {
-            var exact = taps[i].Seconds * framesPerSecond;
+            var exact = times[i] * framesPerSecond;
             frames[i] = (int)Math.Round(exact + Leeway * owed);
             owed = Math.Clamp(owed + exact - frames[i], -1, 1);
         }

@@ -74,8 +74,10 @@ static class PeakFinder
             if (!IsHighest(flux, step, near) || after < audible || after < loudness[step - near] / 2)
                 continue;
             var height = flux[step] - Mean(Around(flux, step, around));
-            if (height >= LeastHeight)
-                peaks.Add(new Peak(step, Start(novelty, step, height), height, after));
+            if (height < LeastHeight)
+                continue;
+            var seconds = Start(novelty, step, height) + Foresight(after / loudness[step - near]);
+            peaks.Add(new Peak(step, seconds, height, after));
         }
         var clear = peaks.Count(peak => flux[peak.Step] >= ClearContrast * (flux[peak.Step] - peak.Height));
         if (clear < FewestClearPeaks * peaks.Count)
@@ -85,7 +87,7 @@ static class PeakFinder
         return peaks;
     }
 
-    /// <summary>The sharpest change in a stretch that is loud enough, however faint: a swell, or a note deep in a chord.</summary>
+    /// <summary>The sharpest change in a stretch that is heard, however faint: a swell, or a note deep in a chord.</summary>
     public static Peak? Sharpest(Novelty novelty, float audible, int from, int to)
     {
         var (flux, loudness, near) = (novelty.Flux, novelty.Loudness, novelty.Steps(PeakReach));
@@ -107,6 +109,9 @@ static class PeakFinder
         var between = flux[step - 1] < half ? (flux[step] - half) / (flux[step] - flux[step - 1]) : 1;
         return (step - between) / novelty.StepsPerSecond + Lead + LeadPerDoubling * Math.Log2(height);
     }
+
+    /// <summary>Seconds by which a sound shows too soon after silence, where the window's very edge gives it away.</summary>
+    static double Foresight(float growth) => 0.01 * Math.Clamp(Math.Log(growth / 20, 5), 0, 1);
 
     static ReadOnlySpan<float> Around(float[] values, int middle, int reach) =>
         values.AsSpan(Math.Clamp(middle - reach, 0, values.Length)..Math.Clamp(middle + reach + 1, 0, values.Length));

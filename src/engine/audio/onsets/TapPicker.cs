@@ -25,11 +25,14 @@ static class TapPicker
     /// <summary>Seconds: the least between two taps, the most where there are sure peaks, and the most in any music.</summary>
     const double ShortestGap = 0.18, LongGap = 2, LongestGap = 3.8;
 
+    /// <summary>Seconds of silence after which the music counts as stopped.</summary>
+    const double LongestRest = 0.6;
+
     /// <summary>In time order.</summary>
     public static List<Peak> Pick(Novelty novelty)
     {
         var audible = PeakFinder.Threshold(novelty);
-        var minutes = novelty.Loudness.Count(loudness => loudness >= audible) / novelty.StepsPerSecond / 60;
+        var minutes = PlayingSteps(novelty, audible) / novelty.StepsPerSecond / 60;
         var scant = Math.Min(minutes * FewestTaps, novelty.Flux.Length / novelty.StepsPerSecond / 60 * ScantTaps);
         var isTaken = new bool[novelty.Flux.Length];
         var taps = new List<Peak>();
@@ -49,6 +52,20 @@ static class TapPicker
         if (taps.Count > minutes * StrayTaps)
             BridgeHoles(taps, novelty, audible);
         return taps;
+    }
+
+    /// <summary>The short rests between dry notes are part of the music.</summary>
+    static int PlayingSteps(Novelty novelty, float audible)
+    {
+        var (playing, restEnd, rest) = (0, 0, novelty.Steps(LongestRest));
+        for (var step = 0; step < novelty.Loudness.Length; step++)
+        {
+            if (novelty.Loudness[step] >= audible)
+                restEnd = step + rest;
+            if (step < restEnd)
+                playing++;
+        }
+        return playing;
     }
 
     /// <summary>Where the music goes on without a clear note, the player still gets a ring now and then.</summary>

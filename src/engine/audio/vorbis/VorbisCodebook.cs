@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Arcbeat.Engine;
 
 /// <summary>A prefix code whose entries stand for numbers, or for short vectors.</summary>
@@ -31,6 +33,7 @@ sealed class VorbisCodebook
     public float[] Vectors { get; }
 
     /// <summary>The next entry; -1 when the packet has run out.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int Decode(VorbisBits bits)
     {
         var ahead = bits.Peek();

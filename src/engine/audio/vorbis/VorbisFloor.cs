@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Arcbeat.Engine;
 
 /// <summary>The outline of a block's spectrum: straight lines, in decibels, between posts at fixed frequencies.</summary>
@@ -72,6 +74,7 @@ sealed class VorbisFloor
     }
 
     /// <summary>The format fixes the rounding of the line, so it is drawn in whole numbers.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void ScaleAlong(Span<float> spectrum, int x0, int y0, int x1, int y1)
     {
         var (run, sign, gains) = (x1 - x0, Math.Sign(y1 - y0), Gains);

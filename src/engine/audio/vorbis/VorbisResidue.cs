@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Arcbeat.Engine;
 
 /// <summary>The fine detail of a block's spectrum: partitions of vectors, added up over as many as eight passes.</summary>
@@ -31,6 +33,7 @@ sealed class VorbisResidue
     }
 
     /// <summary>Fills the first <paramref name="bins"/> values, zero on entry, of each channel that is wanted.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Read(VorbisBits bits, ReadOnlySpan<VorbisChannel> channels, int bins, VorbisChannel interleaved)
     {
         if (layout != Layout.ChannelsInterleaved || channels.Length != 2)
@@ -47,6 +50,7 @@ sealed class VorbisResidue
             (first[i], second[i]) = (both[2 * i], both[2 * i + 1]);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void ReadPasses(VorbisBits bits, ReadOnlySpan<VorbisChannel> channels, int size)
     {
         var partitions = (Math.Min(end, size) - begin) / partitionSize;
@@ -82,6 +86,7 @@ sealed class VorbisResidue
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     bool AddVectors(VorbisBits bits, VorbisCodebook book, Span<float> partition)
     {
         var count = partition.Length / book.Dimensions;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Arcbeat.Engine;
 
 sealed partial class VorbisTrack
@@ -37,6 +39,7 @@ sealed partial class VorbisTrack
             Overlap(size, samples);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         static void Taper(Span<float> block, float[] rise, float[] fall)
         {
             var (before, after) = (block.Length / 4 - rise.Length / 2, block.Length / 4 - fall.Length / 2);
@@ -49,6 +52,7 @@ sealed partial class VorbisTrack
         }
 
         /// <summary>Turns a pair that is stored as size and angle back into two channels.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         static void Uncouple(Span<float> sizes, Span<float> angles)
         {
             for (var i = 0; i < sizes.Length; i++)
@@ -85,6 +89,7 @@ sealed partial class VorbisTrack
             }
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         void Overlap(int size, Span<Vector2> samples)
         {
             var (left, right) = (channels[0], channels[^1]);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using NWaves.Transforms;
 
 namespace Arcbeat.Engine;
@@ -24,6 +25,7 @@ sealed class VorbisTransform
     public float[] Slope { get; }
 
     /// <summary>The block holds the spectrum in its first half on entry, and the samples on return.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Invert(Span<float> block)
     {
         var (bins, quarter) = (folded.Length, real.Length);
