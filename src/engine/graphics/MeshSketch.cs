@@ -12,6 +12,16 @@ public sealed class MeshSketch
 
     public Mesh Mesh { get; } = new();
 
+    /// <summary>Grows the lists now, here and in the mesh, by sketching that much of nothing. Leaves both empty.</summary>
+    public void Reserve(int vertices, int quads)
+    {
+        for (var i = 0; i < vertices; i++)
+            Vertex(default, default, default);
+        for (var i = 0; i < quads; i++)
+            Quad(0, 0, 0, 0);
+        Finish().Clear();
+    }
+
     /// <summary>Returns the vertex's index.</summary>
     public int Vertex(Vector3 position, Vector2 uv, Color color)
     {

@@ -1,6 +1,7 @@
 namespace Arcbeat.Engine;
 
 // The Huffman codes of ISO/IEC 11172-3, table B.7, under the numbers that they have there.
+// Their values, and those of the synthesis window, were read from the NLayer library (MIT licence, © Mark Heath).
 sealed partial class Mp3Code
 {
     static readonly Mp3Code QuadsA = new("0Bf0Ff0Df0Ef07f05f09e06e03e0Ae0Ce02d01d04d08d00a");

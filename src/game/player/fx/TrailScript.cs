@@ -15,6 +15,9 @@ public record struct TrailSegment(Vector3 pos1, Vector3 pos2, Vector3 pos3)
 /// </summary>
 public sealed class TrailScript : Component
 {
+    /// <summary>The records that there is room for from the start, so that nothing grows in the middle of play.</summary>
+    const int UsualRecords = 64;
+
     public required Node trans1, trans2, trans3;
 
     /// <summary>Seconds for which a record stays at full strength, and then takes to fade.</summary>
@@ -27,12 +30,16 @@ public sealed class TrailScript : Component
     /// <summary>How far a point must move for a new record.</summary>
     public float emitDistance = 0.1f;
 
-    readonly List<TrailSegment> segmentList = [];
+    readonly List<TrailSegment> segmentList = new(UsualRecords);
     readonly MeshSketch sketch = new();
     Vector3 lastPos1, lastPos2, lastPos3;
     bool hasBegun;
 
-    protected override void OnStart() => Node.Attach(new MeshRenderer { Mesh = sketch.Mesh, Material = mat });
+    protected override void OnStart()
+    {
+        sketch.Reserve(vertices: 3 * UsualRecords, quads: 2 * UsualRecords);
+        Node.Attach(new MeshRenderer { Mesh = sketch.Mesh, Material = mat });
+    }
 
     // Wherever the points went while the trail was hidden, no ribbon leads there.
     protected override void OnEnable() => hasBegun = false;
