@@ -19,7 +19,8 @@ public sealed class MeshSketch
             Vertex(default, default, default);
         for (var i = 0; i < quads; i++)
             Quad(0, 0, 0, 0);
-        Finish().Clear();
+        Finish();
+        Finish();
     }
 
     /// <summary>Returns the vertex's index.</summary>

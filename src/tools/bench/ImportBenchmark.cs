@@ -31,16 +31,22 @@ sealed class ImportBenchmark : IBenchmark
 
         using var game = new Session(new HostOptions(folder.PathOf("data"), music));
         game.Set("NeedTutorial", "0");
+        var window = VirtualScreen.OpenWindow(isHidden: false);
+        game.Stepping += window.Draw;
         game.Wait(nameof(SongListWnd));
 
         var aubio = Milliseconds(() => RunAubio(song));
         var frames = new Timings();
-        yield return new Figure("import-four-minutes", Milliseconds(() => Import(game, song, frames)), "ms", aubio);
+        var import = Milliseconds(() => Import(game, window, song, frames));
+        yield return new Figure("import-four-minutes", import, "ms", aubio);
         yield return new Figure("import-longest-frame", frames.Percentile(100), "ms", 50);
         EnterLevel(game, song);
 
-        Import(game, hour, frames);
+        Import(game, window, hour, frames);
         EnterLevel(game, hour);
+        DataManager.ColorTutorialAlreadyShow = 1;
+        game.StartLevel();
+        game.Run(10);
         yield return new Figure("memory-one-hour-song", Process.GetCurrentProcess().PeakWorkingSet64 / 1e6, "MB", 400);
 
         yield return new Figure("scan-5000-files", Milliseconds(() =>
@@ -53,7 +59,7 @@ sealed class ImportBenchmark : IBenchmark
     }
 
     /// <summary>From the file to the written level, with frames going by meanwhile as they do in the window.</summary>
-    static void Import(Session game, string file, Timings frames)
+    static void Import(Session game, GameWindow window, string file, Timings frames)
     {
         var level = Path.Join(NoteAssetManager.DIYNotePath, Path.GetFileNameWithoutExtension(file) + ".txt");
         SongImport.Import().StartDIY(file);
@@ -62,6 +68,7 @@ sealed class ImportBenchmark : IBenchmark
             game.World.Jobs.WaitUntilIdle(TimeSpan.FromSeconds(1.0 / game.FrameRate));
             var start = Stopwatch.GetTimestamp();
             game.World.Step(1.0 / game.FrameRate);
+            window.Draw();
             frames.AddSince(start);
             if (!SongImport.Import().IsImporting)
                 throw new DriveException($"{file} was refused.");
