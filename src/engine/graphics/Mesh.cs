@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Arcbeat.Engine;
 
 /// <summary>A vertex follows <paramref name="Bone"/>, and a second bone by the fraction <paramref name="Blend"/>.</summary>
@@ -11,10 +9,10 @@ public readonly record struct BoneWeight(int Bone, int Second = 0, float Blend =
 /// </summary>
 public sealed class Mesh
 {
-    readonly List<Vector3> positions = [], normals = [];
-    readonly List<Vector2> uvs = [];
-    readonly List<Color> colors = [];
-    readonly List<int> indices = [];
+    Channel<Vector3> positions, normals;
+    Channel<Vector2> uvs;
+    Channel<Color> colors;
+    Channel<int> indices;
     Box? bounds;
 
     /// <summary>A unit square around the origin that faces a camera looking along z.</summary>
@@ -23,18 +21,18 @@ public sealed class Mesh
 
     public ReadOnlySpan<Vector3> Positions
     {
-        get => CollectionsMarshal.AsSpan(positions);
+        get => positions.Values;
         set
         {
-            Replace(positions, value);
+            Replace(ref positions, value);
             bounds = null;
         }
     }
 
-    public ReadOnlySpan<Vector3> Normals { get => CollectionsMarshal.AsSpan(normals); set => Replace(normals, value); }
-    public ReadOnlySpan<Vector2> Uvs { get => CollectionsMarshal.AsSpan(uvs); set => Replace(uvs, value); }
-    public ReadOnlySpan<Color> Colors { get => CollectionsMarshal.AsSpan(colors); set => Replace(colors, value); }
-    public ReadOnlySpan<int> Indices { get => CollectionsMarshal.AsSpan(indices); set => Replace(indices, value); }
+    public ReadOnlySpan<Vector3> Normals { get => normals.Values; set => Replace(ref normals, value); }
+    public ReadOnlySpan<Vector2> Uvs { get => uvs.Values; set => Replace(ref uvs, value); }
+    public ReadOnlySpan<Color> Colors { get => colors.Values; set => Replace(ref colors, value); }
+    public ReadOnlySpan<int> Indices { get => indices.Values; set => Replace(ref indices, value); }
 
     /// <summary>The stretch of <see cref="Indices"/> that each of a renderer's materials draws.</summary>
     public Range[] SubMeshes { get; set; } = [Range.All];
@@ -49,15 +47,24 @@ public sealed class Mesh
     /// <summary>Grows with every change, so the renderer knows when its copy is stale.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Takes these arrays as the mesh's own storage, without a copy: an hour-long level has ten thousand meshes. Call it again
+    /// after writing to them.
+    /// </summary>
+    public void Share(Vector3[] newPositions, Vector2[] newUvs, Color[] newColors)
+    {
+        (positions, uvs, colors, bounds) = (new(newPositions), new(newUvs), new(newColors), null);
+        Version++;
+    }
+
     public void RecalculateNormals()
     {
-        CollectionsMarshal.SetCount(normals, positions.Count);
-        var sums = CollectionsMarshal.AsSpan(normals);
+        var sums = normals.Resize(Positions.Length);
         sums.Clear();
-        for (var i = 0; i + 2 < indices.Count; i += 3)
+        for (var i = 0; i + 2 < Indices.Length; i += 3)
         {
-            var (a, b, c) = (indices[i], indices[i + 1], indices[i + 2]);
-            var normal = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
+            var (a, b, c) = (Indices[i], Indices[i + 1], Indices[i + 2]);
+            var normal = Vector3.Cross(Positions[b] - Positions[a], Positions[c] - Positions[a]);
             sums[a] += normal;
             sums[b] += normal;
             sums[c] += normal;
@@ -67,10 +74,27 @@ public sealed class Mesh
         Version++;
     }
 
-    void Replace<T>(List<T> list, ReadOnlySpan<T> values)
+    void Replace<T>(ref Channel<T> channel, ReadOnlySpan<T> values)
     {
-        CollectionsMarshal.SetCount(list, values.Length);
-        values.CopyTo(CollectionsMarshal.AsSpan(list));
+        values.CopyTo(channel.Resize(values.Length));
         Version++;
+    }
+
+    struct Channel<T>(T[] items)
+    {
+        T[]? items = items;
+        int count = items.Length;
+
+        public readonly Span<T> Values => items.AsSpan(0, count);
+
+        /// <summary>What it held before is lost.</summary>
+        public Span<T> Resize(int length)
+        {
+            var room = items?.Length ?? 0;
+            if (length > room)
+                items = new T[Math.Max(length, 2 * room)];
+            count = length;
+            return Values;
+        }
     }
 }

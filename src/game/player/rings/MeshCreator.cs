@@ -15,6 +15,9 @@ public class MeshCreator : Component
     protected Vector3[] vertices = [];
     protected Vector2[] uvs = [];
 
+    /// <summary>What each vertex tells its shader, in the place of a colour.</summary>
+    protected Color[] markings = [];
+
     /// <summary>Null for a kind that has no mesh.</summary>
     protected List<int>? triangles;
 
@@ -54,9 +57,8 @@ public class MeshCreator : Component
     {
         if (triangles is null)
             return;
-        Mesh.Positions = vertices;
+        Mesh.Share(vertices, uvs, markings);
         Mesh.Indices = CollectionsMarshal.AsSpan(triangles);
-        Mesh.Uvs = uvs;
         Mesh.RecalculateNormals();
     }
 }

@@ -36,9 +36,7 @@ public class Ring2DMeshCreator : Ring3DMeshCreator
             var corner = Segment[i % Segment.Length];
             indices[i] = 2 * ((i / Segment.Length + corner / 2) * granularity / segments) + corner % 2;
         }
-        distantMesh.Positions = vertices;
-        distantMesh.Uvs = uvs;
-        distantMesh.Colors = markings;
+        distantMesh.Share(vertices, uvs, markings);
         distantMesh.Indices = indices;
         meshRenderer.Distant = (distantMesh, DistantFrom);
     }

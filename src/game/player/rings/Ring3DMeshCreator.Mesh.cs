@@ -19,8 +19,6 @@ public partial class Ring3DMeshCreator
     /// <summary>Radians for each segment.</summary>
     protected float angleInterval;
 
-    protected Color[] markings = [];
-
     /// <summary>The arc that is drawn: a ring in one plane can show no more than a circle.</summary>
     protected virtual float DrawnAngle => Math.Min(allAngle, 360);
 
@@ -60,12 +58,6 @@ public partial class Ring3DMeshCreator
         AddSegments([back, back + 2, back + 1, back + 1, back + 2, back + 3]);
         AddSegments([far, far + 2, near, far + 2, near + 2, near]);
         AddSegments([far + 1, near + 1, far + 3, far + 3, near + 1, near + 3]);
-    }
-
-    protected override void MeshFilterSetData()
-    {
-        base.MeshFilterSetData();
-        Mesh.Colors = markings;
     }
 
     protected virtual void SetColorMaterial() => meshRenderer.Material = Gamer.Instance.colors[0];
@@ -115,10 +107,11 @@ public partial class Ring3DMeshCreator
     /// <summary>Repeats the first segment's indices for every segment.</summary>
     protected void AddSegments(ReadOnlySpan<int> first)
     {
+        triangles!.EnsureCapacity(triangles.Count + granularity * first.Length);
         for (var segment = 0; segment < granularity; segment++)
         {
             foreach (var index in first)
-                triangles!.Add(index + 2 * segment);
+                triangles.Add(index + 2 * segment);
         }
     }
 }
