@@ -48,7 +48,12 @@ public sealed class SongImport : Component
             import = StartTask(loadSong(path));
     }
 
-    protected override void OnCreate() => App.FileDropped += onSongExportFinish;
+    protected override void OnCreate()
+    {
+        App.FileDropped += onSongExportFinish;
+        // A file can arrive in the few frames between the tap that starts a level and the level itself.
+        Dispatcher.AddListener(EMessageType.StartGame, _ => DIYSongCofirmWnd.Withdraw());
+    }
 
     protected override void OnDestroy() => App.FileDropped -= onSongExportFinish;
 
