@@ -17,7 +17,9 @@ public sealed class Clock(DateTime? manualDate)
     internal double Elapsed { get; private set; }
     internal double Unscaled { get; private set; }
     internal int Frame { get; private set; }
+#pragma warning disable RS0030 // The one place where the world reads the wall clock.
     internal DateTime Now => (manualDate?.AddSeconds(Unscaled) ?? DateTime.Now) + DateShift;
+#pragma warning restore RS0030
 
     internal void Advance(double seconds)
     {

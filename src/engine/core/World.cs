@@ -47,7 +47,9 @@ public sealed class World : IDisposable
     {
         Options = options;
         Clock = new Clock(options.ManualDate);
+#pragma warning disable RS0030 // The world's own chance, which every other draw goes through.
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
+#pragma warning restore RS0030
         Enter();
     }
 

@@ -170,6 +170,8 @@ public sealed partial class ParticleSystem : Renderer
     // Apart from the game's own chance, so that a seed gives the same game at every frame rate.
     sealed class Dice
     {
+#pragma warning disable RS0030 // Seeded, and never seen by the rules of the game.
         public Random Random { get; } = new(1);
+#pragma warning restore RS0030
     }
 }

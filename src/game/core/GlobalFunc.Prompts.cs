@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Arcbeat.Game;
 
 // The rating prompt, the links out of the game and the shop's red dots.
@@ -32,7 +34,7 @@ public static partial class GlobalFunc
 
     /// <summary>The day of the last rating prompt, and the number of prompts so far.</summary>
     public static (DateTime Day, int Count) RatePrompts =>
-        DataManager.PopRateUsDateAndTimes.Split('#') is [var day, var count] && int.TryParse(count, out var number)
+        DataManager.PopRateUsDateAndTimes.Split('#') is [var day, var count] && int.TryParse(count, CultureInfo.InvariantCulture, out var number)
             ? (StoredDate.Parse(day), number)
             : default;
 

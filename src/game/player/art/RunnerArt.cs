@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Arcbeat.Game;
 
 /// <summary>The equipment's models, materials and icons, under the paths that the tables lead to.</summary>
@@ -44,7 +46,7 @@ static class RunnerArt
     [Resource(SwordSkinMgr.TextureFolder)]
     static Texture? SwordTexture(string path)
     {
-        if (path.Split('/') is not [var id, var color] || !int.TryParse(id, out var key)
+        if (path.Split('/') is not [var id, var color] || !int.TryParse(id, CultureInfo.InvariantCulture, out var key)
             || SwordDesign.Named(SwordDataManager.Instance.GetItem(key)?.Model ?? "") is not { } design)
             return null;
         return color switch
