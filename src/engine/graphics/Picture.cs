@@ -8,6 +8,7 @@ public sealed class Picture
     readonly MeshQueue meshes = new();
     readonly UiBatcher batcher = new();
     readonly List<Renderer> sceneRenderers = [];
+    readonly List<DirectDrawing> direct = [];
     bool isRehearsalDue;
 
     public static void Draw(IPainter painter) => World.State<Picture>().Paint(painter);
@@ -42,6 +43,7 @@ public sealed class Picture
         var items = World.State<UiItems>();
         items.Collect();
         sceneRenderers.Clear();
+        direct.Clear();
         foreach (var root in World.Current.Stage.Roots)
             Gather(root, camera?.CullingMask ?? 0, Camera.Interface?.CullingMask ?? 1 << Canvas.Layer, items);
         batcher.Build(items.Sorted());
@@ -49,6 +51,13 @@ public sealed class Picture
         var showsScene = camera is not null && !batcher.CoversScreen;
         if (showsScene)
             PaintScene(painter, camera!);
+        else if (direct.Count > 0)
+        {
+            // Nothing of the scene would show, but what draws directly still wants a painter that has started a scene.
+            painter.BeginScene(Canvas.View, Color.Black);
+            DrawDirect(painter);
+            painter.EndScene(null);
+        }
         painter.BeginInterface(batcher.Vertices, showsScene || batcher.CoversScreen ? null : Color.Black);
         batcher.Draw(painter, meshes);
     }
@@ -60,7 +69,14 @@ public sealed class Picture
             meshes.Add(renderer, view);
         painter.BeginScene(view, camera.Background);
         meshes.Draw(painter, CollectionsMarshal.AsSpan(camera.Captures));
+        DrawDirect(painter);
         painter.EndScene(camera.Node.Get<Bloom>() is { IsRunning: true } bloom ? bloom : null);
+    }
+
+    void DrawDirect(IPainter painter)
+    {
+        foreach (var drawing in direct)
+            drawing.Draw(painter);
     }
 
     void Gather(Node node, int sceneMask, int interfaceMask, UiItems items)
@@ -71,6 +87,8 @@ public sealed class Picture
         {
             if (component is Canvas)
                 return;
+            if (component is DirectDrawing { IsRunning: true } drawing)
+                direct.Add(drawing);
             if (component is not Renderer { IsRunning: true } renderer)
                 continue;
             if ((interfaceMask >> node.Layer & 1) != 0)

@@ -114,6 +114,59 @@ public class ConsoleTests : PlayTest
         Assert.True(Game.RunUntil(() => DataManager.mAccount.Gem > before, seconds: 1));
     }
 
+    [Theory]
+    [InlineData(0)]   // a painter that is never done before the batches run out
+    [InlineData(2)]   // one that would take 200 ms for them all
+    public void The_performance_test_draws_out_of_sight_for_eleven_pictures_and_logs_the_last_ten(int microsecondsPerDraw)
+    {
+        var lines = new List<string>();
+        Game.World.Log.Written += (_, line) => lines.Add(line);
+        Run("perftest");
+        var painter = new TimedPainter(microsecondsPerDraw);
+        for (var picture = 0; picture < 14; picture++)
+        {
+            painter.Pictures.Add(0);
+            Picture.Draw(painter);
+            Game.Step();
+        }
+
+        Assert.Single(lines, line => line.EndsWith("Performance test begin----------------"));
+        var figures = Assert.Single(lines, line => line.Contains("Performance test draw mesh time(MS): "));
+        var drawn = painter.Pictures.Where(draws => draws > 0).ToList();
+        Assert.Equal(11, drawn.Count);
+        Assert.All(drawn, draws => Assert.True(draws % 100 == 0 && draws <= 100_000, $"{draws} draws"));
+        if (microsecondsPerDraw > 0)
+            Assert.All(drawn, draws => Assert.True(draws < 100_000, "16 ms are a picture's worth"));
+        Assert.Contains($"draw times: {drawn.Skip(1).Sum() / 10},", figures);
+        Assert.All(painter.Places, place => Assert.Equal(-10000, place.Z));
+        Assert.Null(Node.FindInScene(nameof(PerformanceTest)));
+    }
+
+    sealed class TimedPainter(int microsecondsPerDraw) : IPainter
+    {
+        /// <summary>The empty meshes drawn in each picture; the game's own meshes are let be.</summary>
+        public List<int> Pictures { get; } = [];
+        public HashSet<Vector3> Places { get; } = [];
+
+        public void DrawMesh(Mesh mesh, Range indices, Material material, in Matrix4x4 model)
+        {
+            if (mesh.Indices.Length > 0)
+                return;
+            Places.Add(model.Translation);
+            Pictures[^1]++;
+            for (var started = System.Diagnostics.Stopwatch.GetTimestamp();
+                 System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMicroseconds < microsecondsPerDraw;) { }
+        }
+
+        public void BeginScene(in View view, Color background) { }
+        public void EndScene(Bloom? bloom) { }
+        public void BeginInterface(ReadOnlySpan<UiVertex> vertices, Color? background) { }
+        public void DrawQuads(int first, int count, Texture texture, Material material, Rect clip) { }
+        public void BeginGroup(in View view, Rect clip, bool isSolid, float opacity) { }
+        public void EndGroup() { }
+        public void Capture(CapturedTexture texture) { }
+    }
+
     void TapStars(int times)
     {
         for (var tap = 0; tap < times; tap++)

@@ -65,6 +65,7 @@ public sealed partial class CheatWnd2
         Exact("unlockallskin", Then.Stay, () => Unlock([.. Skates, .. Clothes, .. Swords])),
         Exact("interreward", Then.Stay, GlobalFunc.ShowInterRewardAd),
         Exact("openconfirmshowadwnd", Then.Stay, () => GlobalFunc.OpenWnd<ConfirmShowAdWnd>()),
+        Exact("perftest", Then.Hide, PerformanceTest.Run),
     ];
 
     static IEnumerable<EquipmentData> Swords => SwordDataManager.Instance.GetAllItem();
