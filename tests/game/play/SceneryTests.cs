@@ -62,6 +62,23 @@ public sealed class SceneryTests : TrackTest
     }
 
     [Fact]
+    public void A_rotating_tunnel_turns_its_blades_by_a_step_a_frame_and_wraps_the_turn_every_five_seconds()
+    {
+        Prepare("2001_Scene03", "10000 rotate_0", "15000 rotate_1");
+        Manager.TryGenerate(0);
+        var material = Assert.Single(Manager.Node.Children).Require<RotateTunnel>().Tong1MeshRenderer.Material!;
+        var turns = new List<float>();
+        for (var frame = 0; frame < 7 * 60; frame++)
+        {
+            Step();
+            turns.Add(material.GetOffset(ShaderProperties.MainTextureName).X);
+        }
+        var steps = turns.Zip(turns.Skip(1), (before, after) => after - before).ToList();
+        Assert.Equal(turns.Count - 2, steps.Count(step => MathF.Abs(step - 0.015f) < 1e-4f));
+        Assert.InRange(turns[^1], 0, 3);
+    }
+
+    [Fact]
     public void Speed_lines_start_with_the_second_circle_and_hide_behind_the_camera()
     {
         Prepare("2001_Scene01", "1000 s");

@@ -1,10 +1,12 @@
-// The inside of the rotating tunnel: spiral blades that turn. u runs around the tube and v along it.
+// The inside of the rotating tunnel: spiral blades, which turn as the texture's offset scrolls. u runs around the tube and v
+// along it; the tiling's v twists the blades, and a whole unit of offset turns them by one blade.
 uniform vec4 _MainTexPlacement, _Accent, _Haze;
 uniform float _Beat;
 
 #ifdef VERTEX
 vec3 vertex(vec3 position) {
-    uv = vec2(uv.x * 6.0 + place(uv, _MainTexPlacement).y * 0.9 + time * 0.9, (worldPosition.z + 3.0) / (HORIZON + 3.0));
+    vec2 placed = place(uv, _MainTexPlacement);
+    uv = vec2(uv.x * 6.0 + placed.y * 0.9 + placed.x, (worldPosition.z + 3.0) / (HORIZON + 3.0));
     return position;
 }
 #else

@@ -15,11 +15,15 @@ public sealed partial class RotateTunnel
             tube.Uv = new Rect((float)i / sides, 0, 1f / sides, 1);
             tube.Quad(new(from, 0), new(from, 1), new(to, 1), new(to, 0));
         }
-        var renderer = new MeshRenderer(tube.ToMesh(), new Material("Scenery/Vortex") { IsTwoSided = true }) { SortingOrder = 2 };
+        var material = new Material("Scenery/Vortex") { IsTwoSided = true };
+        var renderer = new MeshRenderer(tube.ToMesh(), material) { SortingOrder = 2 };
+        // The blades turn by 0.9 of one in a second of 60 frames.
+        var spin = new UVMover { materials = [material], mainTexNames = [ShaderProperties.MainTextureName], horizontalSpeed = 0.015f };
         var tunnel = new RotateTunnel
         {
             Tong1Go =
-                new Node("Tong1", renderer, Gate("Entrance", 0), Gate("CoreEnd", 1).As(out var end)).At(0, Staging.AxisHeight, 0),
+                new Node("Tong1", renderer, spin, Gate("Entrance", 0), Gate("CoreEnd", 1).As(out var end))
+                .At(0, Staging.AxisHeight, 0),
             Tong1MeshRenderer = renderer,
             CoreEnd = end,
         };
