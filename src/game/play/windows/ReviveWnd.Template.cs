@@ -5,27 +5,33 @@ public sealed partial class ReviveWnd
     const float ButtonWidth = 680, DialSize = 460;
 
     [Resource(nameof(ReviveWnd))]
-    static Node Build() => Kit.Layer(nameof(ReviveWnd),
-        Kit.Layer("Dim", new Image { Color = Palette.Night.WithAlpha(0.86f), TakesPointer = true }),
-        Kit.Layer("Content",
-            new PopIn(),
-            Kit.Label("Title", "revive", Lettering.Hero).Centered(Anchor.Center, 0, 520),
-            Dial().Centered(Anchor.Center, 0, 160),
-            Kit.Row(Space.Group,
-                Kit.Progress("Progress", 500, 20),
-                Kit.Text("progressValue", Lettering.Heading.Right).Sized(150, 90)).Centered(Anchor.Center, 0, -180),
-            Kit.Layer("DefaultPanel",
-                Kit.ButtonItem("reviveBtn", ButtonWidth, 144).Centered(Anchor.Center, 0, -350),
-                new Node("backBtn",
-                    new AlphaGroup { Alpha = 0 },
-                    Kit.Picture("Outline", new Leaf { Fill = Color.Clear, Line = Palette.Secondary }, Color.White.WithAlpha(0.5f))
-                        .Stretched(),
-                    Kit.Label("txt", "no_thanks", Lettering.Total.In(Palette.Secondary)).Stretched(20, 0, 20, 0),
-                    Kit.Layer("HitArea", new HitArea()).Inactive()).Sized(440, 96).Centered(Anchor.Center, 0, -520)),
-            Kit.Layer("ChannelPanel",
-                Kit.ButtonItem("reviveBtn2", ButtonWidth, 132).Centered(Anchor.Center, 0, -340),
-                Kit.ButtonItem("nextBtn", ButtonWidth, 132).Centered(Anchor.Center, 0, -500),
-                Kit.TextButton("noThanksRaycaster", "no_thanks").Centered(Anchor.Center, 0, -650))));
+    static Node Build()
+    {
+        var hitArea = Kit.Layer("HitArea", new HitArea()).Inactive();
+        return Kit.Layer(nameof(ReviveWnd),
+            Kit.Layer("Dim", new Image { Color = Palette.Night.WithAlpha(0.86f), TakesPointer = true }),
+            Kit.Layer("Content",
+                new PopIn(),
+                Kit.Label("Title", "revive", Lettering.Hero).Centered(Anchor.Center, 0, 520),
+                Dial().Centered(Anchor.Center, 0, 160),
+                Kit.Row(Space.Group,
+                    Kit.Progress("Progress", 500, 20),
+                    Kit.Text("progressValue", Lettering.Heading.Right).Sized(150, 90)).Centered(Anchor.Center, 0, -180),
+                Kit.Layer("DefaultPanel",
+                    Kit.ButtonItem("reviveBtn", ButtonWidth, 144).Centered(Anchor.Center, 0, -350),
+                    new Node("backBtn",
+                        new AlphaGroup { Alpha = 0 },
+                        // The button takes taps once it starts to show.
+                        new DelayEnableAnim { delay = BackDelay, target = hitArea },
+                        Kit.Picture("Outline", new Leaf { Fill = Color.Clear, Line = Palette.Secondary },
+                            Color.White.WithAlpha(0.5f)).Stretched(),
+                        Kit.Label("txt", "no_thanks", Lettering.Total.In(Palette.Secondary)).Stretched(20, 0, 20, 0),
+                        hitArea).Sized(440, 96).Centered(Anchor.Center, 0, -520)),
+                Kit.Layer("ChannelPanel",
+                    Kit.ButtonItem("reviveBtn2", ButtonWidth, 132).Centered(Anchor.Center, 0, -340),
+                    Kit.ButtonItem("nextBtn", ButtonWidth, 132).Centered(Anchor.Center, 0, -500),
+                    Kit.TextButton("noThanksRaycaster", "no_thanks").Centered(Anchor.Center, 0, -650))));
+    }
 
     static Node Dial()
     {

@@ -71,7 +71,6 @@ public sealed partial class ReviveWnd : Window<ReviveWnd>
         var back = Root.Require("backBtn");
         EventTriggerListener.Get(back).onPointerClick = _ => GiveUp();
         back.Require<AlphaGroup>().TweenAlpha(1, BackFadeTime).Delayed(BackDelay);
-        ControlHelper.Attach(Root).After(BackDelay, () => back.Require("HitArea").IsActive = true);
         InitReviveButton("reviveBtn", ConstantData.PurpleBtn).SetAnimation();
     }
 
