@@ -6,6 +6,6 @@ namespace Arcbeat.Engine;
 /// </summary>
 public abstract class DirectDrawing : Component
 {
-    /// <summary>Called within the scene, after every queued surface, with the view of the main camera or of the interface.</summary>
+    /// <summary>Called within the scene, after every queued surface, in the main camera's view or else the interface's.</summary>
     protected internal abstract void Draw(IPainter painter);
 }

@@ -3,6 +3,7 @@ namespace Arcbeat.Tests;
 public class PictureTests : WorldTest, IPainter
 {
     readonly List<string> drawn = [];
+    bool isInScene;
 
     [Fact]
     public void The_scene_is_culled_and_sorted_and_objects_draw_between_canvases()
@@ -42,6 +43,22 @@ public class PictureTests : WorldTest, IPainter
         Assert.Equal(expectedDraws, drawn.Count);
     }
 
+    [Theory]
+    [InlineData(true, 0.5f, "wall", "direct, in a scene")]
+    [InlineData(true, 1, "direct, in a scene")]
+    [InlineData(false, 0.5f, "direct, in a scene")]
+    public void What_draws_directly_follows_the_scene_and_has_a_scene_of_its_own_where_none_shows(bool hasCamera, float cover,
+        params string[] expected)
+    {
+        if (hasCamera)
+            new Node("scene", new Camera(), Surface("wall").At(0, 0, 5)).Spawn();
+        new Node("canvas", new Canvas(), new Node("cover", new Image { Alpha = cover }).Stretched()).Spawn();
+        new Node("probe", new Probe(this)).Spawn();
+        new Node("disabled probe", new Probe(this) { IsEnabled = false }).Spawn();
+        Picture.Draw(this);
+        Assert.Equal(expected, drawn.Where(name => name == "wall" || name.StartsWith("direct")));
+    }
+
     [Fact]
     public void A_long_line_is_drawn_while_its_rectangle_is_scrolled_far_out_of_sight()
     {
@@ -63,12 +80,18 @@ public class PictureTests : WorldTest, IPainter
 
     void IPainter.DrawQuads(int first, int count, Texture texture, Material material, Rect clip) => drawn.Add(material.Shader);
     void IPainter.DrawMesh(Mesh mesh, Range indices, Material material, in Matrix4x4 model) => drawn.Add(material.Shader);
-    void IPainter.BeginScene(in View view, Color background) { }
-    void IPainter.EndScene(Bloom? bloom) { }
+    void IPainter.BeginScene(in View view, Color background) => isInScene = true;
+    void IPainter.EndScene(Bloom? bloom) => isInScene = false;
     void IPainter.BeginInterface(ReadOnlySpan<UiVertex> vertices, Color? background) { }
     void IPainter.BeginGroup(in View view, Rect clip, bool isSolid, float opacity) { }
     void IPainter.EndGroup() { }
     void IPainter.Capture(CapturedTexture texture) { }
+
+    sealed class Probe(PictureTests test) : DirectDrawing
+    {
+        protected internal override void Draw(IPainter painter) =>
+            test.drawn.Add(test.isInScene ? "direct, in a scene" : "direct, astray");
+    }
 
     static Node Surface(string name, Blend blend = Blend.Opaque) =>
         new(name, new MeshRenderer(Mesh.Quad(), new Material(name, blend)));
