@@ -52,6 +52,25 @@ public sealed class OwnMusicTests : GameTest
     }
 
     [Fact]
+    public void A_song_longer_than_the_game_can_analyse_is_refused_with_the_longest_it_takes()
+    {
+        OpenMenus();
+        // Silence past the short stretch that was written, as a recorder cut short leaves its size at zero.
+        var path = Write("long.wav", Music);
+        using (var file = File.OpenWrite(path))
+        {
+            file.Position = Music.AsSpan().IndexOf("data"u8) + 4;
+            file.Write(new byte[4]);
+            file.SetLength(Music.Length + 8000 * 4 * (long)BasicController.LongestClip);
+        }
+        Import(path);
+        Assert.Contains("70", ReadHint());
+        Assert.Equal(UILocalization.Name("song_too_long", 70), Game.Read(Hint));
+        Assert.Empty(Listed);
+        Assert.False(Controls.Shows(nameof(LoadingWnd)) || DIYSongCofirmWnd.Exist);
+    }
+
+    [Fact]
     public void A_level_that_cannot_be_written_leaves_the_old_one()
     {
         OpenMenus();

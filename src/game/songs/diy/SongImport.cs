@@ -63,12 +63,14 @@ public sealed class SongImport : Component
     {
         GameLog.Debug("path:" + path);
         GlobalFunc.ShowLoading(true);
-        var load = Job.Run(() => AudioClip.FromFile(path));
+        var load = Job.Run(() => AudioClip.FromFile(path, BasicController.LongestClip));
         yield return Wait.For(load);
         if (load.Value is not { } clip)
         {
             GameLog.Error(load.Error?.Message);
-            HintBoxWnd.Show(UILocalization.Name("unable_to_find_mp3_file"));
+            HintBoxWnd.Show(load.Error is AudioTooLongException
+                ? BasicController.Hint(LevelRefusal.TooLong)
+                : UILocalization.Name("unable_to_find_mp3_file"));
             GlobalFunc.ShowLoading(false);
             DIYSongCofirmWnd.Withdraw();
             Report(isEntered: false);
