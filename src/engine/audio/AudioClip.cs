@@ -34,6 +34,8 @@ public sealed class AudioClip : IFileResource
     /// <exception cref="IOException">The file cannot be read.</exception>
     public static AudioClip FromFile(string path, float longest = float.PositiveInfinity)
     {
+        // A link's own folder is where its target is looked for, and a bare name has none until it is made full.
+        path = Path.GetFullPath(path);
         // Pipes and devices have no length either, and opening one may never return.
         var target = File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
         AudioTrack.Require(new FileInfo(target).Length > 0, "It is empty.");
