@@ -52,6 +52,17 @@ public sealed class OwnMusicTests : GameTest
     }
 
     [Fact]
+    public void A_level_is_listed_only_with_its_record_which_is_on_disk_as_the_level_opens()
+    {
+        OpenMenus();
+        AtomicFile.Write(DataPath("DIYNotes", "cut short.txt"), "");
+        Import(Write("made.wav", Music));
+        Assert.True(Game.RunUntil(() => DataManager.PlaySong is { SongId: < 0 }, 5));
+        Assert.Contains($"\"DIYaudioPath{GlobalFunc.GetDIYSongId("made")}\"", File.ReadAllText(DataPath(Store.FileName)));
+        Assert.Equal(["made"], Listed);
+    }
+
+    [Fact]
     public void A_song_longer_than_the_game_can_analyse_is_refused_with_the_longest_it_takes()
     {
         OpenMenus();
@@ -73,6 +84,7 @@ public sealed class OwnMusicTests : GameTest
     [Fact]
     public void A_level_that_cannot_be_written_leaves_the_old_one()
     {
+        Game.Set($"DIYaudioPath{GlobalFunc.GetDIYSongId("song")}", DataRequest.FileScheme + "song.wav");
         OpenMenus();
         AtomicFile.Write(DataPath("DIYNotes", "song.txt"), "old");
         Directory.CreateDirectory(DataPath("DIYNotes.new"));

@@ -92,6 +92,9 @@ public sealed class SongImport : Component
             speed = RunSpeed,
         };
         record.WriteToPresis();
+        // The level is listed only with its record, so the record goes to disk at once: a song that the player has just
+        // seen made must still be there if the game is killed now.
+        Store.Flush();
         SoundAssetManager.Instance.SetDIYAudio(clip, record.audioPath);
         yield return Wait.Seconds(EntryDelay);
         DataManager.PlaySong = SongDataManager.Instance.CreatOneDIYData(record);
