@@ -135,6 +135,33 @@ public sealed class OwnMusicTests : GameTest
         Assert.Equal(["one.mp3", "two.ogg"], new MusicFolder(music).Scan().Select(Path.GetFileName));
     }
 
+    [Fact]
+    public async Task A_file_whose_name_is_not_valid_text_is_left_out_of_the_scan_rather_than_not_found()
+    {
+        var music = Game.Options.MusicFolder;
+        Write("fine \uFFFD.mp3", []);
+        Write("a/fine.ogg", []);
+        // Such names can be neither made nor removed through the framework's own paths.
+        const string BadNames = "\"$(printf 'bad \\377.mp3')\" \"a/$(printf '\\303').ogg\"";
+        await Shell("touch " + BadNames);
+        try
+        {
+            Assert.Equal(4, Directory.GetFiles(music, "*", SearchOption.AllDirectories).Length);
+            Assert.Equal(["fine \uFFFD.mp3", "fine.ogg"], new MusicFolder(music).Scan().Select(Path.GetFileName));
+        }
+        finally
+        {
+            await Shell("rm " + BadNames);
+        }
+
+        async Task Shell(string command)
+        {
+            var start = new System.Diagnostics.ProcessStartInfo("sh", ["-c", command]) { WorkingDirectory = music };
+            using var shell = System.Diagnostics.Process.Start(start)!;
+            await shell.WaitForExitAsync();
+        }
+    }
+
     static byte[] Wav(Func<double, Vector2> sound, double seconds) =>
         TestSounds.Wav(TestSounds.Samples(sound, seconds, 8000), 8000);
 
