@@ -26,6 +26,31 @@ public sealed class OwnMusicTests : GameTest
     }
 
     [Fact]
+    public void A_song_is_made_from_the_music_folder_by_taps_and_played_to_its_results()
+    {
+        Write("Sun.ogg", []);
+        Write("Moon/Moon River.wav", Music);
+        OpenMenus();
+        Game.Tap("SongListWnd/Favorite");
+        Game.Tap("SongListWnd/ScanBtn");
+        Game.Wait(nameof(DIYSearchWnd));
+        Game.Type("river");
+        Game.Run(0.1f);
+        Assert.Equal("Moon River", Game.Read("DIYSearchWnd/MusicName"));
+        Game.Tap("DIYSearchWnd/MusicName");
+        Game.Run(0.5f);
+        Assert.Equal("Moon River", Game.Read("DIYSongCofirmWnd/musicNameTxt"));
+        Game.Tap(Go);
+        Game.Wait(nameof(PrepareWnd));
+        Assert.Equal(("Moon River", GlobalFunc.GetDIYSongId("Moon River")), (DataManager.PlaySong?.Name, DataManager.PlaySong?.SongId));
+        Game.Steer();
+        Game.Tap("PrepareWnd/startBtn");
+        Game.Wait(nameof(SettlementWnd));
+        Assert.Equal(1, Gamer.Current?.isWin);
+        Assert.Equal(["Moon River"], Listed);
+    }
+
+    [Fact]
     public void Each_refusal_says_why_stores_nothing_and_leaves_the_next_import_to_itself()
     {
         OpenMenus();
