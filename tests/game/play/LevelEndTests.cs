@@ -1,10 +1,11 @@
 using Orvane;
+using static Arcbeat.Tests.Rows;
 
 namespace Arcbeat.Tests;
 
 public sealed class LevelEndTests : PlayTest
 {
-    const string Hit = " 270 90 60", Miss = " 90 90 60";
+    const float Miss = 90;
 
     [Fact]
     public void Without_steering_the_first_song_ends_at_the_revive_window_which_runs_out()
@@ -30,7 +31,7 @@ public sealed class LevelEndTests : PlayTest
     [InlineData(4000, 2.5f)]
     public void A_revive_gives_one_health_and_a_clear_run_up_to_the_next_point(int failure, float restart)
     {
-        Play(Fields, "1 500" + Hit, "1 800" + Miss, $"1 {failure}" + Miss, "1 5000" + Hit);
+        Play(Row(500), Row(800, mid: Miss), Row(failure, mid: Miss), Row(5000));
         RunToEnding();
         Assert.Equal($"{failure / 50}%", Game.Read("ReviveWnd/progressValue"));
         Game.Tap("ReviveWnd/reviveBtn");
@@ -44,7 +45,7 @@ public sealed class LevelEndTests : PlayTest
     [Fact]
     public void Giving_up_is_offered_only_after_a_second()
     {
-        Play(Fields, "1 500" + Miss, "1 800" + Miss);
+        Play(Row(500, mid: Miss), Row(800, mid: Miss));
         RunToEnding();
         Game.Run(0.8f);
         Assert.Null(Controls.Uncovered(ReviveWnd.Instance.Control("backBtn")!));
@@ -71,7 +72,8 @@ public sealed class LevelEndTests : PlayTest
     public void A_level_that_is_quit_can_be_restarted_and_won_with_the_same_effects()
     {
         Game.Steer();
-        Play(Fields, "1 1000 0 90 60 0 0 s", "5 1500", "1 2000 90 90 60 2 10 s", "1 3000 200 90 60 0 0 s");
+        Play(Row(1000, mid: 0, action: "s"), Row(1500, type: RingType.Color, mid: 0, arc: 0, perfect: 0),
+            Row(2000, mid: 90, supply: 2, gap: 10, action: "s"), Row(3000, mid: 200, action: "s"));
         RunTo(2.2f);
         var explosion = Level.explodMover;
         Game.Tap("IngameWnd/pauseBtn");
