@@ -48,7 +48,7 @@ public static class Staging
     /// How far the playing camera leans to the side on which the runner rides. Straight behind, a portrait picture is too
     /// narrow for a runner on the side walls: its board and legs would leave it.
     /// </summary>
-    public const float CameraLean = 0.3f;
+    public const float CameraLean = 0.35f;
 
     /// <summary>The offset of the playing camera when the runner is at that angle.</summary>
     public static Vector3 CameraAt(float angle) => CameraRig + Vector3.UnitX * CameraLean * Maths.Direction(angle).X;

@@ -8,9 +8,19 @@ public static class Rows
         float turn = 0, float swing = 0, float minArc = 0, float flex = 0, float supply = 0, float gap = 0,
         string action = "", int color = 0) => new()
         {
-            Type = type, Time = time, Color = color, MidAngle = mid, AngleArea = arc, PerfectAngleArea = perfect,
-            RotateSpeed = turn, RangeStart = swing, MinAngleArea = minArc, FlexSpeed = flex, SupplyNum = supply,
-            SupplySpace = gap, Action = action,
+            Type = type,
+            Time = time,
+            Color = color,
+            MidAngle = mid,
+            AngleArea = arc,
+            PerfectAngleArea = perfect,
+            RotateSpeed = turn,
+            RangeStart = swing,
+            MinAngleArea = minArc,
+            FlexSpeed = flex,
+            SupplyNum = supply,
+            SupplySpace = gap,
+            Action = action,
         };
 
     /// <summary>The level file of those rows, in that order.</summary>
