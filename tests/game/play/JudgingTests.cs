@@ -54,12 +54,49 @@ public sealed class JudgingTests : PlayTest
         Assert.Equal([0, 1, 1, 2, 3], new[] { 0.9f, 1.1f, 2.9f, 3.1f, 4.1f }.Select(StarsAt));
         Assert.Equal(Ending.Won, RunToEnding());
         Assert.Equal(8.5f, Level.PassedTime, 0.04f);
+    }
 
-        int StarsAt(float time)
-        {
-            RunTo(time);
-            return Level.starCount;
-        }
+    public static TheoryData<RingData[], float[]> StarlessLevels => new()
+    {
+        { [.. Rings(6), Row(8000, type: RingType.Diamond)], [1 / 3f, 2 / 3f, 1] },
+        { [.. Rings(4), Row(5000, action: "s"), Row(6000)], [2 / 3f, 5 / 6f, 1] },
+        { [.. Rings(5), Row(6000, action: "s")], [1 / 3f, 2 / 3f, 1] },
+        { Rings(2), [0.5f, 1, 1] },
+    };
+
+    [Theory]
+    [MemberData(nameof(StarlessLevels))]
+    public void A_level_with_fewer_than_three_stars_earns_the_rest_at_thirds_of_its_rings(RingData[] rows, float[] stars)
+    {
+        Play(rows);
+        Assert.Equal(stars, Level.starValues, Maths.Approximately);
+        Assert.Equal(Level.starValues,
+            Enumerable.Range(0, 3).Select(i => IngameWnd.Instance.Control($"starBg{i}")!.Require<ComStar>().Threshold));
+    }
+
+    [Fact]
+    public void Stars_are_earned_and_a_player_who_quits_at_once_has_none_on_any_screen()
+    {
+        Play(Rings(6));
+        RunTo(0.5f);
+        Game.Tap("IngameWnd/pauseBtn");
+        Game.Tap("PauseWnd/backBtn");
+        Game.Run(3);
+        Assert.Equal((0, 0), (Level.starCount, DataManager.PlaySong!.StarNum));
+        Assert.Equal(3, Controls.Find("SettlementWnd/progress/Mark").Count());
+        Assert.Empty(Controls.Find("SettlementWnd/progress/Mark/active"));
+
+        Game.Tap("SettlementWnd/restartBtn");
+        Start();
+        Assert.Equal([0, 1, 2, 3], new[] { 0.5f, 2.1f, 4.1f, 6.1f }.Select(StarsAt));
+    }
+
+    static RingData[] Rings(int count) => [.. Enumerable.Range(1, count).Select(second => Row(second * 1000))];
+
+    int StarsAt(float time)
+    {
+        RunTo(time);
+        return Level.starCount;
     }
 
     [Fact]

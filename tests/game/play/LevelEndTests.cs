@@ -35,11 +35,38 @@ public sealed class LevelEndTests : PlayTest
         RunToEnding();
         Assert.Equal($"{failure / 50}%", Game.Read("ReviveWnd/progressValue"));
         Game.Tap("ReviveWnd/reviveBtn");
+        Assert.Equal(0, IngameWnd.Instance.Control("Judgement")!.Require<AlphaGroup>().Alpha);
         Assert.Equal((restart, -20 * restart), (Level.PassedTime, Level.ringsParent.LocalPosition.Z));
         Assert.Equal(restart, SoundManager.Instance.audioSource.Position, 0.02f);
         Assert.Equal([false, false, false, true], Level.points.Select(point => point.CorrectRing.Node.IsActive));
         Assert.Equal("1/2", Game.Read("IngameWnd/hpText"));
         Assert.Equal((Ending.Won, 8 + 8), (RunToEnding(), Scores.Score));
+    }
+
+    [Fact]
+    public void A_screw_ride_ends_with_its_helix_whatever_is_judged_meanwhile()
+    {
+        var steering = new List<object?>();
+        Dispatcher.AddListener(EMessageType.InputIsEnable, message => steering.Add(message.Data));
+        Play(Row(1000, type: RingType.Screw, arc: 1440, perfect: 0, action: "s_ChestKey"), Row(1500, arc: 360), Row(9000));
+        RunTo(1.6f);
+        Assert.Equal([false], steering);
+        RunTo(2.4f);
+        Assert.Equal([false, true], steering);
+        Assert.False(Level.points[0].CorrectRing.Node.IsActive);
+        Assert.Equal((1, 270), (DataManager.mAccount.ChestKeyNum, Level.PlayerAngle));
+    }
+
+    [Fact]
+    public void A_revive_in_the_middle_of_a_screw_ride_gives_the_steering_back()
+    {
+        Play(Row(1000, type: RingType.Screw, arc: 1440, perfect: 0), Row(1500, mid: 90, arc: 0, supply: 1, gap: 10), Row(9000));
+        RunToEnding();
+        Game.Tap("ReviveWnd/reviveBtn");
+        Game.Run(0.15f);
+        Assert.False(Level.points[0].CorrectRing.Node.IsActive);
+        Assert.Equal(270, Level.PlayerAngle, 0.01f);
+        Assert.Equal(Ending.Won, RunToEnding());
     }
 
     [Fact]

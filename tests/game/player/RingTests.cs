@@ -62,6 +62,18 @@ public sealed class RingTests : TrackTest
         Assert.Equal(Normal, ring.GetCollisionResult(180, 0));
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(0)]
+    [InlineData(-40)]
+    public void A_sliver_is_drawn_as_one_segment_about_its_middle(float arc)
+    {
+        var ring = Ring(Row(1000, arc: arc, perfect: 0));
+        Assert.Equal(6, ring.Mesh.Indices.Length);
+        Assert.Equal(0, Maths.DeltaAngle(268.5f, AngleOf(ring, ring.Mesh.Indices[0])), 0.1f);
+        Assert.Equal(0, Maths.DeltaAngle(271.5f, AngleOf(ring, ring.Mesh.Indices[^1])), 0.1f);
+    }
+
     [Fact]
     public void A_flexing_ring_rebuilds_itself_without_garbage()
     {
