@@ -115,8 +115,8 @@ public partial class Gamer
     }
 
     /// <summary>
-    /// A level that marks fewer than three stars earns the rest at a third, two thirds and all of its rings, the last first,
-    /// where it marks none of its own.
+    /// A level that marks fewer than three stars of its own gets the others at a third, two thirds and all of its rings, the
+    /// last first, where it marks none already.
     /// </summary>
     void CompleteStars()
     {
