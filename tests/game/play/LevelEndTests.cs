@@ -122,6 +122,7 @@ public sealed class LevelEndTests : PlayTest
     [InlineData("captions\nType\tTime\n", "level_damaged")]
     [InlineData("captions\nType\tTime\n1\tsoon", "level_damaged")]
     [InlineData("captions\nType\tTime\n9\t1000", "level_damaged")]
+    [InlineData("captions\nType\tTime\n1\t1000\n1\t1e39", "level_damaged")]
     public void A_level_that_cannot_be_read_ends_in_a_hint_and_the_song_list(string? file, string hintKey)
     {
         Enter(file);
