@@ -30,8 +30,8 @@ public sealed record SettingsNotice(string Sentence, SettingsTrouble? Trouble = 
 /// </summary>
 public sealed class SettingsFile : IDisposable
 {
-    /// <summary>Far more than any player's settings; a larger file is not read, as it may be endless.</summary>
-    public const long MaxLength = 64 << 20;
+    // Far more than any player's settings. A larger file is not read, as it may be endless.
+    const long MaxLength = 64 << 20;
 
     static readonly TimeSpan SaveDelay = TimeSpan.FromSeconds(0.5), RetryDelay = TimeSpan.FromSeconds(5);
     static readonly JsonWriterOptions Layout = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };

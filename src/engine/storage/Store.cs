@@ -43,13 +43,11 @@ public static class Store
     public static void Flush() => File.Flush();
 
     /// <summary>
-    /// Takes the oldest trouble with the settings file that the player has not yet been told of. Each is told once a launch.
+    /// The oldest trouble with the settings file that the player has not yet been told of, which it removes. Each is told
+    /// once a launch.
     /// </summary>
-    public static bool TryTakeTrouble(out SettingsNotice notice)
-    {
-        notice = null!;
-        return World.Current.Find<StoreTroubles>() is { } troubles && troubles.TryDequeue(out notice!);
-    }
+    public static SettingsNotice? TakeTrouble() =>
+        World.Current.Find<StoreTroubles>() is { } troubles && troubles.TryDequeue(out var notice) ? notice : null;
 
     static SettingsFile Open(World world)
     {

@@ -10,11 +10,11 @@ public sealed partial class MainScript
             yield return Wait.Frame;
             // A scene change closes every window: a hint behind the loading window would never be seen.
             if (LoadingWnd.Exist && LoadingWnd.Instance.Visible) continue;
-            while (Store.TryTakeTrouble(out var notice)) HintBoxWnd.Show(Describe(notice));
+            while (Store.TakeTrouble() is { } notice) HintBoxWnd.Show(Describe(notice));
         }
     }
 
-    internal static string Describe(SettingsNotice notice) => notice switch
+    static string Describe(SettingsNotice notice) => notice switch
     {
         { Trouble: SettingsTrouble.Recovered } => UILocalization.Name("progress_recovered"),
         { Trouble: SettingsTrouble.Lost } => UILocalization.Name("progress_lost"),
