@@ -66,7 +66,7 @@ public sealed class SceneryTests : TrackTest
     [Fact]
     public void A_rotating_tunnel_turns_its_blades_by_a_step_a_frame_and_wraps_the_turn_every_five_seconds()
     {
-        Prepare("2001_Scene03", "10000 rotate_0", "15000 rotate_1");
+        Prepare("2001_Scene03", Row(10000, action: "rotate_0"), Row(15000, action: "rotate_1"));
         Manager.TryGenerate(0);
         var material = Assert.Single(Manager.Node.Children).Require<RotateTunnel>().Tong1MeshRenderer.Material!;
         var turns = new List<float>();
