@@ -89,7 +89,7 @@ public sealed partial class ChestWnd : Window<ChestWnd>
         Root.Require("Exits").IsActive = !isOver;
         Root.Require("Refill").IsActive = !isOver && !canPick;
         Root.Require("chooseTips").IsActive = Root.Require("CloseRaycast").IsActive = canPick;
-        Root.Require("noThanksRaycaster").Require<LocalizationText>("txt").ChangeKey(canPick ? "later" : "no_thanks");
+        Root.Require("noThanksRaycaster").Require<LocalizationText>(Kit.ButtonLabel).ChangeKey(canPick ? "later" : "no_thanks");
     }
 
     void ClickChestItem(ChestItem chest)

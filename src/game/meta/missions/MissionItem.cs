@@ -14,7 +14,7 @@ public sealed class MissionItem : ComListItem
         ShowReward(mission, amount);
         Node.Require<Text>("missionTxt").Value = UILocalization.Name(mission.MissionLocalization, target);
         Node.Require<Text>("progressTxt").Value = $"{progress}/{target}";
-        Node.Require("progressImg").Require<Image>("Fill").FillAmount = target > 0 ? (float)progress / target : 1;
+        Node.Require("progressImg").Require<Image>(Kit.BarFill).FillAmount = target > 0 ? (float)progress / target : 1;
 
         var (canClaim, isAllClaimed) = (MissionManager.CanClaim(mission), MissionManager.IsAllClaimed(mission));
         receiveRewardBtn.SetData(new BtnData("get", BtnType.Normal, ConstantData.YellowBtn), _ => Claim(mission, target, amount));

@@ -58,7 +58,7 @@ public sealed class DailyRewardWndNew : Window<DailyRewardWndNew>
 
     void ResetBtnState()
     {
-        var (btn, data) = (Root.Require<ButtonItem>("CommonBtnItem"), new BtnData("AD", BtnType.Ad, Palette.Yellow));
+        var (btn, data) = (Root.Require<ButtonItem>(Kit.ButtonItemName), new BtnData("AD", BtnType.Ad, Palette.Yellow));
         data.SetADPos("songlistwnd_dailyreward", "dailyreward");
         btn.SetData(data, _ => TakeTheRest(), click: _ => AnalyticHelper.FireEvent("btn_dailyreward_getall"));
         Root.Require("TakeAll").IsActive = Record != AllTaken;

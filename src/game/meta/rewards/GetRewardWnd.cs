@@ -30,7 +30,7 @@ public sealed partial class GetRewardWnd : Window<GetRewardWnd>
     public override int PopWndPriority => 2;
     public LocalizationText TitleLocal => Root.Require<LocalizationText>("TitleTxt");
 
-    ButtonItem? continueBtn => WndObject?.Require<ButtonItem>("CommonBtnItem");
+    ButtonItem? continueBtn => WndObject?.Require<ButtonItem>(Kit.ButtonItemName);
     Image? IconImg => WndObject?.Require<Image>(nameof(IconImg));
 
     public void SetButtonData(string key, BtnType type, Color color)

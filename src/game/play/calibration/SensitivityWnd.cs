@@ -22,7 +22,7 @@ public sealed class SensitivityWnd : Window<SensitivityWnd>
     {
         EventTriggerListener.Get(Root.Require(Lower)).onPointerClick = ModifySensitive;
         EventTriggerListener.Get(Root.Require(Raise)).onPointerClick = ModifySensitive;
-        Root.Require<ButtonItem>("CommonBtnItem")
+        Root.Require<ButtonItem>(Kit.ButtonItemName)
             .SetData(new BtnData("ok", BtnType.Normal, ConstantData.YellowBtn), _ => Leave());
         ShowValue();
         return base.OnOpen();

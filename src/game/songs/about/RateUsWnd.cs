@@ -14,7 +14,7 @@ public sealed class RateUsWnd : Window<RateUsWnd>
     public override int PopWndPriority => 3;
     public override bool IsCutOff => true;
 
-    ButtonItem rateBtn => Root.Require<ButtonItem>("CommonBtnItem");
+    ButtonItem rateBtn => Root.Require<ButtonItem>(Kit.ButtonItemName);
 
     protected override bool OnOpen()
     {

@@ -31,7 +31,7 @@ public sealed class DIYSongCofirmWnd : Window<DIYSongCofirmWnd>
     {
         mWindowStyle += WindowStyle.KeepOriginal;
         continueEvent = null;
-        Root.Require<ButtonItem>("CommonBtnItem").SetData(new BtnData("go", BtnType.Normal, Palette.Yellow), _ => Continue());
+        Root.Require<ButtonItem>(Kit.ButtonItemName).SetData(new BtnData("go", BtnType.Normal, Palette.Yellow), _ => Continue());
         Root.Require("CloseRaycast").OnTap(Close);
         Root.Require("CloseBtn").OnTap(Close);
         return base.OnOpen();

@@ -37,7 +37,7 @@ public sealed class UIResourceBar : UIItem
 
         var offer = new BtnData(null, $"+{FreeDiamonds}", BtnType.Ad, ConstantData.PurpleBtn);
         offer.SetADPos(Root.Name + "_free_diamond", "free_diamond");
-        Root.Require<ButtonItem>("CommonBtnItem").SetData(offer, _ =>
+        Root.Require<ButtonItem>(Kit.ButtonItemName).SetData(offer, _ =>
         {
             DataManager.mAccount.Gem += FreeDiamonds;
             GlobalFunc.UpdateResourceBar();

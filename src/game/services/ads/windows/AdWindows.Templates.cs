@@ -18,7 +18,7 @@ public sealed partial class BeforeAdiWnd
         Kit.Dialog(
             Kit.Emblem("ad", Palette.Pink),
             Kit.Label("Tip", "ad_break", Lettering.Heading),
-            Kit.Progress("Progress", 520).With(bar => bar.Require("Fill").Name = "progressImg")));
+            Kit.Progress("Progress", 520).With(bar => bar.Require(Kit.BarFill).Name = "progressImg")));
 }
 
 public sealed partial class ConfirmShowAdWnd
@@ -34,8 +34,8 @@ public sealed partial class ConfirmShowAdWnd
             Kit.Text("InfoTxt", Lettering.Body, UILocalization.Name("rwd_adi_settlement2")).Add(new FitContent { Height = true }),
             Kit.Column(Space.Gap,
                 Kit.Button("ShowAdBtn", "video_start", Palette.Pink, icon: "ad")
-                    .With(button => button.Require("txt").Name = "ShowAdTxt"),
-                Kit.TextButton("CloseBtn", "no_thanks").With(button => button.Require("txt").Name = "CloseTxt"))));
+                    .With(button => button.Require(Kit.ButtonLabel).Name = "ShowAdTxt"),
+                Kit.TextButton("CloseBtn", "no_thanks").With(button => button.Require(Kit.ButtonLabel).Name = "CloseTxt"))));
 }
 
 public sealed partial class IDFAWnd
@@ -47,7 +47,7 @@ public sealed partial class IDFAWnd
             Kit.Emblem("shield", Palette.Cyan),
             Kit.Label("Title", "tracking_title", Lettering.Heading),
             Kit.Paragraph("Info", "tracking_text"),
-            Kit.Row(Space.Group, Kit.ButtonItem("CommonBtnItem", 360), Kit.ButtonItem("CommonBtnItem2", 360))));
+            Kit.Row(Space.Group, Kit.ButtonItem(Kit.ButtonItemName, 360), Kit.ButtonItem("CommonBtnItem2", 360))));
 }
 
 static class AdWindows

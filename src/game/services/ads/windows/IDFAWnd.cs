@@ -18,7 +18,7 @@ public sealed partial class IDFAWnd : Window<IDFAWnd>
         mWindowStyle += WindowStyle.KeepOriginal;
         uploadEvent = null;
         Root.Require("CloseRaycast").OnTap(Close);
-        Root.Require<ButtonItem>("CommonBtnItem")
+        Root.Require<ButtonItem>(Kit.ButtonItemName)
             .SetData(new BtnData("later", BtnType.Normal, ConstantData.PurpleBtn), _ => Close());
         Root.Require<ButtonItem>("CommonBtnItem2")
             .SetData(new BtnData("allow", BtnType.Normal, ConstantData.YellowBtn), _ => Allow());
