@@ -18,7 +18,7 @@ public sealed partial class BeforeAdiWnd
         Kit.Dialog(
             Kit.Emblem("ad", Palette.Pink),
             Kit.Label("Tip", "ad_break", Lettering.Heading),
-            Kit.Progress("Progress", 520).With(bar => bar.Require(Kit.BarFill).Name = Countdown)));
+            Kit.Progress("Progress", 520).With(bar => bar.Require(Kit.BarFill).Name = TimeLeft)));
 }
 
 public sealed partial class ConfirmShowAdWnd
