@@ -4,7 +4,7 @@ namespace Arcbeat.Game;
 public static class EquipmentArt
 {
     public const float Radius = 28;
-    public const string IconName = "IcomImage", TickName = "Equipped";
+    public const string IconName = "IcomImage", TickName = "Equipped", NameText = "NameTxt";
 
     /// <summary>The icons of the bonus kinds 1 to 3.</summary>
     public static IReadOnlyList<string> BonusIcons { get; } = ["heart", "bolt", "diamond"];
@@ -17,7 +17,7 @@ public static class EquipmentArt
         Kit.Glow(Palette.Haze.WithAlpha(0.5f), size * 1.2f),
         Kit.Picture(IconName, null).Sized(size)).Sized(size);
 
-    public static Node Name(float size) => Kit.Text("NameTxt", Lettering.Row.At(size));
+    public static Node Name(float size) => Kit.Text(NameText, Lettering.Row.At(size));
 
     public static Node Grade(float size) => new Node("Grades")
         .Add(ItemMarks.Grades.Select(grade => Kit.Grade(grade, size).With(badge => badge.SetGrade(grade))))

@@ -33,7 +33,7 @@ public sealed partial class ShopWnd
 
     static Node Tab(string name, string icon, string key, int place) => new Node(name,
         new Toggle(),
-        Kit.Line(Anchor.Center, 14, Kit.Icon(icon, 46).Named("img"), Kit.Label("Label", key, Lettering.Tab.At(34)))
+        Kit.Line(Anchor.Center, 14, Kit.Icon(icon, 46).Named(ShopTab.Icon), Kit.Label(ShopTab.Caption, key, Lettering.Tab.At(34)))
             .Stretched(20, 0, 20, 0)).Sized(TabWidth, 88).Centered(Anchor.Center, place * TabWidth);
 
     static Node List(string name) =>
