@@ -1,3 +1,5 @@
+using static Arcbeat.Tests.Rows;
+
 namespace Arcbeat.Tests;
 
 public class ResultsTests : PlayTest
@@ -39,7 +41,7 @@ public class ResultsTests : PlayTest
     [Fact]
     public void The_stars_of_an_own_song_stay_out_of_the_total()
     {
-        Play(Fields, "1 5 270 90 30 0 0 ");
+        Play(Row(5, perfect: 30));
         End(100, stars: 3);
         Assert.Equal((3, 0), (Song.StarNum, Account.TotalStar));
         Assert.Empty(Controls.Find("SettlementWnd/LikeStateItemCurr"));
@@ -133,6 +135,24 @@ public class ResultsTests : PlayTest
         Game.Tap("DiamondX20FailWnd/CommonBtnItem");
         Game.Wait("PrepareWnd");
         Assert.False(DiamondX20FailWnd.Exist);
+    }
+
+    [Fact]
+    public void Sharing_says_in_one_short_line_where_the_picture_went_and_covers_no_button()
+    {
+        Play(8002);
+        End(100, stars: 1);
+        Game.Run(1);
+        Game.Tap("SettlementWnd/ShareBtn");
+        Game.Run(0.6f);
+
+        var line = Assert.Single(HintBoxWnd.Instance.WndObject!.GetAllInChildren<Text>(includeInactive: false));
+        Assert.EndsWith(Path.Combine("cache", "shared img.png"), line.Value);
+        Assert.Single(line.VisualLines);
+        Assert.Equal(line.Size, line.ShownSize);
+        var pill = Canvas.ScreenBounds(line.Node.Parent!);
+        Assert.All(SettlementWnd.Instance.WndObject!.GetAllInChildren<Button>(includeInactive: false),
+            button => Assert.True(Canvas.ScreenBounds(button.Node).Intersect(pill).IsEmpty, $"The hint covers {button.Node.Name}."));
     }
 
     void End(int score, int stars)
