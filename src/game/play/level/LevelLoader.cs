@@ -39,8 +39,9 @@ public static class LevelLoader
         if (first.Type == RingType.Color)
             color = (color + Chance.Range(1, ConstantData.colorNum)) % ConstantData.colorNum;
         first.Color = color;
+        // Supply rings that find no room would be judged without being seen.
         if (first.Type is not (RingType.Empty or RingType.Screw or RingType.Color))
-            point.AddRange(SupplyRings(first));
+            point.AddRange(SupplyRings(first).Where(ring => ring.AngleArea > 0));
         var time = first.Time;
         foreach (var ring in point)
         {
@@ -85,18 +86,27 @@ public static class LevelLoader
             && (row.Time == 0 || row.Tokens.All(token => SceneToken.Read(token) is not { Number: float.NaN }));
     }
 
+    /// <summary>
+    /// Gathers each row with the rows of no time that follow it, and puts the points in the order in which they are played;
+    /// points of one time keep the file's order.
+    /// </summary>
     static List<List<RingData>> Group(RingData[] rows)
     {
         List<List<RingData>> points = [];
         foreach (var (i, row) in rows.Index())
         {
-            if (i < TutorialRows && DataManager.IsNeedTutorial())
-                row.Action += "|s_TutorialArrow";
-            if (row.Time != 0 || points.Count == 0)
+            if (row.Time != 0 || i == 0)
                 points.Add([]);
-            row.Index = points.Count;
             points[^1].Add(row);
         }
+        points = [.. points.OrderBy(point => point[0].Time)];
+        foreach (var (i, row) in points.SelectMany(point => point, (point, row) => row).Index())
+        {
+            if (i < TutorialRows && DataManager.IsNeedTutorial())
+                row.Action += "|s_TutorialArrow";
+        }
+        foreach (var (n, point) in points.Index())
+            point.ForEach(row => row.Index = n + 1);
         return points;
     }
 
