@@ -93,6 +93,21 @@ public sealed class LevelLoaderTests : TrackTest
     public void A_malformed_level_is_refused_by_name(string file) =>
         Assert.Contains("Note test", Assert.Throws<LevelException>(() => Level(file)).Message);
 
+    [Theory]
+    [InlineData("\n", 100_000, true)]
+    [InlineData("\r\n", 100_000, true)]
+    [InlineData("\r", 100_100, false)]
+    [InlineData("\n", 1_000_000, false)]
+    public void Hours_of_dense_rings_load_but_more_rows_than_any_song_needs_are_refused(string ending, int rows, bool isLoaded)
+    {
+        var text = string.Join(ending, ["captions", "Type\tTime", .. Enumerable.Range(0, rows).Select(i => $"1\t{1000 + 100 * i}")]);
+        var load = () => LevelLoader.Parse("test", text, 0, Speed, color: 1);
+        if (isLoaded)
+            Assert.Equal(rows, load().Count);
+        else
+            Assert.Contains("rows", Assert.Throws<LevelException>(load).Message);
+    }
+
     [Fact]
     public void A_level_that_was_never_loaded_is_refused() =>
         Assert.Throws<LevelException>(() => Gamer.SetNoteDataList("absent", 0, Speed, isDIY: false));

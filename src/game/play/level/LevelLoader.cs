@@ -11,6 +11,12 @@ public static class LevelLoader
 {
     const int TutorialRows = 15;
 
+    /// <summary>
+    /// Hours of the densest rings that a song can have. A file with more rows than this is damaged, and would take minutes
+    /// and gigabytes to open.
+    /// </summary>
+    const int MostRows = 100_000;
+
     // Far beyond any real level; they keep a damaged file from using up the memory.
     const float MostSupplyRings = 120, LongestScrew = 36000;
 
@@ -54,6 +60,10 @@ public static class LevelLoader
     {
         if (text is null)
             throw Refuse($"(LevelScene) Note {name} Text Not Loaded!!!!");
+        // Counted before the rows are read, which is what takes the time. Lines end in "\n", "\r\n" or "\r", and two
+        // lines of headings come first.
+        if (Math.Max(text.AsSpan().Count('\n'), text.AsSpan().Count('\r')) > MostRows + 2)
+            throw Refuse($"(LevelScene) Note {name} has more than {MostRows} rows");
         try
         {
             if (TableParser.ParseValue<RingData>(text) is { } rows && rows.All(IsPlayable) && rows.Any(row => row.Time > 0))
