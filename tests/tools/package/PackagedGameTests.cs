@@ -98,7 +98,7 @@ public sealed class PackagedGameTests : IDisposable
         RedirectStandardError = true,
         Environment =
         {
-            ["WINEPREFIX"] = prefix, ["WINEDEBUG"] = "-all", ["WINEDLLOVERRIDES"] = "winemenubuilder.exe,mscoree,mshtml=d",
+            ["WINEPREFIX"] = prefix, ["WINEDEBUG"] = "-all", ["WINEDLLOVERRIDES"] = "winemenubuilder.exe,mshtml=d",
             ["DOTNET_EnableWriteXorExecute"] = "0", ["LC_ALL"] = "en_US.UTF-8",
         },
     };
