@@ -22,7 +22,7 @@ public sealed class MusicFolder(string folder) : IMusicLibrary
             {
                 if (entry is DirectoryInfo && !entry.Name.StartsWith('.'))
                     waiting.Enqueue(entry.FullName);
-                else if (entry is FileInfo && IsMusic(entry.Name))
+                else if (entry is FileInfo && IsMusic(entry.Name) && CanOpen(entry))
                     files.Add(entry.FullName);
             }
         }
@@ -34,6 +34,11 @@ public sealed class MusicFolder(string folder) : IMusicLibrary
     /// <summary>Names that begin with "._" hold only what macOS notes about the file of the same name.</summary>
     static bool IsMusic(string name) =>
         AudioClip.FileEndings.Contains(Path.GetExtension(name), StringComparer.OrdinalIgnoreCase) && !name.StartsWith("._");
+
+    /// <summary>
+    /// A name that is not valid text comes with its bad bytes replaced, and no file is found under the name so mended.
+    /// </summary>
+    static bool CanOpen(FileSystemInfo file) => !file.Name.Contains('\uFFFD') || File.Exists(file.FullName);
 
     static string RealPath(string path)
     {

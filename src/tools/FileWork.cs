@@ -7,7 +7,7 @@ static class FileWork
 {
     /// <summary>Whether a file is to blame, so that the message alone tells the person what to do.</summary>
     public static bool IsFileProblem(this Exception error) =>
-        error is InvalidDataException or IOException or UnauthorizedAccessException or ArgumentException or XmlException;
+        error is InvalidDataException or AudioTooLongException or IOException or UnauthorizedAccessException or ArgumentException or XmlException;
 
     /// <summary>Does the work in an empty world, and gives its exit code. A problem with a file is one line and code 1.</summary>
     public static int Run(Func<int> work)

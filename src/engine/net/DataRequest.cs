@@ -38,7 +38,10 @@ public sealed class DataRequest : IPending
     public float Progress => outcome is { Error: null } ? 1 : receiver?.GetProgress() ?? 0;
     public bool HasReceivedData => Volatile.Read(ref received) > 0;
 
-    /// <param name="receiver">Streams the body of an HTTP answer; without one it is kept in memory.</param>
+    /// <param name="receiver">
+    /// Streams the body of an HTTP answer; without one it is kept in memory, and a body longer than
+    /// <see cref="NetworkLimits.LongestInMemory"/> fails the request.
+    /// </param>
     public static DataRequest Get(string url, IBodyReceiver? receiver = null)
     {
         if (url.StartsWith(FileScheme, StringComparison.Ordinal))
@@ -48,18 +51,18 @@ public sealed class DataRequest : IPending
             return read;
         }
 
-        var request = new DataRequest(url, receiver ?? new MemoryReceiver());
-        if (Uri.TryCreate(url, UriKind.Absolute, out var uri)
-            && uri is { Scheme: "https" } or { Scheme: "http", IsLoopback: true })
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)
+            || uri is not ({ Scheme: "https" } or { Scheme: "http", IsLoopback: true }))
         {
-            var limits = World.State<NetworkLimits>();
-            var transfer = Task.Run(() => request.Transfer(uri, limits.IdleTimeout));
-            Job.RunAsync(() => Task.WhenAny(transfer, Task.Delay(limits.ClockHold)));
+            var refused = new DataRequest(url, receiver);
+            refused.End("Not an HTTPS address");
+            return refused;
         }
-        else
-        {
-            request.End("Not an HTTPS address");
-        }
+
+        var limits = World.State<NetworkLimits>();
+        var request = new DataRequest(url, receiver ?? new MemoryReceiver(limits.LongestInMemory));
+        var transfer = Task.Run(() => request.Transfer(uri, limits.IdleTimeout));
+        Job.RunAsync(() => Task.WhenAny(transfer, Task.Delay(limits.ClockHold)));
         return request;
     }
 
@@ -138,4 +141,10 @@ public sealed class NetworkLimits
     /// How long a manual clock waits for a request. Game time then goes on, so that a silent server can be timed out.
     /// </summary>
     public TimeSpan ClockHold { get; set; } = TimeSpan.FromSeconds(3);
+
+    /// <summary>
+    /// The longest body kept in memory, in bytes: version lists, configuration and tables are far shorter, and a server that
+    /// never stops must not fill the memory.
+    /// </summary>
+    public int LongestInMemory { get; set; } = 16 << 20;
 }

@@ -24,7 +24,7 @@ public interface IBodyReceiver
     byte[] Complete();
 }
 
-sealed class MemoryReceiver : IBodyReceiver
+sealed class MemoryReceiver(int longest) : IBodyReceiver
 {
     readonly MemoryStream body = new();
     long? total;
@@ -34,9 +34,19 @@ sealed class MemoryReceiver : IBodyReceiver
 
     public float GetProgress() => total > 0 ? body.Length / (float)total : 0;
 
-    public void Begin(bool resumed, long? length) => total = length;
+    public void Begin(bool resumed, long? length)
+    {
+        if (length > longest) throw TooLong();
+        total = length;
+    }
 
-    public void Receive(ReadOnlySpan<byte> chunk) => body.Write(chunk);
+    public void Receive(ReadOnlySpan<byte> chunk)
+    {
+        if (body.Length + chunk.Length > longest) throw TooLong();
+        body.Write(chunk);
+    }
 
     public byte[] Complete() => body.ToArray();
+
+    InvalidDataException TooLong() => new($"The answer is longer than {longest} bytes.");
 }

@@ -6,32 +6,72 @@ namespace Arcbeat.Engine;
 /// <summary>A stored number or, when <see cref="Text"/> is set, a stored text.</summary>
 public readonly record struct Setting(double Number, string? Text = null);
 
+/// <summary>What the player is to be told about the settings file.</summary>
+public enum SettingsTrouble
+{
+    /// <summary>The file could not be read, and the last good copy took its place.</summary>
+    Recovered,
+
+    /// <summary>Neither the file nor its last good copy could be read: the game starts anew.</summary>
+    Lost,
+
+    /// <summary>Progress cannot be written anywhere; <see cref="SettingsNotice.Error"/> says why.</summary>
+    Unsaved,
+}
+
+/// <param name="Sentence">For the log and the terminal.</param>
+/// <param name="Trouble">What to tell the player, if anything.</param>
+public sealed record SettingsNotice(string Sentence, SettingsTrouble? Trouble = null, Exception? Error = null);
+
 /// <summary>
 /// One flat JSON object of numbers and texts, held in memory. Changes reach the disk shortly afterwards, from another thread,
-/// and a last good copy stands in when the file is found damaged.
+/// and a last good copy stands in when the file is found damaged or gone. That copy is only ever replaced by settings that
+/// were read from a file, or by those of a first launch, so a lost file cannot take the progress with it.
 /// </summary>
 public sealed class SettingsFile : IDisposable
 {
+    // Far more than any player's settings. A larger file is not read, as it may be endless.
+    const long MaxLength = 64 << 20;
+
     static readonly TimeSpan SaveDelay = TimeSpan.FromSeconds(0.5), RetryDelay = TimeSpan.FromSeconds(5);
     static readonly JsonWriterOptions Layout = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     readonly string path;
-    readonly Action<string> report;
+    readonly Action<SettingsNotice> report;
     readonly Dictionary<string, Setting> values;
     readonly Timer saveTimer;
     readonly Lock valuesLock = new(), diskLock = new();
+
+    // False while the settings in memory are new ones that stand beside a last good copy which could not be read.
+    readonly bool mayReplaceLastGood;
     bool changed, closed, failureReported;
 
-    /// <param name="report">Takes a sentence for the player; may be called from any thread.</param>
-    public SettingsFile(string path, Action<string> report)
+    /// <param name="report">Takes what went wrong; may be called from any thread.</param>
+    public SettingsFile(string path, Action<SettingsNotice> report)
     {
         this.path = path;
         this.report = report;
         saveTimer = new Timer(_ => Flush());
-        var stored = File.Exists(path) ? Read(path) : [];
-        values = stored ?? Recover();
-        if (stored is null) ScheduleSave(SaveDelay);
+        var stored = Read(path);
+        if (stored.Values is { } read)
+        {
+            (values, mayReplaceLastGood) = (read, true);
+            return;
+        }
+
+        var lastGood = Read(LastGoodPath);
+        values = lastGood.Values ?? [];
+        mayReplaceLastGood = lastGood.Values is not null || lastGood.Kind == FileKind.Missing;
+        if (stored.Kind == FileKind.Missing && lastGood.Kind == FileKind.Missing)
+            return;
+        Recover(stored, recovered: lastGood.Values is not null);
+        ScheduleSave(SaveDelay);
     }
+
+    enum FileKind { Missing, File, Other }
+
+    /// <param name="Bytes">What was read, also when it is damaged; null when nothing could be read.</param>
+    readonly record struct Reading(FileKind Kind, Dictionary<string, Setting>? Values = null, byte[]? Bytes = null);
 
     string LastGoodPath => path + ".good";
 
@@ -59,24 +99,28 @@ public sealed class SettingsFile : IDisposable
         }
     }
 
-    /// <summary>Writes pending changes now. A failure is reported once and tried again later.</summary>
+    /// <summary>
+    /// Writes pending changes now. A failure is reported once and tried again later. While the file cannot be written, the
+    /// last good copy still takes the changes, so that the next launch has them.
+    /// </summary>
     public void Flush()
     {
         lock (diskLock)
         {
             if (TakeChanges() is not { } snapshot) return;
-            try
-            {
-                var json = Serialize(snapshot);
-                AtomicFile.Write(path, json);
-                AtomicFile.Write(LastGoodPath, json);
-            }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-            {
-                if (!failureReported) report($"Progress cannot be saved to {path}: {error.Message}");
-                failureReported = true;
-                lock (valuesLock) ScheduleSave(RetryDelay);
-            }
+            var json = Serialize(snapshot);
+            var failure = TryWrite(path, json);
+            var lastGoodFailure = mayReplaceLastGood ? TryWrite(LastGoodPath, json) : null;
+            if (failure is null && lastGoodFailure is null) return;
+            lock (valuesLock) ScheduleSave(RetryDelay);
+            if (failureReported) return;
+            failureReported = true;
+            if (failure is null)
+                report(new($"The last good copy of {path} cannot be written: {lastGoodFailure!.Message}"));
+            else if (mayReplaceLastGood && lastGoodFailure is null)
+                report(new($"{path} cannot be written ({failure.Message}); progress is kept in the last good copy."));
+            else
+                report(new($"Progress cannot be saved to {path}: {failure.Message}", SettingsTrouble.Unsaved, failure));
         }
     }
 
@@ -85,6 +129,19 @@ public sealed class SettingsFile : IDisposable
         lock (valuesLock) closed = true;
         saveTimer.Dispose();
         Flush();
+    }
+
+    static Exception? TryWrite(string path, byte[] json)
+    {
+        try
+        {
+            AtomicFile.Write(path, json);
+            return null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return error;
+        }
     }
 
     void ScheduleSave(TimeSpan delay)
@@ -103,34 +160,62 @@ public sealed class SettingsFile : IDisposable
         }
     }
 
-    Dictionary<string, Setting> Recover()
+    void Recover(Reading stored, bool recovered)
     {
-        var lastGood = Read(LastGoodPath);
-        report($"{path} is damaged; " + (lastGood is null ? "starting with new settings." : "using the last good copy."));
+        var state = stored.Kind switch
+        {
+            FileKind.Missing => "is gone",
+            FileKind.Other => "is not a file",
+            _ => "is damaged",
+        };
+        report(new(
+            $"{path} {state}; " + (recovered ? "using the last good copy." : "starting with new settings."),
+            recovered ? SettingsTrouble.Recovered : SettingsTrouble.Lost));
+        if (stored.Bytes is null) return;
         try
         {
             // Copied, not moved: a kill before the next save must not look like a first launch.
-            File.Copy(path, path + ".damaged", overwrite: true);
+            AtomicFile.Write(path + ".damaged", stored.Bytes);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            report($"The damaged file cannot be set aside: {error.Message}");
+            report(new($"The damaged file cannot be set aside: {error.Message}"));
         }
-        return lastGood ?? [];
     }
 
-    /// <summary>Null when the file is not a JSON object. A member that is neither a number nor a text is left out.</summary>
-    static Dictionary<string, Setting>? Read(string path)
+    /// <summary>
+    /// An empty file is not opened: a named pipe or a device looks the same, and reading one may never end.
+    /// </summary>
+    static Reading Read(string path)
     {
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            var file = new FileInfo(path);
+            if (!file.Exists) return new(Path.Exists(path) ? FileKind.Other : FileKind.Missing);
+            if (file.Length == 0) return new(FileKind.File, Bytes: []);
+            if (file.Length > MaxLength) return new(FileKind.File);
+            var bytes = File.ReadAllBytes(path);
+            return new(FileKind.File, Parse(bytes), bytes);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return new(FileKind.File);
+        }
+    }
+
+    /// <summary>Null when the text is not a JSON object. A member that is neither a number nor a text is left out.</summary>
+    static Dictionary<string, Setting>? Parse(byte[] bytes)
+    {
+        try
+        {
+            using var text = new StreamReader(new MemoryStream(bytes));
+            using var document = JsonDocument.Parse(text.ReadToEnd());
             if (document.RootElement.ValueKind != JsonValueKind.Object) return null;
             var values = new Dictionary<string, Setting>();
             foreach (var member in document.RootElement.EnumerateObject()) ReadMember(member, values);
             return values;
         }
-        catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException)
         {
             return null;
         }

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Arcbeat.Engine;
 
 /// <summary>
@@ -40,6 +42,23 @@ public static class Store
     /// <summary>Writes now, on this thread. Changes are saved without it, within a second and at exit.</summary>
     public static void Flush() => File.Flush();
 
-    static SettingsFile Open(World world) =>
-        world.Provide(new SettingsFile(Path.Combine(App.DataFolder, FileName), text => world.Log.Write(LogLevel.Notice, text)));
+    /// <summary>
+    /// The oldest trouble with the settings file that the player has not yet been told of, which it removes. Each is told
+    /// once a launch.
+    /// </summary>
+    public static SettingsNotice? TakeTrouble() =>
+        World.Current.Find<StoreTroubles>() is { } troubles && troubles.TryDequeue(out var notice) ? notice : null;
+
+    static SettingsFile Open(World world)
+    {
+        var troubles = world.Provide(new StoreTroubles());
+        return world.Provide(new SettingsFile(Path.Combine(App.DataFolder, FileName), notice =>
+        {
+            world.Log.Write(LogLevel.Notice, notice.Sentence);
+            if (notice.Trouble is not null) troubles.Enqueue(notice);
+        }));
+    }
+
+    /// <summary>Filled from the saving thread, emptied on the frame thread.</summary>
+    sealed class StoreTroubles : ConcurrentQueue<SettingsNotice>;
 }

@@ -17,6 +17,9 @@ public partial class Gamer
     /// <summary>The point that was judged last.</summary>
     int currentColliderIndex = -1;
 
+    /// <summary>The screw points whose ride may still be under way: it lasts to its end, whatever is judged meanwhile.</summary>
+    readonly List<int> rides = [];
+
     /// <summary>Holds back the clock or the music, whichever the calibration has start second.</summary>
     Routine? staggeredStart;
 
@@ -64,6 +67,7 @@ public partial class Gamer
             return;
         PassedTime += Time.Delta;
         player.Mount.LocalPosition = Staging.FeetAt(PlayerAngle);
+        speedCam.FollowOffset = Staging.CameraAt(PlayerAngle);
         Calculate();
         UpdateProgressBar();
         RingPerformance();
@@ -169,6 +173,8 @@ public partial class Gamer
         currentColliderIndex = i;
         reviveTime = points[i].correctRingData.Time;
         points[i].GetCollisionResult(PlayerAngle);
+        if (points[i].CorrectRing is ScrewRing)
+            rides.Add(i);
         if (GoldFingerManager.Instance.isCheatInGame)
             AutoHitNextTask();
         pointIndex++;
@@ -178,7 +184,15 @@ public partial class Gamer
 
     void RingPerformance()
     {
-        for (var i = Math.Max(pointIndex - 1, 0); i < Math.Min(pointIndex + performaceSection, points.Count); i++)
+        var first = Math.Max(pointIndex - 1, 0);
+        for (var i = rides.Count - 1; i >= 0; i--)
+        {
+            if (points[rides[i]].CorrectRing is not ScrewRing { IsRiding: true })
+                rides.RemoveAt(i);
+            else if (rides[i] < first)
+                points[rides[i]].Performance();
+        }
+        for (var i = first; i < Math.Min(pointIndex + performaceSection, points.Count); i++)
             points[i].Performance();
     }
 

@@ -88,7 +88,16 @@ public partial class Gamer
         };
         PlayerMgr.Instance.isPlayGame = true;
         ScoreManager.Instance.HP = 1;
+
+        // The run-up goes back to before a helix that the runner was riding.
+        foreach (var i in rides)
+        {
+            if (points[i].CorrectRing is ScrewRing { IsRiding: true } screw)
+                screw.EndRide();
+        }
+        rides.Clear();
         HidePoints(reviveTime);
+        IngameWnd.Current?.ClearJudgement();
         PassedTime = Math.Max(0, reviveTime - ReviveRunUp);
         PlaceTrack(PassedTime);
         StartClockAndMusic();

@@ -7,6 +7,9 @@ public partial class Gamer
 
     const float CameraBlendTime = 0.5f;
 
+    /// <summary>The stars that a level can earn.</summary>
+    const int Stars = 3;
+
     public NormalVCamMgr normalVCamMgr = null!;
     public VirtualCamera speedCam = null!;
 
@@ -85,6 +88,7 @@ public partial class Gamer
     {
         points.ForEach(static point => point.DestroyPoint());
         points.Clear();
+        rides.Clear();
     }
 
     protected virtual void InitUI()
@@ -107,6 +111,26 @@ public partial class Gamer
         LastNoteTime = (rings.FindLast(point => point[0] is { Type: not RingType.Diamond, Time: > 0 }) ?? rings[^1])[0].Time;
         EndTime = rings[^1][0].Time + RunOut;
         points.AddRange(rings.Select(point => new RingPoint(point)));
+        CompleteStars();
+    }
+
+    /// <summary>
+    /// A level that marks fewer than three stars of its own gets the others at a third, two thirds and all of its rings, the
+    /// last first, where it marks none already.
+    /// </summary>
+    void CompleteStars()
+    {
+        var counted = points.FindAll(point => point.correctRingData.Time <= LastNoteTime);
+        var marked = starValues.ToArray();
+        for (var third = Stars; third > 0 && starValues.Count < Stars; third--)
+        {
+            var at = counted[(counted.Count * third + Stars - 1) / Stars - 1].correctRingData.Time / LastNoteTime;
+            if (!Array.Exists(marked, known => Maths.Approximately(known, at)))
+                starValues.Add(at);
+        }
+        while (starValues.Count < Stars)
+            starValues.Add(1);
+        starValues.Sort();
     }
 
     void InitMover()

@@ -44,6 +44,15 @@ public static class Staging
     /// </summary>
     public static readonly Vector2 PlayLensShift = new(0, 0.18f), PrepareLensShift = new(0, 0.49f);
 
+    /// <summary>
+    /// How far the playing camera leans to the side on which the runner rides. Straight behind, a portrait picture is too
+    /// narrow for a runner on the side walls: its board and legs would leave it.
+    /// </summary>
+    public const float CameraLean = 0.35f;
+
+    /// <summary>The offset of the playing camera when the runner is at that angle.</summary>
+    public static Vector3 CameraAt(float angle) => CameraRig + Vector3.UnitX * CameraLean * Maths.Direction(angle).X;
+
     /// <summary>Overhead the runner rides further out, or its helmet would hang between the camera and the next rings.</summary>
     public static Vector3 FeetAt(float angle) =>
         Feet + Vector3.UnitX * 0.3f * MathF.Pow(Math.Max(0, Maths.Direction(angle).Y), 2);

@@ -32,7 +32,7 @@ public sealed partial class SoundManager : MonoSingleton<SoundManager>
         var clip = ClipOf(name);
         var source = soundAudioSourceList[soundAudioSourceIndex];
         source.Clip = clip;
-        if (DataManager.IsSoundOn != 0)
+        if (DataManager.IsSoundOn > 0)
             source.Play();
     }
 

@@ -7,10 +7,10 @@ sealed record GeneratedLevel(string Text, int Rings, float Seconds)
     /// <exception cref="InvalidDataException">The file is no music, or gives no level.</exception>
     public static GeneratedLevel Of(string music)
     {
-        var (onsets, generator) = (OnsetAnalysis.Of(AudioClip.FromFile(music)), new BasicController());
+        var clip = AudioClip.FromFile(music, BasicController.LongestClip);
+        var (onsets, generator) = (OnsetAnalysis.Of(clip), new BasicController());
         if (generator.Compose(onsets) is { } refusal)
-            throw new InvalidDataException(
-                refusal == LevelRefusal.TooShort ? "It is shorter than 30 seconds." : "It has no beat.");
+            throw new InvalidDataException(refusal == LevelRefusal.TooShort ? "It is shorter than 30 seconds." : "It has no beat.");
         return new(DIYNotesWriter.Format(generator.timePointConfigList), generator.timePointConfigList.Count, onsets.Length);
     }
 }

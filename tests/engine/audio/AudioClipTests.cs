@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+
 namespace Arcbeat.Tests;
 
 public sealed class AudioClipTests
@@ -66,6 +68,26 @@ public sealed class AudioClipTests
         Assert.All(files, bytes => Assert.Throws<InvalidDataException>(() => AudioClip.FromBytes("", bytes)));
     }
 
+    [Theory]
+    [MemberData(nameof(Fixtures))]
+    [InlineData("plucks.wav")]
+    public void A_sound_longer_than_the_reader_takes_is_refused_as_such(string name)
+    {
+        var bytes = name.EndsWith(".wav")
+            ? TestSounds.Wav(TestSounds.Samples(TestSounds.Plucks, Seconds, 8000), 8000)
+            : File.ReadAllBytes(TestSounds.Fixture(name));
+        Assert.Equal(Seconds, AudioClip.FromBytes(name, bytes, longest: Seconds).Length, tolerance: 0.001);
+        Assert.Equal(Seconds - 0.1f, Assert.Throws<AudioTooLongException>(() => AudioClip.FromBytes(name, bytes, Seconds - 0.1f)).Longest);
+    }
+
+    [Fact]
+    public void An_ogg_packet_larger_than_its_block_allows_is_refused()
+    {
+        var ogg = File.ReadAllBytes(TestSounds.Fixture("plucks.ogg"));
+        AssertHoldsPlucks(AudioClip.FromBytes("", Lengthened(ogg, packet: 10, by: 1000)), isMono: false, tolerance: 0.01);
+        Assert.Throws<InvalidDataException>(() => AudioClip.FromBytes("", Lengthened(ogg, packet: 10, by: 1 << 20)));
+    }
+
     [Fact]
     public async Task A_link_to_a_pipe_is_refused_rather_than_waited_for()
     {
@@ -84,6 +106,51 @@ public sealed class AudioClipTests
         var clip = AudioClip.FromFile(folder.PathOf("gone.ogg"));
         File.Delete(folder.PathOf("gone.ogg"));
         Assert.Equal(0, ReadAll(clip).Max(Math.Abs));
+    }
+
+    /// <summary>The same stream, paged afresh, with bytes that no decoder reads at the end of one packet.</summary>
+    static byte[] Lengthened(byte[] ogg, int packet, int by)
+    {
+        var (packets, current) = (new List<byte[]>(), new List<byte>());
+        var (serial, final) = (ogg[14..18], 0L);
+        var rest = ogg.AsSpan();
+        while (rest.Length > 27 && rest.StartsWith("OggS"u8))
+        {
+            var (segments, at) = (rest.Slice(27, rest[26]).ToArray(), 27 + rest[26]);
+            final = BinaryPrimitives.ReadInt64LittleEndian(rest[6..]);
+            foreach (var segment in segments)
+            {
+                current.AddRange(rest.Slice(at, segment));
+                at += segment;
+                if (segment < 255)
+                    (packets, current) = ([.. packets, [.. current]], []);
+            }
+            rest = rest[at..];
+        }
+        packets[packet] = [.. packets[packet], .. new byte[by]];
+
+        var lacing = packets.SelectMany(bytes => Enumerable.Repeat((byte)255, bytes.Length / 255).Append((byte)(bytes.Length % 255)))
+            .ToArray();
+        var (body, pages) = (packets.SelectMany(bytes => bytes).ToArray(), new MemoryStream());
+        for (int first = 0, offset = 0, number = 0; first < lacing.Length; number++)
+        {
+            // The first page holds the first packet alone, and the last declares the length.
+            var count = number == 0 ? packets[0].Length / 255 + 1 : Math.Min(255, lacing.Length - first);
+            var (length, isLast) = (lacing.AsSpan(first, count).ToArray().Sum(segment => segment), first + count == lacing.Length);
+            var page = new byte[27 + count + length];
+            "OggS"u8.CopyTo(page);
+            page[5] = (byte)((first > 0 && lacing[first - 1] == 255 ? 1 : 0) | (number == 0 ? 2 : 0) | (isLast ? 4 : 0));
+            BinaryPrimitives.WriteInt64LittleEndian(page.AsSpan(6), isLast ? final : 0);
+            serial.CopyTo(page, 14);
+            BinaryPrimitives.WriteInt32LittleEndian(page.AsSpan(18), number);
+            page[26] = (byte)count;
+            lacing.AsSpan(first, count).CopyTo(page.AsSpan(27));
+            body.AsSpan(offset, length).CopyTo(page.AsSpan(27 + count));
+            BinaryPrimitives.WriteUInt32LittleEndian(page.AsSpan(22), OggStream.Checksum(page));
+            pages.Write(page);
+            (first, offset) = (first + count, offset + length);
+        }
+        return pages.ToArray();
     }
 
     static float[] ReadAll(AudioClip clip)

@@ -1,7 +1,22 @@
 namespace Arcbeat.Tests;
 
-public sealed class DataRequestTests
+public sealed class DataRequestTests : WorldTest
 {
+    [Theory]
+    [InlineData(150, false, false)]
+    [InlineData(151, false, true)]
+    [InlineData(10, true, true)]
+    public void A_body_kept_in_memory_is_refused_past_its_limit(int length, bool endless, bool refused)
+    {
+        using var server = new LoopbackServer();
+        server.Faults["list.txt"] = _ => new Answer(200, new byte[length], Endless: endless);
+        World.State<NetworkLimits>().LongestInMemory = 150;
+
+        var request = DataRequest.Get(server.Address + "list.txt");
+        Assert.True(SpinWait.SpinUntil(() => request.IsDone, TimeSpan.FromMinutes(1)));
+        Assert.Equal((refused, refused ? 0 : length), (request.Error?.Contains("longer than 150 bytes") ?? false, request.Data.Length));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("music%2Fnotes%2F1.txt")]

@@ -8,7 +8,9 @@ namespace Arcbeat.Tests;
 /// <summary>How the server answers one request.</summary>
 /// <param name="Sent">Stops after this many bytes of the body.</param>
 /// <param name="Hangs">Keeps the connection open after whatever it has sent.</param>
-public sealed record Answer(int Status, byte[] Body, string Headers = "", int? Sent = null, bool Hangs = false)
+/// <param name="Endless">Sends the body again and again, without a length, until the client hangs up.</param>
+public sealed record Answer(
+    int Status, byte[] Body, string Headers = "", int? Sent = null, bool Hangs = false, bool Endless = false)
 {
     /// <summary>Not even a status line.</summary>
     public static readonly Answer Silence = new(0, [], Hangs: true);
@@ -61,7 +63,20 @@ public sealed class LoopbackServer : IDisposable
         var request = await Read(new StreamReader(stream));
         Requests.Enqueue(request);
         var answer = Faults.TryGetValue(request.Path, out var fault) ? fault(Proper(request)) : Proper(request);
-        if (answer.Status != 0)
+        if (answer.Endless)
+        {
+            await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 {answer.Status} Answer\r\nConnection: close\r\n{answer.Headers}\r\n"));
+            try
+            {
+                while (true)
+                    await stream.WriteAsync(answer.Body, stopped.Token);
+            }
+            catch (Exception problem) when (problem is IOException or OperationCanceledException)
+            {
+                // The client has heard enough.
+            }
+        }
+        else if (answer.Status != 0)
         {
             await stream.WriteAsync(Encoding.ASCII.GetBytes(
                 $"HTTP/1.1 {answer.Status} Answer\r\nConnection: close\r\n" +

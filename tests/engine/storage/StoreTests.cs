@@ -1,10 +1,11 @@
+using System.Diagnostics;
 using System.Text.Json;
 
 namespace Arcbeat.Tests;
 
 public sealed class StoreTests : WorldTest
 {
-    readonly List<string> notices = [];
+    readonly List<SettingsNotice> notices = [];
 
     string Path => Folder.PathOf(Store.FileName);
 
@@ -56,13 +57,56 @@ public sealed class StoreTests : WorldTest
 
         Assert.Equal(damage, File.ReadAllText(Path + ".damaged"));
         Assert.Equal(150, Store.Int("Gem"));
-        Assert.Single(notices);
+        Assert.Equal(SettingsTrouble.Recovered, Assert.Single(notices).Trouble);
+    }
+
+    [Theory]
+    [InlineData("gone")]
+    [InlineData("a folder")]
+    [InlineData("a named pipe")]
+    [InlineData("cut short")]
+    public void Progress_outlives_a_lost_settings_file_and_every_save_after_it(string loss)
+    {
+        using (var file = Open()) file.Set("Gem", new(150));
+        var saved = File.ReadAllText(Path);
+        File.Delete(Path);
+        if (loss == "a folder") Directory.CreateDirectory(Path);
+        if (loss == "a named pipe") Process.Start("mkfifo", [Path]).WaitForExit();
+        if (loss == "cut short") File.WriteAllText(Path, saved[..(saved.Length / 2)]);
+
+        for (var gems = 151; gems <= 152; gems++)
+        {
+            using var file = OpenInTime();
+            Assert.Equal(gems - 1, file.Get("Gem")?.Number);
+            file.Set("Gem", new(gems));
+        }
+        Assert.Equal(152, LastGood()["Gem"].GetInt32());
+        Assert.Equal(SettingsTrouble.Recovered, notices[0].Trouble);
     }
 
     [Fact]
-    public void A_disk_that_takes_nothing_is_reported_once_and_loses_nothing_when_it_recovers()
+    public void New_settings_replace_no_last_good_copy_but_that_of_a_first_launch()
     {
-        var obstacle = Directory.CreateDirectory(Path + ".new");
+        using (var file = Open()) file.Set("Gem", new(1));
+        Assert.Equal(1, LastGood()["Gem"].GetInt32());
+        Assert.Empty(notices);
+
+        File.Delete(Path);
+        File.WriteAllText(Path + ".good", "{\"Gem\": 15");
+        using (var file = Open()) file.Set("Gem", new(2));
+        Assert.Equal("{\"Gem\": 15", File.ReadAllText(Path + ".good"));
+        Assert.Equal(SettingsTrouble.Lost, Assert.Single(notices).Trouble);
+        Assert.Equal(2, Open().Get("Gem")?.Number);
+    }
+
+    [Theory]
+    [InlineData(".new", null)]
+    [InlineData(".good.new", null)]
+    [InlineData(".new .good.new", SettingsTrouble.Unsaved)]
+    public void A_disk_that_takes_nothing_is_reported_once_and_loses_nothing_when_it_recovers(
+        string blocked, SettingsTrouble? trouble)
+    {
+        var obstacles = blocked.Split().Select(ending => Directory.CreateDirectory(Path + ending)).ToList();
         using (var file = Open())
         {
             for (var gems = 1; gems <= 3; gems++)
@@ -70,10 +114,11 @@ public sealed class StoreTests : WorldTest
                 file.Set("Gem", new(gems));
                 file.Flush();
             }
-            Assert.Single(notices);
-            obstacle.Delete();
+            Assert.Equal(trouble, Assert.Single(notices).Trouble);
+            obstacles.ForEach(obstacle => obstacle.Delete());
         }
         Assert.Equal(3, Store.Int("Gem"));
+        Assert.Equal(3, LastGood()["Gem"].GetInt32());
     }
 
     [Fact]
@@ -93,4 +138,16 @@ public sealed class StoreTests : WorldTest
     }
 
     SettingsFile Open() => new(Path, notices.Add);
+
+    SettingsFile OpenInTime()
+    {
+        SettingsFile? file = null;
+        var reader = new Thread(() => file = Open()) { IsBackground = true };
+        reader.Start();
+        Assert.True(reader.Join(TimeSpan.FromMinutes(1)), "The settings are never read.");
+        return file!;
+    }
+
+    Dictionary<string, JsonElement> LastGood() =>
+        JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(Path + ".good"))!;
 }

@@ -1,3 +1,5 @@
+using static Arcbeat.Tests.Rows;
+
 namespace Arcbeat.Tests;
 
 public class ResultsTests : PlayTest
@@ -39,7 +41,7 @@ public class ResultsTests : PlayTest
     [Fact]
     public void The_stars_of_an_own_song_stay_out_of_the_total()
     {
-        Play(Fields, "1 5 270 90 30 0 0 ");
+        Play(Row(5, perfect: 30));
         End(100, stars: 3);
         Assert.Equal((3, 0), (Song.StarNum, Account.TotalStar));
         Assert.Empty(Controls.Find("SettlementWnd/LikeStateItemCurr"));

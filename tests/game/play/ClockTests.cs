@@ -1,8 +1,10 @@
+using static Arcbeat.Tests.Rows;
+
 namespace Arcbeat.Tests;
 
 public sealed class ClockTests : PlayTest
 {
-    const string Far = "1 60000 270 90 60";
+    static readonly RingData Far = Row(60000);
 
     static float Lead => Level.PassedTime - SoundManager.Instance.audioSource.Position;
 
@@ -23,7 +25,7 @@ public sealed class ClockTests : PlayTest
     public void The_clock_keeps_the_calibrated_distance_from_the_music_also_after_a_pause(int delay)
     {
         Game.Set("MusicDelayTime", $"{delay}");
-        Play(Fields, Far);
+        Play(Far);
         RunTo(8);
         Assert.Equal(delay / 1000f, Lead, 0.025f);
 
@@ -37,7 +39,7 @@ public sealed class ClockTests : PlayTest
     [Fact]
     public void After_a_stall_the_clock_catches_up_and_takes_the_track_along()
     {
-        Play(Fields, Far);
+        Play(Far);
         RunTo(1);
         Game.World.Step(1);
         Game.Step();
@@ -51,7 +53,7 @@ public sealed class ClockTests : PlayTest
     [Fact]
     public void Music_that_begins_as_the_level_ends_leaves_the_time_scale_alone()
     {
-        Play(Fields, "1 500 270 90 60");
+        Play(Row(500));
         Dispatcher.AddListener(EMessageType.GameOver, _ => GlobalFunc.PlayBackMusic());
         RunToEnding();
         Assert.Equal((true, 1), (SoundManager.Instance.GetIsPlaying(), Time.Scale));
@@ -64,7 +66,7 @@ public sealed class ClockTests : PlayTest
     public void Losing_focus_stops_everything_until_the_player_continues(int delay, float after)
     {
         Game.Set("MusicDelayTime", $"{delay}");
-        Play(Fields, Far);
+        Play(Far);
         Game.Run(after);
         Time.Scale = 1.2f;
         App.SetPaused(true);

@@ -1,23 +1,31 @@
+using static Arcbeat.Tests.Rows;
+
 namespace Arcbeat.Tests;
 
 // Unless a test steers, the runner stays at the bottom of the tube: 270 degrees.
 public sealed class JudgingTests : PlayTest
 {
-    const string Hit = "1 1000 270 90 60", Last = "1 9000 270 90 60";
+    static readonly RingData[] Hit = [Row(1000)];
+    static readonly RingData Last = Row(9000);
+
+    public static TheoryData<int, int, string, string, RingData[]> Points => new()
+    {
+        { 18, 2, "2/2", "Perfect", [Row(2000)] },
+        { 15, 2, "2/2", "Good", [Row(2000, mid: 315)] },
+        { 8, 0, "1/2", "Miss", [Row(2000, mid: 90)] },
+        { 8, 0, "0/2", "Miss", [Row(2000, mid: 90, supply: 1, gap: 10)] },                  // a wrong colour takes all health
+        { 18, 2, "2/2", "Perfect", [Row(2000, mid: 90), Row(0, type: RingType.Diamond)] },  // a diamond stands in for the ring
+        { 208, 1, "2/2", "Good", [Row(2000, type: RingType.Diamond, mid: 315)] },
+        { 208, 1, "2/2", "Perfect", [Row(2000, type: RingType.Diamond, mid: 90)] },         // a missed diamond pays, and shows nothing
+        { 8, 1, "2/2", "Perfect", [Row(2000, type: RingType.Empty, mid: 90)] },
+    };
 
     [Theory]
-    [InlineData(18, 2, "2/2", "Perfect", "1 2000 270 90 60")]
-    [InlineData(15, 2, "2/2", "Good", "1 2000 315 90 60")]
-    [InlineData(8, 0, "1/2", "Miss", "1 2000 90 90 60")]
-    [InlineData(8, 0, "0/2", "Miss", "1 2000 90 90 60 1 10")]                   // a wrong colour takes all health
-    [InlineData(18, 2, "2/2", "Perfect", "1 2000 90 90 60", "7 0 270 90 60")]   // a diamond stands in for the ring
-    [InlineData(208, 1, "2/2", "Good", "7 2000 315 90 60")]
-    [InlineData(208, 1, "2/2", "Perfect", "7 2000 90 90 60")]                   // a missed diamond pays, and shows nothing
-    [InlineData(8, 1, "2/2", "Perfect", "0 2000 90 90 60")]
+    [MemberData(nameof(Points))]
     public void After_a_first_hit_a_point_scores_by_where_it_is_met(
-        int score, int combo, string health, string word, params string[] point)
+        int score, int combo, string health, string word, RingData[] point)
     {
-        Play([Fields, Hit, .. point, Last]);
+        Play([.. Hit, .. point, Last]);
         RunTo(2.001f);
         Assert.Equal(($"{score}", combo, health),
             (Game.Read("IngameWnd/ScoreTxt"), Scores.CombineNum, Game.Read("IngameWnd/hpText")));
@@ -28,7 +36,7 @@ public sealed class JudgingTests : PlayTest
     [Fact]
     public void A_miss_greys_a_pip_floats_its_loss_and_starts_the_combo_again()
     {
-        Play(Fields, Hit, "1 1500 270 90 60", "1 2000 90 90 60", "1 3000 270 90 60 0 0 s_ChestKey", Last);
+        Play([.. Hit, Row(1500), Row(2000, mid: 90), Row(3000, action: "s_ChestKey"), Last]);
         RunTo(2.2f);
         Assert.Equal("-1", Game.Read("IngameWnd/hpReduceTxt"));
         Assert.Equal([0.3f, 1], Controls.Find("IngameWnd/hpObj").Select(pip => pip.Require<Image>().Alpha));
@@ -41,23 +49,60 @@ public sealed class JudgingTests : PlayTest
     [Fact]
     public void Stars_light_as_their_rings_pass_and_the_last_diamond_only_delays_the_end()
     {
-        Play(Fields, "1 1000 270 90 60 0 0 s", "1 3000 270 90 60 0 0 s", "1 4000 270 90 60 0 0 s", "7 6000 270 90 60");
+        Play(Row(1000, action: "s"), Row(3000, action: "s"), Row(4000, action: "s"), Row(6000, type: RingType.Diamond));
         Assert.Equal([0.25f, 0.75f, 1], Level.starValues);
         Assert.Equal([0, 1, 1, 2, 3], new[] { 0.9f, 1.1f, 2.9f, 3.1f, 4.1f }.Select(StarsAt));
         Assert.Equal(Ending.Won, RunToEnding());
         Assert.Equal(8.5f, Level.PassedTime, 0.04f);
+    }
 
-        int StarsAt(float time)
-        {
-            RunTo(time);
-            return Level.starCount;
-        }
+    public static TheoryData<RingData[], float[]> StarlessLevels => new()
+    {
+        { [.. Rings(6), Row(8000, type: RingType.Diamond)], [1 / 3f, 2 / 3f, 1] },
+        { [.. Rings(4), Row(5000, action: "s"), Row(6000)], [2 / 3f, 5 / 6f, 1] },
+        { [.. Rings(5), Row(6000, action: "s")], [1 / 3f, 2 / 3f, 1] },
+        { Rings(2), [0.5f, 1, 1] },
+    };
+
+    [Theory]
+    [MemberData(nameof(StarlessLevels))]
+    public void A_level_with_fewer_than_three_stars_earns_the_rest_at_thirds_of_its_rings(RingData[] rows, float[] stars)
+    {
+        Play(rows);
+        Assert.Equal(stars, Level.starValues, Maths.Approximately);
+        Assert.Equal(Level.starValues,
+            Enumerable.Range(0, 3).Select(i => IngameWnd.Instance.Control($"starBg{i}")!.Require<ComStar>().Threshold));
+    }
+
+    [Fact]
+    public void Stars_are_earned_and_a_player_who_quits_at_once_has_none_on_any_screen()
+    {
+        Play(Rings(6));
+        RunTo(0.5f);
+        Game.Tap("IngameWnd/pauseBtn");
+        Game.Tap("PauseWnd/backBtn");
+        Game.Run(3);
+        Assert.Equal((0, 0), (Level.starCount, DataManager.PlaySong!.StarNum));
+        Assert.Equal(3, Controls.Find("SettlementWnd/progress/Mark").Count());
+        Assert.Empty(Controls.Find("SettlementWnd/progress/Mark/active"));
+
+        Game.Tap("SettlementWnd/restartBtn");
+        Start();
+        Assert.Equal([0, 1, 2, 3], new[] { 0.5f, 2.1f, 4.1f, 6.1f }.Select(StarsAt));
+    }
+
+    static RingData[] Rings(int count) => [.. Enumerable.Range(1, count).Select(second => Row(second * 1000))];
+
+    int StarsAt(float time)
+    {
+        RunTo(time);
+        return Level.starCount;
     }
 
     [Fact]
     public void A_drag_turns_the_runner_only_while_play_runs_and_steering_is_allowed()
     {
-        Play(Fields, Last);
+        Play(Last);
         RunTo(0.1f);
         Assert.Equal(324, AfterDrag(), 0.01f);
         GlobalFunc.SendMessage(null, "", EMessageType.InputIsEnable, false);
@@ -81,11 +126,11 @@ public sealed class JudgingTests : PlayTest
     {
         Boot();
         GoldFingerManager.Instance.isCheatInGame = true;
-        Play(Fields, Hit, "1 1400 30 20 4", "1 1800 200 20 4");
+        Play([.. Hit, Row(1400, mid: 30, arc: 20, perfect: 4), Row(1800, mid: 200, arc: 20, perfect: 4)]);
         AssertPerfectRun();
 
         (GoldFingerManager.Instance.isCheatInGame, GoldFingerManager.Instance.IsWexa) = (false, true);
-        Play("Type Time", "1 1000", "1 9000", "1 18000");
+        Play(Row(1000), Row(9000), Row(18000));
         var start = Time.Unscaled;
         Assert.Equal(Ending.Won, RunToEnding());
         Assert.InRange(Time.Unscaled - start, 1, 1.3);

@@ -1,10 +1,11 @@
 using Orvane;
+using static Arcbeat.Tests.Rows;
 
 namespace Arcbeat.Tests;
 
 public sealed class LevelEndTests : PlayTest
 {
-    const string Hit = " 270 90 60", Miss = " 90 90 60";
+    const float Miss = 90;
 
     [Fact]
     public void Without_steering_the_first_song_ends_at_the_revive_window_which_runs_out()
@@ -30,10 +31,11 @@ public sealed class LevelEndTests : PlayTest
     [InlineData(4000, 2.5f)]
     public void A_revive_gives_one_health_and_a_clear_run_up_to_the_next_point(int failure, float restart)
     {
-        Play(Fields, "1 500" + Hit, "1 800" + Miss, $"1 {failure}" + Miss, "1 5000" + Hit);
+        Play(Row(500), Row(800, mid: Miss), Row(failure, mid: Miss), Row(5000));
         RunToEnding();
         Assert.Equal($"{failure / 50}%", Game.Read("ReviveWnd/progressValue"));
         Game.Tap("ReviveWnd/reviveBtn");
+        Assert.Equal(0, IngameWnd.Instance.Control("Judgement")!.Require<AlphaGroup>().Alpha);
         Assert.Equal((restart, -20 * restart), (Level.PassedTime, Level.ringsParent.LocalPosition.Z));
         Assert.Equal(restart, SoundManager.Instance.audioSource.Position, 0.02f);
         Assert.Equal([false, false, false, true], Level.points.Select(point => point.CorrectRing.Node.IsActive));
@@ -42,9 +44,35 @@ public sealed class LevelEndTests : PlayTest
     }
 
     [Fact]
+    public void A_screw_ride_ends_with_its_helix_whatever_is_judged_meanwhile()
+    {
+        var steering = new List<object?>();
+        Dispatcher.AddListener(EMessageType.InputIsEnable, message => steering.Add(message.Data));
+        Play(Row(1000, type: RingType.Screw, arc: 1440, perfect: 0, action: "s_ChestKey"), Row(1500, arc: 360), Row(9000));
+        RunTo(1.6f);
+        Assert.Equal([false], steering);
+        RunTo(2.4f);
+        Assert.Equal([false, true], steering);
+        Assert.False(Level.points[0].CorrectRing.Node.IsActive);
+        Assert.Equal((1, 270), (DataManager.mAccount.ChestKeyNum, Level.PlayerAngle));
+    }
+
+    [Fact]
+    public void A_revive_in_the_middle_of_a_screw_ride_gives_the_steering_back()
+    {
+        Play(Row(1000, type: RingType.Screw, arc: 1440, perfect: 0), Row(1500, mid: 90, arc: 0, supply: 1, gap: 10), Row(9000));
+        RunToEnding();
+        Game.Tap("ReviveWnd/reviveBtn");
+        Game.Run(0.15f);
+        Assert.False(Level.points[0].CorrectRing.Node.IsActive);
+        Assert.Equal(270, Level.PlayerAngle, 0.01f);
+        Assert.Equal(Ending.Won, RunToEnding());
+    }
+
+    [Fact]
     public void Giving_up_is_offered_only_after_a_second()
     {
-        Play(Fields, "1 500" + Miss, "1 800" + Miss);
+        Play(Row(500, mid: Miss), Row(800, mid: Miss));
         RunToEnding();
         Game.Run(0.8f);
         Assert.Null(Controls.Uncovered(ReviveWnd.Instance.Control("backBtn")!));
@@ -71,7 +99,8 @@ public sealed class LevelEndTests : PlayTest
     public void A_level_that_is_quit_can_be_restarted_and_won_with_the_same_effects()
     {
         Game.Steer();
-        Play(Fields, "1 1000 0 90 60 0 0 s", "5 1500", "1 2000 90 90 60 2 10 s", "1 3000 200 90 60 0 0 s");
+        Play(Row(1000, mid: 0, action: "s"), Row(1500, type: RingType.Color, mid: 0, arc: 0, perfect: 0),
+            Row(2000, mid: 90, supply: 2, gap: 10, action: "s"), Row(3000, mid: 200, action: "s"));
         RunTo(2.2f);
         var explosion = Level.explodMover;
         Game.Tap("IngameWnd/pauseBtn");
@@ -93,6 +122,7 @@ public sealed class LevelEndTests : PlayTest
     [InlineData("captions\nType\tTime\n", "level_damaged")]
     [InlineData("captions\nType\tTime\n1\tsoon", "level_damaged")]
     [InlineData("captions\nType\tTime\n9\t1000", "level_damaged")]
+    [InlineData("captions\nType\tTime\n1\t1000\n1\t1e39", "level_damaged")]
     public void A_level_that_cannot_be_read_ends_in_a_hint_and_the_song_list(string? file, string hintKey)
     {
         Enter(file);

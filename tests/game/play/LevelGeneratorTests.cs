@@ -9,7 +9,9 @@ public sealed class LevelGeneratorTests : WorldTest
     [InlineData(30, 5, null)]
     [InlineData(30, 1.46f, LevelRefusal.NoBeat)]
     [InlineData(30, 28.02f, LevelRefusal.NoBeat)]
-    public void A_level_needs_thirty_seconds_and_an_onset_clear_of_both_ends(
+    [InlineData(BasicController.LongestClip, 5, null)]
+    [InlineData(BasicController.LongestClip + 0.01f, 5, LevelRefusal.TooLong)]
+    public void A_level_needs_thirty_seconds_at_least_seventy_minutes_at_most_and_an_onset_clear_of_both_ends(
         float length, float onset, LevelRefusal? expected) =>
         Assert.Equal(expected, generator.Compose(Analysis(length, [(onset, 1)])));
 

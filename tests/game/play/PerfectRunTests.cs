@@ -1,3 +1,5 @@
+using static Arcbeat.Tests.Rows;
+
 namespace Arcbeat.Tests;
 
 public sealed class PerfectRunTests : PlayTest
@@ -23,17 +25,16 @@ public sealed class PerfectRunTests : PlayTest
         Game.FrameRate = frameRate;
         Game.Set("RotateSensitive", sensitivity);
         Game.Steer();
-        Play("Type Time MidAngle AngleArea PerfectAngleArea RotateSpeed RangeStart "
-            + "MinAngleArea FlexSpeed SupplyNum SupplySpace Action",
-            "1 1000 90 40 4 0 0 0 0 2 10 s",
-            "2 1510 300 40 4 700 0 0 0 2 10",
-            "0 1700 0 40 4",
-            "6 2010 120 40 4 -700 90 0 0 2 10",
-            "5 2300 0 360 360 0 0 0 0 0 0 s",
-            "3 2600 -70 120 4 0 0 20 200 3 10",
-            "7 3000 45 40 4",
-            "4 3500 200 720",
-            "1 4400 10 40 4 0 0 0 0 0 0 s");
+        Play(
+            Row(1000, mid: 90, arc: 40, perfect: 4, supply: 2, gap: 10, action: "s"),
+            Row(1510, type: RingType.Rotating, mid: 300, arc: 40, perfect: 4, turn: 700, supply: 2, gap: 10),
+            Row(1700, type: RingType.Empty, mid: 0, arc: 40, perfect: 4),
+            Row(2010, type: RingType.Swinging, mid: 120, arc: 40, perfect: 4, turn: -700, swing: 90, supply: 2, gap: 10),
+            Row(2300, type: RingType.Color, mid: 0, arc: 360, perfect: 360, action: "s"),
+            Row(2600, type: RingType.Flexing, mid: -70, arc: 120, perfect: 4, minArc: 20, flex: 200, supply: 3, gap: 10),
+            Row(3000, type: RingType.Diamond, mid: 45, arc: 40, perfect: 4),
+            Row(3500, type: RingType.Screw, mid: 200, arc: 720, perfect: 0),
+            Row(4400, mid: 10, arc: 40, perfect: 4, action: "s"));
         AssertPerfectRun();
         Assert.Equal(8 + 10 + 12 + 14 + 16 + 200 + 18 + 20, Scores.Score);
     }
@@ -41,7 +42,7 @@ public sealed class PerfectRunTests : PlayTest
     [Fact]
     public void A_frame_of_play_in_which_nothing_happens_allocates_nothing()
     {
-        Play(Fields, "1 1000 270 90 60", "2 30000 270 90 60", "3 31000 270 90 60");
+        Play(Row(1000), Row(30000, type: RingType.Rotating), Row(31000, type: RingType.Flexing));
         RunTo(4);
         var bytes = new long[120];
         for (var frame = 0; frame < bytes.Length; frame++)

@@ -3,8 +3,6 @@ namespace Arcbeat.Tests;
 /// <summary>A test that plays a level in the whole game, past the tutorials.</summary>
 public abstract class PlayTest : GameTest
 {
-    protected const string Fields = "Type Time MidAngle AngleArea PerfectAngleArea SupplyNum SupplySpace Action";
-
     protected PlayTest()
     {
         Game.Set("NeedTutorial", "0");
@@ -29,10 +27,10 @@ public abstract class PlayTest : GameTest
         Start();
     }
 
-    /// <summary>Plays a level of the player's own, whose lines, the field names first, have blanks between their cells.</summary>
-    protected void Play(params string[] lines)
+    /// <summary>Plays a level of the player's own made of those rows.</summary>
+    protected void Play(params RingData[] rows)
     {
-        Enter("captions\n" + string.Join('\n', lines).Replace(' ', '\t'));
+        Enter(Rows.File(rows));
         Start();
     }
 

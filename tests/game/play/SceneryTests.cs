@@ -1,3 +1,5 @@
+using static Arcbeat.Tests.Rows;
+
 namespace Arcbeat.Tests;
 
 public sealed class SceneryTests : TrackTest
@@ -11,7 +13,7 @@ public sealed class SceneryTests : TrackTest
     [InlineData("2001_Scene04")]
     public void A_scenery_follows_the_colour_and_obeys_its_switches(string scene)
     {
-        Prepare(scene, "1000 switch_0", "2000 switch_1|uvMover_0.5");
+        Prepare(scene, Row(1000, action: "switch_0"), Row(2000, action: "switch_1|uvMover_0.5"));
         ISceneColorMgr.Instance!.ChangeColor(3);
         Manager.TryExecuteSwitch(1.5f);
         Run(2);
@@ -30,7 +32,7 @@ public sealed class SceneryTests : TrackTest
     [Fact]
     public void Only_tunnels_that_are_still_ahead_are_placed_and_a_new_level_clears_them()
     {
-        Prepare("2001_Scene03", "1000 t_2", "12000 s|t_3", "13000 gc_4|rotate_1");
+        Prepare("2001_Scene03", Row(1000, action: "t_2"), Row(12000, action: "s|t_3"), Row(13000, action: "gc_4|rotate_1"));
         Manager.TryGenerate(1.01f);
         Manager.TryGenerate(2);
         Assert.Equal([(240f, 3f), (260f, 1f)],
@@ -43,7 +45,7 @@ public sealed class SceneryTests : TrackTest
     [Fact]
     public void A_rotating_tunnel_replaces_the_walls_and_gives_them_back_when_the_track_is_wound_back()
     {
-        Prepare("2001_Scene03", "10000 rotate_0", "12000 rotate_0", "15000 rotate_1");
+        Prepare("2001_Scene03", Row(10000, action: "rotate_0"), Row(12000, action: "rotate_0"), Row(15000, action: "rotate_1"));
         Manager.TryGenerate(0);
         var tube = Assert.Single(Manager.Node.Children).Require<RotateTunnel>().Tong1MeshRenderer;
 
@@ -64,7 +66,7 @@ public sealed class SceneryTests : TrackTest
     [Fact]
     public void Speed_lines_start_with_the_second_circle_and_hide_behind_the_camera()
     {
-        Prepare("2001_Scene01", "1000 s");
+        Prepare("2001_Scene01", Row(1000, action: "s"));
         var circles = Node.FindInScene<LineCircleCtrl>()!.circleList;
         Run(1);
         Assert.Equal([false, true, false, false], circles.Select(circle => circle.isShow));
@@ -72,10 +74,10 @@ public sealed class SceneryTests : TrackTest
         Assert.Equal([true, false, true, true], circles.Select(circle => circle.isShow));
     }
 
-    void Prepare(string scene, params string[] rows)
+    void Prepare(string scene, params RingData[] rows)
     {
         Scenes.Load(scene, SceneMode.Additive);
         Step(2);
-        Manager.InitSceneObjTime(Level(["Time Action", .. rows]));
+        Manager.InitSceneObjTime(Level(rows));
     }
 }

@@ -21,7 +21,8 @@ public abstract class TrackTest : WorldTest
 
     protected Gamer Gamer { get; }
 
-    /// <summary>Loads a level whose lines, the field names first, have blanks between their cells.</summary>
-    protected static List<List<RingData>> Level(params string[] lines) =>
-        LevelLoader.Parse("test", "captions\n" + string.Join('\n', lines).Replace(' ', '\t'), 0, Speed, color: 1);
+    /// <summary>Loads a level made of those rows.</summary>
+    protected static List<List<RingData>> Level(params RingData[] rows) => Level(Rows.File(rows));
+
+    protected static List<List<RingData>> Level(string file) => LevelLoader.Parse("test", file, 0, Speed, color: 1);
 }

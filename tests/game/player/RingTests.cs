@@ -1,45 +1,47 @@
 using static Arcbeat.Game.CollisionResult;
+using static Arcbeat.Tests.Rows;
 
 namespace Arcbeat.Tests;
 
 public sealed class RingTests : TrackTest
 {
-    const string Fields = "Type Time MidAngle AngleArea PerfectAngleArea RotateSpeed RangeStart MinAngleArea FlexSpeed Action";
+    public static TheoryData<RingData, float, CollisionResult> Strikes => new()
+    {
+        { Row(1000), -90, Perfect },
+        { Row(1000), 324, Miss },
+        { Row(1000, type: RingType.Empty), 270, None },
+        { Row(1000, type: RingType.Rotating), 280, Normal },    // a turning ring earns Perfect only about its middle
+        { Row(1000, type: RingType.Diamond, mid: 0), 40, Normal },
+    };
+
+    public static TheoryData<RingData, float, float, float> Motions => new()
+    {
+        { Row(10000, type: RingType.Rotating, perfect: 0, turn: 30), 10, 270, 90 },
+        { Row(10000, type: RingType.Rotating, perfect: 0, turn: -30), 9, 300, 90 },
+        { Row(10000, type: RingType.Swinging, perfect: 0, turn: 30, swing: 45), 10, 270, 90 },
+        { Row(10000, type: RingType.Swinging, perfect: 0, turn: 30, swing: 45), 8.5f, 315, 90 },
+        { Row(10000, type: RingType.Swinging, perfect: 0, turn: -30, swing: 45), 8, 240, 90 },
+        { Row(10000, type: RingType.Flexing, arc: 120, perfect: 0, minArc: 60, flex: 30), 10, 270, 60 },
+        { Row(10000, type: RingType.Flexing, arc: 120, perfect: 0, minArc: 60, flex: 30), 9, 270, 120 },
+
+        // Without a speed or a range, a ring stands still.
+        { Row(10000, type: RingType.Swinging, perfect: 0, swing: 45), 9, 270, 90 },
+        { Row(10000, type: RingType.Swinging, perfect: 0, turn: 30), 9, 270, 90 },
+        { Row(10000, type: RingType.Flexing, arc: 120, perfect: 0, minArc: 60), 9, 270, 120 },
+    };
 
     [Theory]
-    [InlineData("1 1000 270 90 60", -90, 0, Perfect)]
-    [InlineData("1 1000 270 90 60", 308, 0, Perfect)]
-    [InlineData("1 1000 270 90 60", 323, 0, Normal)]     // the edge of the arc, with its margin
-    [InlineData("1 1000 270 90 60", 324, 0, Miss)]
-    [InlineData("1 1000 270 90 90", 330, 10, Normal)]    // the character's reach never earns Perfect
-    [InlineData("1 1000 270 90 90", 210, 10, Normal)]
-    [InlineData("1 1000 180 90 0", -140, 0, Normal)]
-    [InlineData("1 1000 270 350 0", 270, 0, Perfect)]
-    [InlineData("1 1000 270 350 0", 0, 0, Normal)]
-    [InlineData("1 1000 270 -40 0", 90, 0, Miss)]        // too many supply rings leave each a negative arc
-    [InlineData("1 1000 270 2 0", 270, 0, Perfect)]
-    [InlineData("0 1000 270 90 60", 270, 0, None)]
-    [InlineData("2 1000 270 90 60 0", 280, 0, Normal)]
-    [InlineData("7 1000 0 90 60", 40, 0, Normal)]
-    public void A_strike_is_judged_by_its_distance_from_the_middle(string row, float angle, float reach, CollisionResult expected)
+    [MemberData(nameof(Strikes))]
+    public void A_ring_that_is_met_breaks_and_one_that_is_not_stays(RingData row, float angle, CollisionResult expected)
     {
         var ring = Ring(row);
-        Assert.Equal(expected, ring.GetCollisionResult(angle, reach));
+        Assert.Equal(expected, ring.GetCollisionResult(angle, 0));
         Assert.Equal(expected is Miss or None, ring.Node.IsActive);
     }
 
     [Theory]
-    [InlineData("2 10000 270 90 0 30", 10, 270, 90)]
-    [InlineData("2 10000 270 90 0 -30", 9, 300, 90)]
-    [InlineData("6 10000 270 90 0 30 45", 10, 270, 90)]
-    [InlineData("6 10000 270 90 0 30 45", 8.5f, 315, 90)]
-    [InlineData("6 10000 270 90 0 -30 45", 8, 240, 90)]
-    [InlineData("3 10000 270 120 0 0 0 60 30", 10, 270, 60)]
-    [InlineData("3 10000 270 120 0 0 0 60 30", 9, 270, 120)]
-    [InlineData("6 10000 270 90 0 0 45", 9, 270, 90)]           // without a speed or a range, a ring stands still
-    [InlineData("6 10000 270 90 0 30 0", 9, 270, 90)]
-    [InlineData("3 10000 270 120 0 0 0 60 0", 9, 270, 120)]
-    public void A_moving_ring_is_judged_where_it_is_drawn(string row, float time, float middle, float arc)
+    [MemberData(nameof(Motions))]
+    public void A_moving_ring_is_judged_where_it_is_drawn(RingData row, float time, float middle, float arc)
     {
         var ring = Ring(row);
         Gamer.PassedTime = time;
@@ -55,15 +57,27 @@ public sealed class RingTests : TrackTest
     [Fact]
     public void An_oversized_arc_is_one_full_circle()
     {
-        var ring = Ring("1 1000 0 100000 0");
+        var ring = Ring(Row(1000, mid: 0, arc: 100000, perfect: 0));
         Assert.Equal(120 * 6, ring.Mesh.Indices.Length);
         Assert.Equal(Normal, ring.GetCollisionResult(180, 0));
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(0)]
+    [InlineData(-40)]
+    public void A_sliver_is_drawn_as_one_segment_about_its_middle(float arc)
+    {
+        var ring = Ring(Row(1000, arc: arc, perfect: 0));
+        Assert.Equal(6, ring.Mesh.Indices.Length);
+        Assert.Equal(0, Maths.DeltaAngle(268.5f, AngleOf(ring, ring.Mesh.Indices[0])), 0.1f);
+        Assert.Equal(0, Maths.DeltaAngle(271.5f, AngleOf(ring, ring.Mesh.Indices[^1])), 0.1f);
     }
 
     [Fact]
     public void A_flexing_ring_rebuilds_itself_without_garbage()
     {
-        var ring = Ring("3 10000 270 120 0 0 0 60 30");
+        var ring = Ring(Row(10000, type: RingType.Flexing, arc: 120, perfect: 0, minArc: 60, flex: 30));
         ring.Performance();
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (; Gamer.PassedTime < 2; Gamer.PassedTime += FrameSeconds)
@@ -76,7 +90,7 @@ public sealed class RingTests : TrackTest
     [InlineData(RingType.Diamond)]
     public void Parts_sit_in_the_middle_of_the_arc_and_go_back_to_the_pool(int type)
     {
-        var ring = Ring($"{type} 5000 0 90 60 0 0 0 0 s|s");
+        var ring = Ring(Row(5000, type: type, mid: 0, action: "s|s"));
         Assert.Equal([0.25f], Gamer.starValues);
         Assert.All(ring.Node.Children, part =>
             Assert.Equal(0, Vector2.Distance(new(0.79f, Staging.AxisHeight), part.Children[0].Position.XY()), 0.001f));
@@ -94,7 +108,7 @@ public sealed class RingTests : TrackTest
         DataManager.SetChannel(channel);
         var announced = 0;
         Dispatcher.AddListener(EMessageType.GetChestKey, _ => announced++);
-        Ring("1 1000 270 90 60 0 0 0 0 s_ChestKey").GetCollisionResult(270, 0);
+        Ring(Row(1000, action: "s_ChestKey")).GetCollisionResult(270, 0);
         Assert.Equal((keys, keys), (DataManager.mAccount.ChestKeyNum, announced));
     }
 
@@ -103,7 +117,7 @@ public sealed class RingTests : TrackTest
     {
         var points = new List<float>();
         Dispatcher.AddListener(EMessageType.PlayerModifyColor, message => points.Add(message.DataF));
-        var ring = Ring("5 1000 270 10 0");
+        var ring = Ring(Row(1000, type: RingType.Color, arc: 10, perfect: 0));
         Assert.Equal(Fx.PlayColor(ring.RingData.Color), ring.Node.GetInChildren<ParticleSystem>()!.StartColor);
 
         Assert.Equal(Perfect, ring.GetCollisionResult(90, 0));
@@ -119,7 +133,7 @@ public sealed class RingTests : TrackTest
     {
         var steering = new List<object?>();
         Dispatcher.AddListener(EMessageType.InputIsEnable, message => steering.Add(message.Data));
-        var screw = (ScrewRing)Ring("4 1000 270 1440 0 0 0 0 0 s");
+        var screw = (ScrewRing)Ring(Row(1000, type: RingType.Screw, arc: 1440, perfect: 0, action: "s"));
         var star = Gamer.ringsParent.Require("RingStar");
         Assert.Equal(0.05f * 359 / 3, screw.GetZvalueByAngle(269), 0.001f);
 
@@ -148,9 +162,9 @@ public sealed class RingTests : TrackTest
         return float.RadiansToDegrees(MathF.Atan2(offset.Y, offset.X));
     }
 
-    Ring3DMeshCreator Ring(string row)
+    Ring3DMeshCreator Ring(RingData row)
     {
-        var data = Level(Fields, row)[0][0];
+        var data = Level(row)[0][0];
         var ring = Pool.Spawn(RingKinds.Templates()[data.Type], Gamer.ringsParent).Require<Ring3DMeshCreator>();
         ring.SetRingData(data, data);
         return ring;

@@ -20,9 +20,11 @@ public sealed class RemoteDataTests : ServiceTest
     [InlineData("""{"Ad_Show_PlayTime": 45""", 200, 300)]
     [InlineData("[45]", 200, 300)]
     [InlineData("""{"Ad_Show_PlayTime": 45}""", 404, 300)]
-    public void A_fetched_value_takes_the_type_of_its_key_and_is_stored(string body, int status, int expected)
+    [InlineData("""{"Ad_Show_PlayTime": 45, "Later_Key": [1, """, 200, 300, true)]
+    public void A_fetched_value_takes_the_type_of_its_key_and_is_stored(
+        string body, int status, int expected, bool endless = false)
     {
-        server.Faults["config.json"] = _ => Answer.Text(body, status);
+        server.Faults["config.json"] = _ => Answer.Text(body, status) with { Endless = endless };
         Boot();
 
         Assert.Equal((expected, expected),

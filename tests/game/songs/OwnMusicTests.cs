@@ -26,6 +26,31 @@ public sealed class OwnMusicTests : GameTest
     }
 
     [Fact]
+    public void A_song_is_made_from_the_music_folder_by_taps_and_played_to_its_results()
+    {
+        Write("Sun.ogg", []);
+        Write("Moon/Moon River.wav", Music);
+        OpenMenus();
+        Game.Tap("SongListWnd/Favorite");
+        Game.Tap("SongListWnd/ScanBtn");
+        Game.Wait(nameof(DIYSearchWnd));
+        Game.Type("river");
+        Game.Run(0.1f);
+        Assert.Equal("Moon River", Game.Read("DIYSearchWnd/MusicName"));
+        Game.Tap("DIYSearchWnd/MusicName");
+        Game.Run(0.5f);
+        Assert.Equal("Moon River", Game.Read("DIYSongCofirmWnd/musicNameTxt"));
+        Game.Tap(Go);
+        Game.Wait(nameof(PrepareWnd));
+        Assert.Equal(("Moon River", GlobalFunc.GetDIYSongId("Moon River")), (DataManager.PlaySong?.Name, DataManager.PlaySong?.SongId));
+        Game.Steer();
+        Game.Tap("PrepareWnd/startBtn");
+        Game.Wait(nameof(SettlementWnd));
+        Assert.Equal(1, Gamer.Current?.isWin);
+        Assert.Equal(["Moon River"], Listed);
+    }
+
+    [Fact]
     public void Each_refusal_says_why_stores_nothing_and_leaves_the_next_import_to_itself()
     {
         OpenMenus();
@@ -52,8 +77,39 @@ public sealed class OwnMusicTests : GameTest
     }
 
     [Fact]
+    public void A_level_is_listed_only_with_its_record_which_is_on_disk_as_the_level_opens()
+    {
+        OpenMenus();
+        AtomicFile.Write(DataPath("DIYNotes", "cut short.txt"), "");
+        Import(Write("made.wav", Music));
+        Assert.True(Game.RunUntil(() => DataManager.PlaySong is { SongId: < 0 }, 5));
+        Assert.Contains($"\"DIYaudioPath{GlobalFunc.GetDIYSongId("made")}\"", File.ReadAllText(DataPath(Store.FileName)));
+        Assert.Equal(["made"], Listed);
+    }
+
+    [Fact]
+    public void A_song_longer_than_the_game_can_analyse_is_refused_with_the_longest_it_takes()
+    {
+        OpenMenus();
+        // Silence past the short stretch that was written, as a recorder cut short leaves its size at zero.
+        var path = Write("long.wav", Music);
+        using (var file = File.OpenWrite(path))
+        {
+            file.Position = Music.AsSpan().IndexOf("data"u8) + 4;
+            file.Write(new byte[4]);
+            file.SetLength(Music.Length + 8000 * 4 * (long)BasicController.LongestClip);
+        }
+        Import(path);
+        Assert.Contains("70", ReadHint());
+        Assert.Equal(UILocalization.Name("song_too_long", 70), Game.Read(Hint));
+        Assert.Empty(Listed);
+        Assert.False(Controls.Shows(nameof(LoadingWnd)) || DIYSongCofirmWnd.Exist);
+    }
+
+    [Fact]
     public void A_level_that_cannot_be_written_leaves_the_old_one()
     {
+        Game.Set($"DIYaudioPath{GlobalFunc.GetDIYSongId("song")}", DataRequest.FileScheme + "song.wav");
         OpenMenus();
         AtomicFile.Write(DataPath("DIYNotes", "song.txt"), "old");
         Directory.CreateDirectory(DataPath("DIYNotes.new"));
@@ -102,6 +158,33 @@ public sealed class OwnMusicTests : GameTest
         Directory.CreateSymbolicLink(Path.Join(music, "out"), elsewhere.Path);
         Directory.CreateSymbolicLink(elsewhere.PathOf("back"), music);
         Assert.Equal(["one.mp3", "two.ogg"], new MusicFolder(music).Scan().Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public async Task A_file_whose_name_is_not_valid_text_is_left_out_of_the_scan_rather_than_not_found()
+    {
+        var music = Game.Options.MusicFolder;
+        Write("fine \uFFFD.mp3", []);
+        Write("a/fine.ogg", []);
+        // Such names can be neither made nor removed through the framework's own paths.
+        const string BadNames = "\"$(printf 'bad \\377.mp3')\" \"a/$(printf '\\303').ogg\"";
+        await Shell("touch " + BadNames);
+        try
+        {
+            Assert.Equal(4, Directory.GetFiles(music, "*", SearchOption.AllDirectories).Length);
+            Assert.Equal(["fine \uFFFD.mp3", "fine.ogg"], new MusicFolder(music).Scan().Select(Path.GetFileName));
+        }
+        finally
+        {
+            await Shell("rm " + BadNames);
+        }
+
+        async Task Shell(string command)
+        {
+            var start = new System.Diagnostics.ProcessStartInfo("sh", ["-c", command]) { WorkingDirectory = music };
+            using var shell = System.Diagnostics.Process.Start(start)!;
+            await shell.WaitForExitAsync();
+        }
     }
 
     static byte[] Wav(Func<double, Vector2> sound, double seconds) =>

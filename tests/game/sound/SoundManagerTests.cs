@@ -9,15 +9,24 @@ public sealed class SoundManagerTests : WorldTest
     static AudioSource[] Effects => [.. Sound.Node.GetAllInChildren<AudioSource>().Where(source => source != Sound.audioSource)];
 
     [Fact]
-    public void Sounds_take_turns_on_three_sources_and_obey_the_setting()
+    public void Sounds_take_turns_on_three_sources()
     {
         foreach (var name in (string[])[LongSound, LongSound, "no such sound", "tap_normal"])
             Sound.PlaySound(name);
         Assert.Equal([null, "tap_normal", LongSound], Effects.Select(source => source.IsPlaying ? source.Clip!.Name : null));
-        Run(3);
-        DataManager.IsSoundOn = 0;
+    }
+
+    // The settings switch shows the sound on only above 0.
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(0, false)]
+    [InlineData(-1, false)]
+    public void Sounds_obey_the_setting(int setting, bool sounds)
+    {
+        DataManager.IsSoundOn = setting;
         Sound.PlaySound(LongSound);
-        Assert.DoesNotContain(Effects, source => source.IsPlaying);
+        Assert.Equal(sounds, Effects.Any(source => source.IsPlaying));
     }
 
     [Fact]

@@ -10,7 +10,8 @@ abstract class AudioTrack
     /// <summary>Samples in each channel.</summary>
     public long Frames { get; protected init; }
 
-    public static AudioTrack Parse(Func<Stream> open)
+    /// <param name="longest">Seconds.</param>
+    public static AudioTrack Parse(Func<Stream> open, float longest)
     {
         using var stream = open();
         try
@@ -20,9 +21,10 @@ abstract class AudioTrack
             stream.Position = 0;
             AudioTrack track = mark.SequenceEqual("OggS"u8) ? new VorbisTrack(stream, open)
                 : mark.SequenceEqual("RIFF"u8) ? new WavTrack(stream, open)
-                : new Mp3Track(stream, open);
+                : new Mp3Track(stream, open, longest);
             Require(track.SampleRate is >= 4000 and <= 384000, "The sample rate is out of range.");
             Require(track.Frames > 0, "It holds no sound.");
+            RequireWithin(longest, track.Frames, track.SampleRate);
             return track;
         }
         catch (EndOfStreamException)
@@ -35,6 +37,13 @@ abstract class AudioTrack
     {
         if (!condition)
             throw new InvalidDataException(otherwise);
+    }
+
+    /// <exception cref="AudioTooLongException"/>
+    public static void RequireWithin(float longest, long frames, int sampleRate)
+    {
+        if (frames > (double)longest * sampleRate)
+            throw new AudioTooLongException(longest);
     }
 
     public abstract AudioReader OpenReader();

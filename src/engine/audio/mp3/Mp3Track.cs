@@ -17,7 +17,8 @@ sealed class Mp3Track : AudioTrack
     readonly Mp3Header first;
     readonly int frameSamples, leadIn;
 
-    public Mp3Track(Stream stream, Func<Stream> open)
+    /// <param name="longest">Seconds; a longer file is given up as soon as its frames say so, before its index grows.</param>
+    public Mp3Track(Stream stream, Func<Stream> open, float longest)
     {
         this.open = open;
         var end = stream.Length;
@@ -37,6 +38,8 @@ sealed class Mp3Track : AudioTrack
             }
             offsets.Add(offset);
             offset += header.Length;
+            if (offsets.Count % 4096 == 0)
+                RequireWithin(longest, (long)offsets.Count * first.Samples - (trim?.Start ?? 0), first.SampleRate);
         }
         (SampleRate, frameSamples, leadIn) = (first.SampleRate, first.Samples, trim?.Start ?? 0);
         Frames = (long)offsets.Count * frameSamples - leadIn - (trim?.End ?? 0);

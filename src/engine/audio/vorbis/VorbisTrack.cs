@@ -8,6 +8,9 @@ sealed partial class VorbisTrack : AudioTrack
 {
     const int SetupPacket = 2, FirstSoundPacket = 3;
 
+    /// <summary>Bytes: far more than the floor of a channel, and than any encoder's codebooks.</summary>
+    const int LongestFloor = 1 << 12, LongestSetup = 1 << 22;
+
     readonly Func<Stream> open;
     readonly OggStream ogg;
     readonly int channelCount, shortBlock, longBlock, longestPacket;
@@ -30,6 +33,7 @@ sealed partial class VorbisTrack : AudioTrack
         bits.Skip(3 * 32);
         (shortBlock, longBlock) = (1 << bits.Read(4), 1 << bits.Read(4));
         Require(shortBlock >= 64 && shortBlock <= longBlock && longBlock <= 8192, "Its block sizes are out of range.");
+        Require(ogg.LengthOf(SetupPacket) <= LongestSetup, "Its set-up is too large.");
         modes = ReadSetup(OpenHeader(stream, SetupPacket));
 
         for (int packet = FirstSoundPacket, previous = 0; packet < ogg.Count; packet++)
@@ -39,6 +43,7 @@ sealed partial class VorbisTrack : AudioTrack
             if (ogg.LengthOf(packet) == 0 || first % 2 == 1 || mode >= modes.Length)
                 continue;
             var size = modes[mode].IsLong ? longBlock : shortBlock;
+            Require(ogg.LengthOf(packet) <= LongestPacket(size), "A packet is larger than its block allows.");
             ends.Add(packets.Count == 0 ? 0 : ends[^1] + (previous + size) / 4);
             packets.Add(packet);
             (previous, longestPacket) = (size, Math.Max(longestPacket, ogg.LengthOf(packet)));
@@ -47,6 +52,12 @@ sealed partial class VorbisTrack : AudioTrack
     }
 
     int ModeBits => VorbisBits.WidthOf(modes.Length - 1);
+
+    /// <summary>
+    /// Bytes that a block's decoding can read at most: for each channel a floor, and for each of its values a word for its
+    /// class and one in each of the eight passes, of 32 bits at most. Whatever lies beyond is never read.
+    /// </summary>
+    int LongestPacket(int blockSize) => 1 + channelCount * (LongestFloor + blockSize / 2 * (1 + 8) * sizeof(uint));
 
     public override AudioReader OpenReader() => new Reader(this);
 

@@ -55,6 +55,7 @@ public sealed partial class MainScript
         Node.Require<AnalyticDataHelper>().IsEnabled = true;
         InitDayResetAll();
         CheckLocalRecord();
+        StartTask(TellOfSavedProgress());
     }
 
     IEnumerable<Wait> PreloadTables()

@@ -90,6 +90,8 @@ public sealed partial class BasicController
         onSetList.Clear();
         if (onsets.Length < ShortestClip)
             return LevelRefusal.TooShort;
+        if (onsets.Length > LongestClip)
+            return LevelRefusal.TooLong;
         var (lastTime, hasKey) = (0f, false);
         for (var frame = 0; frame < onsets.FrameCount; frame++)
         {

@@ -1,7 +1,7 @@
 namespace Arcbeat.Game;
 
 /// <summary>Why no level was made from a clip.</summary>
-public enum LevelRefusal { TooShort, NoBeat, NotSaved }
+public enum LevelRefusal { TooShort, TooLong, NoBeat, NotSaved }
 
 /// <summary>
 /// The level generator: it analyses a clip off the frame thread, and writes a level named after the clip into the folder of
@@ -11,6 +11,14 @@ public sealed partial class BasicController : Component
 {
     /// <summary>Seconds.</summary>
     public const float ShortestClip = 30;
+
+    /// <summary>
+    /// Seconds. The analysis, and then the level with its rings and the window open, stay within the game's memory up to
+    /// here; a longer song is refused before it is read through.
+    /// </summary>
+    public const float LongestClip = LongestMinutes * 60;
+
+    const int LongestMinutes = 70;
 
     OnsetAnalysis? analysis;
 
@@ -25,6 +33,11 @@ public sealed partial class BasicController : Component
     public void SetAudioClip(AudioClip clip)
     {
         (audioClip, analysis, Refusal) = (clip, null, null);
+        if (clip.Length > LongestClip)
+        {
+            Refuse(LevelRefusal.TooLong);
+            return;
+        }
         Job.Run(() => OnsetAnalysis.Of(clip), job =>
         {
             if (clip != audioClip || !IsAlive)
@@ -82,15 +95,19 @@ public sealed partial class BasicController : Component
         }
     }
 
+    /// <summary>What the player is told when no level comes of a clip.</summary>
+    public static string Hint(LevelRefusal refusal) => refusal switch
+    {
+        LevelRefusal.TooShort => UILocalization.Name("over_30_seconds"),
+        LevelRefusal.TooLong => UILocalization.Name("song_too_long", LongestMinutes),
+        LevelRefusal.NoBeat => UILocalization.Name("no_beat_found"),
+        _ => UILocalization.Name("level_not_saved"),
+    };
+
     void Refuse(LevelRefusal refusal)
     {
         Refusal = refusal;
-        HintBoxWnd.Show(refusal switch
-        {
-            LevelRefusal.TooShort => UILocalization.Name("over_30_seconds"),
-            LevelRefusal.NoBeat => UILocalization.Name("no_beat_found"),
-            _ => UILocalization.Name("level_not_saved"),
-        });
+        HintBoxWnd.Show(Hint(refusal));
         GlobalFunc.ShowLoading(false);
     }
 }

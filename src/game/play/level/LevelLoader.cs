@@ -11,6 +11,12 @@ public static class LevelLoader
 {
     const int TutorialRows = 15;
 
+    /// <summary>
+    /// Hours of the densest rings that a song can have. A file with more rows than this is damaged, and would take minutes
+    /// and gigabytes to open.
+    /// </summary>
+    const int MostRows = 100_000;
+
     // Far beyond any real level; they keep a damaged file from using up the memory.
     const float MostSupplyRings = 120, LongestScrew = 36000;
 
@@ -39,8 +45,9 @@ public static class LevelLoader
         if (first.Type == RingType.Color)
             color = (color + Chance.Range(1, ConstantData.colorNum)) % ConstantData.colorNum;
         first.Color = color;
+        // Supply rings that find no room would be judged without being seen.
         if (first.Type is not (RingType.Empty or RingType.Screw or RingType.Color))
-            point.AddRange(SupplyRings(first));
+            point.AddRange(SupplyRings(first).Where(ring => ring.AngleArea > 0));
         var time = first.Time;
         foreach (var ring in point)
         {
@@ -53,6 +60,10 @@ public static class LevelLoader
     {
         if (text is null)
             throw Refuse($"(LevelScene) Note {name} Text Not Loaded!!!!");
+        // Counted before the rows are read, which is what takes the time. Lines end in "\n", "\r\n" or "\r", and two
+        // lines of headings come first.
+        if (Math.Max(text.AsSpan().Count('\n'), text.AsSpan().Count('\r')) > MostRows + 2)
+            throw Refuse($"(LevelScene) Note {name} has more than {MostRows} rows");
         try
         {
             if (TableParser.ParseValue<RingData>(text) is { } rows && rows.All(IsPlayable) && rows.Any(row => row.Time > 0))
@@ -85,18 +96,27 @@ public static class LevelLoader
             && (row.Time == 0 || row.Tokens.All(token => SceneToken.Read(token) is not { Number: float.NaN }));
     }
 
+    /// <summary>
+    /// Gathers each row with the rows of no time that follow it, and puts the points in the order in which they are played;
+    /// points of one time keep the file's order.
+    /// </summary>
     static List<List<RingData>> Group(RingData[] rows)
     {
         List<List<RingData>> points = [];
         foreach (var (i, row) in rows.Index())
         {
-            if (i < TutorialRows && DataManager.IsNeedTutorial())
-                row.Action += "|s_TutorialArrow";
-            if (row.Time != 0 || points.Count == 0)
+            if (row.Time != 0 || i == 0)
                 points.Add([]);
-            row.Index = points.Count;
             points[^1].Add(row);
         }
+        points = [.. points.OrderBy(point => point[0].Time)];
+        foreach (var (i, row) in points.SelectMany(point => point, (point, row) => row).Index())
+        {
+            if (i < TutorialRows && DataManager.IsNeedTutorial())
+                row.Action += "|s_TutorialArrow";
+        }
+        foreach (var (n, point) in points.Index())
+            point.ForEach(row => row.Index = n + 1);
         return points;
     }
 

@@ -36,6 +36,9 @@ public sealed partial class IngameWnd : Window<IngameWnd>
 
     public void NormalEvent() => popUp.PlayTextAnimation(localNormal, Palette.Good);
 
+    /// <summary>Takes the last judgement off the screen, as play goes on after a revive.</summary>
+    public void ClearJudgement() => popUp.Clear();
+
     public void RefreshScore(int score) => scoreText.Value = score.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Lights at most one star a call.</summary>

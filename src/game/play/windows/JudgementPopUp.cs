@@ -37,6 +37,9 @@ sealed class JudgementPopUp(Text word, Image light, Node left, Node right, Alpha
 
     public void StartPlayTextAnimation() => age = 0;
 
+    /// <summary>Takes the word away at once.</summary>
+    public void Clear() => (age, group.Alpha) = (float.PositiveInfinity, 0);
+
     protected override void OnLateStep()
     {
         Node.SetScale(Stage(0, ZoomInTime) * float.Lerp(MaxSize, RestSize, Stage(ZoomInTime, ZoomOutTime)));

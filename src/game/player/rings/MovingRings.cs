@@ -7,7 +7,7 @@ public abstract class TurningRing : Ring2DMeshCreator
 
     public override void Performance() => Node.LocalRotation = Maths.Euler(0, 0, GetRotateAngle(Gamer.Instance.PassedTime));
 
-    public override bool IsInArea(float cur, float area) => base.IsInArea(cur - GetRotateAngle(Gamer.Instance.PassedTime), area);
+    protected override float JudgedMiddle => midAngle + GetRotateAngle(Gamer.Instance.PassedTime);
 }
 
 /// <summary>

@@ -19,8 +19,14 @@ public partial class Ring3DMeshCreator
     /// <summary>Radians for each segment.</summary>
     protected float angleInterval;
 
-    /// <summary>The arc that is drawn: a ring in one plane can show no more than a circle.</summary>
-    protected virtual float DrawnAngle => Math.Min(allAngle, 360);
+    /// <summary>
+    /// The arc that is drawn: a ring in one plane can show no more than a circle, and a sliver of less than a segment, which
+    /// is judged all the same, shows as one segment about its middle.
+    /// </summary>
+    protected virtual float DrawnAngle => Math.Clamp(allAngle, minAngle, 360);
+
+    /// <summary>Where the drawn arc begins.</summary>
+    float DrawnStart => startAngle - Math.Max(0, DrawnAngle - allAngle) / 2;
 
     public void GenerateMesh()
     {
@@ -90,7 +96,7 @@ public partial class Ring3DMeshCreator
     /// </summary>
     protected void SetColumn(int column, int inner, int outer, float z)
     {
-        var (sin, cos) = MathF.SinCos(float.DegreesToRadians(startAngle) + column * angleInterval);
+        var (sin, cos) = MathF.SinCos(float.DegreesToRadians(DrawnStart) + column * angleInterval);
         vertices[inner] = new Vector3(cos * innerRadious, sin * innerRadious, z);
         vertices[outer] = new Vector3(cos * outerRadious, sin * outerRadious, z);
         markings[inner] = new Color(Maths.InverseLerp(0, granularity, column), DrawnAngle / 360, colorIndex, 0);

@@ -62,30 +62,27 @@ public partial class Ring3DMeshCreator : MeshCreator
     /// </summary>
     public virtual CollisionResult GetCollisionResult(float angle, float radius)
     {
-        var strike = Utils.GetUsefulAngle(angle);
-        if (IsInArea(strike, allAngle) && IsInArea(strike, perfectAngle))
+        var result = HitRule.Judge(angle, radius, JudgedMiddle, allAngle, perfectAngle, out var strike);
+        switch (result)
         {
-            PerfectEvent(strike);
-            return CollisionResult.Perfect;
+            case CollisionResult.Perfect:
+                PerfectEvent(strike);
+                break;
+            case CollisionResult.Normal:
+                NormalEvent(strike);
+                break;
+            default:
+                MissEvent(strike);
+                break;
         }
-        foreach (var reach in (ReadOnlySpan<float>)[0, radius, -radius])
-        {
-            strike = Utils.GetUsefulAngle(angle + reach);
-            if (!IsInArea(strike, allAngle))
-                continue;
-            NormalEvent(strike);
-            return CollisionResult.Normal;
-        }
-        MissEvent(strike);
-        return CollisionResult.Miss;
+        return result;
     }
 
     /// <summary>Whether an angle lies within an arc around the ring's middle, or within the margin beyond either end.</summary>
-    public virtual bool IsInArea(float cur, float area)
-    {
-        var offset = Utils.GetUsefulAngle(cur - midAngle);
-        return offset <= area / 2 + ConstantData.areaOffsetR && offset >= -area / 2 - ConstantData.areaOffsetL;
-    }
+    public virtual bool IsInArea(float cur, float area) => HitRule.IsInArea(cur, JudgedMiddle, area);
+
+    /// <summary>The middle of the arc as the ring now stands.</summary>
+    protected virtual float JudgedMiddle => midAngle;
 
     protected virtual void ResetSelfState() => beHit = hasStar = hasChestKey = false;
 

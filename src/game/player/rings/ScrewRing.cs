@@ -20,6 +20,9 @@ public class ScrewRing : Ring3DMeshCreator
 
     protected override float DrawnAngle => allAngle;
 
+    /// <summary>The runner has met the helix and has not reached its end.</summary>
+    public bool IsRiding => isCollide && !performanceOver;
+
     /// <summary>The depth from the helix's start at which it first reaches an angle.</summary>
     public float GetZvalueByAngle(float angle) => zInterval * Maths.Repeat(angle - startAngle, 360) / angleIntervalNotPI;
 
@@ -102,7 +105,8 @@ public class ScrewRing : Ring3DMeshCreator
 
     static void TurnRunner(float angle) => Gamer.Instance.playerRotater.Node.LocalEuler = new Vector3(0, 0, angle);
 
-    void EndRide()
+    /// <summary>Gives the steering back, and counts the key.</summary>
+    public void EndRide()
     {
         TurnRunner(performanceStartAngle);
         performanceOver = true;

@@ -1,9 +1,10 @@
 namespace Orvane;
 
-/// <summary>What a version list says that a file holds.</summary>
+/// <summary>What a version list says that a file holds. A file is never longer than its listed size.</summary>
+/// <param name="Hash">Empty when the list gives none: then any content up to the size is taken.</param>
 public sealed record ListedContent(string Hash, int Size)
 {
-    public bool Matches(byte[] bytes) => bytes.Length == Size && VersionList.HashOf(bytes) == Hash;
+    public bool Matches(byte[] bytes) => Hash.Length == 0 ? bytes.Length <= Size : bytes.Length == Size && VersionList.HashOf(bytes) == Hash;
 }
 
 /// <summary>One queued load.</summary>

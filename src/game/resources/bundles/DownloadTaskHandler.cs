@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Orvane;
 
@@ -62,6 +63,7 @@ public sealed class DownloadTaskHandler : IBodyReceiver
                 new FileStream(TempPath, resumed ? FileMode.Append : FileMode.Create, FileAccess.Write, FileShare.Read, 0);
             LastDataSize = CurFileSize = mLocalFileSize = mFileStream.Length;
             TotalFileSize = mLocalFileSize + length ?? expected?.Size ?? 0;
+            if (TotalFileSize > expected?.Size) Refuse();
             LastTime = Stopwatch.GetTimestamp();
         }
         StartDownloadEvent?.Invoke();
@@ -72,6 +74,7 @@ public sealed class DownloadTaskHandler : IBodyReceiver
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(closed, this);
+            if (CurFileSize + chunk.Length > expected?.Size) Refuse();
             mFileStream!.Write(chunk);
             CurFileSize += chunk.Length;
             if (Stopwatch.GetElapsedTime(LastTime).TotalSeconds is >= 1 and var seconds)
@@ -107,6 +110,17 @@ public sealed class DownloadTaskHandler : IBodyReceiver
             }
             return mData = bytes;
         }
+    }
+
+    /// <summary>
+    /// Stops a body that runs past the listed length before it reaches the disk. What came of it cannot be trusted, so the
+    /// next attempt starts afresh; the cached copy stays as it was.
+    /// </summary>
+    [DoesNotReturn]
+    void Refuse()
+    {
+        CleanTemp();
+        throw new InvalidDataException($"The download is longer than the {expected!.Size} bytes of the version list.");
     }
 
     /// <summary>Closes the partial file; nothing more is written to it.</summary>

@@ -33,5 +33,10 @@ public sealed class DIYData
         videoId = Store.Text(Key("DIYvideoId"), videoId);
     }
 
+    /// <summary>Whether the song of that name has a record. A level file without one is of an import that was cut short.</summary>
+    public static bool IsStored(string name) => new DIYData { songId = GlobalFunc.GetDIYSongId(name) }.IsStored();
+
+    bool IsStored() => Store.Has(Key("DIYaudioPath"));
+
     string Key(string prefix) => FormattableString.Invariant($"{prefix}{songId}");
 }

@@ -18,7 +18,10 @@ public static partial class GlobalFunc
         return hash < 0 ? hash : -hash;
     }
 
-    /// <summary>One song for each level file that the player has made; none without leave to read the music.</summary>
+    /// <summary>
+    /// One song for each level file that the player has made and whose record is stored; none without leave to read the
+    /// music.
+    /// </summary>
     public static List<SongData> GetDIYSongs()
     {
         if (!MusicLibrary.HasPermission)
@@ -27,6 +30,7 @@ public static partial class GlobalFunc
         {
             return [.. Directory.CreateDirectory(NoteAssetManager.DIYNotePath)
                 .EnumerateFiles("*", SearchOption.AllDirectories)
+                .Where(file => DIYData.IsStored(Path.GetFileNameWithoutExtension(file.Name)))
                 .Select(file => SongDataManager.Instance.GetOneDIYData(file.FullName))];
         }
         catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)

@@ -63,12 +63,14 @@ public sealed class SongImport : Component
     {
         GameLog.Debug("path:" + path);
         GlobalFunc.ShowLoading(true);
-        var load = Job.Run(() => AudioClip.FromFile(path));
+        var load = Job.Run(() => AudioClip.FromFile(path, BasicController.LongestClip));
         yield return Wait.For(load);
         if (load.Value is not { } clip)
         {
             GameLog.Error(load.Error?.Message);
-            HintBoxWnd.Show(UILocalization.Name("unable_to_find_mp3_file"));
+            HintBoxWnd.Show(load.Error is AudioTooLongException
+                ? BasicController.Hint(LevelRefusal.TooLong)
+                : UILocalization.Name("unable_to_find_mp3_file"));
             GlobalFunc.ShowLoading(false);
             DIYSongCofirmWnd.Withdraw();
             Report(isEntered: false);
@@ -90,6 +92,9 @@ public sealed class SongImport : Component
             speed = RunSpeed,
         };
         record.WriteToPresis();
+        // The level is listed only with its record, so the record goes to disk at once: a song that the player has just
+        // seen made must still be there if the game is killed now.
+        Store.Flush();
         SoundAssetManager.Instance.SetDIYAudio(clip, record.audioPath);
         yield return Wait.Seconds(EntryDelay);
         DataManager.PlaySong = SongDataManager.Instance.CreatOneDIYData(record);

@@ -56,6 +56,7 @@ public sealed class DownloadTests : IDisposable
     [InlineData(200, "too short")]
     [InlineData(200, "THE THIRD EDITION")]
     [InlineData(206, Newest)] // a part that does not say where it belongs
+    [InlineData(200, Newest + ", and more")]
     public void A_refusal_or_a_wrong_body_is_an_error_and_leaves_nothing_behind(int status, string body)
     {
         game.Server.Faults[Remote] = _ => Answer.Text(body, status);
@@ -72,6 +73,19 @@ public sealed class DownloadTests : IDisposable
         AssertFailsAndKeepsTheOldCopy();
         AssertSucceeds();
         Assert.Equal([partial.Length, 0], game.Server.Requests.Select(request => request.From));
+    }
+
+    [Fact]
+    public void A_body_without_end_stops_at_the_listed_length_and_the_next_download_starts_afresh()
+    {
+        game.Server.Faults[Remote] = answer => answer with { Endless = true };
+        AssertFailsAndKeepsTheOldCopy();
+        Assert.False(File.Exists(Partial));
+        Assert.Contains(game.Lines, line => line.Contains("longer than the 17 bytes"));
+
+        game.Server.Faults.Clear();
+        AssertSucceeds();
+        Assert.Equal(0, game.Server.Requests.Last().From);
     }
 
     [Fact]

@@ -68,10 +68,12 @@ public sealed class VersionTests : IDisposable
     [InlineData("Gone", 404)]
     [InlineData("", 200)]
     [InlineData("<html>Sign in to use this network</html>", 200)]
-    public void An_update_whose_group_list_does_not_arrive_is_fetched_at_the_next_start(string body, int status)
+    [InlineData("notes/1.txt|hash|5\r\n", 200, true)]
+    public void An_update_whose_group_list_does_not_arrive_is_fetched_at_the_next_start(
+        string body, int status, bool endless = false)
     {
         game.Publish(2, ($"{Main}/{Table}", "changed"));
-        game.Server.Faults["game-417.ver.txt"] = _ => Answer.Text(body, status);
+        game.Server.Faults["game-417.ver.txt"] = _ => Answer.Text(body, status) with { Endless = endless };
         game.Launch();
         Assert.Equal(1, Manager.verLocal.groups[Main].listverid);
 

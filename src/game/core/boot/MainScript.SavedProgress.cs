@@ -1,0 +1,27 @@
+namespace Arcbeat.Game;
+
+// Tells the player, once, when their progress was restored from its copy, was lost, or cannot be saved.
+public sealed partial class MainScript
+{
+    IEnumerable<Wait> TellOfSavedProgress()
+    {
+        while (true)
+        {
+            yield return Wait.Frame;
+            // A scene change closes every window: a hint behind the loading window would never be seen.
+            if (LoadingWnd.Exist && LoadingWnd.Instance.Visible) continue;
+            while (Store.TakeTrouble() is { } notice) HintBoxWnd.Show(Describe(notice));
+        }
+    }
+
+    static string Describe(SettingsNotice notice) => notice switch
+    {
+        { Trouble: SettingsTrouble.Recovered } => UILocalization.Name("progress_recovered"),
+        { Trouble: SettingsTrouble.Lost } => UILocalization.Name("progress_lost"),
+        { Error: IOException { HResult: var code } } when IsDiskFull(code) => UILocalization.Name("progress_unsaved_full"),
+        { Error: UnauthorizedAccessException } => UILocalization.Name("progress_unsaved_denied"),
+        _ => UILocalization.Name("progress_unsaved", notice.Error?.Message ?? ""),
+    };
+
+    static bool IsDiskFull(int code) => OperatingSystem.IsWindows() ? (code & 0xFFFF) is 0x70 or 0x27 : code == 28;
+}

@@ -1,0 +1,28 @@
+using static Arcbeat.Game.CollisionResult;
+
+namespace Arcbeat.Tests;
+
+public sealed class HitRuleTests
+{
+    [Theory]
+    [InlineData(270, 90, 60, -90, 0, Perfect, -90)]
+    [InlineData(270, 90, 60, 308, 0, Perfect, -52)]     // the edge of the perfect arc, with its margin
+    [InlineData(270, 90, 60, 323, 0, Normal, -37)]      // the edge of the arc, with its margin
+    [InlineData(270, 90, 60, 324, 0, Miss, -36)]
+    [InlineData(270, 90, 90, 330, 10, Normal, -40)]     // the character's reach never earns Perfect
+    [InlineData(270, 90, 90, 210, 10, Normal, -140)]
+    [InlineData(180, 90, 0, -140, 0, Normal, -140)]     // an arc across the turn from 180 to -180
+    [InlineData(270, 350, 0, 270, 0, Perfect, -90)]
+    [InlineData(270, 350, 0, 0, 0, Normal, 0)]          // the ends of the window meet
+    [InlineData(270, 400, 0, 90, 0, Normal, 90)]
+    [InlineData(270, -40, 0, 90, 0, Miss, 90)]          // an arc of less than nothing is never met
+    [InlineData(270, 2, 0, 278, 0, Perfect, -82)]       // a sliver is judged on its own arc
+    [InlineData(-90, 0, 0, 262, 0, Perfect, -98)]
+    [InlineData(-90, 0, 0, 261, 0, Miss, -99)]
+    public void A_strike_is_judged_by_its_distance_from_the_middle(
+        float middle, float arc, float perfectArc, float angle, float reach, CollisionResult expected, float at)
+    {
+        Assert.Equal(expected, HitRule.Judge(angle, reach, middle, arc, perfectArc, out var strike));
+        Assert.Equal(at, strike, 0.001f);
+    }
+}
