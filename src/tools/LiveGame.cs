@@ -58,8 +58,7 @@ public sealed class LiveGame : IDisposable
         return true;
     }
 
-    public Process Start(string dataFolder) =>
-        Start(CommandLine(dataFolder, screen.Display, "--size", $"{Size.Width}x{Size.Height}"));
+    public Process Start(string dataFolder) => Start(CommandLine(dataFolder, screen.Display));
 
     /// <summary>Starts another build of the game, such as a player's package, on this screen at this size.</summary>
     public Process Start(ProcessStartInfo program)
