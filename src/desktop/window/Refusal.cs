@@ -18,8 +18,8 @@ static partial class Refusal
     }
 
     [LibraryImport("kernel32.dll")]
-    static partial nint GetConsoleWindow();
+    private static partial nint GetConsoleWindow();
 
     [LibraryImport("user32.dll", EntryPoint = "MessageBoxW", StringMarshalling = StringMarshalling.Utf16)]
-    static partial int MessageBox(nint owner, string text, string caption, uint type);
+    private static partial int MessageBox(nint owner, string text, string caption, uint type);
 }
