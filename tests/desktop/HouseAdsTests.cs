@@ -76,6 +76,6 @@ public sealed class HouseAdsTests : ServiceTest
         var picture = DataPath("cache", "shared img.png");
         Assert.Equal("PNG"u8, File.ReadAllBytes(picture).AsSpan(1, 3));
         Assert.Equal(1 + 4, World.Service<IClipboard>().Text.Split('\n').Length);
-        Assert.Contains(HintBoxWnd.Instance.WndObject!.GetAllInChildren<Text>(), text => text.Value.Contains(picture));
+        Assert.Contains(HintBoxWnd.Instance.WndObject!.GetAllInChildren<Text>(), text => text.Value.EndsWith(Path.Combine("cache", "shared img.png")));
     }
 }

@@ -6,12 +6,16 @@ namespace Arcbeat.Engine;
 /// One line of editable text. Its node needs a graphic to catch the tap that focuses it. The field moves its label sideways
 /// to keep the caret in view, so the label belongs inside a mask.
 /// </summary>
-/// <param name="placeholder">Shown while the field is empty.</param>
+/// <param name="placeholder">
+/// Shown while the field is empty. A text that starts at the left is set off to start past the caret; any other placeholder
+/// would lie under the caret, so it is hidden while the field has the focus.
+/// </param>
 public sealed class TextField(Text label, Graphic? placeholder = null) : Component, IPressHandler
 {
     const float BlinkPeriod = 1.06f, CaretWidth = 4;
 
     Image? caretBar;
+    bool placeholderClearsCaret;
     string value = "";
     int caret, pressedFrame = -1;
     float scroll;
@@ -60,6 +64,11 @@ public sealed class TextField(Text label, Graphic? placeholder = null) : Compone
         (label.RichText, label.Wrap, label.Ellipsis, label.MinSize) = (false, false, false, 0);
         caretBar = new Image { Color = CaretColor };
         label.Node.Add(new Node("Caret", caretBar).Inactive());
+        if (placeholder is Text { Align: TextAlign.TopLeft or TextAlign.Left or TextAlign.BottomLeft })
+        {
+            placeholder.Node.Frame.OffsetMin += new Vector2(2 * CaretWidth, 0);
+            placeholderClearsCaret = true;
+        }
         Show();
     }
 
@@ -127,8 +136,10 @@ public sealed class TextField(Text label, Graphic? placeholder = null) : Compone
     void Show()
     {
         label.Value = value;
-        placeholder?.Node.IsActive = value.Length == 0;
+        ShowPlaceholder();
     }
+
+    void ShowPlaceholder() => placeholder?.Node.IsActive = value.Length == 0 && (placeholderClearsCaret || !IsFocused);
 
     void MoveCaret(int index) => (caret, blinkStart) = (index, Time.Unscaled);
 
@@ -144,6 +155,7 @@ public sealed class TextField(Text label, Graphic? placeholder = null) : Compone
         label.Node.Frame.X -= wanted - scroll;
         scroll = wanted;
 
+        ShowPlaceholder();
         var bar = caretBar!.Node;
         bar.IsActive = IsFocused && (Time.Unscaled - blinkStart) % BlinkPeriod < BlinkPeriod / 2;
         bar.Frame.Size = new(CaretWidth, label.Size * 1.15f);

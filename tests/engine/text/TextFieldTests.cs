@@ -64,6 +64,29 @@ public sealed class TextFieldTests : WorldTest
         }
     }
 
+    [Theory]
+    [InlineData(TextAlign.Left, true)]
+    [InlineData(TextAlign.Center, false)]
+    public void The_caret_of_an_empty_field_is_never_drawn_over_its_placeholder(TextAlign align, bool promptStays)
+    {
+        var (typed, prompt) = (new Text { Align = align }, new Text { Value = "Song or artist", Align = align });
+        var empty = new TextField(typed, prompt);
+        new Node("Canvas", new Canvas(),
+            new Node("Other", new Mask(), empty,
+                new Node("Label", typed).Stretched(),
+                new Node("Placeholder", prompt).Stretched()).Sized(600, 80).Centered(Anchor.Center, 0, -200)).Spawn();
+        empty.Focus();
+        Step();
+
+        var caret = Canvas.ScreenBounds(typed.Node.Require("Caret"));
+        Assert.True(typed.Node.Require("Caret").IsActiveInScene);
+        Assert.Equal(promptStays, prompt.Node.IsActiveInScene);
+        var ink = prompt.Arranged().Placed.Min(placed => placed.Pen.X);
+        Assert.True(!promptStays || Canvas.WorldToScreen(prompt.Node.ToWorld(new Vector3(ink, 0, 0))).X >= caret.Max.X);
+        Tap(Vector2.One);
+        Assert.True(prompt.Node.IsActiveInScene);
+    }
+
     void Tap(Vector2 pixel)
     {
         Input.FeedPointer(pixel, true);

@@ -137,6 +137,24 @@ public class ResultsTests : PlayTest
         Assert.False(DiamondX20FailWnd.Exist);
     }
 
+    [Fact]
+    public void Sharing_says_in_one_short_line_where_the_picture_went_and_covers_no_button()
+    {
+        Play(8002);
+        End(100, stars: 1);
+        Game.Run(1);
+        Game.Tap("SettlementWnd/ShareBtn");
+        Game.Run(0.6f);
+
+        var line = Assert.Single(HintBoxWnd.Instance.WndObject!.GetAllInChildren<Text>(includeInactive: false));
+        Assert.EndsWith(Path.Combine("cache", "shared img.png"), line.Value);
+        Assert.Single(line.VisualLines);
+        Assert.Equal(line.Size, line.ShownSize);
+        var pill = Canvas.ScreenBounds(line.Node.Parent!);
+        Assert.All(SettlementWnd.Instance.WndObject!.GetAllInChildren<Button>(includeInactive: false),
+            button => Assert.True(Canvas.ScreenBounds(button.Node).Intersect(pill).IsEmpty, $"The hint covers {button.Node.Name}."));
+    }
+
     void End(int score, int stars)
     {
         (Scores.Score, Level.starCount) = (score, stars);

@@ -24,7 +24,7 @@ public sealed partial class SettlementWnd
             Star(1, size: 232, tilt: 0).Centered(Anchor.Top, 0, -262),
             Heading().Centered(Anchor.Top, 0, -442),
             Earnings().Pinned(Anchor.TopRight, -Space.Margin, -932),
-            Buttons().Pinned(Anchor.Top, 0, -1176),
+            Buttons().Pinned(Anchor.Top, 0, -1196),
             ListHeading().Centered(Anchor.Top, 0, 46 - ListTop)),
         new Node("Songs", Kit.List("ScrollViewPlus", SongItem.BuildCell).Stretched(),
             Kit.Scrim(56).AlongBottom(56, -2, -Space.Margin))

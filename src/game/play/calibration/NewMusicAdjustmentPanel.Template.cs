@@ -20,6 +20,8 @@ public sealed partial class NewMusicAdjustmentPanel
             Marker("line", Sweep()),
             Marker("preLine", Bar(Palette.Health, 8), Caption("calibration_tap", Palette.Favourite, Anchor.Right)).Inactive())
             .Sized(LaneWidth, LaneHeight).Pinned(Anchor.Top, 0, 70);
+        var window = Kit.Layer("Window", new Mask(), Rails(), lane).Stretched(2);
+        var replay = Kit.IconButton("ShowBtn", "restart", 88).Pinned(Anchor.TopRight, -Space.Group, -Space.Group);
 
         var panel = new NewMusicAdjustmentPanel
         {
@@ -30,15 +32,16 @@ public sealed partial class NewMusicAdjustmentPanel
             line = lane.Require("line").Frame,
             preLine = lane.Require("preLine").Frame,
             content = lane.Require("content").Frame,
+            shownArea = window.Frame,
+            replayBtn = replay.Frame,
         };
         return Kit.Layer(name, panel,
             Kit.PageHead("audio_delay", "BackBtn").With(head => head.Require("BackBtn").OnTap(panel.Close)),
             Kit.Column(Space.Group,
                 Kit.ListCard("Steps", Step(1, "calibration_step1"), Step(2, "calibration_step2")),
                 Kit.Card("Lane",
-                    Kit.Layer("Window", new Mask(), Rails(), lane).Stretched(2),
-                    Kit.IconButton("ShowBtn", "restart", 88).Pinned(Anchor.TopRight, -Space.Group, -Space.Group)
-                        .OnTap(panel.Show))
+                    window,
+                    replay.OnTap(panel.Show))
                     .Sized(Space.Page, 940).With(card => card.Require<Image>().TakesPointer = true),
                 Kit.Row(Space.Gap,
                     Nudge("MinusMoreBtn", "minus", -CoarseStep), Nudge("MinusBtn", "minus", -FineStep),

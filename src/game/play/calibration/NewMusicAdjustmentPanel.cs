@@ -40,6 +40,12 @@ public sealed partial class NewMusicAdjustmentPanel : Component
     /// <summary>The marker of the beat.</summary>
     public required Frame content { get; init; }
 
+    /// <summary>The part of the lane that shows.</summary>
+    public required Frame shownArea { get; init; }
+
+    /// <summary>Starts the round again; it lies beside the lane, where the captions go.</summary>
+    public required Frame replayBtn { get; init; }
+
     /// <summary>Cuts to hundredths, forgiving a millisecond, so that a sum of steps never loses one to float error.</summary>
     public static float Rounded(float seconds) => (int)((seconds + (seconds > 0 ? 0.001f : -0.001f)) * 100) / 100f;
 
@@ -120,5 +126,32 @@ public sealed partial class NewMusicAdjustmentPanel : Component
             UpdateClickLine(timeCount);
     }
 
-    void Place(Frame marker, float clipTime) => marker.Y = -clipTime / clipLen * viewportSize.Y;
+    void Place(Frame marker, float clipTime)
+    {
+        marker.Y = -clipTime / clipLen * viewportSize.Y;
+        if (marker.Node.Child("Caption") is { } caption)
+            Seat(caption.Frame);
+    }
+
+    /// <summary>
+    /// Puts a marker's caption beside it, moved up or down only as far as it must be to show whole and leave the replay
+    /// button free. A marker off the lane is masked, and its caption is hidden with it.
+    /// </summary>
+    void Seat(Frame caption)
+    {
+        caption.Y = 0;
+        var space = shownArea.Node;
+        var area = shownArea.Bounds;
+        caption.Node.IsActive = area.Contains(space.ToLocal(caption.Node.Parent!.Position).XY());
+        if (!caption.Node.IsActive)
+            return;
+        var box = In(space, caption);
+        var shift = box.Max.Y > area.Max.Y ? area.Max.Y - box.Max.Y : MathF.Max(0, area.Min.Y - box.Min.Y);
+        var button = In(space, replayBtn).Grow(Space.Gap / 2);
+        if (!(box with { Y = box.Y + shift }).Intersect(button).IsEmpty)
+            shift = button.Min.Y - box.Max.Y;
+        caption.Y = shift;
+    }
+
+    static Rect In(Node space, Frame frame) => frame.Bounds.Transform(frame.Node.LocalToWorld * space.WorldToLocal);
 }

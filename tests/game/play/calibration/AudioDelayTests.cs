@@ -55,4 +55,24 @@ public sealed class AudioDelayTests : SettingsTest
         Game.Run(15);
         Assert.Equal(-0.2, Gamer.Instance.PassedTime - SoundManager.Instance.audioSource.Position, tolerance: 0.03);
     }
+
+    [Fact]
+    public void The_tap_caption_shows_whole_beside_the_lane_and_never_over_the_replay_button()
+    {
+        OpenSettings();
+        Tap("SettingWnd/Adjustment");
+        var sound = Panel.Node.Require<AudioSource>();
+        var caption = Panel.preLine.Node.Require("Caption");
+        foreach (var tapAt in new[] { 0.2f, 0.3f, 0.45f, 1, Panel.clip.Length - 0.15f })
+        {
+            Assert.True(Game.RunUntil(() => sound.Position >= tapAt, seconds: 5));
+            Game.Tap("AdjustDelayWnd/Lane");
+            Game.Run(0.02f);
+
+            var box = Canvas.ScreenBounds(caption);
+            Assert.True(caption.IsActiveInScene, $"A tap at {tapAt} s has no caption.");
+            Assert.True(Canvas.ScreenBounds(Panel.shownArea.Node).Covers(box), $"A tap at {tapAt} s clips its caption.");
+            Assert.True(box.Intersect(Canvas.ScreenBounds(Panel.replayBtn.Node)).IsEmpty, $"A tap at {tapAt} s covers the replay button.");
+        }
+    }
 }
