@@ -20,7 +20,7 @@ static class Program
         using var folderLock = DataFolderLock.Take(options.DataFolder);
         if (folderLock is null)
         {
-            Console.Error.WriteLine($"Arcbeat is already running with the data in {options.DataFolder}.");
+            Refusal.Say($"Arcbeat is already running with the data in {options.DataFolder}.");
             return 1;
         }
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, EndAfterThisFrame);

@@ -14,12 +14,19 @@ public sealed class LiveGame : IDisposable
     readonly VirtualScreen screen;
     readonly MemoryMappedFile screenFile;
     readonly MemoryMappedViewAccessor pixels;
+    readonly int top;
 
     /// <param name="size">Of the screen and of the window, which therefore fills it.</param>
-    public LiveGame(WindowSize size, params string[] serverOptions)
+    /// <param name="margin">
+    /// Pixels of screen above and below the window, which the game centres, for window systems that keep a window clear of
+    /// the screen's edges.
+    /// </param>
+    public LiveGame(WindowSize size, int margin = 0, params string[] serverOptions)
     {
         Size = size;
-        screen = new VirtualScreen(size, ["-noreset", "-fbdir", screenFolder.Path, .. serverOptions]);
+        top = margin;
+        screen = new VirtualScreen(size with { Height = size.Height + 2 * margin },
+            ["-noreset", "-fbdir", screenFolder.Path, .. serverOptions]);
         var file = File.Open(screenFolder.PathOf("Xvfb_screen0"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         screenFile = MemoryMappedFile.CreateFromFile(
             file, null, 0, MemoryMappedFileAccess.Read, HandleInheritability.None, false);
@@ -27,6 +34,7 @@ public sealed class LiveGame : IDisposable
     }
 
     public WindowSize Size { get; }
+    public string Display => screen.Display;
     public Process? Process { get; private set; }
 
     /// <summary>By the yellow of its button, at the standard size.</summary>
@@ -50,23 +58,31 @@ public sealed class LiveGame : IDisposable
         return true;
     }
 
-    public Process Start(string dataFolder) =>
-        Process = Process.Start(CommandLine(dataFolder, screen.Display, "--size", $"{Size.Width}x{Size.Height}"))!;
+    public Process Start(string dataFolder) => Start(CommandLine(dataFolder, screen.Display));
+
+    /// <summary>Starts another build of the game, such as a player's package, on this screen at this size.</summary>
+    public Process Start(ProcessStartInfo program)
+    {
+        program.Environment["DISPLAY"] = screen.Display;
+        program.ArgumentList.Add("--size");
+        program.ArgumentList.Add($"{Size.Width}x{Size.Height}");
+        return Process = Process.Start(program)!;
+    }
 
     // The file is a window dump: a big-endian header, a colour map, then rows of blue, green, red and a spare byte.
     public Color PixelAt(int x, int y)
     {
         var start = Header(0) + Header(19) * 12;
-        return Color.Hex(pixels.ReadInt32(start + y * Header(12) + x * 4));
+        return Color.Hex(pixels.ReadInt32(start + (top + y) * Header(12) + x * 4));
 
         int Header(int field) => BinaryPrimitives.ReverseEndianness(pixels.ReadInt32(field * 4));
     }
 
     public bool Shows(int x, int y, Color color) => Vector4.Distance(PixelAt(x, y).Vector, color.Vector) < 0.2f;
 
-    public void Click(int x, int y) => Send($"mousemove {x} {y} sleep 0.1 mousedown 1 sleep 0.25 mouseup 1");
+    public void Click(int x, int y) => Send($"mousemove {x} {top + y} sleep 0.1 mousedown 1 sleep 0.25 mouseup 1");
 
-    /// <summary>Runs a chain of xdotool commands.</summary>
+    /// <summary>Runs a chain of xdotool commands, whose places are on the screen, and so below any margin.</summary>
     public void Send(string commands)
     {
         var start = new ProcessStartInfo("xdotool", commands.Split(' ')) { Environment = { ["DISPLAY"] = screen.Display } };

@@ -16,9 +16,13 @@ sealed class NotificationBus(string address)
     /// <summary>Ends when every call made so far has.</summary>
     public Task Calls { get; private set; } = Task.CompletedTask;
 
-    /// <summary>Null on a system without a session bus.</summary>
+    /// <summary>
+    /// Null on a system without a session bus. Windows and macOS have none of their own, though a Windows program run on
+    /// Linux inherits the address of a bus that it cannot reach.
+    /// </summary>
     public static NotificationBus? OfThisSession() =>
-        Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS") is { Length: > 0 } address
+        !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS()
+        && Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS") is { Length: > 0 } address
             ? new NotificationBus(address)
             : null;
 

@@ -101,7 +101,7 @@ public sealed unsafe class GameWindow : IScreenCapture, IClipboard
 
     static void Fail(string reason)
     {
-        Console.Error.WriteLine(reason);
+        Refusal.Say(reason);
         Environment.Exit(1);
     }
 }

@@ -21,6 +21,7 @@ static class FontLibrary
     static readonly ConcurrentDictionary<(Font Font, FontStyle Style, int CodePoint, HanForms Forms), FontFace> ByCharacter = [];
     static readonly Dictionary<(string, FontStyle), FontFace?> ByFamily = [];
     static readonly Lock Gate = new();
+    static readonly Lazy<ShippedFonts> Shipped = new(() => new ShippedFonts(ShippedFonts.Folder));
 
     /// <summary>The face that has the character or, where none has, one that draws an empty box for it.</summary>
     public static FontFace Find(Font font, FontStyle style, int codePoint) => ByCharacter.GetOrAdd(
@@ -55,6 +56,7 @@ static class FontLibrary
     static FontFace? Open(string family, FontStyle style)
     {
         if (ByFamily.TryGetValue((family, style), out var known)) return known;
+        if (Shipped.Value.Find(family, style) is { } shipped) return ByFamily[(family, style)] = new FontFace(shipped, style);
 
         // A style set holds only what is installed under that name, whereas matching a family may substitute another.
         using var styles = SKFontManager.Default.GetFontStyles(family);

@@ -197,6 +197,9 @@ public partial class Gamer
     }
 
     // Before the song has started and after it has ended there is nothing to keep in step with, whatever else is sounding.
+    // The scale stretches every scaled second of the world, not the level's clock alone: the track and the tunnels, the
+    // runner's animations, particles and trails, tweens and timed waits all speed up or slow down with it. The music, the
+    // camera blends and what runs on unscaled time keep their pace, which is how the clock can catch the music up.
     void SpeedUp()
     {
         var hasSong = isPlaying && staggeredStart is not { IsDone: false } && SoundManager.Instance.GetIsPlaying();

@@ -10,8 +10,8 @@ public partial class Gamer
     /// <summary>The stars that a level can earn.</summary>
     const int Stars = 3;
 
-    public NormalVCamMgr normalVCamMgr = null!;
-    public VirtualCamera speedCam = null!;
+    public NormalVCamMgr normalVCamMgr { get; private set; } = null!;
+    public VirtualCamera speedCam { get; private set; } = null!;
 
     /// <summary>They carry the rings and the tunnels towards the runner.</summary>
     public Mover mover = null!, sceneObjMover = null!;
@@ -28,9 +28,21 @@ public partial class Gamer
         SceneObjManager.Instance.PreLoadObject();
     }
 
-    /// <summary>Call once, when the song and its level file are set. The level is ready a frame later.</summary>
-    public void InitializeScene()
+    /// <summary>Call once, with what the level's scene has gathered. The level is ready a frame later.</summary>
+    public void InitializeScene(SceneInitData scene)
     {
+        PreLoadObject(scene.templateDic);
+        SetUpStage(scene);
+        LoadSelectedPlayer();
+        StartTask(GameEnter());
+        foreach (var (id, handler) in Listeners)
+            Dispatcher.AddListener(id, handler);
+    }
+
+    /// <summary>Takes the song, and finds the track, the cameras and the kinds of ring; the runner and the level wait.</summary>
+    internal void SetUpStage(SceneInitData scene)
+    {
+        (currentSong, mSceneName, notes) = (scene.playSong, scene.sceneName, scene.notes);
         MainCamera = Camera.Main!;
         CompleteEnterScene = false;
         m_gameChangeTime = DataManager.GameChangeTime;
@@ -40,12 +52,7 @@ public partial class Gamer
         normalVCamMgr = Resources.Instantiate(LevelCameras.NormalPath).Require<NormalVCamMgr>();
         speedCam = Resources.Instantiate(LevelCameras.SpeedPath).Require<VirtualCamera>();
         MainCamera.Node.GetOrAdd<CameraBlender>().DefaultBlend = CameraBlendTime;
-
-        LoadSelectedPlayer();
         ResetSpeed(false);
-        StartTask(GameEnter());
-        foreach (var (id, handler) in Listeners)
-            Dispatcher.AddListener(id, handler);
     }
 
     /// <summary>Takes the song's run speed, unless the debug console overrides it.</summary>

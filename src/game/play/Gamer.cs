@@ -4,23 +4,23 @@ namespace Arcbeat.Game;
 public partial class Gamer : Component
 {
     /// <summary>The name of the scenery's scene.</summary>
-    public string mSceneName = "";
+    public string mSceneName { get; private set; } = "";
 
     /// <summary>The track's speed in units a second; in a layout by point number, the distance between points.</summary>
-    public float speedOrDis = 6;
+    public float speedOrDis { get; private set; } = 6;
 
     /// <summary>0 lays the track out by time, as the rest of the game expects; any other, by point number.</summary>
     public int GameMode;
 
-    public SongData currentSong = null!;
+    public SongData currentSong { get; private set; } = null!;
 
     /// <summary>The names of level files, of which the first is played.</summary>
-    public string[] notes = ["testFlex"];
+    string[] notes = ["testFlex"];
 
-    public Node ringsParent = null!;
+    public Node ringsParent { get; private set; } = null!;
 
     /// <summary>By <see cref="RingType"/>.</summary>
-    public IReadOnlyList<Template> ringTemplates = [];
+    public IReadOnlyList<Template> ringTemplates { get; private set; } = [];
 
     /// <summary>Whether the clock runs.</summary>
     public bool isPlaying;

@@ -77,10 +77,7 @@ public sealed partial class LevelScene : BaseScene
         var template = ConstantData.isSettingScene ? "SettingGameManager" : "GameManager";
         ConstantData.isSettingScene = false;
         var gamer = Resources.Instantiate(template).Require<Gamer>();
-        (gamer.speedOrDis, gamer.mSceneName) = (scene.playerSpeed, scene.sceneName);
-        (gamer.notes, gamer.currentSong) = (scene.notes, scene.playSong);
-        gamer.PreLoadObject(scene.templateDic);
-        gamer.InitializeScene();
+        gamer.InitializeScene(scene);
         return gamer;
     }
 

@@ -14,17 +14,23 @@ public sealed class TextAssetManager() : TextFileManager<TextAssetManager>("Tabl
         return Cached(CacheName(name));
     }
 
+    /// <summary>The file that a table's name stands for, with or without its folder and its ending.</summary>
+    public string FileOf(string name) => CacheName(name);
+
     /// <summary>Puts the copy that came with the app in place of whatever is cached, at once; false when there is none.</summary>
-    public bool UseShipped(string name)
+    public bool UseShipped(string name) => Keep(CacheName(name), Shipped(name));
+
+    /// <summary>The text of the copy that came with the app, or none.</summary>
+    public string? Shipped(string name)
     {
         var file = DataRequest.LocalPath($"{ResmgrNative.Instance.localurl}/{Const.RES_GROUP}/{GroupPath(name)}");
         try
         {
-            return Keep(CacheName(name), File.ReadAllText(file));
+            return File.ReadAllText(file);
         }
         catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
         {
-            return false;
+            return null;
         }
     }
 

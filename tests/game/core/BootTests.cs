@@ -89,6 +89,26 @@ public sealed class BootTests : GameTest
         Assert.Equal((started, started is not null), (DataManager.PlaySong?.SongId, HomeScene.Instance!.IsLoadGame));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_last_own_song_is_started_only_while_its_music_is_there(bool hasMusic)
+    {
+        var music = Folder.PathOf("music", "own.ogg");
+        Directory.CreateDirectory(Path.GetDirectoryName(music)!);
+        File.Copy(Repository.PathOf("content/app/Sounds/Songs/8003.ogg"), music);
+        AtomicFile.Write(Path.Combine(NoteAssetManager.DIYNotePath, "own.txt"), "captions\nType\tTime\n1\t1000");
+        new DIYData { songId = GlobalFunc.GetDIYSongId("own"), songName = "own", noteName = "own", audioPath = DataRequest.FileScheme + music, speed = 20 }
+            .WriteToPresis();
+        (DataManager.NeedTutorial, DataManager.IsLastPlaySongDIY, DataManager.LastPlaySongDIYName) = (0, true, "own");
+        if (!hasMusic)
+            File.Delete(music);
+
+        Assert.True(Game.RunUntil(() => Controls.Shows(hasMusic ? "PrepareWnd" : "SongListWnd"), seconds: 20));
+        Game.Run(3);
+        Assert.Equal((hasMusic, false), (LevelScene.Instance is not null, HintBoxWnd.Exist));
+    }
+
     [Fact]
     public void Spending_needs_the_whole_price_and_never_lowers_the_total_earned()
     {

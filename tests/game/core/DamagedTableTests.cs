@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Arcbeat.Tests;
 
 /// <summary>Launches a copy of the installed content, with one shipped table spoiled.</summary>
@@ -36,6 +38,19 @@ public sealed class DamagedTableTests : IDisposable
 
         Assert.Equal(1, App.ExitCode);
         Assert.Contains("ActorData", Assert.Single(notices));
+    }
+
+    [Fact]
+    public void A_table_listed_twice_holds_nothing_up()
+    {
+        var list = folder.PathOf("content", "app", "LocalData", "Tables.json");
+        string[] tables = [.. JsonSerializer.Deserialize<string[]>(File.ReadAllText(list))!, "ActorData", "tables/ActorData.txt"];
+        File.WriteAllText(list, JsonSerializer.Serialize(tables));
+        using var world = NewWorld();
+
+        Start(world);
+
+        Assert.Equal((null, true), (App.ExitCode, HomeScene.Instance is not null));
     }
 
     World NewWorld() => new(new WorldOptions

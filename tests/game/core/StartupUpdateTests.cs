@@ -5,7 +5,8 @@ namespace Arcbeat.Tests;
 /// <summary>The whole game against a remote store that has a newer release of its tables.</summary>
 public sealed class StartupUpdateTests : GameTest
 {
-    const string Actors = $"{Const.RES_GROUP}/tables/ActorData.txt", Channels = $"{Const.RES_GROUP}/tables/Channel.txt";
+    const string Actors = $"{Const.RES_GROUP}/tables/ActorData.txt", Channels = $"{Const.RES_GROUP}/tables/Channel.txt",
+        SongLists = $"{Const.RES_GROUP}/tables/SongConfig.txt";
     const string WideActor = "captions\nId\tModel\tRadius\n3001\tNova\t20";
 
     readonly LoopbackServer server;
@@ -17,6 +18,7 @@ public sealed class StartupUpdateTests : GameTest
     }
 
     static float Radius => DataManager.SelectActorData!.Radius;
+    static string? HotList => SongConfigManager.Instance.GetItem(DataManager.Language)?.HotList;
 
     public override void Dispose()
     {
@@ -27,20 +29,23 @@ public sealed class StartupUpdateTests : GameTest
     [Fact]
     public void Changed_tables_are_used_at_once_and_kept_for_a_launch_without_the_store()
     {
-        Publish((Actors, WideActor), (Channels, "captions\nId\tName\tPercent\n1\tNoKey\t1"));
+        // The song lists are found by language, and have no keys at all.
+        Publish((Actors, WideActor), (Channels, "captions\nId\tName\tPercent\n1\tNoKey\t1"),
+            (SongLists, "captions\nRegion\tHotList\nEnglish\t8003"));
         Boot();
-        Assert.Equal((20, "NoKey"), (Radius, DataManager.OtherChannel));
+        Assert.Equal((20, "NoKey", "8003"), (Radius, DataManager.OtherChannel, HotList));
 
         File.Delete(DataPath(Deployment.FileName));
         BootAgain();
-        Assert.Equal((20, "NoKey"), (Radius, DataManager.OtherChannel));
+        Assert.Equal((20, "NoKey", "8003"), (Radius, DataManager.OtherChannel, HotList));
     }
 
     [Theory]
     [InlineData("captions\nId\tRadius\n3001\twide")]
     [InlineData("<html>\n<body>Please sign in</body>\n</html>")]
     [InlineData("captions\nId\tRadius")]
-    public void A_downloaded_table_that_does_not_parse_gives_way_to_the_shipped_one(string table)
+    [InlineData("captions\nActorId\tModel\tRadius\n3001\tNova\t20")]
+    public void A_downloaded_table_that_does_not_parse_or_has_lost_its_keys_gives_way_to_the_shipped_one(string table)
     {
         Publish((Actors, table));
         Boot();

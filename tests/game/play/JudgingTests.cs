@@ -29,7 +29,7 @@ public sealed class JudgingTests : PlayTest
         RunTo(2.001f);
         Assert.Equal(($"{score}", combo, health),
             (Game.Read("IngameWnd/ScoreTxt"), Scores.CombineNum, Game.Read("IngameWnd/hpText")));
-        Assert.Equal(word, IngameWnd.Instance.Control("EvaluateText")!.Require<Text>().Value);
+        Assert.Equal(word, IngameWnd.Instance.Control(JudgementPopUp.Word)!.Require<Text>().Value);
         Assert.Equal(health == "0/2", ReviveWnd.Exist);
     }
 

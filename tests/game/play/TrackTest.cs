@@ -9,10 +9,9 @@ public abstract class TrackTest : WorldTest
     {
         DataManager.NeedTutorial = 0;
         new Node("Camera", new Camera()) { LocalPosition = Staging.Pivot + Staging.CameraRig }.Spawn();
-        var rings = Track.Build().Spawn().Require("ringsParent");
-        Gamer = new Node("Level").Spawn().Attach(new Gamer { speedOrDis = Speed, ringsParent = rings, LastNoteTime = 20 });
-        Gamer.normalVCamMgr = Resources.Instantiate("SceneObj/normalVCam").Require<NormalVCamMgr>();
-        Gamer.speedCam = Resources.Instantiate("SceneObj/speedVCam").Require<VirtualCamera>();
+        Track.Build().Spawn();
+        Gamer = new Node("Level").Spawn().Attach(new Gamer { LastNoteTime = 20 });
+        Gamer.SetUpStage(new SceneInitData(new SongData { RunSpeed = (int)Speed }, ""));
         PlayerMgr.Instance.PreLoadAllPlayer();
         PlayerMgr.Instance.LoadPlayer(DataManager.SelectActorData!.Model, setPos: false);
         Gamer.InitPlayerData();

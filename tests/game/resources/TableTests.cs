@@ -25,11 +25,26 @@ public sealed class TableTests : GameTest
     {
         Boot();
         var jackpot = TableUtil.GetTableItemById(ChestDataManager.Instance.GetAllItem().Single(row => row.Rate != "").RewardID)!;
-        Assert.Equal([jackpot], SwordDataManager.Instance.Items.Where(sword => !sword.IsUnlock));
-        Assert.Null(TableUtil.GetNoUnlockData([jackpot.Id, 4000, 3102]));
+        var comingSoon = Pieces().Where(piece => piece.IsComingSoon).Select(piece => piece.Id).ToList();
+        Assert.Contains(jackpot.Id, comingSoon);
+        Assert.Equal(comingSoon, Locked());
+        Assert.Same(jackpot, ChestRoom().unLockSkinTableItem);
+
         jackpot.IsUnlock = true;
         BootAgain();
-        Assert.True(TableUtil.GetTableItemById(jackpot.Id)!.IsUnlock);
+        Assert.Equal(comingSoon.Except([jackpot.Id]), Locked());
+
+        // The pieces still coming soon are no prize, so the chest room offers diamonds in its place.
+        var room = ChestRoom();
+        Assert.Equal((null, RewardKind.Diamonds), (room.unLockSkinTableItem, room.jackpotData!.RewardType));
+
+        static IEnumerable<EquipmentData> Pieces() =>
+            new IEquipmentSlot[] { ClothDataManager.Instance, SkateDataManager.Instance, SwordDataManager.Instance }
+                .SelectMany(slot => slot.Items);
+
+        static IEnumerable<int> Locked() => Pieces().Where(piece => !piece.IsUnlock).Select(piece => piece.Id);
+
+        static ChestPrizes ChestRoom() => new(ChestDataManager.Instance.GetAllItem(), isFirstRoom: true);
     }
 
     [Fact]

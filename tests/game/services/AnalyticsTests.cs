@@ -62,6 +62,30 @@ public sealed class AnalyticsTests : GameTest
         Assert.Equal(session, Store.Int("session_id"));
     }
 
+    [Fact]
+    public void A_window_reports_every_opening_and_only_the_first_activation_of_the_installation()
+    {
+        Game.Set("NeedTutorial", "0");
+        Game.Wait("SongListWnd");
+        DataManager.PlaySong = SongDataManager.Instance.GetItem(8005);
+        GlobalFunc.OpenWnd<AboutUsWnd>();
+        AboutUsWnd.Instance.Hide();
+        AboutUsWnd.Instance.Show();
+        AboutUsWnd.Instance.Close();
+        GlobalFunc.OpenWnd<AboutUsWnd>();
+
+        BootTomorrow();
+        Assert.True(Game.RunUntil(() => !Controls.Shows(nameof(LoadingWnd)), seconds: 20));
+        DataManager.PlaySong = new SongData { SongId = -5 };
+        GlobalFunc.OpenWnd<AboutUsWnd>();
+
+        Assert.Equal([("1", 8005), ("1", 8005), ("1", 8005), ("0", 0)], Reports(Sinks.Game)
+            .Where(report => report.Name == "show_AboutUsWnd")
+            .Select(report => (report.Params.GetProperty("user_new").GetString(), report.Params.GetProperty("song_id").GetInt32())));
+        Assert.Single(Reports(Sinks.Game), report => report.Name == "show_AboutUsWnd_first");
+        Assert.Single(Reports(Sinks.Game), report => report.Name == "show_SongListWnd_first");
+    }
+
     IEnumerable<string> Sent(string sink, string name) =>
         Reports(sink).Where(report => report.Name == name).Select(report => report.Params.GetRawText());
 }

@@ -81,8 +81,8 @@ public sealed class SharedWindowTests : GameTest
         bar.AddValueChangeListener(_ => changes++);
         SetGems(50);
         SetGems(1_000_000);
-        Assert.Equal(("1,000,000", 1), (bar.Control("GemRoot")!.Require<Text>("value").Value, changes));
-        Assert.False(bar.Control("StarRoot")!.IsActive);
+        Assert.Equal(("1,000,000", 1), (bar.Control(UIResourceBar.Diamonds)!.Require<Text>("value").Value, changes));
+        Assert.False(bar.Control(UIResourceBar.Stars)!.IsActive);
 
         static void SetGems(int gems)
         {

@@ -9,6 +9,8 @@ sealed partial class HouseAdScreen(bool isRewarded, Action<AdSignal> report) : C
     /// <summary>The name under which scripts find it.</summary>
     public const string Name = "HouseAd";
 
+    const string CloseButton = "CloseBtn", Card = "Card", Status = "Status";
+
     const float Seconds = 5, FarewellSeconds = 0.7f;
 
     public static HouseAdScreen Open(bool isRewarded, Action<AdSignal> report) =>
@@ -17,8 +19,8 @@ sealed partial class HouseAdScreen(bool isRewarded, Action<AdSignal> report) : C
     protected override void OnCreate()
     {
         Mixer.Current.IsPaused = true;
-        Node.Require("CloseBtn").OnTap(Close);
-        Node.Require("Card").OnTap(() => report(AdSignal.Clicked));
+        Node.Require(CloseButton).OnTap(Close);
+        Node.Require(Card).OnTap(() => report(AdSignal.Clicked));
     }
 
     protected override void OnStart() => StartTask(Play());
@@ -26,7 +28,7 @@ sealed partial class HouseAdScreen(bool isRewarded, Action<AdSignal> report) : C
     IEnumerable<Wait> Play()
     {
         report(AdSignal.Displayed);
-        var (bar, status) = (Node.Require<Image>("Fill"), Node.Require<Text>("Status"));
+        var (bar, status) = (Node.Require<Image>(Kit.BarFill), Node.Require<Text>(Status));
         for (var watched = 0f; watched < Seconds; watched += Time.UnscaledDelta)
         {
             bar.FillAmount = watched / Seconds;

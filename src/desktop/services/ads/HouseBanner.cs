@@ -5,6 +5,7 @@ namespace Arcbeat.Desktop;
 /// </summary>
 sealed class HouseBanner(Action onImpression) : Component
 {
+    const string Card = "Card";
     const float CardSeconds = 20, LookSeconds = 0.1f, FadeSeconds = 0.25f;
 
     double nextLook, nextCard;
@@ -40,7 +41,7 @@ sealed class HouseBanner(Action onImpression) : Component
         Group.Alpha = isClear ? Math.Min(1, Group.Alpha + Time.UnscaledDelta / FadeSeconds) : 0;
     }
 
-    static Node Build(HouseCard card) => Kit.Layer("Card",
+    static Node Build(HouseCard card) => Kit.Layer(Card,
         new Image(new Scrim(Color.Hex(0x2B2370), Palette.Menu, IsAcross: true)),
         Kit.Picture("Edge", new Scrim(Palette.Cyan, Palette.Violet, IsAcross: true)).AlongTop(3),
         Kit.Glow(Palette.Haze, 150).Centered(Anchor.Left, 96),
@@ -53,7 +54,7 @@ sealed class HouseBanner(Action onImpression) : Component
 
     void ShowNextCard()
     {
-        Node.Child("Card")?.Destroy();
+        Node.Child(Card)?.Destroy();
         Build(HouseCard.Pick()).Spawn(Node);
         nextCard = Time.Unscaled + CardSeconds;
         onImpression();

@@ -54,14 +54,19 @@ public sealed class HomeScene : BaseScene
         while (LoadingWnd.Instance.Visible) yield return Wait.Frame;
     }
 
-    /// <summary>The tutorial while it is needed; on a launch's first arrival the last song; otherwise none.</summary>
+    /// <summary>
+    /// The tutorial while it is needed; on a launch's first arrival the last song, if it can still be played; otherwise none.
+    /// </summary>
     internal static SongData? SongToStart()
     {
         if (DataManager.IsNeedTutorial()) return SongDataManager.Instance.GetItem(ConstantData.firstSongId);
         if (DataManager.IsInGame || DataManager.OtherChannel == "404welcome_back") return null;
-        if (DataManager.IsLastPlaySongDIY)
-            return GlobalFunc.GetDIYSongs().Find(song => song.Name == DataManager.LastPlaySongDIYName);
-        return SongDataManager.Instance.GetItem(DataManager.LastPlaySongId);
+        if (!DataManager.IsLastPlaySongDIY)
+            return SongDataManager.Instance.GetItem(DataManager.LastPlaySongId);
+
+        // Without its music the level could only fail, and the player would watch it fail before reaching the list.
+        var own = GlobalFunc.GetDIYSongs().Find(song => song.Name == DataManager.LastPlaySongDIYName);
+        return own is not null && File.Exists(DataRequest.LocalPath(own.File)) ? own : null;
     }
 
     [Scene(SceneNames.Home)]

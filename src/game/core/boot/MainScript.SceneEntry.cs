@@ -28,11 +28,14 @@ public sealed partial class MainScript
         OnEnterLevel(scene);
         if (HomeScene.Instance is { IsLoadGame: true })
         {
-            yield return Wait.For(AtMost(LongestLevelWait, () => Gamer.Current is not null));
-            yield return Wait.For(AtMost(LongestLevelWait, () => Gamer.Current is not { CompleteEnterScene: false }));
+            // The last level's game loop is still known once its scene has gone, and was ready long ago.
+            yield return Wait.For(AtMost(LongestLevelWait, () => LevelGamer is not null));
+            yield return Wait.For(AtMost(LongestLevelWait, () => LevelGamer is { CompleteEnterScene: true }));
         }
         ShowBackgroud(false);
     }
+
+    static Gamer? LevelGamer => Gamer.Current is { IsAlive: true } gamer ? gamer : null;
 
     internal static IEnumerable<Wait> AtMost(float seconds, Func<bool> until)
     {

@@ -60,8 +60,11 @@ public sealed partial class MainScript
 
     IEnumerable<Wait> PreloadTables()
     {
-        var count = AllTables.Count;
-        foreach (var table in AllTables)
+        // A file asked for twice at once answers only the later request, so each is asked for once, however it is named.
+        var tables = AllTables.DistinctBy(table => string.IsNullOrEmpty(table) ? "" : TextAssetManager.Instance.FileOf(table))
+            .ToList();
+        var count = tables.Count;
+        foreach (var table in tables)
         {
             TextAssetManager.Instance.Preload([table], index =>
             {

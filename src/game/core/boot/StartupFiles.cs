@@ -9,20 +9,26 @@ public sealed class StartupFiles : Singleton<StartupFiles>
     public string[] LocalFiles { get; } = JsonResource.Read<string[]>("LocalData/Local.json", "Preload Local Files {0}") ?? [];
 
     /// <summary>
-    /// Sees to it that a listed table parses: a downloaded copy that does not gives way to the shipped one.
-    /// False when that is no better, and the game is ending.
+    /// Sees to it that a listed table is sound: a downloaded copy that does not parse, or whose rows have lost the keys that
+    /// the shipped copy gives them, gives way to the shipped one. False when that is no better, and the game is ending.
     /// </summary>
-    public bool Secure(string table, Type rowType)
+    public bool Secure<T>(string table) where T : class, ITableItem, new()
     {
         var texts = TextAssetManager.Instance;
-        bool Parses() => texts.Load(table) is { } asset && TableParser.IsTableOf(rowType, asset.Text);
-
-        if (!Tables.Any(listed => Path.GetFileNameWithoutExtension(listed) == table) || Parses()) return true;
-        GameLog.Warn("The table {0} is missing or does not parse; taking the shipped copy.", table);
-        if (texts.UseShipped(table) && Parses()) return true;
+        if (!Tables.Any(listed => Path.GetFileNameWithoutExtension(listed) == table)) return true;
+        if (texts.Load(table)?.Text is { } text && Parses<T>(text) && (IsKeyed<T>(text) || !IsKeyed<T>(texts.Shipped(table))))
+            return true;
+        GameLog.Warn("The table {0} is missing or damaged; taking the shipped copy.", table);
+        if (texts.UseShipped(table) && texts.Load(table) is { } shipped && Parses<T>(shipped.Text)) return true;
         QuitForWantOf(table);
         return false;
     }
+
+    static bool Parses<T>(string text) => TableParser.IsTableOf(typeof(T), text);
+
+    // A renamed key column still parses, but leaves every row at the key 0, where no lookup finds it.
+    static bool IsKeyed<T>(string? text) where T : class, ITableItem, new() =>
+        text is not null && Parses<T>(text) && TableParser.ParseValue<T>(text)!.Any(row => row.Key() != 0);
 
     internal static void QuitForWantOf(string table)
     {

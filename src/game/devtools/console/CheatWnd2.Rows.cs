@@ -12,10 +12,10 @@ public sealed partial class CheatWnd2
         public songInfo(Node node, SongData song)
         {
             (Node, this.song) = (node, song);
-            node.Require<Text>("songName").Value = song.Name;
-            node.Require("BtnCrown").OnTap(AddCrown);
-            node.Require("BtnStar").OnTap(AddStar);
-            node.Require("BtnUnlock").OnTap(Unlock);
+            node.Require<Text>(SongName).Value = song.Name;
+            node.Require(CrownButton).OnTap(AddCrown);
+            node.Require(StarButton).OnTap(AddStar);
+            node.Require(UnlockButton).OnTap(Unlock);
             Show();
         }
 
@@ -48,9 +48,9 @@ public sealed partial class CheatWnd2
 
         void Show()
         {
-            Node.Require<Text>("crowns").Value = $"{song.CrownNum}";
-            Node.Require<Text>("stars").Value = $"{song.StarNum}";
-            Node.Require("BtnUnlock").IsActive = !song.IsUnLock;
+            Node.Require<Text>(Crowns).Value = $"{song.CrownNum}";
+            Node.Require<Text>(Stars).Value = $"{song.StarNum}";
+            Node.Require(UnlockButton).IsActive = !song.IsUnLock;
         }
     }
 
@@ -67,9 +67,9 @@ public sealed partial class CheatWnd2
         public equipInfo(Node node, WeaponData weapon)
         {
             (Node, _wd) = (node, weapon);
-            node.Require<Text>("equipName").Value = weapon.Name.Length > NamePrefix ? weapon.Name[NamePrefix..] : "";
-            node.Require("BtnTime").OnTap(EndTrialSoon).IsActive = weapon.IsTrying;
-            node.Require("BtnAddRecord").OnTap(AddRecord);
+            node.Require<Text>(WeaponName).Value = weapon.Name.Length > NamePrefix ? weapon.Name[NamePrefix..] : "";
+            node.Require(EndTrialButton).OnTap(EndTrialSoon).IsActive = weapon.IsTrying;
+            node.Require(AddRecordButton).OnTap(AddRecord);
             Show();
         }
 
@@ -87,6 +87,6 @@ public sealed partial class CheatWnd2
             Show();
         }
 
-        void Show() => Node.Require<Text>("recordsNum").Value = $"{_wd.TryTimes}/{Needed}";
+        void Show() => Node.Require<Text>(Records).Value = $"{_wd.TryTimes}/{Needed}";
     }
 }

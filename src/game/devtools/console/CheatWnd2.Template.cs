@@ -13,32 +13,32 @@ public sealed partial class CheatWnd2
         Strip("Command", Entry("InputField").Flexible(), Chip("Button", "Run", 200, Palette.Yellow)).Pinned(Anchor.Top, 0, -228),
         Strip("Steering", Captioned("roateRate", "Sensitivity").Flexible(), Captioned("speedIF", "Speed").Flexible())
             .Pinned(Anchor.Top, 0, -340),
-        Kit.Layer("scrollView",
+        Kit.Layer(Lists,
             Chip("BtnView", "Songs / trials", 280).Pinned(Anchor.TopLeft, Space.Margin),
             Kit.Row(Space.Small, Chip("UnlockAll", "Unlock all", 220), Chip("AddStarsAll", "All + star", 220),
-                Chip("AddCrownsAll", "All + crown", 220)).Named("SongAll").Pinned(Anchor.TopRight, -Space.Margin),
-            List("Songs", "content"),
-            List("Weapons", "contentE").Inactive()).Stretched(0, 476, 0, 0),
+                Chip("AddCrownsAll", "All + crown", 220)).Named(SongAll).Pinned(Anchor.TopRight, -Space.Margin),
+            List("Songs", SongList),
+            List("Weapons", WeaponList).Inactive()).Stretched(0, 476, 0, 0),
         ShakePanel().Inactive());
 
     static Node ShakePanel() => Kit.Dialog(
         Kit.Text("Title", Lettering.Heading, "Camera shake"),
         Kit.Column(Space.Gap, ShakeFields.Select(field => Captioned(field.Name, field.Caption).Sized(Space.Dialog, LineHeight))),
-        Chip("ShakeSaveBtn", "Save", 360, Palette.Yellow)).Named("ShakeView");
+        Chip("ShakeSaveBtn", "Save", 360, Palette.Yellow)).Named(ShakeView);
 
     static Node SongRow() => ListCard(nameof(songInfo),
-        Kit.Text("songName", Lettering.Row.Left).Flexible(),
-        Chip("BtnUnlock", "Unlock", 160),
-        Kit.Text("crowns", Lettering.Total.Right).Sized(56),
-        Kit.IconButton("BtnCrown", "crown", LineHeight),
-        Kit.Text("stars", Lettering.Total.Right).Sized(56),
-        Kit.IconButton("BtnStar", "star", LineHeight));
+        Kit.Text(SongName, Lettering.Row.Left).Flexible(),
+        Chip(UnlockButton, "Unlock", 160),
+        Kit.Text(Crowns, Lettering.Total.Right).Sized(56),
+        Kit.IconButton(CrownButton, "crown", LineHeight),
+        Kit.Text(Stars, Lettering.Total.Right).Sized(56),
+        Kit.IconButton(StarButton, "star", LineHeight));
 
     static Node WeaponRow() => ListCard(nameof(equipInfo),
-        Kit.Text("equipName", Lettering.Row.Left).Flexible(),
-        Kit.IconButton("BtnTime", "timer", LineHeight),
-        Kit.Text("recordsNum", Lettering.Total.Right).Sized(140, 56),
-        Kit.IconButton("BtnAddRecord", "plus", LineHeight));
+        Kit.Text(WeaponName, Lettering.Row.Left).Flexible(),
+        Kit.IconButton(EndTrialButton, "timer", LineHeight),
+        Kit.Text(Records, Lettering.Total.Right).Sized(140, 56),
+        Kit.IconButton(AddRecordButton, "plus", LineHeight));
 
     static Node ListCard(string name, params Node[] parts) =>
         Kit.Card(name, new RowLayout { Gap = Space.Gap, Padding = new(32, 0, 20, 0) }).Add(parts).Sized(Space.Page, 112);

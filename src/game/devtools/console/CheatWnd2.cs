@@ -6,6 +6,11 @@ namespace Arcbeat.Game;
 [WindowTemplate(nameof(CheatWnd2))]
 public sealed partial class CheatWnd2 : Window<CheatWnd2>
 {
+    const string SongList = "content", WeaponList = "contentE", SongAll = "SongAll", ShakeView = "ShakeView",
+        Lists = "scrollView", SongName = "songName", CrownButton = "BtnCrown", StarButton = "BtnStar",
+        UnlockButton = "BtnUnlock", Crowns = "crowns", Stars = "stars", WeaponName = "equipName",
+        EndTrialButton = "BtnTime", AddRecordButton = "BtnAddRecord", Records = "recordsNum";
+
     const string RevealKey = "hasOpenTilbaQRX";
 
     /// <summary>The text fields of the shake panel, each with the switch that it shows and sets.</summary>
@@ -56,8 +61,8 @@ public sealed partial class CheatWnd2 : Window<CheatWnd2>
     /// <summary>Swaps the song list and the weapon list.</summary>
     public void DoView()
     {
-        var (songs, weapons) = (Root.Require("content").Parent!, Root.Require("contentE").Parent!);
-        Root.Require("SongAll").IsActive = songs.IsActive = !songs.IsActive;
+        var (songs, weapons) = (Root.Require(SongList).Parent!, Root.Require(WeaponList).Parent!);
+        Root.Require(SongAll).IsActive = songs.IsActive = !songs.IsActive;
         weapons.IsActive = !weapons.IsActive;
     }
 
@@ -75,7 +80,7 @@ public sealed partial class CheatWnd2 : Window<CheatWnd2>
             if (ConsoleCommand.TryRead(Field(name).Value, out float value))
                 write(value);
         }
-        Root.Require("ShakeView").IsActive = false;
+        Root.Require(ShakeView).IsActive = false;
     }
 
     protected override bool OnOpen()
@@ -96,7 +101,7 @@ public sealed partial class CheatWnd2 : Window<CheatWnd2>
             ConstantData.gameSpeed = speed;
             Gamer.Current?.ResetSpeed(true);
         });
-        Root.Require("scrollView").IsActive = Store.Bool(RevealKey);
+        Root.Require(Lists).IsActive = Store.Bool(RevealKey);
         Refresh();
         return true;
     }
@@ -125,7 +130,7 @@ public sealed partial class CheatWnd2 : Window<CheatWnd2>
         foreach (var (name, _, read, _) in ShakeFields)
             Field(name).Value = read().ToString(CultureInfo.InvariantCulture);
         ClearRows();
-        var (songs, weapons) = (Root.Require("content"), Root.Require("contentE"));
+        var (songs, weapons) = (Root.Require(SongList), Root.Require(WeaponList));
         songList.AddRange(SongDataManager.Instance.GetAllItem().Select(song => new songInfo(SongRow().Spawn(songs), song)));
         equipList.AddRange(WeaponDataManager.Instance.GetAllItem().Where(weapon => weapon.UnlockType is 6 or 7)
             .Select(weapon => new equipInfo(WeaponRow().Spawn(weapons), weapon)));

@@ -3,6 +3,9 @@ namespace Arcbeat.Game;
 /// <summary>A chest: closed until it is given its prize.</summary>
 public sealed partial class ChestItem : RewardItem
 {
+    const string Chest = "Chest", Burst = "Burst", JackpotLight = "JackpotLight", PrizeLight = "PrizeLight",
+        Box = "Box", Prize = "Prize";
+
     const string ClosedIcon = "icon_bx", Shaking = "ItemIcon", Opening = "ItemIcon2";
 
     /// <summary>Seconds of the opening, and the share of them in which it takes over from a shake.</summary>
@@ -16,7 +19,7 @@ public sealed partial class ChestItem : RewardItem
     /// <summary>The open chest behind the prize.</summary>
     Image chestIcon => field ??= Node.Require<Image>(nameof(chestIcon));
 
-    Animator chestAnimator => field ??= Node.Require<Animator>("Chest");
+    Animator chestAnimator => field ??= Node.Require<Animator>(Chest);
 
     public void InitChest()
     {
@@ -49,8 +52,8 @@ public sealed partial class ChestItem : RewardItem
         chestIcon.Node.IsActive = true;
         chestAnimator.Play(Opening, OpeningFade * OpeningSeconds);
         Node.Require<Button>().IsInteractable = false;
-        Node.Require<ParticleSystem>("Burst").Play();
-        Node.Require(isJackpot ? "JackpotLight" : "PrizeLight").IsActive = true;
+        Node.Require<ParticleSystem>(Burst).Play();
+        Node.Require(isJackpot ? JackpotLight : PrizeLight).IsActive = true;
     }
 
     public override void CommonSetting()

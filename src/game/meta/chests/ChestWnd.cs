@@ -4,6 +4,11 @@ namespace Arcbeat.Game;
 [WindowTemplate(nameof(ChestWnd))]
 public sealed partial class ChestWnd : Window<ChestWnd>
 {
+    const string NextButton = "nextBtn", AdButton = "adBtn", LaterButton = "noThanksRaycaster",
+        DiscardKeysButton = "CloseRaycast", ChestList = "ChestList", Jackpot = "Jackpot", JackpotIcon = "jackpotIcon",
+        JackpotName = "jackpotName", JackpotGrade = "jackpotGrade", KeyStem = "Star", Exits = "Exits",
+        Refill = "Refill", ChooseTip = "chooseTips";
+
     const int MostPicks = 9;
     const float ShakeInterval = 1.5f, PrizeDelay = 0.5f;
 
@@ -32,15 +37,15 @@ public sealed partial class ChestWnd : Window<ChestWnd>
 
     void InitVariable()
     {
-        Root.Require<ButtonItem>("nextBtn").SetData(new BtnData("next", BtnType.Normal, ConstantData.BlueBtn), _ => Leave());
+        Root.Require<ButtonItem>(NextButton).SetData(new BtnData("next", BtnType.Normal, ConstantData.BlueBtn), _ => Leave());
         var refill = new BtnData("AD", $" +{Account.MaxChestKeys}", BtnType.Ad, ConstantData.PurpleBtn);
         refill.SetADPos(WindowManager.ActiveWindow?.GetType().Name + "_key", "key");
-        Root.Require<ButtonItem>("adBtn").With(button => button.SetData(refill, _ => ClickAdBtn())).SetAnimation();
-        Root.Require("noThanksRaycaster").OnTap(Leave);
-        GameLog.Debug("closeRaycast:" + Root.Require("CloseRaycast").OnTap(DropKeysAndLeave));
+        Root.Require<ButtonItem>(AdButton).With(button => button.SetData(refill, _ => ClickAdBtn())).SetAnimation();
+        Root.Require(LaterButton).OnTap(Leave);
+        Root.Require(DiscardKeysButton).OnTap(DropKeysAndLeave);
 
         ShowJackpot();
-        var (chestPrefab, chestsParent) = (Resources.Require<Template>(nameof(ChestItem)), Root.Require("ChestList"));
+        var (chestPrefab, chestsParent) = (Resources.Require<Template>(nameof(ChestItem)), Root.Require(ChestList));
         while (chests.Count <= prizes.otherPrizes.Count)
         {
             var chest = Pool.Spawn(chestPrefab, chestsParent).Require<ChestItem>();
@@ -53,8 +58,8 @@ public sealed partial class ChestWnd : Window<ChestWnd>
 
     void ShowJackpot()
     {
-        var (panel, jackPotImg) = (Root.Require("Jackpot"), Root.Require<Image>("jackpotIcon"));
-        var (name, grade) = (panel.Require<Text>("jackpotName"), panel.Require("jackpotGrade"));
+        var (panel, jackPotImg) = (Root.Require(Jackpot), Root.Require<Image>(JackpotIcon));
+        var (name, grade) = (panel.Require<Text>(JackpotName), panel.Require(JackpotGrade));
         panel.IsActive = prizes.jackpotData is not null;
         if (prizes is { unLockSkinTableItem: { } skin, jackpotData.RewardType: RewardKind.Skin })
         {
@@ -78,18 +83,18 @@ public sealed partial class ChestWnd : Window<ChestWnd>
     void RefreshKeyView(int keys)
     {
         for (var i = 0; i < Account.MaxChestKeys; i++)
-            Root.Require<ComToggle>("Star" + i).IsAtive = i < keys;
+            Root.Require<ComToggle>(KeyStem + i).IsAtive = i < keys;
     }
 
     void SetBtnState()
     {
         var isOver = prizes.times >= MostPicks;
         var canPick = !isOver && Keys > 0;
-        Root.Require("nextBtn").IsActive = isOver;
-        Root.Require("Exits").IsActive = !isOver;
-        Root.Require("Refill").IsActive = !isOver && !canPick;
-        Root.Require("chooseTips").IsActive = Root.Require("CloseRaycast").IsActive = canPick;
-        Root.Require("noThanksRaycaster").Require<LocalizationText>("txt").ChangeKey(canPick ? "later" : "no_thanks");
+        Root.Require(NextButton).IsActive = isOver;
+        Root.Require(Exits).IsActive = !isOver;
+        Root.Require(Refill).IsActive = !isOver && !canPick;
+        Root.Require(ChooseTip).IsActive = Root.Require(DiscardKeysButton).IsActive = canPick;
+        Root.Require(LaterButton).Require<LocalizationText>(Kit.ButtonLabel).ChangeKey(canPick ? "later" : "no_thanks");
     }
 
     void ClickChestItem(ChestItem chest)

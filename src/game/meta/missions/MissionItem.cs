@@ -3,6 +3,11 @@ namespace Arcbeat.Game;
 /// <summary>The row of one mission, at its first stage that is not yet claimed.</summary>
 public sealed class MissionItem : ComListItem
 {
+    internal const string TemplateName = "missionItem";
+
+    const string Description = "missionTxt", ProgressText = "progressTxt", ProgressBar = "progressImg", Locked = "undone",
+        Claimed = "mask", RewardText = "rewardTxt", Burst = "Burst";
+
     Image rewardIcon => field ??= Node.Require<Image>(nameof(rewardIcon));
     ButtonItem receiveRewardBtn => field ??= Node.Require<ButtonItem>(nameof(receiveRewardBtn));
 
@@ -12,16 +17,16 @@ public sealed class MissionItem : ComListItem
         var mission = (MissionData)data.tableItem;
         var (target, amount, progress) = (mission.GetTargetNum, mission.GetRewardAmount, mission.MissionProgress);
         ShowReward(mission, amount);
-        Node.Require<Text>("missionTxt").Value = UILocalization.Name(mission.MissionLocalization, target);
-        Node.Require<Text>("progressTxt").Value = $"{progress}/{target}";
-        Node.Require("progressImg").Require<Image>("Fill").FillAmount = target > 0 ? (float)progress / target : 1;
+        Node.Require<Text>(Description).Value = UILocalization.Name(mission.MissionLocalization, target);
+        Node.Require<Text>(ProgressText).Value = $"{progress}/{target}";
+        Node.Require(ProgressBar).Require<Image>(Kit.BarFill).FillAmount = target > 0 ? (float)progress / target : 1;
 
         var (canClaim, isAllClaimed) = (MissionManager.CanClaim(mission), MissionManager.IsAllClaimed(mission));
         receiveRewardBtn.SetData(new BtnData("get", BtnType.Normal, ConstantData.YellowBtn), _ => Claim(mission, target, amount));
         receiveRewardBtn.SetAnimation();
         receiveRewardBtn.Node.IsActive = canClaim;
-        Node.Require("undone").IsActive = !canClaim && !isAllClaimed;
-        Node.Require("mask").IsActive = isAllClaimed;
+        Node.Require(Locked).IsActive = !canClaim && !isAllClaimed;
+        Node.Require(Claimed).IsActive = isAllClaimed;
     }
 
     static string LabelOf(MissionType kind) => kind switch
@@ -35,7 +40,7 @@ public sealed class MissionItem : ComListItem
 
     void ShowReward(MissionData mission, int amount)
     {
-        var rewardTxt = Node.Require<Text>("rewardTxt");
+        var rewardTxt = Node.Require<Text>(RewardText);
         (var icon, rewardTxt.Value) = mission.RewardType switch
         {
             RewardKind.Diamonds =>
@@ -51,7 +56,7 @@ public sealed class MissionItem : ComListItem
     void Claim(MissionData mission, int target, int amount)
     {
         receiveRewardBtn.RemoveAllClickEvent();
-        Node.Require<ParticleSystem>("Burst").Play();
+        Node.Require<ParticleSystem>(Burst).Play();
         if (mission.RewardType == RewardKind.Diamonds)
         {
             DataManager.mAccount.Gem += amount;
@@ -67,19 +72,19 @@ public sealed class MissionItem : ComListItem
             MissionManager.Instance.DoMission(MissionType.MissionCompletionMission, 1);
     }
 
-    [Resource("missionItem")]
-    static Node Build() => Kit.Picture("missionItem", new Rounded(28) { Fill = Palette.Menu, Line = Palette.Hairline }).Add(
+    [Resource(TemplateName)]
+    static Node Build() => Kit.Picture(TemplateName, new Rounded(28) { Fill = Palette.Menu, Line = Palette.Hairline }).Add(
         new MissionItem(),
         Kit.Picture("Reward", new Rounded(22) { Fill = Color.Hex(0x32297E), FillEnd = Palette.Panel }).Add(
             Kit.Picture(nameof(rewardIcon), null).Scaled(0.66f).Centered(Anchor.Center, 0, 22),
-            Kit.Text("rewardTxt", Lettering.Total.At(34).In(Palette.Blue)).AlongBottom(52, inset: 2, margin: 6),
-            Celebration.Burst("Burst", Palette.Cyan, 150)).Sized(144).Pinned(Anchor.Left, 16),
-        Kit.Text("missionTxt", Lettering.Row.At(34).Left.Wrapped).Sized(420, 96).Pinned(Anchor.TopLeft, 184, -14),
-        Kit.Progress("progressImg", 300, 20).Pinned(Anchor.BottomLeft, 184, 36),
-        Kit.Text("progressTxt", Lettering.Small.Left).Sized(110, 44).Pinned(Anchor.BottomLeft, 498, 24),
+            Kit.Text(RewardText, Lettering.Total.At(34).In(Palette.Blue)).AlongBottom(52, inset: 2, margin: 6),
+            Celebration.Burst(Burst, Palette.Cyan, 150)).Sized(144).Pinned(Anchor.Left, 16),
+        Kit.Text(Description, Lettering.Row.At(34).Left.Wrapped).Sized(420, 96).Pinned(Anchor.TopLeft, 184, -14),
+        Kit.Progress(ProgressBar, 300, 20).Pinned(Anchor.BottomLeft, 184, 36),
+        Kit.Text(ProgressText, Lettering.Small.Left).Sized(110, 44).Pinned(Anchor.BottomLeft, 498, 24),
         Kit.ButtonItem(nameof(receiveRewardBtn), 180, 88).Pinned(Anchor.Right, -22),
-        Kit.Picture("undone", new Leaf { Fill = Palette.Well, Line = Palette.Hairline })
+        Kit.Picture(Locked, new Leaf { Fill = Palette.Well, Line = Palette.Hairline })
             .Add(Kit.Icon("lock", 44, Palette.EmptyStar)).Sized(180, 84).Pinned(Anchor.Right, -22),
-        Kit.Picture("mask", new Rounded(28), Palette.Menu.WithAlpha(0.62f))
+        Kit.Picture(Claimed, new Rounded(28), Palette.Menu.WithAlpha(0.62f))
             .Add(Kit.Emblem("check", Palette.Green, 84).Centered(Anchor.Right, -112)).Stretched()).Sized(820, 176);
 }

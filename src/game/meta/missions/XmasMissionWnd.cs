@@ -4,6 +4,8 @@ namespace Arcbeat.Game;
 [WindowTemplate(nameof(XmasMissionWnd))]
 public sealed class XmasMissionWnd : Window<XmasMissionWnd>
 {
+    const string MissionParent = "MissionParent", TimeLeftText = "tipsTxt", TimeLeft = "TimeLeft";
+
     readonly List<MissionItem> missionItems = [];
     List<MissionData> missions = [];
     TimeEvent? te;
@@ -27,7 +29,7 @@ public sealed class XmasMissionWnd : Window<XmasMissionWnd>
         FollowBadge();
 
         missions = [.. MissionDataManager.Instance.GetAllItem()];
-        var (missionItemPrefab, missionParent) = (Resources.Require<Template>("missionItem"), Root.Require("MissionParent"));
+        var (missionItemPrefab, missionParent) = (Resources.Require<Template>(MissionItem.TemplateName), Root.Require(MissionParent));
         missionItems.AddRange(missions.Select(_ => Pool.Spawn(missionItemPrefab, missionParent).Require<MissionItem>()));
         UpdateMission();
         return true;
@@ -43,8 +45,8 @@ public sealed class XmasMissionWnd : Window<XmasMissionWnd>
     void FollowBadge()
     {
         var targetCountTxt = UIRoot.Instance.RootLayer(ECanvasLayer.SubWindow).GetInChildren<xmasCount>()?.text;
-        var tipsTxt = Root.Require<Text>("tipsTxt");
-        Root.Require("TimeLeft").IsActive = targetCountTxt is not null;
+        var tipsTxt = Root.Require<Text>(TimeLeftText);
+        Root.Require(TimeLeft).IsActive = targetCountTxt is not null;
         if (targetCountTxt is null)
             return;
         tipsTxt.Value = targetCountTxt.Value;
@@ -62,8 +64,8 @@ public sealed class XmasMissionWnd : Window<XmasMissionWnd>
         RewardDialog.Crown("trophy"),
         Kit.Column(Space.Small,
             Kit.Title("holiday_missions"),
-            Kit.Well("TimeLeft",
+            Kit.Well(TimeLeft,
                 Kit.Icon("timer", 40, Palette.Gold).Pinned(Anchor.Left, 22),
-                Kit.Text("tipsTxt", Lettering.Row.At(34).In(Palette.Gold)).Stretched(66, 0, 18, 0)).Sized(280, 64)),
-        Kit.Column(Space.Gap).Named("MissionParent"));
+                Kit.Text(TimeLeftText, Lettering.Row.At(34).In(Palette.Gold)).Stretched(66, 0, 18, 0)).Sized(280, 64)),
+        Kit.Column(Space.Gap).Named(MissionParent));
 }

@@ -7,7 +7,7 @@ public sealed class DiamondX20FailWnd : Window<DiamondX20FailWnd>
     protected override bool OnOpen()
     {
         mWindowStyle += WindowStyle.Background;
-        Root.Require<ButtonItem>("CommonBtnItem").SetData(new BtnData("play", BtnType.Normal, Palette.Yellow), _ => Restart());
+        Root.Require<ButtonItem>(Kit.ButtonItemName).SetData(new BtnData("play", BtnType.Normal, Palette.Yellow), _ => Restart());
         return true;
     }
 

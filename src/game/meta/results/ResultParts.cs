@@ -26,7 +26,7 @@ public sealed class StarTrack(Image fill, ComToggle[] marks) : Component
         var bar = Kit.Progress(name, width);
         Node[] marks = [StarMark(), StarMark(), StarMark()];
         return bar.Add(marks)
-            .Add(new StarTrack(bar.Require<Image>("Fill"), [.. marks.Select(mark => mark.Require<ComToggle>())]));
+            .Add(new StarTrack(bar.Require<Image>(Kit.BarFill), [.. marks.Select(mark => mark.Require<ComToggle>())]));
     }
 
     /// <param name="thresholds">The progress at which each star is earned.</param>

@@ -103,7 +103,7 @@ public sealed partial class SettlementWnd
             PlayerMgr.Instance.LoadPlayer(DataManager.SelectActorData!.Model, setPos: true);
             return;
         }
-        PlayerMgr.Instance.PoseInMenu(Root.Require("playerPos").Position);
+        PlayerMgr.Instance.PoseInMenu(Root.Require(PlayerPlace).Position);
         if (PlayerMgr.Human is { } human)
             human.WeaponParent.IsActive = false;
         else
@@ -115,10 +115,10 @@ public sealed partial class SettlementWnd
         StoreStars(stars);
         for (var i = 0; i < Math.Min(stars, MostStars); i++)
         {
-            var star = Root.Require("star_" + i);
+            var star = Root.Require(StarStem + i);
             SoundManager.Instance.PlaySound(ConstantData.Settlement_Star_Sound);
             star.Require<Animator>().Play(StarState);
-            star.Require<ParticleSystem>("Burst").Play();
+            star.Require<ParticleSystem>(Burst).Play();
             yield return Wait.Seconds(ConstantData.Settlement_Star_Interval);
         }
         yield return Wait.Seconds(PauseAfterStars);
@@ -128,11 +128,11 @@ public sealed partial class SettlementWnd
         }
         else
         {
-            Root.Require<ParticleSystem>("CheerEffect1").Play();
-            Root.Require<ParticleSystem>("CheerEffect2").Play();
+            Root.Require<ParticleSystem>(LeftCannon).Play();
+            Root.Require<ParticleSystem>(RightCannon).Play();
             SoundManager.Instance.PlaySound(ConstantData.cheer);
             yield return Wait.Seconds(CheerSeconds);
-            Root.Require<ParticleSystem>("CheerEffectDown").Play();
+            Root.Require<ParticleSystem>(Confetti).Play();
         }
         GlobalFunc.UpdateResourceBar();
         backDisable = false;

@@ -9,14 +9,14 @@ public sealed partial class SettlementWnd
 
     [Resource(nameof(SettlementWnd))]
     static Node Build() => Kit.Layer(nameof(SettlementWnd),
-        Kit.Layer("Top",
+        Kit.Layer(Top,
             Kit.Backdrop(RunnerFeet, RunnerHeight, HeaderRise),
-            Celebration.Cannon("CheerEffect1", heading: 68).Centered(Anchor.Left, -20, -160),
-            Celebration.Cannon("CheerEffect2", heading: 112).Centered(Anchor.Right, 20, -160),
-            Celebration.Rain("CheerEffectDown").Centered(Anchor.Top, 0, 30),
-            Kit.Layer("Stage", new AlphaGroup(),
+            Celebration.Cannon(LeftCannon, heading: 68).Centered(Anchor.Left, -20, -160),
+            Celebration.Cannon(RightCannon, heading: 112).Centered(Anchor.Right, 20, -160),
+            Celebration.Rain(Confetti).Centered(Anchor.Top, 0, 30),
+            Kit.Layer(Stage, new AlphaGroup(),
                 ComingChest().Centered(Anchor.TopLeft, RunnerFeet.X, RunnerHeight / 2 - RunnerFeet.Y),
-                RunnerStand.Build("playerPos", RunnerHeight).Centered(Anchor.TopLeft, RunnerFeet.X, -RunnerFeet.Y),
+                RunnerStand.Build(PlayerPlace, RunnerHeight).Centered(Anchor.TopLeft, RunnerFeet.X, -RunnerFeet.Y),
                 ScoreCard().Pinned(Anchor.TopRight, -Space.Margin, -524)),
             Kit.Picture("Arc", new StarArc()).Sized(760, 170).Pinned(Anchor.Top, 0, -262),
             Star(0, size: 168, tilt: 14).Centered(Anchor.Top, -218, -298),
@@ -26,10 +26,10 @@ public sealed partial class SettlementWnd
             Earnings().Pinned(Anchor.TopRight, -Space.Margin, -932),
             Buttons().Pinned(Anchor.Top, 0, -1196),
             ListHeading().Centered(Anchor.Top, 0, 46 - ListTop)),
-        new Node("Songs", Kit.List("ScrollViewPlus", SongItem.BuildCell).Stretched(),
+        new Node(Songs, Kit.List(SongList, SongItem.BuildCell).Stretched(),
             Kit.Scrim(56).AlongBottom(56, -2, -Space.Margin))
             .Stretched(Space.Margin, ListTop, Space.Margin, 0),
-        new Node("SongItemParent"));
+        new Node(SongItemParent));
 
     /// <summary>Takes the runner's place until the chest room has been visited.</summary>
     static Node ComingChest() => new Node(nameof(ComingChest),
@@ -44,13 +44,13 @@ public sealed partial class SettlementWnd
             Rotations = Samples.Turns(50, 22, 0, -5, 2, 0, 0),
         };
         var swell = new AnimationTrack("Lit") { Scales = Samples.Scales(1, 1.02f, 1.04f, 1.02f, 1) };
-        return new Node("star_" + index,
+        return new Node(StarStem + index,
             Kit.Icon("star_empty", size).Named("Empty"),
             new Node("Lit",
                 Kit.Glow(Color.Hex(0xFFA030, 0.5f), size * 2.3f),
                 Kit.Icon("star", size),
                 Celebration.Glints("Glints", size * 0.55f, rate: 1.2f)).Sized(size),
-            Celebration.Burst("Burst", Palette.Gold, size * 1.1f),
+            Celebration.Burst(Burst, Palette.Gold, size * 1.1f),
             new Animator(new([
                 new("Unlit", new(1, new AnimationTrack("Lit") { Scales = Samples.Scales(0) })),
                 new(StarState, new(0.4f, slam)) { Next = ("Shining", 0) },
@@ -58,39 +58,39 @@ public sealed partial class SettlementWnd
     }
 
     static Node Heading() => Kit.Line(Anchor.Center, 24,
-        Kit.Text("musicName", Lettering.Heading),
+        Kit.Text(SongName, Lettering.Heading),
         DifficultyMark(),
-        SongItem.LikeToggle("LikeStateItemCurr").Sized(80)).Sized(Space.Page, 90);
+        SongItem.LikeToggle(Like).Sized(80)).Sized(Space.Page, 90);
 
     // The translucent word lies on a white copy of itself, which keeps violet and red readable on the dark plate.
-    static Node DifficultyMark() => Kit.Picture("Difficulty", new Leaf(), Color.Hex(0x02010A)).Add(
-        Kit.Picture("diffFrame", new Leaf()).Stretched(),
+    static Node DifficultyMark() => Kit.Picture(Difficulty, new Leaf(), Color.Hex(0x02010A)).Add(
+        Kit.Picture(DifficultyFrame, new Leaf()).Stretched(),
         Kit.Label("Underlay", "easy", Lettering.Badge).Stretched(8, -6, 8, -6),
-        Kit.Label("diffTxt", "easy", Lettering.Badge).Stretched(8, -6, 8, -6).As(out var word),
+        Kit.Label(DifficultyText, "easy", Lettering.Badge).Stretched(8, -6, 8, -6).As(out var word),
         new HugText(word.Require<Text>(), 18, 260)).Sized(120, 44);
 
     static Node ScoreCard() => Kit.Card("ScoreCard",
         new PopIn(),
         Kit.Label("Caption", "score", Lettering.Caps).Sized(440, 40).Centered(Anchor.Top, 0, -52),
-        Kit.Text("scoreTxt", Lettering.Score).Sized(450, 200).Centered(Anchor.Top, 0, -142),
-        new Node("highestScoreTxt", new BestScoreText()).Sized(450, 48).Centered(Anchor.Top, 0, -240),
-        StarTrack.Build("progress", 400).Centered(Anchor.Bottom, 0, 68),
-        Kit.Tag("RecordTag", "new_record", Palette.Green).Add(new Pulse()).Pinned(Anchor.TopRight, -24, 19)).Sized(500, 388);
+        Kit.Text(ScoreText, Lettering.Score).Sized(450, 200).Centered(Anchor.Top, 0, -142),
+        new Node(BestScore, new BestScoreText()).Sized(450, 48).Centered(Anchor.Top, 0, -240),
+        StarTrack.Build(StarProgress, 400).Centered(Anchor.Bottom, 0, 68),
+        Kit.Tag(RecordTag, "new_record", Palette.Green).Add(new Pulse()).Pinned(Anchor.TopRight, -24, 19)).Sized(500, 388);
 
     static Node Earnings() => new Node("Earnings", new RowLayout { Gap = Space.Gap, StretchesAcross = true },
         Kit.Card("Diamonds",
             Kit.Icon("diamond", 72).Centered(Anchor.Top, 0, -56),
-            Kit.Text("diamondTxt", Lettering.Tab.At(48).In(Palette.Blue)).AlongBottom(72, inset: 8, margin: 12)).Flexible(),
-        Kit.Card("Keys",
+            Kit.Text(DiamondsText, Lettering.Tab.At(48).In(Palette.Blue)).AlongBottom(72, inset: 8, margin: 12)).Flexible(),
+        Kit.Card(Keys,
             Enumerable.Range(0, Account.MaxChestKeys)
-                .Select(i => KeySlot.Build("Key" + i, 68).Centered(Anchor.Top, (i - 1) * 78, -56)))
-            .Add(Kit.Text("keyTxt", Lettering.Total).AlongBottom(60, inset: 14)).Sized(266, 170)).Sized(500, 170);
+                .Select(i => KeySlot.Build(KeyStem + i, 68).Centered(Anchor.Top, (i - 1) * 78, -56)))
+            .Add(Kit.Text(KeysText, Lettering.Total).AlongBottom(60, inset: 14)).Sized(266, 170)).Sized(500, 170);
 
     static Node Buttons() => new Node("Buttons", new RowLayout { Gap = 24 },
-        Kit.IconButton("backBtn", "back", 116),
-        Kit.IconButton("restartBtn", "restart", 116),
-        Kit.IconButton("ShareBtn", "share", 116),
-        Kit.Button("nextBtn", "next", height: 124, icon: "next").Flexible()
+        Kit.IconButton(BackButton, "back", 116),
+        Kit.IconButton(RestartButton, "restart", 116),
+        Kit.IconButton(ShareButton, "share", 116),
+        Kit.Button(NextButton, "next", height: 124, icon: "next").Flexible()
             .With(button => button.Require("icon").SetAsLastSibling())
             .Add(NextBtn.Build().Centered(Anchor.Right, -84))).Sized(Space.Page, 124);
 

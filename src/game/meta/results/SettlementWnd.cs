@@ -6,6 +6,14 @@ namespace Arcbeat.Game;
 [WindowTemplate(nameof(SettlementWnd))]
 public sealed partial class SettlementWnd : Window<SettlementWnd>
 {
+    const string Top = "Top", LeftCannon = "CheerEffect1", RightCannon = "CheerEffect2", Confetti = "CheerEffectDown",
+        Stage = "Stage", PlayerPlace = "playerPos", Songs = "Songs", SongList = "ScrollViewPlus",
+        SongItemParent = "SongItemParent", StarStem = "star_", Burst = "Burst", SongName = "musicName",
+        Like = "LikeStateItemCurr", Difficulty = "Difficulty", DifficultyFrame = "diffFrame",
+        DifficultyText = "diffTxt", ScoreText = "scoreTxt", BestScore = "highestScoreTxt", StarProgress = "progress",
+        RecordTag = "RecordTag", DiamondsText = "diamondTxt", KeyStem = "Key", KeysText = "keyTxt", Keys = "Keys",
+        BackButton = "backBtn", RestartButton = "restartBtn", ShareButton = "ShareBtn", NextButton = "nextBtn";
+
     const int ScorePerDiamond = 200, MostStars = 3, ThaiNameSize = 49;
 
     /// <summary>Seconds in which the score, the diamonds and the progress run up.</summary>
@@ -56,11 +64,11 @@ public sealed partial class SettlementWnd : Window<SettlementWnd>
         DataManager.SettlementTimes++;
         DataManager.DaySettlementOpenTimes++;
         mWindowStyle += WindowStyle.ShowResources | WindowStyle.Background;
-        Root.Require("restartBtn").OnTap(RestartGame);
-        Root.Require("nextBtn").OnTap(OnNextGameBtn);
-        Root.Require("backBtn").OnTap(Back);
-        Root.Require("ShareBtn").OnTap(OnClickShareBtn);
-        likeStateToggle = Root.Require("LikeStateItemCurr").OnTap(ClickLikeState).Require<ComToggle>();
+        Root.Require(RestartButton).OnTap(RestartGame);
+        Root.Require(NextButton).OnTap(OnNextGameBtn);
+        Root.Require(BackButton).OnTap(Back);
+        Root.Require(ShareButton).OnTap(OnClickShareBtn);
+        likeStateToggle = Root.Require(Like).OnTap(ClickLikeState).Require<ComToggle>();
         likeStateToggle.Node.IsActive = song.SongId >= 0;
         CheckLikeStateOn();
 
@@ -84,7 +92,7 @@ public sealed partial class SettlementWnd : Window<SettlementWnd>
 
     void SetNameText()
     {
-        var name = Root.Require<Text>("musicName");
+        var name = Root.Require<Text>(SongName);
         name.Value = song.Name;
         name.Font = FontManager.GetFont(song.IsThai > 0 ? SystemLanguage.Thai : DataManager.SystemLanguage, 0);
         if (song.IsThai > 0)
@@ -96,15 +104,15 @@ public sealed partial class SettlementWnd : Window<SettlementWnd>
         var isRecord = Score > song.HighScore;
         if (isRecord)
             song.HighScore = Score;
-        Root.Require("RecordTag").IsActive = isRecord;
-        Root.Require<Text>("highestScoreTxt").Value =
+        Root.Require(RecordTag).IsActive = isRecord;
+        Root.Require<Text>(BestScore).Value =
             UILocalization.Name("highest_score") + BestScoreText.Divider + song.HighScore;
     }
 
     void Tally()
     {
-        var (scoreTxt, diamondTxt) = (Root.Require<Text>("scoreTxt"), Root.Require<Text>("diamondTxt"));
-        var (progressBar, score, progress) = (Root.Require<StarTrack>("progress"), Score, Maths.Clamp01(Progress));
+        var (scoreTxt, diamondTxt) = (Root.Require<Text>(ScoreText), Root.Require<Text>(DiamondsText));
+        var (progressBar, score, progress) = (Root.Require<StarTrack>(StarProgress), Score, Maths.Clamp01(Progress));
         progressBar.Mark(Gamer.Instance.starValues, Stars);
         Show(0);
         Tween.Progress(Root, TallySeconds, Show);
@@ -120,23 +128,23 @@ public sealed partial class SettlementWnd : Window<SettlementWnd>
     void ShowDifficulty()
     {
         var (key, color) = SongItem.Difficulties.ElementAtOrDefault(song.Hard);
-        var mark = Root.Require("Difficulty");
+        var mark = Root.Require(Difficulty);
         mark.IsActive = !string.IsNullOrEmpty(key);
         if (!mark.IsActive)
             return;
         foreach (var label in mark.GetAllInChildren<LocalizationText>())
             label.ChangeKey(key);
-        mark.Require<Image>("diffFrame").Color = color.WithAlpha(0.3f);
-        mark.Require<Text>("diffTxt").Color = color.WithAlpha(0.7f);
+        mark.Require<Image>(DifficultyFrame).Color = color.WithAlpha(0.3f);
+        mark.Require<Text>(DifficultyText).Color = color.WithAlpha(0.7f);
     }
 
     void ShowKeys()
     {
         var keys = Account.ChestKeyNum;
         for (var i = 0; i < Account.MaxChestKeys; i++)
-            Root.Require<ComToggle>("Key" + i).IsAtive = i < keys;
-        Root.Require<Text>("keyTxt").Value = $"{keys}/{Account.MaxChestKeys}";
-        Root.Require("Keys").IsActive = keys > 0;
+            Root.Require<ComToggle>(KeyStem + i).IsAtive = i < keys;
+        Root.Require<Text>(KeysText).Value = $"{keys}/{Account.MaxChestKeys}";
+        Root.Require(Keys).IsActive = keys > 0;
     }
 
     void CheckLikeStateOn() => likeStateToggle.IsAtive = song.Fevorite == 1;

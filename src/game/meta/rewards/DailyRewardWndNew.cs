@@ -4,6 +4,8 @@ namespace Arcbeat.Game;
 [WindowTemplate(nameof(DailyRewardWndNew))]
 public sealed class DailyRewardWndNew : Window<DailyRewardWndNew>
 {
+    const string Tip = "tipTxt", TakeAll = "TakeAll";
+
     const int AllTaken = 7;
 
     static readonly Offer[] Offers =
@@ -20,7 +22,7 @@ public sealed class DailyRewardWndNew : Window<DailyRewardWndNew>
 
     static int Record { get => DataManager.LastReceiveRewardRecord; set => DataManager.LastReceiveRewardRecord = value; }
 
-    Text tipsTxt => Root.Require<Text>("tipTxt");
+    Text tipsTxt => Root.Require<Text>(Tip);
 
     protected override bool OnOpen()
     {
@@ -58,10 +60,10 @@ public sealed class DailyRewardWndNew : Window<DailyRewardWndNew>
 
     void ResetBtnState()
     {
-        var (btn, data) = (Root.Require<ButtonItem>("CommonBtnItem"), new BtnData("AD", BtnType.Ad, Palette.Yellow));
+        var (btn, data) = (Root.Require<ButtonItem>(Kit.ButtonItemName), new BtnData("AD", BtnType.Ad, Palette.Yellow));
         data.SetADPos("songlistwnd_dailyreward", "dailyreward");
         btn.SetData(data, _ => TakeTheRest(), click: _ => AnalyticHelper.FireEvent("btn_dailyreward_getall"));
-        Root.Require("TakeAll").IsActive = Record != AllTaken;
+        Root.Require(TakeAll).IsActive = Record != AllTaken;
     }
 
     void Take(Offer offer)
@@ -101,13 +103,13 @@ public sealed class DailyRewardWndNew : Window<DailyRewardWndNew>
     [Resource(nameof(DailyRewardWndNew))]
     static Node Build() => RewardDialog.Build(
         RewardDialog.Crown("gift"),
-        Kit.Column(0, Kit.Title("daily_reward"), Kit.Text("tipTxt", Lettering.Row.In(Palette.Secondary))),
+        Kit.Column(0, Kit.Title("daily_reward"), Kit.Text(Tip, Lettering.Row.In(Palette.Secondary))),
         new Node("Rewards", new Node("Cells",
             RewardItem.Build("DiamondItem").Centered(Anchor.Center, -204, 5),
             RewardItem.Build("SongItem").Inactive(),
             RewardItem.Build("ReviveCoinItem").Centered(Anchor.Center, 184, 5)).Stretched(20, 0, 0, 0))
             .Sized(Space.Dialog, 410),
-        Kit.Column(Space.Small, Kit.Label("Caption", "get_all", Lettering.Caps.At(28)), Kit.ButtonItem()).Named("TakeAll"));
+        Kit.Column(Space.Small, Kit.Label("Caption", "get_all", Lettering.Caps.At(28)), Kit.ButtonItem()).Named(TakeAll));
 
     /// <param name="Row">Its row in the table of rewards.</param>
     /// <param name="Bit">Its bit in the record of what was taken today.</param>

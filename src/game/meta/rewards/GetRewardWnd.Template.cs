@@ -7,8 +7,8 @@ public sealed partial class GetRewardWnd
         Kit.Backdrop(new NightSky { Horizon = 1130, HaloCenter = new(540, 820), HaloRadius = 330, HasSpotlight = true }),
         Kit.Layer("Reward", new PopIn(),
             Celebration.Rays(Color.Hex(0xB4A0FF, 0.7f), 980).Centered(Anchor.Top, 0, -820),
-            Kit.Label("TitleTxt", "congratulations", Lettering.Hero.At(92)).Sized(Space.Page, 150).Centered(Anchor.Top, 0, -290),
-            Kit.Text("NewTxt", Lettering.Tab.In(Palette.Green)).Centered(Anchor.Top, 0, -400),
+            Kit.Label(Title, "congratulations", Lettering.Hero.At(92)).Sized(Space.Page, 150).Centered(Anchor.Top, 0, -290),
+            Kit.Text(NewText, Lettering.Tab.In(Palette.Green)).Centered(Anchor.Top, 0, -400),
             new Node("Prize",
                 new Node(nameof(IconImg), new Image { KeepsAspect = true }, new Pulse { Growth = 0.06f, Period = 2.2f })
                     .Sized(540),
@@ -16,11 +16,11 @@ public sealed partial class GetRewardWnd
                 Celebration.Glints("Glints", 340, rate: 6),
                 Celebration.Burst("Burst", Palette.Gold, 520, playsOnEnable: true)).Sized(0).Centered(Anchor.Top, 0, -820),
             Kit.Line(Anchor.Center, Space.Group,
-                Kit.Text("ExpTxt", Lettering.Title),
-                Kit.Grade("Grade", 72).Inactive()).Sized(Space.Page, 120).Centered(Anchor.Top, 0, -1270),
+                Kit.Text(ItemName, Lettering.Title),
+                Kit.Grade(Grade, 72).Inactive()).Sized(Space.Page, 120).Centered(Anchor.Top, 0, -1270),
             Kit.ButtonItem(width: 560, height: 132).Centered(Anchor.Bottom, 0, 440),
-            new Node("noTxt", Kit.TextButton("noThanksRaycaster", "no_thanks")).Sized(0).Centered(Anchor.Bottom, 0, 290),
-            new Node("CloseImg", Kit.IconButton("CloseRaycast", "close")).Sized(96)
+            new Node(DeclinePlace, Kit.TextButton(DeclineButton, "no_thanks")).Sized(0).Centered(Anchor.Bottom, 0, 290),
+            new Node(CloseCross, Kit.IconButton(CrossButton, "close")).Sized(96)
                 .Pinned(Anchor.TopRight, -Space.Margin, -Space.Margin)),
         Celebration.Rain("Rain", playsOnEnable: true).Centered(Anchor.Top, 0, 30));
 }

@@ -7,6 +7,9 @@ namespace Arcbeat.Game;
 [WindowTemplate(nameof(GetRewardWnd))]
 public sealed partial class GetRewardWnd : Window<GetRewardWnd>
 {
+    const string Title = "TitleTxt", Grade = "Grade", ItemName = "ExpTxt", NewText = "NewTxt", CloseCross = "CloseImg",
+        DeclinePlace = "noTxt", CrossButton = "CloseRaycast", DeclineButton = "noThanksRaycaster";
+
     /// <summary>Gives the reward, when the button succeeds.</summary>
     public Action? continueEvent;
 
@@ -28,9 +31,9 @@ public sealed partial class GetRewardWnd : Window<GetRewardWnd>
 
     public override ECanvasLayer CanvasLayer => ECanvasLayer.MessageBox;
     public override int PopWndPriority => 2;
-    public LocalizationText TitleLocal => Root.Require<LocalizationText>("TitleTxt");
+    public LocalizationText TitleLocal => Root.Require<LocalizationText>(Title);
 
-    ButtonItem? continueBtn => WndObject?.Require<ButtonItem>("CommonBtnItem");
+    ButtonItem? continueBtn => WndObject?.Require<ButtonItem>(Kit.ButtonItemName);
     Image? IconImg => WndObject?.Require<Image>(nameof(IconImg));
 
     public void SetButtonData(string key, BtnType type, Color color)
@@ -52,18 +55,18 @@ public sealed partial class GetRewardWnd : Window<GetRewardWnd>
     public void ShowItem(ITableIcon row)
     {
         SetIconImgData(RewardItem.IconOf(row));
-        Root.Require("Grade").IsActive = row is EquipmentData;
+        Root.Require(Grade).IsActive = row is EquipmentData;
         if (row is not EquipmentData item)
             return;
-        Root.Require<Text>("ExpTxt").Value = UILocalization.Name(item.NameKey);
-        Root.Require("Grade").SetGrade(item.Grade);
+        Root.Require<Text>(ItemName).Value = UILocalization.Name(item.NameKey);
+        Root.Require(Grade).SetGrade(item.Grade);
     }
 
     public void SetCloseCanShow(bool canShow)
     {
         closeCanShow = canShow;
-        WndObject?.Require("CloseImg").IsActive = canShow;
-        WndObject?.Require("noTxt").IsActive = canShow;
+        WndObject?.Require(CloseCross).IsActive = canShow;
+        WndObject?.Require(DeclinePlace).IsActive = canShow;
     }
 
     public void SetChestData(ChestData sData)
@@ -83,9 +86,9 @@ public sealed partial class GetRewardWnd : Window<GetRewardWnd>
     {
         mWindowStyle += WindowStyle.KeepOriginal;
         continueEvent = null;
-        Root.Require("CloseRaycast").OnTap(OnClickClose);
-        Root.Require("noThanksRaycaster").OnTap(OnClickClose);
-        (Root.Require<Text>("ExpTxt").Value, Root.Require<Text>("NewTxt").Value) = (ExpTxtStr, NewTxtStr);
+        Root.Require(CrossButton).OnTap(OnClickClose);
+        Root.Require(DeclineButton).OnTap(OnClickClose);
+        (Root.Require<Text>(ItemName).Value, Root.Require<Text>(NewText).Value) = (ExpTxtStr, NewTxtStr);
         if (btnData is not null)
             continueBtn!.SetData(btnData, _ => PlaySong());
         (IconImg!.Sprite, IconImg.IsEnabled) = (IconImgSprite, IconImgSprite is not null);

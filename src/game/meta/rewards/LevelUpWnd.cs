@@ -27,7 +27,7 @@ public sealed class LevelUpWnd : Window<LevelUpWnd>
     {
         mWindowStyle += WindowStyle.KeepOriginal;
         RewardDialog.OnDismiss(Root, CloseEvent);
-        var playBtn = Root.Require<ButtonItem>("CommonBtnItem");
+        var playBtn = Root.Require<ButtonItem>(Kit.ButtonItemName);
         playBtn.SetData(new BtnData("play", BtnType.Normal, ConstantData.YellowBtn), PlaySong);
         playBtn.SetAnimation();
         SoundManager.Instance.PlaySound(ConstantData.Level_Up_Sound);

@@ -1,11 +1,13 @@
 namespace Arcbeat.Game;
 
-/// <summary>A dialog over a dim cover of its own. The cover, "CloseRaycast", and the cross both close it.</summary>
+/// <summary>A dialog over a dim cover of its own. The cover and the cross both close it.</summary>
 static class RewardDialog
 {
+    const string Cover = "CloseRaycast", CloseButton = "CloseBtn";
+
     public static Node Build(params IEnumerable<INodePart?> parts) => Kit.Layer(nameof(RewardDialog),
-        Kit.Layer("CloseRaycast", new Image { Color = Color.Hex(0x050316, 0.8f) }, new Button { ShowsFeedback = false }),
-        Kit.Dialog([.. parts, Kit.CloseButton("CloseBtn")]));
+        Kit.Layer(Cover, new Image { Color = Color.Hex(0x050316, 0.8f) }, new Button { ShowsFeedback = false }),
+        Kit.Dialog([.. parts, Kit.CloseButton(CloseButton)]));
 
     /// <summary>A shining emblem for the dialog's head.</summary>
     public static Node Crown(string icon) => new Node("Crown",
@@ -15,8 +17,8 @@ static class RewardDialog
 
     public static void OnDismiss(Node window, Action close)
     {
-        window.Require("CloseRaycast").OnTap(close);
-        window.Require("CloseBtn").OnTap(close);
+        window.Require(Cover).OnTap(close);
+        window.Require(CloseButton).OnTap(close);
     }
 }
 

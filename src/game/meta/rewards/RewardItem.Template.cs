@@ -23,8 +23,8 @@ public partial class RewardItem
     [
         Kit.Picture(nameof(itemBg), null).Stretched(),
         Kit.Text(nameof(dayTxt), Lettering.Small).AlongTop(48, inset: 12).Inactive(),
-        new Node(nameof(sceneNameObj), Kit.Text("sceneNameTxt", Lettering.Small).Stretched()).AlongTop(48, inset: 12).Inactive(),
-        Kit.Selection("selectedFlag", 28).Inactive(),
+        new Node(nameof(sceneNameObj), Kit.Text(SceneName, Lettering.Small).Stretched()).AlongTop(48, inset: 12).Inactive(),
+        Kit.Selection(SelectedFlag, 28).Inactive(),
         Sparkle().Centered(Anchor.Center, 48, 86).Inactive(),
         Kit.Picture(nameof(receivedFlag), new Rounded(28), Palette.Night.WithAlpha(0.7f))
             .Add(Kit.Emblem("check", Palette.Green, 130).Centered(Anchor.Center, 0, 44)).Stretched().Inactive(),

@@ -10,6 +10,7 @@ public static class RewardKind
 public partial class RewardItem : ComListItem
 {
     const string CurrencyPlate = "img_qiandao1", ItemPlate = "img_qiandao2";
+    const string SceneName = "sceneNameTxt", SelectedFlag = "selectedFlag";
 
     /// <summary>The row that it shows.</summary>
     public new SignRewardData? mData { get; private set; }
@@ -40,7 +41,7 @@ public partial class RewardItem : ComListItem
     public virtual void CommonSetting()
     {
         itemBg.Node.IsActive = numTxt.Node.IsActive = true;
-        sceneNameObj.IsActive = Node.Require("selectedFlag").IsActive = starEff.Node.IsActive = false;
+        sceneNameObj.IsActive = Node.Require(SelectedFlag).IsActive = starEff.Node.IsActive = false;
         itemIcon.Node.Frame.Position = Vector2.Zero;
         (numTxt.Value, dayTxt.Value) = ("×" + RewardAmount, "Day" + mData?.Day);
     }
@@ -60,7 +61,7 @@ public partial class RewardItem : ComListItem
         itemBg.Node.IsActive = numTxt.Node.IsActive = false;
         ImageUtil.SetImageNativeSize(row.IconNameSpecial, itemIcon).Node.Frame.Position = new(0, -34.5f);
         sceneNameObj.IsActive = true;
-        ShowName(sceneNameObj.Require<Text>("sceneNameTxt"), $"{UILocalization.Name("scene")}:{row.NameToView}");
+        ShowName(sceneNameObj.Require<Text>(SceneName), $"{UILocalization.Name("scene")}:{row.NameToView}");
     }
 
     public virtual void ShowCircle(CircleData row)

@@ -4,7 +4,7 @@ namespace Arcbeat.Game;
 public static class EquipmentArt
 {
     public const float Radius = 28;
-    public const string IconName = "IcomImage", TickName = "Equipped";
+    public const string IconName = "IcomImage", TickName = "Equipped", NameText = "NameTxt";
 
     /// <summary>The icons of the bonus kinds 1 to 3.</summary>
     public static IReadOnlyList<string> BonusIcons { get; } = ["heart", "bolt", "diamond"];
@@ -17,7 +17,7 @@ public static class EquipmentArt
         Kit.Glow(Palette.Haze.WithAlpha(0.5f), size * 1.2f),
         Kit.Picture(IconName, null).Sized(size)).Sized(size);
 
-    public static Node Name(float size) => Kit.Text("NameTxt", Lettering.Row.At(size));
+    public static Node Name(float size) => Kit.Text(NameText, Lettering.Row.At(size));
 
     public static Node Grade(float size) => new Node("Grades")
         .Add(ItemMarks.Grades.Select(grade => Kit.Grade(grade, size).With(badge => badge.SetGrade(grade))))
@@ -32,10 +32,10 @@ public static class EquipmentArt
         Kit.Picture(TickName, new Pill { Fill = Palette.Cyan, Line = Palette.PanelFoot, LineWidth = 3 })
             .Add(Kit.Icon("check", size * 0.62f, Palette.Ink)).Sized(size);
 
-    /// <summary>What stands in the place of the "use" button when there is nothing to press. Its label is "txt".</summary>
+    /// <summary>What stands in the place of the "use" button when there is nothing to press. Its label is <see cref="Kit.ButtonLabel"/>.</summary>
     public static Node Notice(string name, string icon, string key, Color color) =>
         Kit.Picture(name, new Leaf { Fill = Palette.Well, Line = color.WithAlpha(0.45f) })
-            .Add(Kit.Line(Anchor.Center, 14, Kit.Icon(icon, 44, color), Kit.Label("txt", key, Lettering.Total.At(42).In(color)))
+            .Add(Kit.Line(Anchor.Center, 14, Kit.Icon(icon, 44, color), Kit.Label(Kit.ButtonLabel, key, Lettering.Total.At(42).In(color)))
                 .Stretched(24, 0, 24, 0));
 
     public static Node TabPill(string name) =>

@@ -19,7 +19,7 @@ public sealed class ItemMarks : Component
     public void Show(ITableItem row)
     {
         var nameKey = (row as EquipmentData)?.NameKey ?? (row as ActorData)?.NameKey;
-        Node.Require<Text>("NameTxt").Value = nameKey is null ? "" : UILocalization.Name(nameKey);
+        Node.Require<Text>(EquipmentArt.NameText).Value = nameKey is null ? "" : UILocalization.Name(nameKey);
         SetAddition(row as ITableAddition);
     }
 

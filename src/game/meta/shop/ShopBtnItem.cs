@@ -12,6 +12,8 @@ public abstract class IShopBtnItem : ComListItem
 /// <summary>A cell that shows clothes, a skateboard or a sword.</summary>
 public sealed class ShopBtnItem : IShopBtnItem
 {
+    const string Lock = "Lock", NoBonus = "NoBonus";
+
     public static readonly Vector2 Size = new(235, 330);
 
     public Image IcomImage => Node.Require<Image>(EquipmentArt.IconName);
@@ -25,7 +27,7 @@ public sealed class ShopBtnItem : IShopBtnItem
         new ShopBtnItem(),
         Kit.Selection(nameof(SelectedFlag), EquipmentArt.Radius).Inactive(),
         EquipmentArt.Icon(184).Centered(Anchor.Top, 0, -126),
-        Kit.Icon("lock", 72).Named("Lock").Centered(Anchor.Top, 0, -126),
+        Kit.Icon("lock", 72).Named(Lock).Centered(Anchor.Top, 0, -126),
         EquipmentArt.Grade(50),
         Kit.Tag(nameof(HotIconGo), "hot", Palette.Hot).Pinned(Anchor.TopRight, -12, -14),
         Kit.Tag(nameof(NewIconGo), "new", Palette.Green).Pinned(Anchor.TopRight, -12, -14),
@@ -33,7 +35,7 @@ public sealed class ShopBtnItem : IShopBtnItem
         EquipmentArt.Name(30).AlongBottom(44, 70, margin: 12),
         Kit.Picture("PropertyBgGo", new Leaf(), Palette.Well.WithAlpha(0.75f)).AlongBottom(52, 14, margin: 16)
             .Add(EquipmentArt.Bonus(Anchor.Center, 30).Stretched(),
-                Kit.Picture("NoBonus", new Pill(), Palette.EmptyStar).Sized(36, 5))).Sized(Size.X, Size.Y).Pinned(Anchor.TopLeft);
+                Kit.Picture(NoBonus, new Pill(), Palette.EmptyStar).Sized(36, 5))).Sized(Size.X, Size.Y).Pinned(Anchor.TopLeft);
 
     public override void SetData(ListItemData data)
     {
@@ -66,8 +68,8 @@ public sealed class ShopBtnItem : IShopBtnItem
         ImageUtil.SetImageWithPath(iconPath + row.IconImageName, IcomImage).Color = row.IsUnlock ? Color.White : Palette.Quiet;
         var marks = Node.Require<ItemMarks>();
         marks.Show(row);
-        Node.Require("NoBonus").IsActive = marks.AddTxt.Value == "";
-        Node.Require("Lock").IsActive = !row.IsUnlock;
+        Node.Require(NoBonus).IsActive = marks.AddTxt.Value == "";
+        Node.Require(Lock).IsActive = !row.IsUnlock;
         Node.Require(EquipmentArt.TickName).IsActive = isInUse;
     }
 }

@@ -5,6 +5,9 @@ namespace Arcbeat.Game;
 /// <summary>Shows health, score and diamonds with what is equipped, and how the selected items would change them.</summary>
 public sealed class ShopPropertyPanel : Component
 {
+    public const string NodeName = "PropertyPanel";
+
+    const string RaisedMark = "AddIcon", LoweredMark = "ReduceIcon";
     const int BaseHealth = 2;
     const float RowHeight = 98;
 
@@ -12,7 +15,7 @@ public sealed class ShopPropertyPanel : Component
 
     public static PlayerPropertyData GetPropertyData() => new([.. Wardrobe.Equipped]);
 
-    public static Node Build(float width) => Kit.Card("PropertyPanel",
+    public static Node Build(float width) => Kit.Card(NodeName,
         new ShopPropertyPanel(),
         Kit.Label("Caption", "bonus", Lettering.Caps.Left).AlongTop(36, 24, margin: 30),
         Row(BonusKind.Health, "health"),
@@ -70,8 +73,8 @@ public sealed class ShopPropertyPanel : Component
         Kit.Label("Label", key, Lettering.Small.Left).Stretched(88, 0, 156, 0),
         Kit.Text($"{kind}Txt", Lettering.Total.Right).Sized(120, 56).Pinned(Anchor.Right, -30),
         Kit.Line(Anchor.Right, 2,
-            Kit.Icon("up", 28, Color.Hex(0x84F554)).Named("AddIcon").Inactive(),
-            Kit.Icon("down", 28, Color.Hex(0xF53F3F)).Named("ReduceIcon").Inactive(),
+            Kit.Icon("up", 28, Color.Hex(0x84F554)).Named(RaisedMark).Inactive(),
+            Kit.Icon("down", 28, Color.Hex(0xF53F3F)).Named(LoweredMark).Inactive(),
             Kit.Text($"{kind}AddTxt", Lettering.Total.At(26)).With(text => text.Require<Text>().RichText = true))
             .Sized(180, 36).Pinned(Anchor.Right, -30, -24))
         .AlongTop(RowHeight, 64 + ((int)kind - 1) * RowHeight);
@@ -87,7 +90,7 @@ public sealed class ShopPropertyPanel : Component
             < 0 => Invariant($"<color=#F53F3F>({value}{Unit(kind)})</color>"),
             _ => "",
         };
-        (row.Require("AddIcon").IsActive, row.Require("ReduceIcon").IsActive) = (value > 0, value < 0);
+        (row.Require(RaisedMark).IsActive, row.Require(LoweredMark).IsActive) = (value > 0, value < 0);
         row.Require($"{kind}Txt").Frame.Y = value == 0 ? 0 : 14;
     }
 }

@@ -3,6 +3,8 @@ namespace Arcbeat.Game;
 /// <summary>One slot's page of the shop: its toggle, its list, and the row selected in it.</summary>
 sealed class ShopTab(IEquipmentSlot slot, Toggle toggle, Node view)
 {
+    internal const string Icon = "img", Caption = "Label";
+
     readonly List<ListItemData> entries = [.. slot.Items.Select(row => new ListItemData(row))];
     readonly UICircularScrollView list = view.Require<UICircularScrollView>();
     bool isInitialised;
@@ -19,8 +21,8 @@ sealed class ShopTab(IEquipmentSlot slot, Toggle toggle, Node view)
 
     public void Show(bool isShown)
     {
-        toggle.Node.Require<Image>("img").Color = EquipmentArt.TabIcon(isShown);
-        toggle.Node.Require<Text>("Label").Color = isShown ? Palette.Ink : Palette.Resting;
+        toggle.Node.Require<Image>(Icon).Color = EquipmentArt.TabIcon(isShown);
+        toggle.Node.Require<Text>(Caption).Color = isShown ? Palette.Ink : Palette.Resting;
         view.IsActive = isShown;
         if (isShown)
             ShowList();

@@ -18,13 +18,13 @@ public sealed partial class ShopWnd
     {
         if (cell.ShopItem is not { TableItem: { } row } item)
             return;
-        var (isInUse, button) = (row.IsUnlock && item.CheckInUse(row.Id), Root.Require<ButtonItem>("EquipBtnItem"));
-        Root.Require("PlayUnlock").IsActive = !row.IsUnlock;
-        Root.Require("InUse").IsActive = isInUse;
+        var (isInUse, button) = (row.IsUnlock && item.CheckInUse(row.Id), Root.Require<ButtonItem>(EquipButton));
+        Root.Require(Locked).IsActive = !row.IsUnlock;
+        Root.Require(InUse).IsActive = isInUse;
         button.Node.IsActive = row.IsUnlock && !isInUse;
         button.SetData(new BtnData("use", BtnType.Normal, ConstantData.YellowBtn) { TableItem = row }, _ => Equip(item));
-        Root.Require<Text>("ItemName").Value = UILocalization.Name(row.NameKey);
-        Root.Require("ItemGrade").SetGrade(row.Grade);
+        Root.Require<Text>(ItemName).Value = UILocalization.Name(row.NameKey);
+        Root.Require(ItemGrade).SetGrade(row.Grade);
     }
 
     public void UpdateAllAddNum()
@@ -36,9 +36,9 @@ public sealed partial class ShopWnd
 
     void InitTabs()
     {
-        clothList = Bind(ClothDataManager.Instance, "ClothTabItem", "scrollCloth");
-        skateList = Bind(SkateDataManager.Instance, "SkateTabItem", "scrollSkate");
-        swordList = Bind(SwordDataManager.Instance, "SwordTabItem", "scrollSword");
+        clothList = Bind(ClothDataManager.Instance, ClothesTab, ClothesList);
+        skateList = Bind(SkateDataManager.Instance, SkateboardsTab, SkateboardsList);
+        swordList = Bind(SwordDataManager.Instance, SwordsTab, SwordsList);
         clothList.Toggle.IsOn = true;
 
         ShopTab Bind(IEquipmentSlot slot, string toggle, string list)
@@ -59,7 +59,7 @@ public sealed partial class ShopWnd
         if (isOn)
         {
             currentTab = tab;
-            var marker = Root.Require("ToggleSelecetedFlag");
+            var marker = Root.Require(TabMarker);
             marker.SetParent(tab.Toggle.Node);
             (marker.SiblingIndex, marker.Frame.Position) = (0, new(0, 4));
         }
@@ -70,7 +70,7 @@ public sealed partial class ShopWnd
     {
         item.changeSkin();
         currentTab?.Refresh();
-        (Root.Require("InUse").IsActive, Root.Require("EquipBtnItem").IsActive) = (true, false);
+        (Root.Require(InUse).IsActive, Root.Require(EquipButton).IsActive) = (true, false);
         UpdateAllAddNum();
     }
 }

@@ -10,30 +10,30 @@ public sealed partial class ShopWnd
     [Resource(nameof(ShopWnd))]
     static Node Build() => Kit.Layer(nameof(ShopWnd),
         Kit.Backdrop(Feet, RunnerHeight),
-        RunnerStand.Build("playerPos", RunnerHeight).Centered(Anchor.TopLeft, Feet.X, -Feet.Y),
+        RunnerStand.Build(PlayerPlace, RunnerHeight).Centered(Anchor.TopLeft, Feet.X, -Feet.Y),
         HumanTabPanel.Build().Pinned(Anchor.TopRight, -Space.Margin, -776),
         Kit.Label("Character", "character", Lettering.Small.Right).Sized(180, 104).Pinned(Anchor.TopRight, -264, -776),
-        Beside(156, Kit.Line(Anchor.Left, 14, Kit.Grade("ItemGrade", 58), Kit.Text("ItemName", Lettering.Heading.At(52)))
+        Beside(156, Kit.Line(Anchor.Left, 14, Kit.Grade(ItemGrade, 58), Kit.Text(ItemName, Lettering.Heading.At(52)))
             .Sized(SideWidth, 80)),
         Beside(250, ShopPropertyPanel.Build(SideWidth)),
-        Beside(642, Kit.ButtonItem("EquipBtnItem", SideWidth, 110).Inactive()),
-        Beside(642, EquipmentArt.Notice("InUse", "check", "in_use", Palette.Cyan).Sized(SideWidth, 110).Inactive()),
-        Beside(642, EquipmentArt.Notice("PlayUnlock", "lock", "coming_soon!", Palette.Secondary)
+        Beside(642, Kit.ButtonItem(EquipButton, SideWidth, 110).Inactive()),
+        Beside(642, EquipmentArt.Notice(InUse, "check", "in_use", Palette.Cyan).Sized(SideWidth, 110).Inactive()),
+        Beside(642, EquipmentArt.Notice(Locked, "lock", "coming_soon!", Palette.Secondary)
             .Sized(SideWidth, 110).Inactive()),
         Kit.Well("Tabs", new ToggleGroup(),
-            EquipmentArt.TabPill("ToggleSelecetedFlag").Sized(TabWidth, 80).Pinned(Anchor.Bottom),
-            Tab("ClothTabItem", "clothes", "clothes", -1),
-            Tab("SkateTabItem", "skateboard", "skateboard", 0),
-            Tab("SwordTabItem", "sword", "sword", 1)).AlongTop(96, TabsTop, Space.Margin),
-        List("scrollCloth"),
-        List("scrollSkate"),
-        List("scrollSword"));
+            EquipmentArt.TabPill(TabMarker).Sized(TabWidth, 80).Pinned(Anchor.Bottom),
+            Tab(ClothesTab, "clothes", "clothes", -1),
+            Tab(SkateboardsTab, "skateboard", "skateboard", 0),
+            Tab(SwordsTab, "sword", "sword", 1)).AlongTop(96, TabsTop, Space.Margin),
+        List(ClothesList),
+        List(SkateboardsList),
+        List(SwordsList));
 
     static Node Beside(float top, Node node) => node.Pinned(Anchor.TopRight, -Space.Margin, -top);
 
     static Node Tab(string name, string icon, string key, int place) => new Node(name,
         new Toggle(),
-        Kit.Line(Anchor.Center, 14, Kit.Icon(icon, 46).Named("img"), Kit.Label("Label", key, Lettering.Tab.At(34)))
+        Kit.Line(Anchor.Center, 14, Kit.Icon(icon, 46).Named(ShopTab.Icon), Kit.Label(ShopTab.Caption, key, Lettering.Tab.At(34)))
             .Stretched(20, 0, 20, 0)).Sized(TabWidth, 88).Centered(Anchor.Center, place * TabWidth);
 
     static Node List(string name) =>

@@ -4,8 +4,13 @@ namespace Arcbeat.Game;
 [WindowTemplate(nameof(ShopWnd))]
 public sealed partial class ShopWnd : Window<ShopWnd>, IReturnable
 {
-    Frame playerPosRts => Root.Require("playerPos").Frame;
-    ShopPropertyPanel shopPropertyPanel => Root.Require<ShopPropertyPanel>("PropertyPanel");
+    const string PlayerPlace = "playerPos", EquipButton = "EquipBtnItem", Locked = "PlayUnlock", InUse = "InUse",
+        ItemName = "ItemName", ItemGrade = "ItemGrade", ClothesTab = "ClothTabItem", SkateboardsTab = "SkateTabItem",
+        SwordsTab = "SwordTabItem", ClothesList = "scrollCloth", SkateboardsList = "scrollSkate",
+        SwordsList = "scrollSword", TabMarker = "ToggleSelecetedFlag";
+
+    Frame playerPosRts => Root.Require(PlayerPlace).Frame;
+    ShopPropertyPanel shopPropertyPanel => Root.Require<ShopPropertyPanel>(ShopPropertyPanel.NodeName);
 
     (string Id, Action<Message> Handler)[] Listeners =>
     [

@@ -29,7 +29,7 @@ public sealed class AdjustDelayWnd : Window<AdjustDelayWnd>
 
     void ResetText(Message message) => SizeCloseText();
 
-    void SizeCloseText() => Root.Require<Text>("TextClose").Size = DataManager.SystemLanguage == SystemLanguage.Russian ? 40 : 56;
+    void SizeCloseText() => Root.Require<Text>(NewMusicAdjustmentPanel.SaveLabel).Size = DataManager.SystemLanguage == SystemLanguage.Russian ? 40 : 56;
 
     [Resource(nameof(AdjustDelayWnd))]
     static Node Build() => Kit.Layer(nameof(AdjustDelayWnd), Kit.Backdrop(), NewMusicAdjustmentPanel.Build(PanelName));

@@ -47,7 +47,7 @@ public sealed partial class NewMusicAdjustmentPanel
                     Nudge("MinusMoreBtn", "minus", -CoarseStep), Nudge("MinusBtn", "minus", -FineStep),
                     readOut,
                     Nudge("PlusBtn", "plus", FineStep), Nudge("PlusMoreBtn", "plus", CoarseStep))).Pinned(Anchor.Top, 0, -180),
-            Kit.Button("CloseBtn", "save").With(button => button.Require("txt").Name = "TextClose")
+            Kit.Button("CloseBtn", "save").With(button => button.Require(Kit.ButtonLabel).Name = SaveLabel)
                 .Pinned(Anchor.Bottom, 0, 100).OnTap(panel.Close));
 
         Node Nudge(string button, string icon, float step) => Kit.IconButton(button, icon, 140)

@@ -8,6 +8,9 @@ namespace Arcbeat.Game;
 /// </summary>
 public sealed partial class NewMusicAdjustmentPanel : Component
 {
+    /// <summary>The label of the button that keeps the delay, which the window sizes for the language.</summary>
+    internal const string SaveLabel = "TextClose";
+
     /// <summary>Seconds of silence before each round.</summary>
     const float LeadIn = 1;
 

@@ -6,6 +6,8 @@ namespace Arcbeat.Game;
 [WindowTemplate(nameof(SensitivityWnd))]
 public sealed class SensitivityWnd : Window<SensitivityWnd>
 {
+    const string ValueText = "sensitiveValue";
+
     const string Lower = "leftArrow", Raise = "rightArrow";
 
     public static string ReadOut => ConstantData.RoateRate.ToString(CultureInfo.CurrentCulture);
@@ -22,7 +24,7 @@ public sealed class SensitivityWnd : Window<SensitivityWnd>
     {
         EventTriggerListener.Get(Root.Require(Lower)).onPointerClick = ModifySensitive;
         EventTriggerListener.Get(Root.Require(Raise)).onPointerClick = ModifySensitive;
-        Root.Require<ButtonItem>("CommonBtnItem")
+        Root.Require<ButtonItem>(Kit.ButtonItemName)
             .SetData(new BtnData("ok", BtnType.Normal, ConstantData.YellowBtn), _ => Leave());
         ShowValue();
         return base.OnOpen();
@@ -35,7 +37,7 @@ public sealed class SensitivityWnd : Window<SensitivityWnd>
         ShowValue();
     }
 
-    void ShowValue() => Root.Require<Text>("sensitiveValue").Value = ReadOut;
+    void ShowValue() => Root.Require<Text>(ValueText).Value = ReadOut;
 
     [Resource(nameof(SensitivityWnd))]
     static Node Build() => Kit.Layer(nameof(SensitivityWnd),
@@ -46,7 +48,7 @@ public sealed class SensitivityWnd : Window<SensitivityWnd>
             Kit.Label("Hint", "sensitivity_hint", Lettering.Body.At(34).In(Palette.White)).Sized(Space.Dialog, 108),
             Kit.Row(Space.Group,
                 Kit.IconButton(Lower, "back", 116),
-                Kit.Well("Value", Kit.Text("sensitiveValue", Lettering.Title.In(Palette.Cyan)).Stretched()).Sized(280, 116),
+                Kit.Well("Value", Kit.Text(ValueText, Lettering.Title.In(Palette.Cyan)).Stretched()).Sized(280, 116),
                 Kit.IconButton(Raise, "next", 116))).Pinned(Anchor.Top, 0, -Space.Margin),
         Kit.ButtonItem().Pinned(Anchor.Bottom, 0, 60));
 }

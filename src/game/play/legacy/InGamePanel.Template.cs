@@ -14,19 +14,19 @@ public sealed partial class InGamePanel
         new InGamePanel(),
         Kit.Picture("Scrim", new Scrim(Palette.Night.WithAlpha(0.9f), Palette.Night.WithAlpha(0))).AlongTop(440),
         Kit.Layer(nameof(missAllScreen), new Image(new Rim()) { Color = Palette.Miss }).Inactive(),
-        Kit.IconButton("pauseBtn", "pause").Centered(Anchor.TopLeft, 88, -88),
+        Kit.IconButton(PauseButton, "pause").Centered(Anchor.TopLeft, 88, -88),
         ProgressBar().Centered(Anchor.TopLeft, 180 + BarWidth / 2, -88),
         new Node("Score", Kit.Text(nameof(scoreText), Lettering.Score.At(110), "0").Sized(100, 165).Centered(Anchor.Left, 50))
             .Sized(500, 165).Pinned(Anchor.TopLeft, Space.Margin, -160),
-        new Node("diamondAddScoreTxt").Sized(0).Centered(Anchor.TopLeft, 140, -370),
+        new Node(DiamondPlace).Sized(0).Centered(Anchor.TopLeft, 140, -370),
         Health().Pinned(Anchor.TopRight, -Space.Margin, -170),
         Judgement().Centered(Anchor.Top, 0, -500),
-        new Node("bossSurplusTimesTxt").Sized(0).Centered(Anchor.Center, 280, -80),
+        new Node(HitsPlace).Sized(0).Centered(Anchor.Center, 280, -80),
         Fever().Centered(Anchor.BottomLeft, 150, 300),
         DoubleScoreTip().Centered(Anchor.BottomLeft, 150, 470),
-        Kit.Layer("countDownPanel",
+        Kit.Layer(CountDownPanel,
             new Image { Color = Palette.Night.WithAlpha(0.6f) },
-            Kit.Text("countDownText", Lettering.Score.At(320))).Inactive());
+            Kit.Text(CountDownText, Lettering.Score.At(320))).Inactive());
 
     [Resource(HitTemplate)]
     static Node HitCounter() => Kit.Text("Hits", Floating.In(Palette.Gold)).Sized(320, 70);
@@ -39,14 +39,14 @@ public sealed partial class InGamePanel
         var slider = Kit.Slider(nameof(processBar), width: BarWidth);
         slider.Require<Slider>().IsInteractable = false;
         return slider.Add(Enumerable.Range(0, 3)
-            .Select(i => Kit.Star("stars" + i, 54).Centered(Anchor.Left, BarWidth * (i + 1) / 3)));
+            .Select(i => Kit.Star(StarStem + i, 54).Centered(Anchor.Left, BarWidth * (i + 1) / 3)));
     }
 
-    static Node Health() => Kit.Picture("hpBg", hpBgBlue).Add(
-        Kit.Row(4).Named("hpParent").Centered(Anchor.Top, 0, -46),
-        Kit.Icon("heart_flat", 36, hpBlue).Named("hpTxtView").Centered(Anchor.BottomLeft, 56, 40),
-        Kit.Text("hpTxt", Lettering.Total.Left.In(hpBlue), "0/0").Sized(160, 56).Pinned(Anchor.BottomLeft, 88, 12),
-        Kit.Picture("hpBgRightBottom", new Leaf(), hpBlue).Sized(56, 16).Pinned(Anchor.BottomRight, -36, 32)).Sized(360, 148);
+    static Node Health() => Kit.Picture(HealthBack, hpBgBlue).Add(
+        Kit.Row(4).Named(HealthPips).Centered(Anchor.Top, 0, -46),
+        Kit.Icon("heart_flat", 36, hpBlue).Named(HealthIcon).Centered(Anchor.BottomLeft, 56, 40),
+        Kit.Text(HealthText, Lettering.Total.Left.In(hpBlue), "0/0").Sized(160, 56).Pinned(Anchor.BottomLeft, 88, 12),
+        Kit.Picture(HealthCorner, new Leaf(), hpBlue).Sized(56, 16).Pinned(Anchor.BottomRight, -36, 32)).Sized(360, 148);
 
     static Rounded HealthPlate(Color rim) => Kit.CardShape() with { Line = rim, LineEnd = rim.WithAlpha(0.3f) };
 
@@ -56,11 +56,11 @@ public sealed partial class InGamePanel
     {
         return new Node("PopUp",
             new AlphaGroup { Alpha = 0 },
-            Light("perfectBG", Palette.Gold), Light("goodBG", Palette.Good), Light("missBG", Palette.Miss),
+            Light(PerfectLight, Palette.Gold), Light(GoodLight, Palette.Good), Light(MissLight, Palette.Miss),
             Kit.Text(nameof(popText), Lettering.Title.At(95) with { Effect = TextEffect.Outline(Palette.Night) })
                 .Add(Stroke(nameof(notMissLine))),
             Kit.Label(nameof(notGoodObj), "good", Lettering.Heading.In(Palette.Secondary))
-                .Add(Stroke("NotGoodLine")).Centered(Anchor.Center, 0, -120).Inactive()).Sized(900, 230);
+                .Add(Stroke(NotGoodLine)).Centered(Anchor.Center, 0, -120).Inactive()).Sized(900, 230);
 
         static Node Light(string name, Color color) => Kit.Picture(name, new WordLight(), color).Stretched().Inactive();
 
@@ -68,9 +68,9 @@ public sealed partial class InGamePanel
     }
 
     static Node Fever() => new Node("Fever",
-        Kit.Emblem("bolt", Palette.Violet, 160).Named("feverTimeImg"),
-        Kit.Text("ferverText", Floating, "0%").Sized(200, 66).Centered(Anchor.Center, 0, -124),
-        Sparks("feverEnergyEffect", burst: 12), Sparks("feverStartEffect", burst: 48),
+        Kit.Emblem("bolt", Palette.Violet, 160).Named(FeverIcon),
+        Kit.Text(FeverText, Floating, "0%").Sized(200, 66).Centered(Anchor.Center, 0, -124),
+        Sparks(FeverSparks, burst: 12), Sparks("feverStartEffect", burst: 48),
         Sparks("feverContinuedEffect", burst: 24)).Sized(160);
 
     static Node Sparks(string name, int burst) => new Node(name, new ParticleSystem

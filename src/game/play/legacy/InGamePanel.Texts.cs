@@ -26,13 +26,13 @@ public sealed partial class InGamePanel
         switch (text.Split('_'))
         {
             case [var count, "PERFECT"]:
-                Pop(UILocalization.Name("perfect") + (count == "1" ? "" : "×" + count), "perfectBG");
+                Pop(UILocalization.Name("perfect") + (count == "1" ? "" : "×" + count), PerfectLight);
                 break;
             case [_, "GOOD"]:
-                Pop(UILocalization.Name("good"), "goodBG");
+                Pop(UILocalization.Name("good"), GoodLight);
                 break;
             case [_, "MISS"]:
-                Pop(UILocalization.Name("MISS"), "missBG");
+                Pop(UILocalization.Name("MISS"), MissLight);
                 Flash(seconds: 0.5f).OnComplete(HideAllScreen);
                 break;
         }
@@ -41,14 +41,14 @@ public sealed partial class InGamePanel
     /// <summary>A miss that is struck out.</summary>
     public void ShowNotMissLine()
     {
-        Pop(UILocalization.Name("MISS"), "missBG");
+        Pop(UILocalization.Name("MISS"), MissLight);
         StrikeOut(notMissLine);
     }
 
     public void ShowNotGood()
     {
         notGoodObj.IsActive = true;
-        StrikeOut(notGoodObj.Require("NotGoodLine"));
+        StrikeOut(notGoodObj.Require(NotGoodLine));
     }
 
     public void StartPlayTextAnimation()
@@ -70,7 +70,7 @@ public sealed partial class InGamePanel
     public void ShowSurplusTxt(string text)
     {
         var count = int.Parse(text.Replace("s", ""), CultureInfo.InvariantCulture);
-        var counter = Spawn(HitTemplate, Node.Require("bossSurplusTimesTxt"), UILocalization.Name("hits", count));
+        var counter = Spawn(HitTemplate, Node.Require(HitsPlace), UILocalization.Name("hits", count));
         counter.LocalPosition += new Vector3(Chance.Range(-20, 20), Chance.Range(0, 10), 0);
         var isCelebrated = text.Contains('s');
         if (isCelebrated)
@@ -83,7 +83,7 @@ public sealed partial class InGamePanel
     public void SetAddScoreText(string text)
     {
         if (text.Split('_') is [var kind, var value])
-            FloatNumber(value, Node.Require("diamondAddScoreTxt"), kind is "D" or "S" ? BonusScore : Color.White, fontType: 3);
+            FloatNumber(value, Node.Require(DiamondPlace), kind is "D" or "S" ? BonusScore : Color.White, fontType: 3);
     }
 
     public void SetReduceHpTxtAni(int num, Node pip) =>
@@ -107,7 +107,7 @@ public sealed partial class InGamePanel
     void Pop(string word, string background)
     {
         popText.Value = word;
-        foreach (var name in (string[])["perfectBG", "goodBG", "missBG"])
+        foreach (var name in (string[])[PerfectLight, GoodLight, MissLight])
             Node.Require(name).IsActive = name == background;
         StartPlayTextAnimation();
     }

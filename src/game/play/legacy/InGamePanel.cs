@@ -5,6 +5,12 @@ namespace Arcbeat.Game;
 /// <summary>An earlier play screen, with a fever gauge and a count-down. Levels use <see cref="IngameWnd"/> instead.</summary>
 public sealed partial class InGamePanel : Component
 {
+    const string PauseButton = "pauseBtn", DiamondPlace = "diamondAddScoreTxt", HitsPlace = "bossSurplusTimesTxt",
+        CountDownPanel = "countDownPanel", CountDownText = "countDownText", StarStem = "stars", HealthBack = "hpBg",
+        HealthPips = "hpParent", HealthIcon = "hpTxtView", HealthText = "hpTxt", HealthCorner = "hpBgRightBottom",
+        PerfectLight = "perfectBG", GoodLight = "goodBG", MissLight = "missBG", NotGoodLine = "NotGoodLine",
+        FeverIcon = "feverTimeImg", FeverText = "ferverText", FeverSparks = "feverEnergyEffect";
+
     const string TipOver = "DoubleScoreTipsOver", TipAtRest = "New State";
     const float FlashFloor = 0.3f;
 
@@ -20,22 +26,22 @@ public sealed partial class InGamePanel : Component
     Node processBar => Node.Require(nameof(processBar));
     Animator doubleScoreTips => Node.Require<Animator>(nameof(doubleScoreTips));
 
-    public void PauseEvent() => Node.Require("pauseBtn").IsActive = scoreText.Node.IsActive = false;
+    public void PauseEvent() => Node.Require(PauseButton).IsActive = scoreText.Node.IsActive = false;
 
-    public void OnResume() => Node.Require("pauseBtn").IsActive = scoreText.Node.IsActive = true;
+    public void OnResume() => Node.Require(PauseButton).IsActive = scoreText.Node.IsActive = true;
 
     /// <param name="text">The health, "/", and the full health.</param>
     public void RefreshHp(string text)
     {
-        var hpTxt = Node.Require<Text>("hpTxt");
+        var hpTxt = Node.Require<Text>(HealthText);
         var ((now, total), (before, _)) = (IngameWnd.ReadHealth(text), IngameWnd.ReadHealth(hpTxt.Value));
         RefreshHpObjs(now, total);
         if (now != total && now < before)
             SetReduceHpTxtAni(now - before, hpObjs[total - now - 1].Node);
         hpTxt.Value = text;
-        foreach (var name in (string[])["hpTxt", "hpTxtView", "hpBgRightBottom"])
+        foreach (var name in (string[])[HealthText, HealthIcon, HealthCorner])
             Node.Require<Graphic>(name).Color = HealthColor(now);
-        Node.Require<Image>("hpBg").Sprite = IsLow(now) ? hpBgRed : hpBgBlue;
+        Node.Require<Image>(HealthBack).Sprite = IsLow(now) ? hpBgRed : hpBgBlue;
         if (now == 0)
             Flash(seconds: 1).Looped(Tween.Forever, backAndForth: true);
     }
@@ -44,7 +50,7 @@ public sealed partial class InGamePanel : Component
     public void RefreshHpObjs(int now, int total)
     {
         while (hpObjs.Count < total)
-            hpObjs.Add(Pip().Spawn(Node.Require("hpParent")).Require<Image>());
+            hpObjs.Add(Pip().Spawn(Node.Require(HealthPips)).Require<Image>());
         for (var i = 0; i < total; i++)
             hpObjs[i].Color = i < total - now ? hpGray : HealthColor(now);
     }
@@ -58,11 +64,11 @@ public sealed partial class InGamePanel : Component
 
     public void UpdateFever(int percent)
     {
-        Node.Require<Text>("ferverText").Value = percent.ToString(CultureInfo.InvariantCulture) + "%";
+        Node.Require<Text>(FeverText).Value = percent.ToString(CultureInfo.InvariantCulture) + "%";
         if (isFevering && percent < 100)
             doubleScoreTips.Play(TipOver);
         isFevering = percent >= 100;
-        var sparks = Node.Require<ParticleSystem>("feverEnergyEffect");
+        var sparks = Node.Require<ParticleSystem>(FeverSparks);
         sparks.Node.IsActive = true;
         sparks.Play();
     }
@@ -76,7 +82,7 @@ public sealed partial class InGamePanel : Component
     /// <param name="value">The share of the level after which the star is won.</param>
     public void SetStarPos(int index, float value)
     {
-        var star = Node.Require<ComStar>("stars" + index);
+        var star = Node.Require<ComStar>(StarStem + index);
         (star.Node.Frame.X, star.Threshold) = (value * processBar.Frame.Width, value);
         star.ActiveStar(false);
     }
@@ -88,13 +94,13 @@ public sealed partial class InGamePanel : Component
     /// <summary>Moves the score, the progress bar and the fever gauge off the screen.</summary>
     public void MoveGaugesAway()
     {
-        foreach (var group in (Node[])[scoreText.Node.Parent!, processBar, Node.Require("feverTimeImg").Parent!])
+        foreach (var group in (Node[])[scoreText.Node.Parent!, processBar, Node.Require(FeverIcon).Parent!])
             group.Frame.X += 5000;
     }
 
     public void MoveTipAway() => doubleScoreTips.Node.Frame.Y = 100000;
 
-    protected override void OnStart() => Node.Require("pauseBtn").OnTap(PauseEvent);
+    protected override void OnStart() => Node.Require(PauseButton).OnTap(PauseEvent);
 
     static bool IsLow(int health) => health < 2;
 
@@ -109,11 +115,11 @@ public sealed partial class InGamePanel : Component
 
     IEnumerable<Wait> CountDown()
     {
-        var panel = Node.Require("countDownPanel");
+        var panel = Node.Require(CountDownPanel);
         panel.IsActive = true;
         foreach (var count in (string[])["3", "2", "1"])
         {
-            panel.Require<Text>("countDownText").Value = count;
+            panel.Require<Text>(CountDownText).Value = count;
             yield return Wait.Seconds(1);
         }
         panel.IsActive = false;

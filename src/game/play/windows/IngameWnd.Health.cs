@@ -23,7 +23,7 @@ public sealed partial class IngameWnd
     /// <summary>Health is lost from the first pip on.</summary>
     public void RefreshHpObjs(int now, int total)
     {
-        var list = Root.Require<GridLayout>("hpList");
+        var list = Root.Require<GridLayout>(HealthList);
         while (hpObjs.Count < total)
             hpObjs.Add(Pip().Spawn(list.Node).Require<Image>());
         list.Columns = hpObjs.Count <= MostPipsInARow ? Math.Max(1, hpObjs.Count) : (hpObjs.Count + 1) / 2;
@@ -35,7 +35,7 @@ public sealed partial class IngameWnd
     /// <summary>Lets a number float up from a pip.</summary>
     public void SetReduceHpTxtAni(int num, Node pip)
     {
-        var number = Pool.Spawn(Resources.Require<Template>(LossTemplate), Root.Require("Health")).Scaled(LossScale);
+        var number = Pool.Spawn(Resources.Require<Template>(LossTemplate), Root.Require(Health)).Scaled(LossScale);
         number.Position = pip.ToWorld(new Vector3(pip.Frame.Bounds.Center, 0));
         var text = number.Require<Text>();
         (text.Value, text.Color) = (num.ToString(CultureInfo.InvariantCulture), Palette.Health);

@@ -12,23 +12,23 @@ public sealed partial class IngameWnd
     [Resource(nameof(IngameWnd))]
     static Node Build() => Kit.Layer(nameof(IngameWnd),
         Kit.Picture("Scrim", new Scrim(Palette.Night.WithAlpha(0.9f), Palette.Night.WithAlpha(0))).AlongTop(440),
-        Kit.Layer("missAllScreen", new Image(new Rim()) { Color = Palette.Miss.WithAlpha(0), IsEnabled = false }),
-        Kit.IconButton("pauseBtn", "pause").Centered(Anchor.TopLeft, 88, -TopLine),
+        Kit.Layer(MissFlash, new Image(new Rim()) { Color = Palette.Miss.WithAlpha(0), IsEnabled = false }),
+        Kit.IconButton(PauseButton, "pause").Centered(Anchor.TopLeft, 88, -TopLine),
         ProgressBar().Centered(Anchor.TopLeft, 180 + BarWidth / 2, -TopLine),
-        new Node("KeyGroup", Kit.Row(14, Key(0), Key(1), Key(2)).Centered(Anchor.Center))
+        new Node(KeyGroup, Kit.Row(14, Key(0), Key(1), Key(2)).Centered(Anchor.Center))
             .Sized(200, 52).Centered(Anchor.Top, 0, -158),
-        new Node("Health",
+        new Node(Health,
             new ColumnLayout { Gap = 0, Alignment = Anchor.Top },
-            new Node("hpList", new GridLayout { Gap = new(4) }, new FitContent { Height = true }).Sized(HealthWidth, 0),
-            Kit.Text("hpText", Lettering.Total.At(34), "0/0").Sized(HealthWidth, 52))
+            new Node(HealthList, new GridLayout { Gap = new(4) }, new FitContent { Height = true }).Sized(HealthWidth, 0),
+            Kit.Text(HealthText, Lettering.Total.At(34), "0/0").Sized(HealthWidth, 52))
             .Sized(HealthWidth, 200).Pinned(Anchor.TopRight, -30, -52),
-        Kit.Text("ScoreTxt", Lettering.Score.At(148), "0").Centered(Anchor.Top, 0, -274),
+        Kit.Text(ScoreText, Lettering.Score.At(148), "0").Centered(Anchor.Top, 0, -274),
         JudgementPopUp.Build().Centered(Anchor.Top, 0, -400));
 
     static Node ProgressBar()
     {
         var head = Kit.Picture("Head", new Pill { Glow = Palette.Cyan, GlowBlur = 8 }).Sized(26).Centered(Anchor.Left);
-        return new Node("progressBar",
+        return new Node(SongProgress,
             new Slider { IsInteractable = false, Handle = head },
             Kit.Progress("Track", BarWidth, 18),
             head,
@@ -37,7 +37,7 @@ public sealed partial class IngameWnd
 
     static Node Star(int index)
     {
-        var star = Kit.Star("starBg" + index, 54).Centered(Anchor.Left, BarWidth * (index + 1) / Stars);
+        var star = Kit.Star(StarStem + index, 54).Centered(Anchor.Left, BarWidth * (index + 1) / Stars);
         var disc = Kit.Picture("Disc", new Pill { Fill = Palette.Menu, Line = Palette.Hairline.WithAlpha(0.5f) })
             .Stretched(-7).Spawn(star);
         disc.SiblingIndex = 0;
@@ -49,7 +49,7 @@ public sealed partial class IngameWnd
 
     static Node Key(int index)
     {
-        return new Node("Key" + index,
+        return new Node(KeyStem + index,
             Look("disable", Palette.Menu, Palette.Resting.WithAlpha(0.6f)).As(out var empty),
             Look("active", Color.Hex(0x46361A), Palette.Gold).As(out var held),
             new ComToggle { activeObj = held, disableObj = empty }).Sized(50);

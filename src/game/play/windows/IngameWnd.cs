@@ -6,6 +6,10 @@ namespace Arcbeat.Game;
 [WindowTemplate(nameof(IngameWnd))]
 public sealed partial class IngameWnd : Window<IngameWnd>
 {
+    const string ScoreText = "ScoreTxt", HealthText = "hpText", SongProgress = "progressBar", MissFlash = "missAllScreen",
+        PauseButton = "pauseBtn", StarStem = "starBg", KeyStem = "Key", KeyGroup = "KeyGroup", HealthList = "hpList",
+        Health = "Health";
+
     const int Stars = 3;
     const float FlashTime = 0.5f;
 
@@ -75,12 +79,12 @@ public sealed partial class IngameWnd : Window<IngameWnd>
 
     void InitVariable()
     {
-        (scoreText, hpText) = (Root.Require<Text>("ScoreTxt"), Root.Require<Text>("hpText"));
-        (progressBar, progressFill) = (Root.Require<Slider>("progressBar"), Root.Require<Image>("Fill"));
-        (popUp, missFlash) = (Root.Require<JudgementPopUp>("Judgement"), Root.Require<Image>("missAllScreen"));
-        Root.Require("pauseBtn").OnTap(() => Gamer.Instance.GamePause());
+        (scoreText, hpText) = (Root.Require<Text>(ScoreText), Root.Require<Text>(HealthText));
+        (progressBar, progressFill) = (Root.Require<Slider>(SongProgress), Root.Require<Image>(Kit.BarFill));
+        (popUp, missFlash) = (Root.Require<JudgementPopUp>(JudgementPopUp.NodeName), Root.Require<Image>(MissFlash));
+        Root.Require(PauseButton).OnTap(() => Gamer.Instance.GamePause());
 
-        comStars = Numbered<ComStar>("starBg", Stars);
+        comStars = Numbered<ComStar>(StarStem, Stars);
         foreach (var (star, threshold) in comStars.Zip(Gamer.Instance.starValues))
         {
             star.Threshold = threshold;
@@ -88,8 +92,8 @@ public sealed partial class IngameWnd : Window<IngameWnd>
             star.ActiveStar(false);
         }
 
-        keyList = Numbered<ComToggle>("Key", Account.MaxChestKeys);
-        Root.Require("KeyGroup").IsActive = DataManager.OtherChannel != "NoKey";
+        keyList = Numbered<ComToggle>(KeyStem, Account.MaxChestKeys);
+        Root.Require(KeyGroup).IsActive = DataManager.OtherChannel != "NoKey";
         RefreshKeyView(default);
         (localPerfect, localNormal, localMiss) =
             (UILocalization.Name("perfect"), UILocalization.Name("good"), UILocalization.Name("miss"));

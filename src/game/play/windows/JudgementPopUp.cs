@@ -5,6 +5,8 @@ namespace Arcbeat.Game;
 /// </summary>
 sealed class JudgementPopUp(Text word, Image light, Node left, Node right, AlphaGroup group) : Component
 {
+    public const string NodeName = "Judgement", Word = "EvaluateText";
+
     const float MaxSize = 1.2f, RestSize = 0.8f;
     const float ZoomInTime = 0.2f, ZoomOutTime = 0.3f, DelayTime = 0.5f, FadeTime = 0.5f;
 
@@ -13,12 +15,12 @@ sealed class JudgementPopUp(Text word, Image light, Node left, Node right, Alpha
     public static Node Build()
     {
         var group = new AlphaGroup { Alpha = 0 };
-        return new Node("Judgement",
+        return new Node(NodeName,
             group,
             new TextLine { Gap = 22 },
             Kit.Picture("bg", new WordLight()).Sized(900, 230).Centered(Anchor.Center).Floating().As(out var light),
             Kit.Picture("left", new Flourish(IsMirrored: true), Palette.Gold).Sized(240, 80).As(out var left),
-            Kit.Text("EvaluateText", Lettering.Title.At(95) with { Effect = TextEffect.Shadow(Palette.Night.WithAlpha(0.7f)) })
+            Kit.Text(Word, Lettering.Title.At(95) with { Effect = TextEffect.Shadow(Palette.Night.WithAlpha(0.7f)) })
                 .As(out var word),
             Kit.Picture("right", new Flourish(IsMirrored: false), Palette.Gold).Sized(240, 80).As(out var right),
             new JudgementPopUp(word.Require<Text>(), light.Require<Image>(), left, right, group)).Sized(1160, 144);

@@ -3,6 +3,8 @@ namespace Arcbeat.Game;
 [WindowTemplate(nameof(PauseWnd))]
 public sealed class PauseWnd : Window<PauseWnd>
 {
+    const string ContinueButton = "coinBtn", QuitButton = "backBtn", SongTitle = "Song";
+
     public void ContinueGame()
     {
         Dispatcher.Send(EMessageType.GameContinue);
@@ -29,9 +31,9 @@ public sealed class PauseWnd : Window<PauseWnd>
     protected override bool OnOpen()
     {
         mWindowStyle += WindowStyle.Background;
-        Root.Require("coinBtn").OnTap(ContinueGame);
-        Root.Require("backBtn").OnTap(Back);
-        Root.Require<Text>("Song").Value = DataManager.PlaySong?.Name ?? "";
+        Root.Require(ContinueButton).OnTap(ContinueGame);
+        Root.Require(QuitButton).OnTap(Back);
+        Root.Require<Text>(SongTitle).Value = DataManager.PlaySong?.Name ?? "";
         AdsManager.instance.ShowBannerNotFirst(ConstantData.bannerId);
         return base.OnOpen();
     }
@@ -39,8 +41,8 @@ public sealed class PauseWnd : Window<PauseWnd>
     [Resource(nameof(PauseWnd))]
     static Node Build() => Kit.Dialog(
         Kit.Emblem("pause", Palette.Cyan, 180),
-        Kit.Column(0, Kit.Title("pause"), Kit.Text("Song", Lettering.Value.At(36))),
+        Kit.Column(0, Kit.Title("pause"), Kit.Text(SongTitle, Lettering.Value.At(36))),
         Kit.Column(Space.Group,
-            Kit.Button("coinBtn", "continue", width: 640, height: 132, icon: "play"),
-            Kit.Button("backBtn", "quit", Palette.Quiet, width: 640, height: 108)));
+            Kit.Button(ContinueButton, "continue", width: 640, height: 132, icon: "play"),
+            Kit.Button(QuitButton, "quit", Palette.Quiet, width: 640, height: 108)));
 }

@@ -7,7 +7,7 @@ public sealed partial class ReviveWnd
     [Resource(nameof(ReviveWnd))]
     static Node Build()
     {
-        var hitArea = Kit.Layer("HitArea", new HitArea()).Inactive();
+        var hitArea = Kit.Layer(GiveUpHitArea, new HitArea()).Inactive();
         return Kit.Layer(nameof(ReviveWnd),
             Kit.Layer("Dim", new Image { Color = Palette.Night.WithAlpha(0.86f), TakesPointer = true }),
             Kit.Layer("Content",
@@ -16,21 +16,21 @@ public sealed partial class ReviveWnd
                 Dial().Centered(Anchor.Center, 0, 160),
                 Kit.Row(Space.Group,
                     Kit.Progress("Progress", 500, 20),
-                    Kit.Text("progressValue", Lettering.Heading.Right).Sized(150, 90)).Centered(Anchor.Center, 0, -180),
-                Kit.Layer("DefaultPanel",
-                    Kit.ButtonItem("reviveBtn", ButtonWidth, 144).Centered(Anchor.Center, 0, -350),
-                    new Node("backBtn",
+                    Kit.Text(ProgressValue, Lettering.Heading.Right).Sized(150, 90)).Centered(Anchor.Center, 0, -180),
+                Kit.Layer(DefaultPanel,
+                    Kit.ButtonItem(ReviveButton, ButtonWidth, 144).Centered(Anchor.Center, 0, -350),
+                    new Node(GiveUpButton,
                         new AlphaGroup { Alpha = 0 },
                         // The button takes taps once it starts to show.
                         new DelayEnableAnim { delay = BackDelay, target = hitArea },
                         Kit.Picture("Outline", new Leaf { Fill = Color.Clear, Line = Palette.Secondary },
                             Color.White.WithAlpha(0.5f)).Stretched(),
-                        Kit.Label("txt", "no_thanks", Lettering.Total.In(Palette.Secondary)).Stretched(20, 0, 20, 0),
+                        Kit.Label(Kit.ButtonLabel, "no_thanks", Lettering.Total.In(Palette.Secondary)).Stretched(20, 0, 20, 0),
                         hitArea).Sized(440, 96).Centered(Anchor.Center, 0, -520)),
-                Kit.Layer("ChannelPanel",
-                    Kit.ButtonItem("reviveBtn2", ButtonWidth, 132).Centered(Anchor.Center, 0, -340),
-                    Kit.ButtonItem("nextBtn", ButtonWidth, 132).Centered(Anchor.Center, 0, -500),
-                    Kit.TextButton("noThanksRaycaster", "no_thanks").Centered(Anchor.Center, 0, -650))));
+                Kit.Layer(ChannelPanel,
+                    Kit.ButtonItem(ChannelReviveButton, ButtonWidth, 132).Centered(Anchor.Center, 0, -340),
+                    Kit.ButtonItem(NextSongButton, ButtonWidth, 132).Centered(Anchor.Center, 0, -500),
+                    Kit.TextButton(ChannelGiveUpButton, "no_thanks").Centered(Anchor.Center, 0, -650))));
     }
 
     static Node Dial()
@@ -39,9 +39,9 @@ public sealed partial class ReviveWnd
         return new Node("Dial",
             Kit.Glow(Palette.Health.WithAlpha(0.5f), DialSize * 2),
             Kit.Picture("Face", new Pill { Fill = Palette.Well, Line = Palette.Panel, LineWidth = ring.LineWidth }).Stretched(),
-            Kit.Layer("countImg", new Image(ring) { Fill = Fill.Clockwise }),
+            Kit.Layer(CountRing, new Image(ring) { Fill = Fill.Clockwise }),
             Kit.Icon("heart", 310).Add(new Pulse { Period = 1, Growth = 0.08f }).Centered(Anchor.Center, 0, -16),
-            Kit.Text("Text", Lettering.Score with { Effect = TextEffect.Shadow(Palette.Night.WithAlpha(0.6f), 6, 8) })
+            Kit.Text(CountNumber, Lettering.Score with { Effect = TextEffect.Shadow(Palette.Night.WithAlpha(0.6f), 6, 8) })
                 .Sized(300, 220).Centered(Anchor.Center, -4, 4)).Sized(DialSize);
     }
 }

@@ -6,6 +6,11 @@ namespace Arcbeat.Game;
 [WindowTemplate(nameof(ReviveWnd))]
 public sealed partial class ReviveWnd : Window<ReviveWnd>
 {
+    const string DefaultPanel = "DefaultPanel", ChannelPanel = "ChannelPanel", ProgressValue = "progressValue",
+        GiveUpButton = "backBtn", GiveUpHitArea = "HitArea", ReviveButton = "reviveBtn",
+        ChannelReviveButton = "reviveBtn2", NextSongButton = "nextBtn", ChannelGiveUpButton = "noThanksRaycaster",
+        CountRing = "countImg", CountNumber = "Text";
+
     const int CountSeconds = 4;
 
     /// <summary>Seconds before giving up is offered, and that its button then takes to appear.</summary>
@@ -54,37 +59,37 @@ public sealed partial class ReviveWnd : Window<ReviveWnd>
     {
         ScoreManager.Instance.HP = 0;
         var offersNextSong = ++DataManager.OpenReviveWndTimesCurrentGame == 2 && DataManager.OtherChannel == "414REVIVE";
-        (Root.Require("DefaultPanel").IsActive, Root.Require("ChannelPanel").IsActive) = (!offersNextSong, offersNextSong);
+        (Root.Require(DefaultPanel).IsActive, Root.Require(ChannelPanel).IsActive) = (!offersNextSong, offersNextSong);
         if (offersNextSong)
             InitChannelPanel();
         else
             InitDefaultPanel();
 
         var rate = Gamer.Instance.GetProgressRate();
-        Root.Require<Text>("progressValue").Value = FormattableString.Invariant($"{(int)(rate * 100)}%");
-        Root.Require<Image>("Fill").FillAmount = rate;
+        Root.Require<Text>(ProgressValue).Value = FormattableString.Invariant($"{(int)(rate * 100)}%");
+        Root.Require<Image>(Kit.BarFill).FillAmount = rate;
         AnalyticDataHelper.Track("show_revive");
     }
 
     void InitDefaultPanel()
     {
-        var back = Root.Require("backBtn");
+        var back = Root.Require(GiveUpButton);
         EventTriggerListener.Get(back).onPointerClick = _ => GiveUp();
         back.Require<AlphaGroup>().TweenAlpha(1, BackFadeTime).Delayed(BackDelay);
-        InitReviveButton("reviveBtn", ConstantData.PurpleBtn).SetAnimation();
+        InitReviveButton(ReviveButton, ConstantData.PurpleBtn).SetAnimation();
     }
 
     void InitChannelPanel()
     {
-        InitReviveButton("reviveBtn2", ConstantData.YellowBtn);
+        InitReviveButton(ChannelReviveButton, ConstantData.YellowBtn);
         AnalyticDataHelper.Track("show_revive", PlayReports.Song);
-        var next = Root.Require<ButtonItem>("nextBtn");
+        var next = Root.Require<ButtonItem>(NextSongButton);
         next.SetData(new BtnData("next_song", BtnType.Normal, ConstantData.PurpleBtn), _ => PlayNextSong(), click: _ =>
         {
             AnalyticDataHelper.Track(Event_DataType.Revive_tryothersongs, PlayReports.Song);
             StopCounting();
         });
-        Root.Require("noThanksRaycaster").OnTap(GiveUp);
+        Root.Require(ChannelGiveUpButton).OnTap(GiveUp);
     }
 
     ButtonItem InitReviveButton(string name, Color color)
@@ -130,7 +135,7 @@ public sealed partial class ReviveWnd : Window<ReviveWnd>
     // It holds while the game is in the background, so that a glance elsewhere does not cost the run.
     IEnumerable<Wait> CountDown()
     {
-        var (ring, number) = (Root.Require<Image>("countImg"), Root.Require<Text>("Text"));
+        var (ring, number) = (Root.Require<Image>(CountRing), Root.Require<Text>(CountNumber));
         float remaining = CountSeconds;
         for (var count = CountSeconds; count > 0; count--)
         {

@@ -3,6 +3,8 @@ namespace Arcbeat.Game;
 /// <summary>A looping lesson without words: rings come down a track, and a hand drags a runner round to meet them.</summary>
 sealed class TutorialScene(TutorialScene.Beat[] beats, Node[] rings) : Component
 {
+    const string Arm = "Arm", Hand = "Hand", Tick = "Tick", Trim = "Trim", Aura = "Aura", Touch = "Touch";
+
     const float Size = 880, Arc = 84;
 
     /// <summary>Seconds of a beat, and the moments in it when the drag begins and ends and when the ring arrives.</summary>
@@ -38,16 +40,16 @@ sealed class TutorialScene(TutorialScene.Beat[] beats, Node[] rings) : Component
             Kit.Glow(Palette.Haze, 420),
             Kit.Glow(Color.White, 90),
             Kit.Layer("Rings", rings),
-            Kit.Layer("Arm", Rider().Centered(Anchor.Center, 0, -Size * 0.32f)),
-            Kit.Emblem("check", Palette.Green, 150).Named("Tick"),
+            Kit.Layer(Arm, Rider().Centered(Anchor.Center, 0, -Size * 0.32f)),
+            Kit.Emblem("check", Palette.Green, 150).Named(Tick),
             Swipe().Centered(Anchor.Bottom, 0, -150),
             new TutorialScene(beats, rings)).Sized(Size);
     }
 
     protected override void OnCreate()
     {
-        (arm, hand, tick) = (Node.Require("Arm"), Node.Require("Hand"), Node.Require("Tick"));
-        (trim, aura, touch) = (Node.Require<Image>("Trim"), Node.Require<Image>("Aura"), Node.Require<Image>("Touch"));
+        (arm, hand, tick) = (Node.Require(Arm), Node.Require(Hand), Node.Require(Tick));
+        (trim, aura, touch) = (Node.Require<Image>(Trim), Node.Require<Image>(Aura), Node.Require<Image>(Touch));
         OnStep();
     }
 
@@ -76,15 +78,15 @@ sealed class TutorialScene(TutorialScene.Beat[] beats, Node[] rings) : Component
             .Sized(Size / (1 + 0.3f * depth * MathF.Sqrt(depth)));
 
     static Node Rider() => new Node("Rider",
-        Kit.Glow(Color.White, 340).Named("Aura"),
+        Kit.Glow(Color.White, 340).Named(Aura),
         Kit.Layer("Body", new Image("Art/Play/rider")),
-        Kit.Layer("Trim", new Image("Art/Play/rider_trim"))).Sized(280, 308);
+        Kit.Layer(Trim, new Image("Art/Play/rider_trim"))).Sized(280, 308);
 
     static Node Swipe() => Kit.Well("Swipe",
         Kit.Icon("back", 52, Palette.Secondary).Pinned(Anchor.Left, 22),
         Kit.Icon("back", 52, Palette.Secondary).Centered(Anchor.Right, -48).Turned(0, 0, 180),
-        new Node("Hand",
-            Kit.Picture("Touch", new Pill { Glow = Color.White }).Sized(56).Centered(Anchor.Center),
+        new Node(Hand,
+            Kit.Picture(Touch, new Pill { Glow = Color.White }).Sized(56).Centered(Anchor.Center),
             Kit.Picture("Palm", new Figure(HandOutline), Palette.Raised).Sized(200).Centered(Anchor.Center, 10, -72),
             Kit.Picture("Outline", new Figure(HandOutline, Stroke: 1.2f)).Sized(200).Centered(Anchor.Center, 10, -72))
             .Centered(Anchor.Center))

@@ -4,13 +4,15 @@ namespace Arcbeat.Game;
 [WindowTemplate(nameof(TutorialWnd))]
 public sealed class TutorialWnd : Window<TutorialWnd>
 {
+    const string Backdrop = "bg", SteeringTip = "imgNormal", ColorsTip = "imgColor";
+
     /// <summary>Ends the names of the pictures for the characters of the old model.</summary>
     const string Old = "_old";
 
     static string Model => DataManager.UseNewModel ? "" : Old;
 
     public void SetShowColorTips() =>
-        (Root.Require("imgNormal" + Model).IsActive, Root.Require("imgColor" + Model).IsActive) = (false, true);
+        (Root.Require(SteeringTip + Model).IsActive, Root.Require(ColorsTip + Model).IsActive) = (false, true);
 
     public void Back()
     {
@@ -38,11 +40,11 @@ public sealed class TutorialWnd : Window<TutorialWnd>
 
     protected override bool OnOpen()
     {
-        Root.Require("bg").OnTap(Back);
-        var button = Root.Require<ButtonItem>("CommonBtnItem");
+        Root.Require(Backdrop).OnTap(Back);
+        var button = Root.Require<ButtonItem>(Kit.ButtonItemName);
         button.SetData(new BtnData("go", BtnType.Normal, ConstantData.YellowBtn), _ => Back());
         button.SetAnimation();
-        Root.Require("imgNormal" + Model).IsActive = true;
+        Root.Require(SteeringTip + Model).IsActive = true;
         AdsManager.instance.HideBanner(ConstantData.bannerId);
         return base.OnOpen();
     }
@@ -50,12 +52,12 @@ public sealed class TutorialWnd : Window<TutorialWnd>
     [Resource(nameof(TutorialWnd))]
     static Node Build() => Kit.Layer(nameof(TutorialWnd),
         Kit.Backdrop(new NightSky { Horizon = 1460, HaloCenter = new(540, 700), HaloRadius = 0 })
-            .Named("bg").Add(new Button { ShowsFeedback = false }),
+            .Named(Backdrop).Add(new Button { ShowsFeedback = false }),
         Kit.Logo().Centered(Anchor.Top, 0, -130),
-        Tip("imgNormal", TutorialScene.Steering),
-        Tip("imgColor", TutorialScene.Colors),
-        Tip("imgNormal" + Old, TutorialScene.Steering),
-        Tip("imgColor" + Old, TutorialScene.Colors),
+        Tip(SteeringTip, TutorialScene.Steering),
+        Tip(ColorsTip, TutorialScene.Colors),
+        Tip(SteeringTip + Old, TutorialScene.Steering),
+        Tip(ColorsTip + Old, TutorialScene.Colors),
         new Node("BtnPanel", Kit.ButtonItem(width: 640, height: 144).Centered(Anchor.Center))
             .Sized(Space.Page, 144).Centered(Anchor.Bottom, 0, 190));
 

@@ -114,13 +114,17 @@ public sealed class ResInfo(string group, string name, string hash, int size)
         if (logSource)
             GameLog.Debug("(ResmgrNative) Load Asset {0} From Use {1}", StorePath, cached ? "Downloaded" : "Local ");
         if (cached)
-            Manager.LoadFromStreamingAssetsCache(StorePath, tag, (request, loadedTag) => TakeCached(request, loadedTag, onLoad));
+            Manager.LoadFromStreamingAssetsCache(StorePath, tag,
+                (request, loadedTag) => TakeCached(request, loadedTag, logSource, onLoad));
         else
             Manager.LoadFromStreamingAssets(StorePath, tag, onLoad);
     }
 
-    /// <summary>A cached copy that has changed since its download gives way to the built-in one, until the next update.</summary>
-    void TakeCached(DataRequest request, string tag, Action<DataRequest, string> onLoad)
+    /// <summary>
+    /// A cached copy that has changed since its download gives way to the built-in one, until the next update. A file that
+    /// only the remote store has is fetched again at once instead.
+    /// </summary>
+    void TakeCached(DataRequest request, string tag, bool logSource, Action<DataRequest, string> onLoad)
     {
         // A marked file has the hash of its next version.
         if (needupdate || VersionList.HashOf(request.Data) == hash)
@@ -131,7 +135,26 @@ public sealed class ResInfo(string group, string name, string hash, int size)
         Log.Warning($"The cached copy of {StorePath} is damaged or gone.");
         (state, needupdate) = (ResState.ResState_UseLocal, true);
         Manager.verLocal.TrySave();
-        Manager.LoadFromStreamingAssets(StorePath, tag, onLoad);
+        Manager.LoadFromStreamingAssets(StorePath, tag, (builtIn, builtInTag) =>
+        {
+            if (builtIn.Data.Length > 0)
+            {
+                onLoad(builtIn, builtInTag);
+                return;
+            }
+            state = ResState.ResState_UseRemote;
+            Download((_, error) =>
+            {
+                if (error is null)
+                {
+                    BeginLoad(builtInTag, logSource, onLoad);
+                    return;
+                }
+                // So that the next request, in this launch or a later one, asks the store again.
+                Manager.verLocal.TrySave();
+                onLoad(builtIn, builtInTag);
+            });
+        });
     }
 
     static void LogFailure(string tag) => Log.Error($"(Res) Failed create asset bundle from memory, tag: {tag}");

@@ -34,9 +34,9 @@ public static partial class TableUtil
 
     internal static bool TrialRuns(DateTime start, int minutes) => minutes * 60.0 - (Time.Now - start).TotalSeconds > 1;
 
-    internal static T[] LoadRows<T>(string tableName) where T : class, new()
+    internal static T[] LoadRows<T>(string tableName) where T : class, ITableItem, new()
     {
-        if (StartupFiles.Instance.Secure(tableName, typeof(T)) && TableParser.Parse<T>(tableName) is { } rows) return rows;
+        if (StartupFiles.Instance.Secure<T>(tableName) && TableParser.Parse<T>(tableName) is { } rows) return rows;
         Log.Error($"Table paser err: {tableName} is null.");
         return [];
     }

@@ -4,17 +4,19 @@ namespace Arcbeat.Game;
 [WindowTemplate(nameof(PrivacyWnd))]
 public sealed class PrivacyWnd : Window<PrivacyWnd>
 {
+    const string CloseButton = "CloseBtn";
+
     protected override bool OnOpen()
     {
         mWindowStyle += WindowStyle.Background | WindowStyle.HideResources;
-        Root.Require("CloseBtn").OnTap(Close);
+        Root.Require(CloseButton).OnTap(Close);
         return base.OnOpen();
     }
 
     [Resource(nameof(PrivacyWnd))]
     static Node Build() => Kit.Layer(nameof(PrivacyWnd),
         Kit.Backdrop(),
-        Kit.PageHead("privacy_policy", "CloseBtn"),
+        Kit.PageHead("privacy_policy", CloseButton),
         Kit.Column(Space.Group,
             Section("Sent", "shield", "privacy_sent_title", "privacy_sent"),
             Section("Stored", "folder", "privacy_stored_title", "privacy_stored"),

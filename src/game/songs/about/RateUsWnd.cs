@@ -4,6 +4,8 @@ namespace Arcbeat.Game;
 [WindowTemplate(nameof(RateUsWnd))]
 public sealed class RateUsWnd : Window<RateUsWnd>
 {
+    const string Cover = "CloseRaycast", CloseButton = "CloseBtn", Prompt = "Prompt", StarStem = "Star";
+
     const int MostStars = 5;
 
     public Action? closeEvent;
@@ -14,17 +16,17 @@ public sealed class RateUsWnd : Window<RateUsWnd>
     public override int PopWndPriority => 3;
     public override bool IsCutOff => true;
 
-    ButtonItem rateBtn => Root.Require<ButtonItem>("CommonBtnItem");
+    ButtonItem rateBtn => Root.Require<ButtonItem>(Kit.ButtonItemName);
 
     protected override bool OnOpen()
     {
         mWindowStyle += WindowStyle.KeepOriginal;
-        Root.Require("CloseRaycast").OnTap(CloseEvent);
-        Root.Require("CloseBtn").OnTap(CloseEvent);
+        Root.Require(Cover).OnTap(CloseEvent);
+        Root.Require(CloseButton).OnTap(CloseEvent);
         rateBtn.SetData(new BtnData("rate", BtnType.Normal, ConstantData.YellowBtn), _ => RateEvent());
         rateBtn.Node.IsActive = false;
         stars.Clear();
-        stars.AddRange(Enumerable.Range(0, MostStars).Select(i => Root.Require<ComToggle>($"Star{i}")));
+        stars.AddRange(Enumerable.Range(0, MostStars).Select(i => Root.Require<ComToggle>(StarStem + i)));
         foreach (var star in stars)
         {
             star.IsAtive = false;
@@ -45,7 +47,7 @@ public sealed class RateUsWnd : Window<RateUsWnd>
     void OnClickStar(PointerEvent tap)
     {
         rateBtn.Node.IsActive = true;
-        Root.Require("Prompt").IsActive = false;
+        Root.Require(Prompt).IsActive = false;
         var tapped = stars.FindIndex(star => star.Node == tap.Target);
         foreach (var (i, star) in stars.Index())
             star.IsAtive = i <= tapped;
@@ -65,16 +67,16 @@ public sealed class RateUsWnd : Window<RateUsWnd>
     // The prompt holds the button's place, so that the stars stay under the pointer when the button appears.
     [Resource(nameof(RateUsWnd))]
     static Node Build() => Kit.Layer(nameof(RateUsWnd),
-        AdWindows.Veil("CloseRaycast", 0.8f).Add(new Button { ShowsFeedback = false }),
+        AdWindows.Veil(Cover, 0.8f).Add(new Button { ShowsFeedback = false }),
         Kit.Dialog(
             Kit.Emblem("heart_flat", Palette.Favourite),
             Kit.Label("Title", "rate_question", Lettering.Heading),
             Kit.Row(Space.Gap, Enumerable.Range(0, MostStars).Select(Star)),
-            Kit.Label("Prompt", "rate_prompt", Lettering.Body).Sized(Space.Dialog, 120),
+            Kit.Label(Prompt, "rate_prompt", Lettering.Body).Sized(Space.Dialog, 120),
             Kit.ButtonItem(),
-            Kit.CloseButton("CloseBtn")));
+            Kit.CloseButton(CloseButton)));
 
-    static Node Star(int index) => new Node($"Star{index}",
+    static Node Star(int index) => new Node(StarStem + index,
         Kit.Icon("star_flat", 128, Palette.EmptyStar).Named("disable").As(out var empty),
         Kit.Layer("active", Kit.Glow(Palette.Gold.WithAlpha(0.4f), 220), Kit.Icon("star", 128), new PopIn()).As(out var lit),
         new ComToggle { activeObj = lit, disableObj = empty },

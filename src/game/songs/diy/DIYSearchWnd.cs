@@ -4,6 +4,8 @@ namespace Arcbeat.Game;
 [WindowTemplate(nameof(DIYSearchWnd))]
 public sealed class DIYSearchWnd : Window<DIYSearchWnd>
 {
+    const string FileList = "ScrollViewPlus", EmptyFolder = "EmptyFolder", FolderText = "Folder";
+
     const int FileCell = 0, NothingFoundCell = 1;
 
     readonly List<int> itemTypeList = [];
@@ -11,8 +13,8 @@ public sealed class DIYSearchWnd : Window<DIYSearchWnd>
     /// <summary>The paths shown; an empty one stands for the cell that says that nothing was found.</summary>
     public List<string> matchList { get; } = [];
 
-    TextField searchBox => Root.Require<TextField>("SearchBox");
-    RandomGroupCircularScrollViewPlus scroll => Root.Require<RandomGroupCircularScrollViewPlus>("ScrollViewPlus");
+    TextField searchBox => Root.Require<TextField>(Kit.SearchBox);
+    RandomGroupCircularScrollViewPlus scroll => Root.Require<RandomGroupCircularScrollViewPlus>(FileList);
 
     public void Search(string text)
     {
@@ -22,8 +24,8 @@ public sealed class DIYSearchWnd : Window<DIYSearchWnd>
             matchList.Add("");
         itemTypeList.Clear();
         itemTypeList.AddRange(matchList.Select(path => path.Length > 0 ? FileCell : NothingFoundCell));
-        Root.Require("CleanTxtBtn").IsActive = text.Length > 0;
-        Root.Require("EmptyFolder").IsActive = matchList.Count == 0;
+        Root.Require(Kit.SearchClear).IsActive = text.Length > 0;
+        Root.Require(EmptyFolder).IsActive = matchList.Count == 0;
         scroll.Init(FillCell, ChooseCell);
         scroll.ShowList(matchList.Count, itemTypeList);
     }
@@ -32,9 +34,9 @@ public sealed class DIYSearchWnd : Window<DIYSearchWnd>
     {
         mWindowStyle += WindowStyle.Background | WindowStyle.HideResources;
         GlobalFunc.ScanningSongs();
-        Root.Require("cancelRaycaster").OnTap(Close);
-        Root.Require("CleanTxtBtn").OnTap(ClearSearch);
-        Root.Require<Text>("Folder").Value = UILocalization.Name("no_music_in_folder", World.Service<IMusicLibrary>().Place);
+        Root.Require(Kit.SearchBack).OnTap(Close);
+        Root.Require(Kit.SearchClear).OnTap(ClearSearch);
+        Root.Require<Text>(FolderText).Value = UILocalization.Name("no_music_in_folder", World.Service<IMusicLibrary>().Place);
         searchBox.Changed += Search;
         searchBox.Focus();
         UIRoot.Instance.After(0, () =>
@@ -66,10 +68,10 @@ public sealed class DIYSearchWnd : Window<DIYSearchWnd>
 
     [Resource(nameof(DIYSearchWnd))]
     static Node Build() => Kit.SearchPage(nameof(DIYSearchWnd), "search",
-        Kit.List("ScrollViewPlus", DIYSongItem.BuildFileCell, BuildNothingFound).Stretched(Space.Margin, 180, Space.Margin, 0),
+        Kit.List(FileList, DIYSongItem.BuildFileCell, BuildNothingFound).Stretched(Space.Margin, 180, Space.Margin, 0),
         Kit.Scrim(80).Named("Masker"),
         Kit.Column(Space.Margin,
             Kit.Emblem("folder", Palette.Secondary),
-            Kit.Text("Folder", Lettering.Row.Wrapped).Add(new FitContent { Height = true }),
-            Kit.Paragraph("Hint", "drop_music_hint")).Named("EmptyFolder").Centered(Anchor.Center, 0, 160).Inactive());
+            Kit.Text(FolderText, Lettering.Row.Wrapped).Add(new FitContent { Height = true }),
+            Kit.Paragraph("Hint", "drop_music_hint")).Named(EmptyFolder).Centered(Anchor.Center, 0, 160).Inactive());
 }

@@ -4,13 +4,15 @@ namespace Arcbeat.Game;
 [WindowTemplate(nameof(DIYSongCofirmWnd))]
 public sealed class DIYSongCofirmWnd : Window<DIYSongCofirmWnd>
 {
+    const string SongName = "musicNameTxt", Cover = "CloseRaycast", CloseButton = "CloseBtn";
+
     public override ECanvasLayer CanvasLayer => ECanvasLayer.MessageBox;
     public override int PopWndPriority => 2;
 
     /// <summary>What "go" does. It is used once.</summary>
     public Action? continueEvent { get; set; }
 
-    Text songNameTxt => Root.Require<Text>("musicNameTxt");
+    Text songNameTxt => Root.Require<Text>(SongName);
 
     public static void Offer(string path) => GlobalFunc.OpenWnd<DIYSongCofirmWnd>(() =>
     {
@@ -31,9 +33,9 @@ public sealed class DIYSongCofirmWnd : Window<DIYSongCofirmWnd>
     {
         mWindowStyle += WindowStyle.KeepOriginal;
         continueEvent = null;
-        Root.Require<ButtonItem>("CommonBtnItem").SetData(new BtnData("go", BtnType.Normal, Palette.Yellow), _ => Continue());
-        Root.Require("CloseRaycast").OnTap(Close);
-        Root.Require("CloseBtn").OnTap(Close);
+        Root.Require<ButtonItem>(Kit.ButtonItemName).SetData(new BtnData("go", BtnType.Normal, Palette.Yellow), _ => Continue());
+        Root.Require(Cover).OnTap(Close);
+        Root.Require(CloseButton).OnTap(Close);
         return base.OnOpen();
     }
 
@@ -52,11 +54,11 @@ public sealed class DIYSongCofirmWnd : Window<DIYSongCofirmWnd>
 
     [Resource(nameof(DIYSongCofirmWnd))]
     static Node Build() => Kit.Layer(nameof(DIYSongCofirmWnd),
-        Kit.Picture("CloseRaycast", null, Palette.Night.WithAlpha(0.8f)).Stretched(),
+        Kit.Picture(Cover, null, Palette.Night.WithAlpha(0.8f)).Stretched(),
         Kit.Dialog(
             Kit.Emblem("music", Palette.Cyan),
-            Kit.Text("musicNameTxt", Lettering.Heading.Wrapped).Sized(Space.Dialog, 150),
+            Kit.Text(SongName, Lettering.Heading.Wrapped).Sized(Space.Dialog, 150),
             Kit.Paragraph("Question", "make_level"),
             Kit.ButtonItem(),
-            Kit.CloseButton("CloseBtn")));
+            Kit.CloseButton(CloseButton)));
 }

@@ -4,6 +4,8 @@ namespace Arcbeat.Game;
 [WindowTemplate(nameof(SearchWnd))]
 public sealed class SearchWnd : Window<SearchWnd>
 {
+    const string SongList = "ScrollViewPlus";
+
     const int SongCell = 0, HeadingCell = 1, NoResultCell = 2;
     const int PopularCount = 6;
 
@@ -12,8 +14,8 @@ public sealed class SearchWnd : Window<SearchWnd>
     /// <summary>The rows shown; the heading and the row that says that nothing was found have no song.</summary>
     public List<SongData?> matchList { get; } = [];
 
-    TextField searchBox => Root.Require<TextField>("SearchBox");
-    RandomGroupCircularScrollViewPlus scroll => Root.Require<RandomGroupCircularScrollViewPlus>("ScrollViewPlus");
+    TextField searchBox => Root.Require<TextField>(Kit.SearchBox);
+    RandomGroupCircularScrollViewPlus scroll => Root.Require<RandomGroupCircularScrollViewPlus>(SongList);
 
     public static List<SongData> GetMostPopularList() =>
         [.. GlobalFunc.Playable(SongDataManager.Instance.GetTabSongs(SONGTYPE.HOT)).Distinct().Take(PopularCount)];
@@ -37,7 +39,7 @@ public sealed class SearchWnd : Window<SearchWnd>
             Add(NoResultCell, [null]);
         Add(HeadingCell, [null]);
         Add(SongCell, [.. GetMostPopularList()]);
-        Root.Require("CleanTxtBtn").IsActive = text is not "";
+        Root.Require(Kit.SearchClear).IsActive = text is not "";
         scroll.Init(SetDataCallBack);
         scroll.ShowList(matchList.Count, itemTypeList);
         scroll.m_ScrollRect.JumpTo(0);
@@ -61,8 +63,8 @@ public sealed class SearchWnd : Window<SearchWnd>
     protected override bool OnOpen()
     {
         mWindowStyle += WindowStyle.Background | WindowStyle.HideResources;
-        Root.Require("cancelRaycaster").OnTap(OnClickClose);
-        Root.Require("CleanTxtBtn").OnTap(() =>
+        Root.Require(Kit.SearchBack).OnTap(OnClickClose);
+        Root.Require(Kit.SearchClear).OnTap(() =>
         {
             searchBox.Value = "";
             searchBox.Focus();
@@ -85,7 +87,7 @@ public sealed class SearchWnd : Window<SearchWnd>
 
     [Resource(nameof(SearchWnd))]
     static Node Build() => Kit.SearchPage(nameof(SearchWnd), "search_prompt",
-        Kit.List("ScrollViewPlus", SongItem.BuildCell, Heading, NoResult).Stretched(Space.Margin, 176, Space.Margin, 0));
+        Kit.List(SongList, SongItem.BuildCell, Heading, NoResult).Stretched(Space.Margin, 176, Space.Margin, 0));
 
     static Node Heading() => Kit.ListHeading("sparkle", Palette.Hot, "popular_songs");
 

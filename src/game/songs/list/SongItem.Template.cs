@@ -4,6 +4,8 @@ namespace Arcbeat.Game;
 
 public sealed partial class SongItem
 {
+    internal const string DailyCell = "DailySongItem";
+
     const string LevelCardArt = "img_kapian", HolidayCardArt = "img_sdkp", PlainCardArt = "common_frame";
 
     /// <summary>Where the texts end, to leave room for the heart and the button.</summary>
@@ -15,7 +17,7 @@ public sealed partial class SongItem
 
     /// <summary>The larger card above the song list.</summary>
     public static Node BuildDailyCell() => Assemble(
-        Kit.Picture("DailySongItem", new DailyCard()).Sized(Space.Page, 212)
+        Kit.Picture(DailyCell, new DailyCard()).Sized(Space.Page, 212)
             .Add(Kit.Label("Caption", "daily_song", Lettering.Caps.Left.In(Palette.Gold))
                 .Sized(480, 36).Pinned(Anchor.Left, 220, 72)),
         Lettering.Heading.At(48), isDaily: true);

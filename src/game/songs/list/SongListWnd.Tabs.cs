@@ -53,7 +53,7 @@ public sealed partial class SongListWnd
         dataList = GlobalFunc.GetCorrectList(songs.GetAllItem(), sort: true);
         hotList = GlobalFunc.GetCorrectList(songs.GetTabSongs(SONGTYPE.HOT), sort: false);
         likeList = GlobalFunc.GetCorrectList(songs.GetTabSongs(SONGTYPE.FAVORITE), sort: false);
-        tabs = [.. Root.Require<ToggleGroup>("Tabs").Toggles];
+        tabs = [.. Root.Require<ToggleGroup>(TabsName).Toggles];
         RefreshDIYSongs();
         tabs[MainTab].Changed += SelectMainTab;
         tabs[HotTab].Changed += SelectHotTab;
@@ -71,7 +71,7 @@ public sealed partial class SongListWnd
 
     void Select(int tab, bool on, Action showList)
     {
-        tabs[tab].Node.Require<Text>("Txt").Alpha = on ? 1 : RestingTabAlpha;
+        tabs[tab].Node.Require<Text>(TabWord).Alpha = on ? 1 : RestingTabAlpha;
         if (!on)
             return;
         SaveSongListPos();

@@ -11,28 +11,28 @@ public sealed partial class SongListWnd
 
     [Resource(nameof(SongListWnd))]
     static Node Build() => Kit.Layer(nameof(SongListWnd),
-        new Node("Top",
+        new Node(Top,
             Kit.Backdrop(new(Screen.DesignSize.X / 2, Feet), RunnerHeight, HeaderRise),
-            Kit.Layer("Stage", new AlphaGroup(),
+            Kit.Layer(Stage, new AlphaGroup(),
                 Kit.Glow(Palette.Cyan.WithAlpha(0.2f), 560).Named(StageLight).Add(new Pulse { Period = 3.2f, Fading = 0.5f })
                     .Centered(Anchor.Top, 0, RunnerHeight / 2 - Feet),
-                new Node("shadow", Kit.Glow(Palette.Night.WithAlpha(0.7f), 0).Sized(560, 150).Pinned(Anchor.Center, 0, -80))
+                new Node(Shadow, Kit.Glow(Palette.Night.WithAlpha(0.7f), 0).Sized(560, 150).Pinned(Anchor.Center, 0, -80))
                     .Centered(Anchor.Top, 0, ShadowLift - Feet),
-                RunnerStand.Build("PlayerPos", RunnerHeight).Centered(Anchor.Top, 0, -Feet)),
+                RunnerStand.Build(PlayerPlace, RunnerHeight).Centered(Anchor.Top, 0, -Feet)),
             xmasCount.Build().Centered(Anchor.TopLeft, 128, -268),
-            Shortcut("ShopBtn", "bag", Palette.Cyan, Kit.Label("Caption", "shop", Lettering.Small.In(Palette.White)))
+            Shortcut(ShopButton, "bag", Palette.Cyan, Kit.Label("Caption", "shop", Lettering.Small.In(Palette.White)))
                 .Centered(Anchor.TopRight, -128, -268),
             Kit.Logo(64).Add(new AlphaGroup { Alpha = 0 }).Centered(Anchor.Top, 0, -606),
-            Kit.Tabs("Tabs", Tab("Main", "main", 230), Tab("Hot", "hot", 230), Tab("Favorite", "my_songs", 330, hugs: false))
+            Kit.Tabs(TabsName, Tab("Main", "main", 230), Tab("Hot", "hot", 230), Tab(FavouritesTab, "my_songs", 330, hugs: false))
                 .Pinned(Anchor.TopLeft, Space.Margin, 48 - TabsMiddle),
-            Kit.IconButton("Search", "search", 88).Pinned(Anchor.TopRight, -Space.Margin, 44 - TabsMiddle),
+            Kit.IconButton(SearchButton, "search", 88).Pinned(Anchor.TopRight, -Space.Margin, 44 - TabsMiddle),
             SongItem.BuildDailyCell().Pinned(Anchor.Top, 0, -HeaderHeight - 15)).AlongTop(HeaderHeight),
         new Node("Songs",
-            Kit.List("ScrollViewPlus",
+            Kit.List(SongList,
                 SongItem.BuildCell, null, LikeHint, null, DIYSongItem.BuildSongCell, DIYSongItem.BuildScanCell, LikeHeading)
                 .Stretched()).Stretched(Space.Margin, HeaderHeight, Space.Margin, Space.MainMenu),
         Kit.Scrim(Space.Gap * 2).AlongBottom(Space.Gap * 2, Space.MainMenu - 2),
-        Kit.Layer("Shield", new HitArea()).Inactive());
+        Kit.Layer(Shield, new HitArea()).Inactive());
 
     /// <summary>A round button beside the runner, with a caption on a pill.</summary>
     internal static Node Shortcut(string name, string icon, Color color, Node caption) =>
@@ -45,7 +45,7 @@ public sealed partial class SongListWnd
     static Node Tab(string name, string key, float maxWidth, bool hugs = true) => new Node(name,
         new Node("Reach", new HitArea()).Stretched(0, -47, 0, -47),
         Word("Resting", key, Color.Hex(0x7468E0), maxWidth).As(out var resting),
-        Word("Txt", key, Color.White.WithAlpha(RestingTabAlpha), maxWidth).As(out var word)
+        Word(TabWord, key, Color.White.WithAlpha(RestingTabAlpha), maxWidth).As(out var word)
             .Add(Kit.Underline().AlongBottom(8, margin: 10).As(out var underline)),
         hugs ? new HugText(word.Require<Text>(), 10, maxWidth) : null,
         new Toggle { OnLook = underline, OffLook = resting }).Sized(maxWidth, 2);

@@ -4,6 +4,10 @@ namespace Arcbeat.Game;
 [WindowTemplate(nameof(SongListWnd))]
 public sealed partial class SongListWnd : Window<SongListWnd>
 {
+    const string Top = "Top", Stage = "Stage", Shadow = "shadow", PlayerPlace = "PlayerPos", ShopButton = "ShopBtn",
+        TabsName = "Tabs", SearchButton = "Search", SongList = "ScrollViewPlus", Shield = "Shield",
+        FavouritesTab = "Favorite", TabWord = "Txt";
+
     const float MusicDelay = 0.1f, DailyCellMargins = 35;
 
     IWindow? popWindow;
@@ -17,10 +21,10 @@ public sealed partial class SongListWnd : Window<SongListWnd>
     public int targetLevelSongId { get; private set; }
 
     public BasicController bControl => SongImport.Import().Generator;
-    public Frame topRt => field ??= Root.Require("Top").Frame;
+    public Frame topRt => field ??= Root.Require(Top).Frame;
     public RandomGroupCircularScrollViewPlus scroll =>
-        field ??= Root.Require<RandomGroupCircularScrollViewPlus>("ScrollViewPlus");
-    public SongItem dailyItem => field ??= Root.Require<SongItem>("DailySongItem");
+        field ??= Root.Require<RandomGroupCircularScrollViewPlus>(SongList);
+    public SongItem dailyItem => field ??= Root.Require<SongItem>(SongItem.DailyCell);
 
     /// <summary>Loads the level scene, after fading the list and its bars out if the list is open.</summary>
     public static void LeaveForLevel()
@@ -43,7 +47,7 @@ public sealed partial class SongListWnd : Window<SongListWnd>
     {
         isLeaving = true;
         Root.Require(StageLight).IsActive = false;
-        Root.Require("Shield").IsActive = true;
+        Root.Require(Shield).IsActive = true;
         base.FadeClose(needClose, fadeOverFunc);
     }
 
@@ -125,12 +129,12 @@ public sealed partial class SongListWnd : Window<SongListWnd>
         InitTabs();
         GameLog.Debug("mBackgroundId:" + DataManager.mBackgroundId);
         InitHeader();
-        Root.Require("Search").OnTap(() =>
+        Root.Require(SearchButton).OnTap(() =>
         {
             GlobalFunc.OpenWnd<SearchWnd>();
             Hide();
         });
-        Root.Require("ShopBtn").OnTap(() =>
+        Root.Require(ShopButton).OnTap(() =>
         {
             GameLog.Debug("点击进入商店");
             UIRoot.Instance.MainMenu?.GotoShop();
@@ -158,7 +162,7 @@ public sealed partial class SongListWnd : Window<SongListWnd>
 
     void OpenNextPopUp() => popWindow = WindowManager.GetPopWnd(PopListType.songlistWnd);
 
-    void CheckLanguage() => UIRoot.Instance.After(0, () => mWndObject?.Require("Favorite").Sized(235, 2));
+    void CheckLanguage() => UIRoot.Instance.After(0, () => mWndObject?.Require(FavouritesTab).Sized(235, 2));
 
     void SaveListState()
     {

@@ -3,6 +3,8 @@ namespace Arcbeat.Game;
 /// <summary>A switch between the two characters.</summary>
 public sealed class HumanTabPanel : Component
 {
+    const string Arrow = "Arrow";
+
     bool canToggle1 = true, canToggle2 = true;
 
     public required Toggle HumanWomanToggle { get; init; }
@@ -13,9 +15,6 @@ public sealed class HumanTabPanel : Component
 
     public required Node HumanManArrow { get; init; }
 
-    /// <summary>Never shown: both characters are free.</summary>
-    public Node? UnlockHumanButton { get; init; }
-
     public static Node Build()
     {
         var woman = Portrait("HumanWomanToggle", ActorDataManager.DefaultId);
@@ -25,8 +24,8 @@ public sealed class HumanTabPanel : Component
             {
                 HumanWomanToggle = woman.Require<Toggle>(),
                 HumanManToggle = man.Require<Toggle>(),
-                HumanWomanArrow = woman.Require("Arrow"),
-                HumanManArrow = man.Require("Arrow"),
+                HumanWomanArrow = woman.Require(Arrow),
+                HumanManArrow = man.Require(Arrow),
             }).Sized(204, 104);
 
         static Node Portrait(string name, int actorId)
@@ -34,14 +33,13 @@ public sealed class HumanTabPanel : Component
             var ring = new Pill { Fill = Palette.Raised, Line = Palette.Cyan, LineWidth = 4, Glow = Palette.Haze };
             var icon = Resources.Load<Sprite>(ConstantData.ActorIconPath + ActorDataManager.Instance.GetItem(actorId)?.IconImage);
             return new Node(name, new Toggle(),
-                Kit.Picture("Arrow", ring).Stretched().Inactive(),
+                Kit.Picture(Arrow, ring).Stretched().Inactive(),
                 Kit.Picture("icon", icon).Sized(66)).Sized(92);
         }
     }
 
     protected override void OnCreate()
     {
-        UnlockHumanButton?.IsActive = false;
         HumanWomanToggle.Changed += OnHumanWoman;
         HumanManToggle.Changed += OnHumanMan;
     }

@@ -5,6 +5,8 @@ public abstract class IPrepareBtnItem(IChoiceTable table) : ComListItem
 {
     public static readonly Vector2 Size = new(228, 244);
 
+    /// <summary>The ring round the cell in the middle of the carousel.</summary>
+    const string Middle = "Middle";
     const float IconSize = 190;
 
     public Image IcomImage => Node.Require<Image>(EquipmentArt.IconName);
@@ -14,7 +16,7 @@ public abstract class IPrepareBtnItem(IChoiceTable table) : ComListItem
 
     public static Node Build<T>() where T : IPrepareBtnItem, new() => EquipmentArt.Cell(typeof(T).Name,
         new T(),
-        Kit.Selection("Middle", EquipmentArt.Radius).Inactive(),
+        Kit.Selection(Middle, EquipmentArt.Radius).Inactive(),
         EquipmentArt.Icon(IconSize).Centered(Anchor.Top, 0, -116).Scaled(0.84f),
         EquipmentArt.Grade(44),
         EquipmentArt.Bonus(Anchor.Right, 24).AlongTop(44, 10, margin: 14),
@@ -36,7 +38,7 @@ public abstract class IPrepareBtnItem(IChoiceTable table) : ComListItem
     }
 
     // The carousel enlarges the cell that rests in its middle.
-    protected override void OnLateStep() => Node.Child("Middle")!.IsActive = Node.LocalScale.X > 1;
+    protected override void OnLateStep() => Node.Child(Middle)!.IsActive = Node.LocalScale.X > 1;
 }
 
 public sealed class ClothItem() : IPrepareBtnItem(ClothDataManager.Instance);

@@ -57,7 +57,7 @@ public sealed partial class PrepareWnd
             _ => (new ActorBtnData((ActorData)row), EquipActor),
         };
         ShowEquipped(row.Key() == list.Table.SelectedId);
-        Root.Require<ButtonItem>("actorBtn").SetData(offer.Data, offer.Equip);
+        Root.Require<ButtonItem>(ActorButton).SetData(offer.Data, offer.Equip);
     }
 
     void EquipCloth(BtnData data) => EquipSkin(clothList, EMessageType.RefreshShopCloth, data);
@@ -83,5 +83,5 @@ public sealed partial class PrepareWnd
     }
 
     void ShowEquipped(bool isEquipped) =>
-        (Root.Require("actorEquip").IsActive, Root.Require("actorBtn").IsActive) = (isEquipped, !isEquipped);
+        (Root.Require(ActorInUse).IsActive, Root.Require(ActorButton).IsActive) = (isEquipped, !isEquipped);
 }

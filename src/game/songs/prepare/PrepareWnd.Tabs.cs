@@ -18,7 +18,7 @@ public sealed partial class PrepareWnd
     PrepareList[] Lists => [clothList, skateList, swordList, humanList];
 
     PrepareList currentList => Lists[clickedBtnIndex - 1];
-    PrepareToggleParent Tabs => Root.Require<PrepareToggleParent>("btnParent");
+    PrepareToggleParent Tabs => Root.Require<PrepareToggleParent>(TabsName);
 
     (string Id, Action<Message> Handler)[] Listeners =>
     [
@@ -70,13 +70,13 @@ public sealed partial class PrepareWnd
     void InitLists()
     {
         var tabs = Tabs;
-        Bind(clothList, "ScrollViewPlusCloth", tabs.clothBtn, ClickClothBtn);
-        Bind(skateList, "ScrollViewPlusSkate", tabs.skateBtn, ClickSkateBtn);
-        Bind(swordList, "ScrollViewPlusSword", tabs.swordBtn, ClickSwordBtn);
-        Bind(humanList, "ScrollViewPlusHuman", tabs.humanBtn, ClickActorBtn);
+        Bind(clothList, ClothesList, tabs.clothBtn, ClickClothBtn);
+        Bind(skateList, SkateboardsList, tabs.skateBtn, ClickSkateBtn);
+        Bind(swordList, SwordsList, tabs.swordBtn, ClickSwordBtn);
+        Bind(humanList, CharactersList, tabs.humanBtn, ClickActorBtn);
         tabs.GoodsBtn.Node.OnTap(ClickGoodsBtn);
         tabs.closeBtn.Node.OnTap(ClickCloseBtn);
-        Root.Require("exitList").OnTap(ClickListExitBtn);
+        Root.Require(ExitList).OnTap(ClickListExitBtn);
         tabs.OnClose();
         ShowPanel(null);
 
@@ -104,8 +104,8 @@ public sealed partial class PrepareWnd
     void ShowPanel(PrepareList? shown)
     {
         IsShowList = shown is not null;
-        Root.Require("listPanel").IsActive = IsShowList;
-        Root.Require("line").IsActive = !IsShowList;
+        Root.Require(ListPanelName).IsActive = IsShowList;
+        Root.Require(CenterLine).IsActive = !IsShowList;
         Tabs.Node.Frame.Y = IsShowList ? PanelHeight : RestingTabsHeight;
         foreach (var list in Lists)
             list.Show(list == shown);

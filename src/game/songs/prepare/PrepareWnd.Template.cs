@@ -8,13 +8,13 @@ public sealed partial class PrepareWnd
     [Resource(nameof(PrepareWnd))]
     static Node Build() => Kit.Layer(nameof(PrepareWnd),
         Kit.Picture("Scrim", new Scrim(Palette.Night.WithAlpha(0.85f), Palette.Night.WithAlpha(0))).AlongTop(440),
-        Kit.Layer("startBtn", new HitArea(), Invitation().Centered(Anchor.Top, 0, -350)),
-        Kit.Marquee("musicName", Lettering.Heading).AlongTop(90, 42, margin: 160),
+        Kit.Layer(StartButton, new HitArea(), Invitation().Centered(Anchor.Top, 0, -350)),
+        Kit.Marquee(SongName, Lettering.Heading).AlongTop(90, 42, margin: 160),
         Kit.Line(Anchor.Center, Space.Gap,
-            Kit.Text("author", Lettering.Small.At(30)),
-            Kit.Badge("difficulty", "easy", Palette.Good)).Named("Credits").AlongTop(50, 130, margin: 160),
-        Kit.BackButton("backBtn"),
-        new Node("line", Ray(Anchor.Left), Ray(Anchor.Right).Turned(0, 0, 180))
+            Kit.Text(Author, Lettering.Small.At(30)),
+            Kit.Badge(Difficulty, "easy", Palette.Good)).Named("Credits").AlongTop(50, 130, margin: 160),
+        Kit.BackButton(BackButton),
+        new Node(CenterLine, Ray(Anchor.Left), Ray(Anchor.Right).Turned(0, 0, 180))
             .Sized(560, 4).Centered(Anchor.Bottom, 0, RestingTabsHeight),
         ListPanel(),
         TabBar().Centered(Anchor.Bottom, 0, RestingTabsHeight));
@@ -36,7 +36,7 @@ public sealed partial class PrepareWnd
         ];
         tabs[^1].Node.Add(Kit.Hairline().Sized(2, 52).Centered(Anchor.Left));
         var goods = Toggle("GoodsBtn", Kit.Emblem("clothes", Palette.Cyan, 128)).Sized(128);
-        return new Node("btnParent", plate.With(image => image.TakesPointer = true), goods, new PrepareToggleParent
+        return new Node(TabsName, plate.With(image => image.TakesPointer = true), goods, new PrepareToggleParent
         {
             Catcher = plate,
             GoodsBtn = goods.Require<PrepareToggle>(),
@@ -62,17 +62,17 @@ public sealed partial class PrepareWnd
     {
         // The plate reaches below the screen, so that only its upper corners are round.
         var plate = new Rounded(44) { Fill = Palette.Menu, FillEnd = Palette.Night, Line = Palette.Hairline };
-        return new Node("listPanel",
+        return new Node(ListPanelName,
             new Node("Plate", new Image(plate) { TakesPointer = true }).Stretched(-2, 0, -2, -50),
-            Carousel<ClothItem>("ScrollViewPlusCloth"),
-            Carousel<SkateItem>("ScrollViewPlusSkate"),
-            Carousel<SwordItem>("ScrollViewPlusSword"),
-            Carousel<ActorItem>("ScrollViewPlusHuman"),
+            Carousel<ClothItem>(ClothesList),
+            Carousel<SkateItem>(SkateboardsList),
+            Carousel<SwordItem>(SwordsList),
+            Carousel<ActorItem>(CharactersList),
             Shade(Anchor.BottomLeft),
             Shade(Anchor.BottomRight).Turned(0, 0, 180),
-            Kit.ButtonItem("actorBtn", 340, 104).Centered(Anchor.Bottom, 0, 96),
-            EquipmentArt.Notice("actorEquip", "check", "in_use", Palette.Cyan).Sized(340, 104).Centered(Anchor.Bottom, 0, 96),
-            Kit.IconButton("exitList", "down", 88).Centered(Anchor.BottomRight, -84, 96)).AlongBottom(PanelHeight);
+            Kit.ButtonItem(ActorButton, 340, 104).Centered(Anchor.Bottom, 0, 96),
+            EquipmentArt.Notice(ActorInUse, "check", "in_use", Palette.Cyan).Sized(340, 104).Centered(Anchor.Bottom, 0, 96),
+            Kit.IconButton(ExitList, "down", 88).Centered(Anchor.BottomRight, -84, 96)).AlongBottom(PanelHeight);
 
         static Node Shade(Vector2 corner) =>
             Kit.Picture("Shade", new Scrim(Palette.Menu.WithAlpha(0.8f), Palette.Menu.WithAlpha(0), IsAcross: true))

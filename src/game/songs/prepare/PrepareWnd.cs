@@ -4,6 +4,12 @@ namespace Arcbeat.Game;
 [WindowTemplate(nameof(PrepareWnd))]
 public sealed partial class PrepareWnd : Window<PrepareWnd>
 {
+    const string StartButton = "startBtn", SongName = "musicName", Author = "author", Difficulty = "difficulty",
+        BackButton = "backBtn", CenterLine = "line", TabsName = "btnParent", ListPanelName = "listPanel",
+        ClothesList = "ScrollViewPlusCloth", SkateboardsList = "ScrollViewPlusSkate",
+        SwordsList = "ScrollViewPlusSword", CharactersList = "ScrollViewPlusHuman", ActorButton = "actorBtn",
+        ActorInUse = "actorEquip", ExitList = "exitList";
+
     /// <summary>The opening of a day on which the clothes show by themselves.</summary>
     const int AutoPopOpening = 3;
 
@@ -92,14 +98,14 @@ public sealed partial class PrepareWnd : Window<PrepareWnd>
 
     void InitVariable()
     {
-        EventTriggerListener.Get(Root.Require("startBtn")).onPointerDown = _ => StartGame();
-        Root.Require("backBtn").OnTap(() => Back());
-        var name = Root.Require<Text>("musicName");
+        EventTriggerListener.Get(Root.Require(StartButton)).onPointerDown = _ => StartGame();
+        Root.Require(BackButton).OnTap(() => Back());
+        var name = Root.Require<Text>(SongName);
         name.Value = Song.Name;
         name.Font = FontManager.GetFont(Song.IsThai > 0 ? SystemLanguage.Thai : DataManager.SystemLanguage, 0);
-        Root.Require<Text>("author").Value = Song.Author;
+        Root.Require<Text>(Author).Value = Song.Author;
         var (key, color) = SongItem.Difficulties.ElementAtOrDefault(Song.Hard);
-        var badge = Root.Require("difficulty");
+        var badge = Root.Require(Difficulty);
         badge.IsActive = !string.IsNullOrEmpty(key);
         if (badge.IsActive)
             badge.SetBadge(key, color);

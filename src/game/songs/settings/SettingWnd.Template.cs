@@ -11,25 +11,25 @@ public sealed partial class SettingWnd
         Kit.Label("Title", "settings", Lettering.Title.Left).Pinned(Anchor.TopLeft, 44, -170),
         Kit.Column(Space.Group,
             Kit.ListCard("General",
-                SwitchRow("SoundOn", "sound", "sound"),
+                SwitchRow(SoundRow, "sound", "sound"),
                 SwitchRow("MusicOn", "music", "music").Inactive(),
-                SwitchRow("Vibrate", "vibration", "vibration"),
-                SwitchRow("VisualEffectOn", "sparkle", "visual_effects").Inactive(),
+                SwitchRow(VibrationRow, "vibration", "vibration"),
+                SwitchRow(VisualEffectsRow, "sparkle", "visual_effects").Inactive(),
                 SwitchRow("CameraShake", "scene", "camera_shake").Inactive(),
-                Kit.LinkRow("Languages", "globe", "language", Kit.Label("CurrentLanguage", "language_name", Current))),
+                Kit.LinkRow(LanguageRow, "globe", "language", Kit.Label("CurrentLanguage", "language_name", Current))),
             Kit.ListCard("Play",
-                Kit.LinkRow("Adjustment", "timer", "audio_delay", Kit.Text("CurrentDelay", Current))
+                Kit.LinkRow(AudioDelayRow, "timer", "audio_delay", Kit.Text(AudioDelay, Current))
                     .Explained("audio_delay_about"),
-                Kit.LinkRow("Sensitive", "gauge", "sensitivity", Kit.Text("CurrentSensitivity", Current))
+                Kit.LinkRow(SensitivityRow, "gauge", "sensitivity", Kit.Text(Sensitivity, Current))
                     .Explained("sensitivity_about"),
-                Kit.LinkRow("Tutorial", "tutorial", "tutorial").Explained("tutorial_about")),
+                Kit.LinkRow(TutorialRow, "tutorial", "tutorial").Explained("tutorial_about")),
             Kit.ListCard("More",
-                Kit.LinkRow("Ratingus", "star_line", "rate_us"),
+                Kit.LinkRow(RateUsRow, "star_line", "rate_us"),
                 Kit.LinkRow("Share", "share", "share").Inactive(),
                 Kit.LinkRow("Privacy", "shield", "privacy_policy").Inactive(),
                 Kit.LinkRow("TermOfService", "document", "terms_of_service").Inactive(),
-                Kit.LinkRow("AboutUs", "info", "about"))).Pinned(Anchor.Top, 0, -312),
-        Kit.Column(4, Kit.Logo(), Kit.Text("CurrentVersion", Lettering.Small)).Named("Version")
+                Kit.LinkRow(AboutRow, "info", "about"))).Pinned(Anchor.Top, 0, -312),
+        Kit.Column(4, Kit.Logo(), Kit.Text(VersionText, Lettering.Small)).Named("Version")
             .Pinned(Anchor.Bottom, 0, Space.MainMenu + 52));
 
     static Node SwitchRow(string name, string icon, string key)

@@ -4,17 +4,22 @@ namespace Arcbeat.Game;
 [WindowTemplate(nameof(SettingWnd))]
 public sealed partial class SettingWnd : Window<SettingWnd>
 {
+    const string SoundRow = "SoundOn", VibrationRow = "Vibrate", VisualEffectsRow = "VisualEffectOn",
+        LanguageRow = "Languages", AudioDelayRow = "Adjustment", SensitivityRow = "Sensitive", TutorialRow = "Tutorial",
+        RateUsRow = "Ratingus", AboutRow = "AboutUs", AudioDelay = "CurrentDelay", Sensitivity = "CurrentSensitivity",
+        VersionText = "CurrentVersion";
+
     protected override bool OnOpen()
     {
         mWindowStyle += WindowStyle.ShowResources | WindowStyle.Background | WindowStyle.MainMenu;
-        Bind("SoundOn", () => DataManager.IsSoundOn = Flipped(DataManager.IsSoundOn));
-        Bind("Vibrate", () => DataManager.IsVibrate = Flipped(DataManager.IsVibrate));
-        Bind("Languages", () => GlobalFunc.OpenWnd<LanguageWnd>());
-        Bind("Adjustment", () => GlobalFunc.OpenWnd<AdjustDelayWnd>());
-        Bind("Sensitive", OnClickSensitive);
-        Bind("Tutorial", OnClickTutorial);
-        Bind("Ratingus", () => GlobalFunc.OpenWnd<RateUsWnd>());
-        Bind("AboutUs", () => GlobalFunc.OpenWnd<AboutUsWnd>());
+        Bind(SoundRow, () => DataManager.IsSoundOn = Flipped(DataManager.IsSoundOn));
+        Bind(VibrationRow, () => DataManager.IsVibrate = Flipped(DataManager.IsVibrate));
+        Bind(LanguageRow, () => GlobalFunc.OpenWnd<LanguageWnd>());
+        Bind(AudioDelayRow, () => GlobalFunc.OpenWnd<AdjustDelayWnd>());
+        Bind(SensitivityRow, OnClickSensitive);
+        Bind(TutorialRow, OnClickTutorial);
+        Bind(RateUsRow, () => GlobalFunc.OpenWnd<RateUsWnd>());
+        Bind(AboutRow, () => GlobalFunc.OpenWnd<AboutUsWnd>());
         Refresh();
         return base.OnOpen();
     }
@@ -52,12 +57,12 @@ public sealed partial class SettingWnd : Window<SettingWnd>
 
     void Refresh()
     {
-        ShowSwitch("SoundOn", DataManager.IsSoundOn > 0);
-        ShowSwitch("Vibrate", DataManager.IsVibrate > 0);
-        ShowSwitch("VisualEffectOn", !DataManager.IsLowLevel);
-        Root.Require<Text>("CurrentDelay").Value = NewMusicAdjustmentPanel.ReadOut(DataManager.MusicDelayTime / 1000f);
-        Root.Require<Text>("CurrentSensitivity").Value = SensitivityWnd.ReadOut;
-        Root.Require<Text>("CurrentVersion").Value = $"{UILocalization.Name("Version")} {App.Version}";
+        ShowSwitch(SoundRow, DataManager.IsSoundOn > 0);
+        ShowSwitch(VibrationRow, DataManager.IsVibrate > 0);
+        ShowSwitch(VisualEffectsRow, !DataManager.IsLowLevel);
+        Root.Require<Text>(AudioDelay).Value = NewMusicAdjustmentPanel.ReadOut(DataManager.MusicDelayTime / 1000f);
+        Root.Require<Text>(Sensitivity).Value = SensitivityWnd.ReadOut;
+        Root.Require<Text>(VersionText).Value = $"{UILocalization.Name("Version")} {App.Version}";
     }
 
     void ShowSwitch(string row, bool isOn) => Root.Require(row).Require<Switcher>(nameof(Switcher)).IsOn = isOn;

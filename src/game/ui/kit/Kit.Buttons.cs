@@ -4,18 +4,21 @@ public static partial class Kit
 {
     const float LipDepth = 6;
 
-    /// <summary>A leaf button, yellow unless told otherwise. Its label is "txt" and its tinted face "frame".</summary>
+    /// <summary>The names that the kit gives: the usual button item, and a button's label.</summary>
+    public const string ButtonItemName = "CommonBtnItem", ButtonLabel = "txt";
+
+    /// <summary>A leaf button, yellow unless told otherwise. Its label is <see cref="ButtonLabel"/> and its tinted face "frame".</summary>
     public static Node Button(string name, string key, Color? color = null, float width = 520, float height = 120,
         string? icon = null) =>
         LeafButton(name, color ?? Palette.Yellow, width, height,
-            icon is null ? null : Icon(icon, height * 0.44f), Label("txt", key, OnButton(height)));
+            icon is null ? null : Icon(icon, height * 0.44f), Label(ButtonLabel, key, OnButton(height)));
 
     /// <summary>
     /// A leaf button with a <see cref="Game.ButtonItem"/>, which gets its label, colour and icon from its data.
     /// </summary>
-    public static Node ButtonItem(string name = "CommonBtnItem", float width = 520, float height = 120)
+    public static Node ButtonItem(string name = ButtonItemName, float width = 520, float height = 120)
     {
-        var label = Text("txt", OnButton(height));
+        var label = Text(ButtonLabel, OnButton(height));
         var button = LeafButton(name, Palette.Yellow, width, height, Picture("icon", null).Inactive().As(out var icon), label);
         var halo = Picture("btnAnimation", new Leaf { Fill = Color.Clear, Glow = Color.White, GlowBlur = 16 })
             .Add(new Pulse { Growth = 0, Fading = 0.8f }).Stretched().Inactive().Spawn(button);
@@ -46,9 +49,9 @@ public static partial class Kit
         BackButton(backName),
         Label("Title", key, Lettering.Heading.Left).Sized(860, 96).Pinned(Anchor.TopLeft, 168, -Space.Margin));
 
-    /// <summary>A button that is only its label "txt", for declining.</summary>
+    /// <summary>A button that is only its label <see cref="ButtonLabel"/>, for declining.</summary>
     public static Node TextButton(string name, string key) =>
-        new Node(name, Label("txt", key, Lettering.Total.In(Palette.Secondary)).Stretched().As(out var face),
+        new Node(name, Label(ButtonLabel, key, Lettering.Total.In(Palette.Secondary)).Stretched().As(out var face),
             new Button { Face = face, Sink = 2 })
             .Sized(520, 80);
 

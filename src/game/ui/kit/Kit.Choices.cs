@@ -22,14 +22,16 @@ public static partial class Kit
                 .Sized(52).Centered(Anchor.Center, on ? 32 : -32))
             .Sized(132, 68);
 
-    /// <summary>A bar whose image "Fill" shows the progress by its <see cref="Image.FillAmount"/>.</summary>
+    /// <summary>The image of a <see cref="Progress"/> bar that shows it by its <see cref="Image.FillAmount"/>.</summary>
+    public const string BarFill = "Fill";
+
     public static Node Progress(string name, float width, float height = 16) =>
-        Well(name, Layer("Fill", new Image(Beam) { FillAmount = 0 })).Sized(width, height);
+        Well(name, Layer(BarFill, new Image(Beam) { FillAmount = 0 })).Sized(width, height);
 
     public static Node Slider(string name, float min = 0, float max = 1, float width = 390)
     {
         var slider = new Slider { Min = min, Max = max };
-        var fill = Progress("Track", width, 14).As(out var track).Require<Image>("Fill");
+        var fill = Progress("Track", width, 14).As(out var track).Require<Image>(BarFill);
         slider.Handle = Picture("Handle", new Pill { Glow = Palette.Cyan.WithAlpha(0.7f) })
             .Add(Picture("Dot", new Pill(), Palette.Cyan).Sized(18)).Sized(50).Centered(Anchor.Left);
         var follower =

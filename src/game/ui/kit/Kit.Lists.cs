@@ -33,20 +33,23 @@ public static partial class Kit
         Line(Anchor.Left, 16, Spacer(0), Icon(icon, 44, color), Label("Label", key, Lettering.Total.Left))
             .Named("Heading").Sized(Space.Page, 68);
 
-    /// <summary>A page under a back button "cancelRaycaster", a text field "SearchBox" and its "CleanTxtBtn".</summary>
+    /// <summary>The names of a search page's back button, text field and clearing button.</summary>
+    public const string SearchBack = "cancelRaycaster", SearchBox = "SearchBox", SearchClear = "CleanTxtBtn";
+
+    /// <summary>A page under a back button, a text field and its clearing button.</summary>
     public static Node SearchPage(string name, string promptKey, params IEnumerable<INodePart?> parts)
     {
         var typed = new Text { Size = Lettering.Row.Size, Style = FontStyle.Bold, Align = TextAlign.Left };
         var prompt = Label("Placeholder", promptKey, Lettering.Row.Left.In(Palette.Resting)).Stretched();
         return Layer(name,
             Backdrop(),
-            BackButton("cancelRaycaster"),
-            Well("SearchBox",
+            BackButton(SearchBack),
+            Well(SearchBox,
                 Icon("search", 48, Palette.Secondary).Pinned(Anchor.Left, Space.Group),
                 new Node("Field", new Mask(), prompt, new Node("Text", typed).Stretched()).Stretched(96, 0, 96, 0),
                 new TextField(typed, prompt.Require<Text>()) { CaretColor = Palette.Cyan })
                 .Sized(884, 96).Pinned(Anchor.TopRight, -Space.Margin, -Space.Margin),
-            IconButton("CleanTxtBtn", "close", 68).Pinned(Anchor.TopRight, -54, -54).Inactive()).Add(parts);
+            IconButton(SearchClear, "close", 68).Pinned(Anchor.TopRight, -54, -54).Inactive()).Add(parts);
     }
 
     static Node Scrolling(string name, float headroom, Node? content = null) => new(name,

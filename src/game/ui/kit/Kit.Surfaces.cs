@@ -88,7 +88,7 @@ public static partial class Kit
     /// <summary>The mark and the name, side by side.</summary>
     public static Node Logo(float height = 76) => Row(height / 5,
         Picture("Mark", new LogoMark()).Sized(height),
-        Text("Name", Lettering.Title.At(height * 0.74f).In(Color.Hex(0xDCD8FF)), "Arcbeat").Fitted()).Named("Logo");
+        Text("Name", Lettering.Title.At(height * 0.74f).In(Color.Hex(0xDCD8FF)), "Arcbeat").Fitted()).Named(nameof(Logo));
 
     /// <summary>Dancing bars for a wait; <see cref="Utils.LoadingTexture"/> sweeps a light over their material.</summary>
     public static Node Wave(string name) =>

@@ -20,13 +20,15 @@ public class UIScrollViewItem : UIItem
 
     public UIScrollViewItem(Node? in_self, Node? parent, string name = "") : base(in_self, parent, name) { }
 
+    internal const string ScrollArea = "ScrollRect", ItemsHolder = "ItemsList";
+
     public override string TemplateName => "";
     public override bool IsLayoutElement => true;
 
     [Resource("UIScrollView")]
     static Node BuildView() => Kit.Layer("UIScrollView",
-        new Node("ScrollRect",
-            new Node("ItemsList", new FitContent { Width = true, Height = true }).Pinned(Anchor.TopLeft).As(out var items),
+        new Node(ScrollArea,
+            new Node(ItemsHolder, new FitContent { Width = true, Height = true }).Pinned(Anchor.TopLeft).As(out var items),
             new Mask(),
             new ScrollView { Content = items.Frame }).Stretched());
 }
@@ -52,7 +54,7 @@ public partial class UIScrollView<T> : UIItem where T : UIItem
 
     public override bool Initialize()
     {
-        (itemList, scrollRect) = (Control("ItemsList"), Control("ScrollRect")?.Get<ScrollView>());
+        (itemList, scrollRect) = (Control(UIScrollViewItem.ItemsHolder), Control(UIScrollViewItem.ScrollArea)?.Get<ScrollView>());
         return base.Initialize();
     }
 

@@ -8,7 +8,7 @@ public sealed class SetCanvasBounds : Component
     bool hasNotch;
     int notchHeight = 80;
 
-    protected override void OnCreate() => panel = Node.Child("SafeArea")?.Frame;
+    protected override void OnCreate() => panel = Node.Child(UIRoot.SafeArea)?.Frame;
 
     protected override void OnStart()
     {

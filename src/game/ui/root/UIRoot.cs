@@ -5,7 +5,10 @@ namespace Arcbeat.Game;
 /// <summary>Owns the interface's camera and canvases for the whole launch, and hosts tasks that must outlive a window.</summary>
 public sealed partial class UIRoot : Component
 {
-    const string SafeArea = nameof(SafeArea);
+    /// <summary>The child of each canvas that stays clear of the screen's notch.</summary>
+    internal const string SafeArea = nameof(SafeArea);
+
+    const string CameraName = "UICamera";
     const int OrdersPerLayer = 100;
 
     Camera? mCamera;
@@ -26,7 +29,7 @@ public sealed partial class UIRoot : Component
     {
         get
         {
-            mCamera ??= Node.Find("UICamera")?.Get<Camera>();
+            mCamera ??= Node.Find(CameraName)?.Get<Camera>();
             if (mCamera is null)
                 GameLog.Error("UIRoot.MainUICamera is null.");
             return mCamera;
@@ -57,7 +60,7 @@ public sealed partial class UIRoot : Component
 
     [Resource(nameof(UIRoot))]
     internal static Node Build() =>
-        new Node(nameof(UIRoot), new UIRoot(), new Node("UICamera", Camera.ForInterface())) { IsPersistent = true }
+        new Node(nameof(UIRoot), new UIRoot(), new Node(CameraName, Camera.ForInterface())) { IsPersistent = true }
             .Add(Layers.Select(layer => new Node($"{layer}Canvas",
                 new Canvas { SortingLayer = (int)layer, SortingOrder = (int)layer * OrdersPerLayer },
                 new SetCanvasBounds(),

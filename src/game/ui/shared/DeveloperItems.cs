@@ -3,10 +3,12 @@ namespace Arcbeat.Game;
 /// <summary>Steps through the languages, for checking a window in each. It starts hidden.</summary>
 public sealed class UIMirv : UIItem
 {
+    const string NextLanguage = "ButtonUp", PreviousLanguage = "ButtonDown", LanguageText = "Text";
+
     public UIMirv(Node? parent) : base(parent)
     {
-        Root.Require("ButtonUp").OnTap(() => clickLangUp());
-        Root.Require("ButtonDown").OnTap(() => clickLangDown());
+        Root.Require(NextLanguage).OnTap(() => clickLangUp());
+        Root.Require(PreviousLanguage).OnTap(() => clickLangDown());
     }
 
     public override string TemplateName => nameof(UIMirv);
@@ -23,13 +25,13 @@ public sealed class UIMirv : UIItem
 
     void Choose(string language)
     {
-        Root.Require<Text>("Text").Value = DataManager.Language = language;
+        Root.Require<Text>(LanguageText).Value = DataManager.Language = language;
         LanguagesManager.Instance.InitLanguage();
     }
 
     [Resource(nameof(UIMirv))]
     static Node Build() =>
-        Kit.Stepper("ButtonUp", "Text", "ButtonDown", width: 520).Pinned(Anchor.Top, 0, -Space.ResourceBar).Inactive();
+        Kit.Stepper(NextLanguage, LanguageText, PreviousLanguage, width: 520).Pinned(Anchor.Top, 0, -Space.ResourceBar).Inactive();
 }
 
 /// <summary>The frame rate, in a corner.</summary>

@@ -4,6 +4,8 @@ namespace Arcbeat.Game;
 [WindowTemplate(nameof(HintBoxWnd))]
 public sealed class HintBoxWnd : Window<HintBoxWnd>
 {
+    const string Words = "Content";
+
     const int MostAccepted = 3, MostWaiting = 2, OlderLinesKept = 2;
     const float Interval = 0.3f, StartY = -250, Rise = 50, RiseSeconds = 0.15f, StaySeconds = 1.5f, PushOutSeconds = 0.3f;
 
@@ -68,7 +70,7 @@ public sealed class HintBoxWnd : Window<HintBoxWnd>
     {
         var line = Line(msg).Centered(Anchor.Center, 0, StartY).Spawn(Root);
         if (DataManager.SystemLanguage == SystemLanguage.Thai)
-            line.Require<Text>("Content").Font = FontManager.GetFont(SystemLanguage.Thai, 0);
+            line.Require<Text>(Words).Font = FontManager.GetFont(SystemLanguage.Thai, 0);
         var group = line.Require<AlphaGroup>();
         mLines.Insert(0, (line, new Sequence(line)
             .Then(group.TweenAlpha(1, RiseSeconds))
@@ -84,7 +86,7 @@ public sealed class HintBoxWnd : Window<HintBoxWnd>
 
     static Node Line(string msg) =>
         Kit.Picture("message", new Leaf { Fill = Color.Hex(0xECF0FF), Glow = Palette.Night, GlowBlur = 5 })
-            .Add(Kit.Text("Content", Lettering.Row.At(32).In(Palette.Ink), msg).Stretched(20, -6, 20, -6).As(out var content))
+            .Add(Kit.Text(Words, Lettering.Row.At(32).In(Palette.Ink), msg).Stretched(20, -6, 20, -6).As(out var content))
             .Add(new AlphaGroup { Alpha = 0 }, new HugText(content.Require<Text>(), 36, Space.Page + Space.Margin))
             .Sized(Space.Page, Rise - 2);
 

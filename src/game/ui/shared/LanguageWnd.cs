@@ -4,11 +4,13 @@ namespace Arcbeat.Game;
 [WindowTemplate(nameof(LanguageWnd))]
 public sealed class LanguageWnd : Window<LanguageWnd>
 {
+    const string CloseButton = "CloseBtn", Languages = "Content";
+
     protected override bool OnOpen()
     {
         mWindowStyle += WindowStyle.Background | WindowStyle.HideResources;
-        Root.Require("CloseBtn").OnTap(Close);
-        var (content, languages) = (Root.Require("Content"), LanguagesManager.Instance);
+        Root.Require(CloseButton).OnTap(Close);
+        var (content, languages) = (Root.Require(Languages), LanguagesManager.Instance);
         foreach (var (language, shown) in languages.SupportedList.Zip(languages.SupportedListShow))
             itemList.Add(new UILanguageItem(content, language) { Data = $"{language}_{shown}", Clicked = Choose });
         return true;
@@ -24,15 +26,17 @@ public sealed class LanguageWnd : Window<LanguageWnd>
     [Resource(nameof(LanguageWnd))]
     static Node Build() => Kit.Dialog(
         Kit.Title("language"),
-        Kit.Grid("Content", columns: 2, cell: new(396, 124)),
-        Kit.CloseButton("CloseBtn"));
+        Kit.Grid(Languages, columns: 2, cell: new(396, 124)),
+        Kit.CloseButton(CloseButton));
 }
 
 /// <summary>One choice of the language window. Its data is the language, "_", and the name to show.</summary>
 public sealed class UILanguageItem : UIScrollViewItem
 {
+    const string Choice = "Toggle", LanguageName = "NameText";
+
     public UILanguageItem(Node? parent, string name = "") : base(parent, name) =>
-        Root.Require<Toggle>("Toggle").Changed += _ => Clicked?.Invoke((string)Data!);
+        Root.Require<Toggle>(Choice).Changed += _ => Clicked?.Invoke((string)Data!);
 
     public override string TemplateName => nameof(UILanguageItem);
     public Action<string>? Clicked { get; set; }
@@ -41,7 +45,7 @@ public sealed class UILanguageItem : UIScrollViewItem
     {
         if ((Data as string)?.Split('_', 2) is not [var language, var shown])
             return false;
-        var (text, isCurrent) = (Root.Require<Text>("NameText"), DataManager.Language == language);
+        var (text, isCurrent) = (Root.Require<Text>(LanguageName), DataManager.Language == language);
         (text.Value, text.Color) = (shown, isCurrent ? Palette.Ink : Palette.White);
         text.Size = shown switch
         {
@@ -51,7 +55,7 @@ public sealed class UILanguageItem : UIScrollViewItem
         };
         if (language == nameof(SystemLanguage.Thai))
             text.Font = FontManager.GetFont(SystemLanguage.Thai, 0);
-        Root.Require<Toggle>("Toggle").SetWithoutNotice(isCurrent);
+        Root.Require<Toggle>(Choice).SetWithoutNotice(isCurrent);
         return true;
     }
 
@@ -61,7 +65,7 @@ public sealed class UILanguageItem : UIScrollViewItem
         var chosen = new Leaf { Fill = Palette.Cyan, Glow = Palette.Cyan.WithAlpha(0.5f) };
         var resting = new Leaf { Fill = Color.Hex(0x32297E), FillEnd = Color.Hex(0x2A226E), Line = Palette.Hairline };
         return new(nameof(UILanguageItem),
-            Kit.TwoLooks("Toggle", on: [new Image(chosen)], off: [new Image(resting)]).Stretched(),
-            Kit.Text("NameText", Lettering.Row).Stretched(24, 0, 24, 0));
+            Kit.TwoLooks(Choice, on: [new Image(chosen)], off: [new Image(resting)]).Stretched(),
+            Kit.Text(LanguageName, Lettering.Row).Stretched(24, 0, 24, 0));
     }
 }

@@ -15,14 +15,14 @@ public sealed partial class LoadingWnd
         Kit.Backdrop(new NightSky { Horizon = 1240, HaloCenter = new(540, MarkFromTop), HaloRadius = 360 }).Named("ColorBg"),
         Kit.Picture("Mark", new LogoMark(Glows: true)).Add(new Spin(24)).Sized(340).Centered(Anchor.Top, 0, -MarkFromTop),
         Kit.Text("Name", Lettering.Score.At(168), "Arcbeat").Centered(Anchor.Top, 0, -1030),
-        Kit.Layer("StartImage",
+        Kit.Layer(StartPicture,
             Kit.Picture("Headphones", Headphones, Palette.Cyan)
                 .Add(new Pulse { Growth = 0, Fading = 0.4f }).Sized(104).Centered(Anchor.Bottom, 0, 530),
             Kit.Label("LoadingTxt", "use_headphones_for_best_experience", Lettering.Body.At(36))
                 .Sized(900, 110).Centered(Anchor.Bottom, 0, 410)),
-        Kit.Layer("musicwave",
-            Kit.Wave("LoadingTexture").Centered(Anchor.Bottom, 0, 520),
-            Kit.Label("textTips", "loading", Lettering.Value.At(36)).Centered(Anchor.Bottom, 0, 400)).Inactive(),
-        Kit.Text("Progress", Lettering.Tab.In(Palette.Cyan)).Centered(Anchor.Bottom, 0, 310).Inactive(),
-        Kit.BackButton("backBtn").Inactive());
+        Kit.Layer(Wave,
+            Kit.Wave(WaveTexture).Centered(Anchor.Bottom, 0, 520),
+            Kit.Label(Tip, "loading", Lettering.Value.At(36)).Centered(Anchor.Bottom, 0, 400)).Inactive(),
+        Kit.Text(ProgressText, Lettering.Tab.In(Palette.Cyan)).Centered(Anchor.Bottom, 0, 310).Inactive(),
+        Kit.BackButton(BackButton).Inactive());
 }

@@ -8,6 +8,9 @@ namespace Arcbeat.Game;
 [WindowTemplate(nameof(LoadingWnd))]
 public sealed partial class LoadingWnd : Window<LoadingWnd>
 {
+    const string ProgressText = "Progress", Tip = "textTips", BackButton = "backBtn", StartPicture = "StartImage",
+        Wave = "musicwave", WaveTexture = "LoadingTexture";
+
     const string FirstPlayTime = nameof(FirstPlayTime), AlreadyEventDay = "alreadyEventDay";
     const float WaveStep = 0.03f;
 
@@ -21,13 +24,13 @@ public sealed partial class LoadingWnd : Window<LoadingWnd>
     /// <summary>In per cent; at 0 the figure is hidden.</summary>
     public void UpdateProgress(float value)
     {
-        if (mWndObject?.Require<Text>("Progress") is { } progress)
+        if (mWndObject?.Require<Text>(ProgressText) is { } progress)
             (progress.Node.IsActive, progress.Value) = (value > 0, string.Create(CultureInfo.InvariantCulture, $"{value}%"));
     }
 
-    public void UpdateText(string text) => mWndObject?.Require<Text>("textTips").Value = text;
+    public void UpdateText(string text) => mWndObject?.Require<Text>(Tip).Value = text;
 
-    public void ShowReturn(bool show) => mWndObject?.Require("backBtn").IsActive = show;
+    public void ShowReturn(bool show) => mWndObject?.Require(BackButton).IsActive = show;
 
     public void OnClickReturn()
     {
@@ -39,13 +42,13 @@ public sealed partial class LoadingWnd : Window<LoadingWnd>
     {
         var root = UIRoot.Instance;
         var isStart = root.isFirstLoading || DataManager.IsNeedTutorial();
-        Root.Require("StartImage").IsActive = isStart;
-        Root.Require("musicwave").IsActive = !isStart;
+        Root.Require(StartPicture).IsActive = isStart;
+        Root.Require(Wave).IsActive = !isStart;
         root.isFirstLoading = false;
         if (!isStart)
         {
             waveAnimation?.Stop();
-            waveAnimation = root.StartTask(Utils.LoadingTexture(Root.Require<Image>("LoadingTexture").Material!, WaveStep));
+            waveAnimation = root.StartTask(Utils.LoadingTexture(Root.Require<Image>(WaveTexture).Material!, WaveStep));
             AdsManager.instance.ShowBannerNotFirst(ConstantData.bannerId);
         }
         base.Show();
@@ -63,7 +66,7 @@ public sealed partial class LoadingWnd : Window<LoadingWnd>
     protected override bool OnOpen()
     {
         mWindowStyle += WindowStyle.KeepOriginal | WindowStyle.HideResources | WindowStyle.InRootLayer;
-        Root.Require("backBtn").OnTap(OnClickReturn);
+        Root.Require(BackButton).OnTap(OnClickReturn);
         if (IsFirstShow == 1)
         {
             StoredDate.SetDay(FirstPlayTime, Time.Now);

@@ -11,6 +11,8 @@ public enum TOGGLETYPE
 /// <summary>The bar at the bottom of the menus. Choosing a tab shows its window and hides the other two.</summary>
 public sealed class UIMainMenu : UIItem
 {
+    const string OnLook = "StateEnable", OffLook = "StateDisabled";
+
     const float FadeSeconds = 0.3f;
 
     Toggle[] mToggles = [];
@@ -64,8 +66,8 @@ public sealed class UIMainMenu : UIItem
 
     static void ShowState(Toggle toggle)
     {
-        toggle.Node.Require<AlphaGroup>("StateEnable").TweenAlpha(toggle.IsOn ? 1 : 0, FadeSeconds);
-        toggle.Node.Require<AlphaGroup>("StateDisabled").TweenAlpha(toggle.IsOn ? 0 : 1, FadeSeconds);
+        toggle.Node.Require<AlphaGroup>(OnLook).TweenAlpha(toggle.IsOn ? 1 : 0, FadeSeconds);
+        toggle.Node.Require<AlphaGroup>(OffLook).TweenAlpha(toggle.IsOn ? 0 : 1, FadeSeconds);
     }
 
     internal static void HideIfOpen<T>() where T : Window<T>, new()
@@ -128,8 +130,8 @@ public sealed class UIMainMenu : UIItem
             Tab("Settings", "gear", "settings")).AlongBottom(Space.MainMenu + Overhang, -Overhang, margin: -2);
 
         static Node Tab(string name, string icon, string key) => new Node(name, new Toggle(),
-            Kit.Layer("StateDisabled", new AlphaGroup()).Add(Face(icon, key, Palette.Resting, Palette.Resting)),
-            Kit.Layer("StateEnable", new AlphaGroup { Alpha = 0 },
+            Kit.Layer(OffLook, new AlphaGroup()).Add(Face(icon, key, Palette.Resting, Palette.Resting)),
+            Kit.Layer(OnLook, new AlphaGroup { Alpha = 0 },
                 Kit.Layer("Light", new Mask(), Kit.Glow(Color.Hex(0x2878FF, 0.4f), 330).Centered(Anchor.Top, 0, -10)),
                 Kit.Underline().Sized(128, 8).Centered(Anchor.Top)).Add(Face(icon, key, Palette.Cyan, Palette.White))).Flexible();
 

@@ -11,6 +11,9 @@ public static class ResourceOption
 /// </summary>
 public sealed class UIResourceBar : UIItem
 {
+    internal const string Stars = "StarRoot", Diamonds = "GemRoot";
+
+    const string Crowns = "CrownRoot", Profile = "PlayerProfile";
     const int FreeDiamonds = 20, TapsForConsole = 8;
     const float LongestPauseBetweenTaps = 1;
 
@@ -30,14 +33,14 @@ public sealed class UIResourceBar : UIItem
 
     public override bool Initialize()
     {
-        AddCounter("StarRoot", ResourceOption.Star, () => DataManager.mAccount.TotalStar).root.OnTap(OnCheatClick);
-        AddCounter("GemRoot", ResourceOption.Gem, () => DataManager.mAccount.Gem).onAddClick = _ =>
+        AddCounter(Stars, ResourceOption.Star, () => DataManager.mAccount.TotalStar).root.OnTap(OnCheatClick);
+        AddCounter(Diamonds, ResourceOption.Gem, () => DataManager.mAccount.Gem).onAddClick = _ =>
             GameLog.Debug("OnAddGemClick  ");
-        AddCounter("CrownRoot", ResourceOption.Crown, () => 1).root.IsActive = false;
+        AddCounter(Crowns, ResourceOption.Crown, () => 1).root.IsActive = false;
 
         var offer = new BtnData(null, $"+{FreeDiamonds}", BtnType.Ad, ConstantData.PurpleBtn);
         offer.SetADPos(Root.Name + "_free_diamond", "free_diamond");
-        Root.Require<ButtonItem>("CommonBtnItem").SetData(offer, _ =>
+        Root.Require<ButtonItem>(Kit.ButtonItemName).SetData(offer, _ =>
         {
             DataManager.mAccount.Gem += FreeDiamonds;
             GlobalFunc.UpdateResourceBar();
@@ -70,7 +73,7 @@ public sealed class UIResourceBar : UIItem
     public void RemoveValueChangeListener(Action<Message> handler) =>
         Dispatcher.RemoveListener(EMessageType.ResourceChanged, handler);
 
-    public void ShowProfile(bool show) => Root.Require("PlayerProfile").IsActive = show;
+    public void ShowProfile(bool show) => Root.Require(Profile).IsActive = show;
 
     public void OnDragVertical(float deltaY) => m_currentAnchorPos = rectTransform.Position += new Vector2(0, deltaY);
 
@@ -110,16 +113,16 @@ public sealed class UIResourceBar : UIItem
     {
         var ring = new Pill { Fill = Palette.Cyan, FillEnd = Palette.Haze };
         return new Node(nameof(UIResourceBar),
-            Kit.Picture("PlayerProfile", ring)
+            Kit.Picture(Profile, ring)
                 .Add(Kit.Icon("avatar", 90).Named("HeadImage")).Sized(100).Pinned(Anchor.Left, Space.Margin),
             Kit.Row(Space.Gap,
-                Counter("CrownRoot", "crown", 152),
-                Counter("StarRoot", "star", 152),
-                Counter("GemRoot", "diamond", 208),
+                Counter(Crowns, "crown", 152),
+                Counter(Stars, "star", 152),
+                Counter(Diamonds, "diamond", 208),
                 Kit.ButtonItem(width: 176, height: 76)).Pinned(Anchor.Right, -Space.Margin)).AlongTop(100, inset: 30);
 
         // Nothing is for sale, so the buttons that would lead there stay hidden.
         static Node Counter(string name, string icon, float width) =>
-            Kit.Counter(name, icon, width).Add(Kit.IconButton("btnAdd", "plus", 56).Centered(Anchor.Right).Inactive());
+            Kit.Counter(name, icon, width).Add(Kit.IconButton(UIResourceItem.AddButton, "plus", 56).Centered(Anchor.Right).Inactive());
     }
 }

@@ -5,13 +5,15 @@ namespace Arcbeat.Game;
 /// <summary>One counter of the resource bar.</summary>
 public sealed class UIResourceItem
 {
+    internal const string AddButton = "btnAdd";
+
     readonly Text value;
     readonly Func<int>? getter;
 
     public UIResourceItem(Node root, int style, Func<int>? getter)
     {
         (this.root, this.style, this.getter, value) = (root, style, getter, root.Require<Text>("value"));
-        EventTriggerListener.Get(root.Require("btnAdd")).onPointerClick = pointer => onAddClick?.Invoke(pointer);
+        EventTriggerListener.Get(root.Require(AddButton)).onPointerClick = pointer => onAddClick?.Invoke(pointer);
         if (getter is null)
             GameLog.Warn("ValueGetter() not implement, root of resource item is : {0}", root.Name);
         Update();

@@ -34,6 +34,28 @@ public sealed class DownloadTests : IDisposable
     }
 
     [Theory]
+    [InlineData("damaged", true)]
+    [InlineData("gone", true)]
+    [InlineData("damaged", false)]
+    public void A_new_file_whose_cached_copy_is_spoiled_is_fetched_again_at_once_while_the_store_answers(
+        string spoiled, bool isOnline)
+    {
+        const string Level = "notes/2.txt";
+        Assert.Equal("second level", game.Text(Music, Level));
+        game.Launch(isOnline);
+        if (spoiled == "gone") File.Delete(game.Cached($"{Music}/{Level}"));
+        else File.WriteAllText(game.Cached($"{Music}/{Level}"), "second lever");
+        game.Server.Requests.Clear();
+
+        Assert.Equal(isOnline ? "second level" : "", game.Text(Music, Level));
+        Assert.Equal(isOnline ? 1 : 0, game.Server.Requests.Count);
+        if (isOnline)
+            return;
+        game.Launch();
+        Assert.Equal("second level", game.Text(Music, Level));
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_download_that_was_cut_off_is_completed_by_the_next_launch(bool serverIgnoresRanges)

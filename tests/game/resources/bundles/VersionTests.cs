@@ -101,15 +101,20 @@ public sealed class VersionTests : IDisposable
     }
 
     [Theory]
-    [InlineData("vercache.ver.txt", "Ver:x")]
+    [InlineData("vercache.ver.txt", "Ver:x\n{rows}")]
     [InlineData("game-417.ver.txt", "Ver:1|FileCount:1\ntables/Songs.txt|ha")]
     [InlineData("game-417.ver.txt", "Ver:1|FileCount:1\ntables/Songs.txt|hash|7|0")]
     public void A_damaged_cached_list_gives_way_to_the_built_in_one(string list, string damage)
     {
-        game.Launch(online: false);
-        File.WriteAllText(game.Cached(list), damage);
+        // Read, the cache would lead to the download.
+        game.Publish(2, ($"{Main}/{Table}", "downloaded"));
+        game.Launch();
+        game.Download(Main, Table);
+        var rows = File.ReadAllText(game.Cached(list)).Split('\n', 2)[1];
+        File.WriteAllText(game.Cached(list), damage.Replace("{rows}", rows));
         game.Launch(online: false);
 
         Assert.Equal("shipped", game.Text(Main, Table));
+        Assert.Equal(ResState.ResState_UseLocal, Manager.GetResInfo(Main, Table)!.state);
     }
 }

@@ -48,7 +48,7 @@ public sealed class WindowTests : WorldTest
     public void A_pop_up_keeps_the_bar_and_menu_behind_its_background(bool isOnHigherLayer)
     {
         UIRoot.Instance.CreateCommonComponent();
-        Node[] bars = [UIRoot.Instance.ResourceBar!.Control("StarRoot")!, UIRoot.Instance.MainMenu!.Control("Shop")!];
+        Node[] bars = [UIRoot.Instance.ResourceBar!.Control(UIResourceBar.Stars)!, UIRoot.Instance.MainMenu!.Control("Shop")!];
         PageWnd.OpenWith(WithBars);
         Assert.All(bars, bar => Assert.True(TakesTaps(bar)));
 

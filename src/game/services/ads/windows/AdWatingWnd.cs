@@ -4,6 +4,8 @@ namespace Arcbeat.Game;
 [WindowTemplate(nameof(AdWatingWnd))]
 public sealed partial class AdWatingWnd : Window<AdWatingWnd>
 {
+    const string Stripe = "LoadingTexture";
+
     bool needClose;
     Routine? m_LoadingCor;
 
@@ -20,7 +22,7 @@ public sealed partial class AdWatingWnd : Window<AdWatingWnd>
         var window = Instance;
         window.Open();
         window.m_LoadingCor?.Stop();
-        var stripe = window.Root.Require<Image>("LoadingTexture").Material!;
+        var stripe = window.Root.Require<Image>(Stripe).Material!;
         window.m_LoadingCor = window.controlHelper.StartTask(Utils.LoadingTexture(stripe, 0.03f));
         window.controlHelper.After(time, () => window.needClose = true);
     }

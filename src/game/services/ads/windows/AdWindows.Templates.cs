@@ -7,7 +7,7 @@ public sealed partial class AdWatingWnd
         new Canvas(),
         new CanvasAutoSet(),
         AdWindows.Veil("Veil", 0.86f),
-        Kit.Dialog(Kit.Wave("LoadingTexture"), Kit.Label("Tip", "loading", Lettering.Value.At(36))));
+        Kit.Dialog(Kit.Wave(Stripe), Kit.Label("Tip", "loading", Lettering.Value.At(36))));
 }
 
 public sealed partial class BeforeAdiWnd
@@ -18,7 +18,7 @@ public sealed partial class BeforeAdiWnd
         Kit.Dialog(
             Kit.Emblem("ad", Palette.Pink),
             Kit.Label("Tip", "ad_break", Lettering.Heading),
-            Kit.Progress("Progress", 520).With(bar => bar.Require("Fill").Name = "progressImg")));
+            Kit.Progress("Progress", 520).With(bar => bar.Require(Kit.BarFill).Name = TimeLeft)));
 }
 
 public sealed partial class ConfirmShowAdWnd
@@ -29,25 +29,25 @@ public sealed partial class ConfirmShowAdWnd
         AdWindows.Veil("Veil", 0.72f),
         Kit.Dialog(
             Kit.Emblem("ad", Palette.Pink).With(ring => ring.Require("icon").IsActive = false)
-                .Add(Kit.Text("TimingTxt", Lettering.Hero).Stretched(0, 0, 10, 0)),
-            Kit.Text("TitleTxt", Lettering.Heading, UILocalization.Name("rwd_adi_settlement1")),
-            Kit.Text("InfoTxt", Lettering.Body, UILocalization.Name("rwd_adi_settlement2")).Add(new FitContent { Height = true }),
+                .Add(Kit.Text(Timer, Lettering.Hero).Stretched(0, 0, 10, 0)),
+            Kit.Text(TitleText, Lettering.Heading, UILocalization.Name("rwd_adi_settlement1")),
+            Kit.Text(InfoText, Lettering.Body, UILocalization.Name("rwd_adi_settlement2")).Add(new FitContent { Height = true }),
             Kit.Column(Space.Gap,
-                Kit.Button("ShowAdBtn", "video_start", Palette.Pink, icon: "ad")
-                    .With(button => button.Require("txt").Name = "ShowAdTxt"),
-                Kit.TextButton("CloseBtn", "no_thanks").With(button => button.Require("txt").Name = "CloseTxt"))));
+                Kit.Button(PlayButton, "video_start", Palette.Pink, icon: "ad")
+                    .With(button => button.Require(Kit.ButtonLabel).Name = PlayLabel),
+                Kit.TextButton(DeclineButton, "no_thanks").With(button => button.Require(Kit.ButtonLabel).Name = DeclineLabel))));
 }
 
 public sealed partial class IDFAWnd
 {
     [Resource(nameof(IDFAWnd))]
     static Node Build() => Kit.Layer(nameof(IDFAWnd),
-        AdWindows.Veil("CloseRaycast", 0.72f).Add(new Button { ShowsFeedback = false }),
+        AdWindows.Veil(Cover, 0.72f).Add(new Button { ShowsFeedback = false }),
         Kit.Dialog(
             Kit.Emblem("shield", Palette.Cyan),
             Kit.Label("Title", "tracking_title", Lettering.Heading),
             Kit.Paragraph("Info", "tracking_text"),
-            Kit.Row(Space.Group, Kit.ButtonItem("CommonBtnItem", 360), Kit.ButtonItem("CommonBtnItem2", 360))));
+            Kit.Row(Space.Group, Kit.ButtonItem(LaterButton, 360), Kit.ButtonItem(AllowButton, 360))));
 }
 
 static class AdWindows

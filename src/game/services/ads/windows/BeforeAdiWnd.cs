@@ -4,6 +4,8 @@ namespace Arcbeat.Game;
 [WindowTemplate(nameof(BeforeAdiWnd))]
 public sealed partial class BeforeAdiWnd : Window<BeforeAdiWnd>
 {
+    const string TimeLeft = "progressImg";
+
     const float Seconds = 1;
 
     Routine? progress;
@@ -43,7 +45,7 @@ public sealed partial class BeforeAdiWnd : Window<BeforeAdiWnd>
     IEnumerable<Wait> Drain()
     {
         AnalyticDataHelper.SetPageShow("adi_page");
-        var m_progressImg = Root.Require<Image>("progressImg");
+        var m_progressImg = Root.Require<Image>(TimeLeft);
         for (var elapsed = 0f; elapsed < Seconds; elapsed += Time.Delta)
         {
             m_progressImg.FillAmount = 1 - elapsed / Seconds;

@@ -6,6 +6,9 @@ namespace Arcbeat.Game;
 [WindowTemplate(nameof(ConfirmShowAdWnd))]
 public sealed partial class ConfirmShowAdWnd : Window<ConfirmShowAdWnd>
 {
+    const string TitleText = "TitleTxt", InfoText = "InfoTxt", PlayLabel = "ShowAdTxt", DeclineLabel = "CloseTxt",
+        PlayButton = "ShowAdBtn", DeclineButton = "CloseBtn", Timer = "TimingTxt";
+
     const int m_autoPlayVideoTime = 3;
 
     Routine? m_timingCor;
@@ -16,15 +19,15 @@ public sealed partial class ConfirmShowAdWnd : Window<ConfirmShowAdWnd>
     public Action? ConfirmAction { get; set; }
 
     public Action? ClickCloseAction { get; set; }
-    public Text TitleTxt => Root.Require<Text>("TitleTxt");
-    public Text InfoTxt => Root.Require<Text>("InfoTxt");
-    public Text ShowTxt => Root.Require<Text>("ShowAdTxt");
-    public Text CloseTxt => Root.Require<Text>("CloseTxt");
+    public Text TitleTxt => Root.Require<Text>(TitleText);
+    public Text InfoTxt => Root.Require<Text>(InfoText);
+    public Text ShowTxt => Root.Require<Text>(PlayLabel);
+    public Text CloseTxt => Root.Require<Text>(DeclineLabel);
 
     protected override bool OnOpen()
     {
-        Root.Require<Button>("ShowAdBtn").Clicked += Play;
-        Root.Require<Button>("CloseBtn").Clicked += Decline;
+        Root.Require<Button>(PlayButton).Clicked += Play;
+        Root.Require<Button>(DeclineButton).Clicked += Decline;
         m_timingCor = UIRoot.Instance.StartTask(CountDown());
         AnalyticDataHelper.Track("show_rwd_adi_pop");
         return base.OnOpen();
@@ -40,7 +43,7 @@ public sealed partial class ConfirmShowAdWnd : Window<ConfirmShowAdWnd>
     {
         for (var left = m_autoPlayVideoTime; ; left--)
         {
-            Root.Require<Text>("TimingTxt").Value = left.ToString(CultureInfo.InvariantCulture);
+            Root.Require<Text>(Timer).Value = left.ToString(CultureInfo.InvariantCulture);
             if (left == 0)
                 break;
             yield return Wait.Seconds(1);

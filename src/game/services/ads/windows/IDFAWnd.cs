@@ -4,6 +4,8 @@ namespace Arcbeat.Game;
 [WindowTemplate(nameof(IDFAWnd))]
 public sealed partial class IDFAWnd : Window<IDFAWnd>
 {
+    const string Cover = "CloseRaycast", LaterButton = Kit.ButtonItemName, AllowButton = "CommonBtnItem2";
+
     Action? uploadEvent;
 
     public override ECanvasLayer CanvasLayer => ECanvasLayer.MessageBox;
@@ -17,10 +19,10 @@ public sealed partial class IDFAWnd : Window<IDFAWnd>
     {
         mWindowStyle += WindowStyle.KeepOriginal;
         uploadEvent = null;
-        Root.Require("CloseRaycast").OnTap(Close);
-        Root.Require<ButtonItem>("CommonBtnItem")
+        Root.Require(Cover).OnTap(Close);
+        Root.Require<ButtonItem>(LaterButton)
             .SetData(new BtnData("later", BtnType.Normal, ConstantData.PurpleBtn), _ => Close());
-        Root.Require<ButtonItem>("CommonBtnItem2")
+        Root.Require<ButtonItem>(AllowButton)
             .SetData(new BtnData("allow", BtnType.Normal, ConstantData.YellowBtn), _ => Allow());
 
         // It counts as a rating prompt, so that the player is not asked twice in one run.
