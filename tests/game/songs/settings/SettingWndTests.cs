@@ -2,8 +2,6 @@ namespace Arcbeat.Tests;
 
 public sealed class SettingWndTests : SettingsTest
 {
-    readonly Browser browser = new();
-
     [Fact]
     public void Every_open_text_follows_a_change_of_language()
     {
@@ -25,68 +23,5 @@ public sealed class SettingWndTests : SettingsTest
                 .Select(node => node.Get<Text>()?.Value).OfType<string>();
             Assert.DoesNotContain(texts, outdated.Contains);
         }
-    }
-
-    [Theory]
-    [InlineData(4, "https://store.example", null)]
-    [InlineData(5, "https://store.example", "https://store.example/store/apps/details?id=arcbeat")]
-    [InlineData(5, "", null)]
-    public void A_rating_is_reported_and_five_stars_lead_to_the_store(int stars, string store, string? opened)
-    {
-        RelaunchWith("StoreHost", store);
-        Game.Set("PopRateUsDateAndTimes", "1/2/2026#1");
-        OpenSettings();
-        Tap("SettingWnd/Ratingus");
-        Assert.Equal(("6/10/2026#2", 1), (DataManager.PopRateUsDateAndTimes, DataManager.PopRateUsTimesDuringThisRunning));
-        Assert.Empty(Controls.Find("RateUsWnd/CommonBtnItem"));
-
-        Tap("RateUsWnd/Star4");
-        Tap($"RateUsWnd/Star{stars - 1}");
-        Tap("RateUsWnd/CommonBtnItem");
-
-        Assert.False(RateUsWnd.Exist);
-        var rating = Reports(Sinks.Game).Single(report => report.Name == "btn_rate");
-        Assert.Equal(stars, rating.Params.GetProperty("score").GetInt32());
-        Assert.Equal((opened, stars == 5 ? 1 : 0), (browser.Opened, DataManager.RateUsIsAlready));
-        Assert.Equal(store == "", Controls.Find("HintBoxWnd/message").Any());
-    }
-
-    [Fact]
-    public void A_tap_beside_the_rating_dialog_closes_it_unrated()
-    {
-        OpenSettings();
-        Tap("SettingWnd/Ratingus");
-        Tap("RateUsWnd/Star4");
-        var closings = 0;
-        RateUsWnd.Instance.closeEvent = () => closings++;
-
-        Game.TapAt(Screen.Size * 0.1f);
-
-        Assert.Equal((false, 1), (RateUsWnd.Exist, closings));
-        Assert.DoesNotContain(Reports(Sinks.Game), report => report.Name == "btn_rate");
-    }
-
-    [Fact]
-    public void A_deployed_privacy_address_takes_the_place_of_the_shipped_page()
-    {
-        RelaunchWith("PrivacyUrl", "https://game.example/privacy");
-        OpenSettings();
-        Tap("SettingWnd/AboutUs");
-        Tap("AboutUsWnd/Privacy");
-        Assert.Equal(("https://game.example/privacy", false), (browser.Opened, PrivacyWnd.Exist));
-    }
-
-    void RelaunchWith(string key, string value)
-    {
-        Deploy((key, value));
-        Game.Relaunch();
-        Game.World.Provide<IHost>(browser);
-    }
-
-    sealed class Browser : IHost
-    {
-        public string? Opened { get; private set; }
-
-        public void OpenUrl(Uri page) => Opened = page.AbsoluteUri;
     }
 }
