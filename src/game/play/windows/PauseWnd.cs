@@ -31,11 +31,20 @@ public sealed class PauseWnd : Window<PauseWnd>
     protected override bool OnOpen()
     {
         mWindowStyle += WindowStyle.Background;
-        Root.Require(ContinueButton).OnTap(ContinueGame);
-        Root.Require(QuitButton).OnTap(Back);
-        Root.Require<Text>(SongTitle).Value = DataManager.PlaySong?.Name ?? "";
+        var parts = PauseParts.Bind(Root);
+        parts.Continue.OnTap(ContinueGame);
+        parts.Quit.OnTap(Back);
+        parts.Song.Value = DataManager.PlaySong?.Name ?? "";
         AdsManager.instance.ShowBannerNotFirst(ConstantData.bannerId);
         return base.OnOpen();
+    }
+
+    sealed record PauseParts(Node Continue, Node Quit, Text Song) : IParts<PauseParts>
+    {
+        public static string Template => nameof(PauseWnd);
+
+        public static PauseParts Bind(Node root) =>
+            new(root.Require(ContinueButton), root.Require(QuitButton), root.Require<Text>(SongTitle));
     }
 
     [Resource(nameof(PauseWnd))]
