@@ -13,6 +13,21 @@ public sealed partial class Session
     /// <param name="match">Counts from 1, in reading order, among the matches that are on the screen.</param>
     public void Tap(string control, int match = 1) => TapAt(Reach(control, match));
 
+    /// <summary>Taps a control that a window's parts record holds, once the window shows it.</summary>
+    /// <param name="control">Read again every frame: null while the window is closed.</param>
+    public void Tap(Func<Node?> control) => TapAt(Reach(() => Shown(control()), "The control"));
+
+    /// <summary>Taps a control of the window's parts record: <c>Tap&lt;PauseWnd&gt;(window => window.Parts.Quit)</c>.</summary>
+    public void Tap<TWindow>(Func<TWindow, Node> control) where TWindow : Window<TWindow>, new() => Tap(Of(control));
+
+    public void Drag<TWindow>(Func<TWindow, Node> control, Vector2 distance) where TWindow : Window<TWindow>, new() =>
+        Drag(Of(control), distance);
+
+    public string Read<TWindow>(Func<TWindow, Node> control) where TWindow : Window<TWindow>, new() => Read(Of(control));
+
+    static Func<Node?> Of<TWindow>(Func<TWindow, Node> control) where TWindow : Window<TWindow>, new() =>
+        () => Window<TWindow>.Exist ? control(Window<TWindow>.Instance) : null;
+
     public void TapAt(Vector2 pixel)
     {
         Press(pixel);
@@ -20,9 +35,12 @@ public sealed partial class Session
     }
 
     /// <summary>Drags by that many design units, y up, and rests before letting go, so that nothing is flung.</summary>
-    public void Drag(string control, Vector2 distance)
+    public void Drag(string control, Vector2 distance) => Drag(Reach(control, 1), distance);
+
+    public void Drag(Func<Node?> control, Vector2 distance) => Drag(Reach(() => Shown(control()), "The control"), distance);
+
+    void Drag(Vector2 start, Vector2 distance)
     {
-        var start = Reach(control, 1);
         Press(start);
         for (var frame = 1; frame <= DragFrames + RestFrames; frame++)
             Point(start + distance * Screen.Scale * Math.Min(1, (float)frame / DragFrames), isDown: true);
@@ -57,12 +75,13 @@ public sealed partial class Session
     public void Drop(string file) => Give(() => App.DropFile(Path.GetFullPath(file)));
 
     /// <summary>The text of a label or field, or of the first one within the control.</summary>
-    public string Read(string control, int match = 1)
-    {
-        var node = Locate(control, match);
-        return node.Get<TextField>()?.Value ?? node.GetAllInChildren<Text>(includeInactive: false).FirstOrDefault()?.Value
+    public string Read(string control, int match = 1) => Read(Locate(control, match), control);
+
+    public string Read(Func<Node?> control) => Read(Locate(() => Shown(control()), "The control"), "The control");
+
+    static string Read(Node node, string control) =>
+        node.Get<TextField>()?.Value ?? node.GetAllInChildren<Text>(includeInactive: false).FirstOrDefault()?.Value
             ?? throw new DriveException($"{control} has no text.");
-    }
 
     /// <summary>One frame with the pointer there.</summary>
     public void Point(Vector2 pixel, bool isDown)
@@ -94,20 +113,27 @@ public sealed partial class Session
         Step();
     }
 
-    Node Locate(string control, int match)
+    static Node? Shown(Node? control) =>
+        control is { IsAlive: true, IsActiveInScene: true } && !Controls.VisibleArea(control).IsEmpty ? control : null;
+
+    Node Locate(string control, int match) => Locate(() => Controls.Find(control).ElementAtOrDefault(match - 1), control);
+
+    Node Locate(Func<Node?> find, string control)
     {
         Node? node = null;
-        return RunUntil(() => (node = Controls.Find(control).ElementAtOrDefault(match - 1)) is not null, Patience)
+        return RunUntil(() => (node = find()) is not null, Patience)
             ? node!
             : throw new DriveException($"{control} is not on the screen. Showing: {string.Join(", ", Controls.ShownWindows())}.");
     }
 
-    Vector2 Reach(string control, int match)
+    Vector2 Reach(string control, int match) => Reach(() => Controls.Find(control).ElementAtOrDefault(match - 1), control);
+
+    Vector2 Reach(Func<Node?> find, string control)
     {
         Vector2? pixel = null;
-        if (RunUntil(() => (pixel = Controls.Uncovered(Locate(control, match))) is not null, Patience))
+        if (RunUntil(() => (pixel = Controls.Uncovered(Locate(find, control))) is not null, Patience))
             return pixel!.Value;
-        var cover = Pointer.HitTest(Controls.VisibleArea(Locate(control, match)).Center);
+        var cover = Pointer.HitTest(Controls.VisibleArea(Locate(find, control)).Center);
         throw new DriveException(cover is null ? $"{control} does not take the pointer." : $"{control} is covered by {cover}.");
     }
 }

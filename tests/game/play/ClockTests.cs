@@ -31,7 +31,7 @@ public sealed class ClockTests : PlayTest
 
         Game.Tap("IngameWnd/pauseBtn");
         Game.Run(3);
-        Game.Tap("PauseWnd/coinBtn");
+        Game.Tap<PauseWnd>(window => window.Parts.Continue);
         RunTo(12);
         Assert.Equal(delay / 1000f, Lead, 0.025f);
     }
@@ -77,7 +77,7 @@ public sealed class ClockTests : PlayTest
         Assert.Equal((time, place, 1), (Level.PassedTime, Level.ringsParent.LocalPosition, Time.Scale));
         Assert.False(SoundManager.Instance.GetIsPlaying());
 
-        Game.Tap("PauseWnd/coinBtn");
+        Game.Tap<PauseWnd>(window => window.Parts.Continue);
         RunTo(time + 1);
         Assert.True(SoundManager.Instance.GetIsPlaying());
     }

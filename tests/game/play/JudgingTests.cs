@@ -80,7 +80,7 @@ public sealed class JudgingTests : PlayTest
         Play(Rings(6));
         RunTo(0.5f);
         Game.Tap("IngameWnd/pauseBtn");
-        Game.Tap("PauseWnd/backBtn");
+        Game.Tap<PauseWnd>(window => window.Parts.Quit);
         Game.Run(3);
         Assert.Equal((0, 0), (Level.starCount, DataManager.PlaySong!.StarNum));
         Assert.Equal(3, Controls.Find("SettlementWnd/progress/Mark").Count());

@@ -104,7 +104,7 @@ public sealed class LevelEndTests : PlayTest
         RunTo(2.2f);
         var explosion = Level.explodMover;
         Game.Tap("IngameWnd/pauseBtn");
-        Game.Tap("PauseWnd/backBtn");
+        Game.Tap<PauseWnd>(window => window.Parts.Quit);
         Game.Run(1);
         Assert.Equal((0, 2, false), (Level.isWin, Level.starCount, PlayerMgr.Instance.isPlayGame));
 

@@ -31,15 +31,17 @@ public sealed class PauseWnd : Window<PauseWnd>
     protected override bool OnOpen()
     {
         mWindowStyle += WindowStyle.Background;
-        var parts = PauseParts.Bind(Root);
-        parts.Continue.OnTap(ContinueGame);
-        parts.Quit.OnTap(Back);
-        parts.Song.Value = DataManager.PlaySong?.Name ?? "";
+        Parts = PauseParts.Bind(Root);
+        Parts.Continue.OnTap(ContinueGame);
+        Parts.Quit.OnTap(Back);
+        Parts.Song.Value = DataManager.PlaySong?.Name ?? "";
         AdsManager.instance.ShowBannerNotFirst(ConstantData.bannerId);
         return base.OnOpen();
     }
 
-    sealed record PauseParts(Node Continue, Node Quit, Text Song) : IParts<PauseParts>
+    internal PauseParts Parts { get; private set; } = null!;
+
+    internal sealed record PauseParts(Node Continue, Node Quit, Text Song) : IParts<PauseParts>
     {
         public static string Template => nameof(PauseWnd);
 

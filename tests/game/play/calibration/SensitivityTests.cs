@@ -50,7 +50,8 @@ public sealed class SensitivityTests : SettingsTest
         App.SetPaused(true);
         App.SetPaused(false);
         Game.Run(0.4f);
-        Tap("PauseWnd/backBtn");
+        Game.Tap<PauseWnd>(window => window.Parts.Quit);
+        Game.Run(0.4f);
         AssertBackInTheSettings();
     }
 
