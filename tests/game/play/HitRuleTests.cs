@@ -25,4 +25,36 @@ public sealed class HitRuleTests
         Assert.Equal(expected, HitRule.Judge(angle, reach, middle, arc, perfectArc, out var strike));
         Assert.Equal(at, strike, 0.001f);
     }
+
+    static readonly StrikeZone Everywhere = StrikeZone.Everywhere, Nowhere = StrikeZone.Nowhere;
+
+    public static TheoryData<float, float, StrikeZone[], CollisionResult, CollisionResult[]> Points => new()
+    {
+        { 270, 0, [Arc(270), Arc(270)], Perfect, [Perfect, None] },             // the others are asked only after a miss
+        { 315, 0, [Arc(270), Arc(315)], Normal, [Normal, None] },
+        { 90, 0, [Arc(270)], Miss, [Miss] },
+        { 90, 0, [Arc(270), Arc(0), Arc(90), Arc(90)], WrongColor, [Miss, Miss, Perfect, None] },  // the first met decides
+        { 90, 0, [Arc(270), Nowhere, Arc(90)], WrongColor, [Miss, None, Perfect] },
+        { 90, 0, [Arc(270), Diamond(90)], Perfect, [Miss, Perfect] },          // a diamond stands in for the ring
+        { 140, 0, [Arc(270), Diamond(90)], Perfect, [Miss, Normal] },
+        { 90, 0, [Arc(270), Everywhere], WrongColor, [Miss, Perfect] },
+        { 90, 0, [Everywhere, Arc(90)], Perfect, [Perfect, None] },
+        { 90, 0, [Nowhere, Arc(90)], None, [None, None] },                     // a point with nothing to strike is not judged
+        { 315, 10, [Arc(270, 60), Arc(355, 20)], Normal, [Normal, None] },      // the runner's reach, for its own ring
+        { 330, 10, [Arc(270, 60), Arc(355, 20)], Miss, [Miss, Miss] },          // but not for the others
+    };
+
+    [Theory]
+    [MemberData(nameof(Points))]
+    public void A_point_is_judged_by_its_ring_and_after_a_miss_by_the_first_other_ring_met(
+        float angle, float reach, StrikeZone[] rings, CollisionResult expected, CollisionResult[] each)
+    {
+        var strikes = new Strike[rings.Length];
+        Assert.Equal(expected, HitRule.JudgePoint(rings, angle, reach, strikes));
+        Assert.Equal(each, strikes.Select(strike => strike.Result));
+    }
+
+    static StrikeZone Arc(float middle, float arc = 90) => new(middle, arc, 0);
+
+    static StrikeZone Diamond(float middle) => Arc(middle) with { IsDiamond = true };
 }

@@ -46,6 +46,29 @@ public sealed class JudgingTests : PlayTest
         Assert.Single(Controls.Find("IngameWnd/KeyGroup/active"));
     }
 
+    // What a point's rings do when they break comes before what the score keeper makes of the point.
+    [Fact]
+    public void The_rings_react_first_and_the_score_and_the_health_follow()
+    {
+        Game.Set("OtherChannel", "A");
+        List<string> heard = [];
+        foreach (var id in (string[])[EMessageType.GetChestKey, EMessageType.PlayerModifyColor, EMessageType.PlayerWrongColor,
+            EMessageType.GameOver, EMessageType.RefreshHP])
+            Dispatcher.AddListener(id, _ => heard.Add($"{id} {Scores.Score} {Shown()}"));
+        Play(Row(1000, action: "s_ChestKey"), Row(2000, type: RingType.Color),
+            Row(3000, mid: 90), Row(0, type: RingType.Diamond, action: "s_ChestKey"),
+            Row(4000, mid: 90, supply: 1, gap: 10));
+        heard.Clear();
+        Assert.Equal(Ending.Failed, RunToEnding());
+        Assert.Equal(
+        [
+            "GetChestKey 0 0", "PlayerModifyColor 8 1", "GetChestKey 18 1",
+            "PlayerWrongColor 30 1", "GameOver 30 1", "RefreshHP 30 1",
+        ], heard);
+
+        static int Shown() => Level.points[Level.pointIndex].ringDic.Values.Count(ring => ring.Node.IsActive);
+    }
+
     [Fact]
     public void Stars_light_as_their_rings_pass_and_the_last_diamond_only_delays_the_end()
     {

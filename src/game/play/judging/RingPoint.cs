@@ -3,6 +3,9 @@ namespace Arcbeat.Game;
 /// <summary>One moment of judging: the rings that arrive together, of which the first is the one to hit.</summary>
 public sealed class RingPoint
 {
+    /// <summary>A point has its ring, a few joined rows and at most 120 supply rings; a forged level may have more.</summary>
+    const int MostRingsOnStack = 256;
+
     public readonly RingData correctRingData;
     public readonly Dictionary<RingData, Ring3DMeshCreator> ringDic = [];
 
@@ -61,9 +64,16 @@ public sealed class RingPoint
     /// <summary>Judges a strike at that angle. The rings react, and the score, the health and the play screen follow.</summary>
     public CollisionResult GetCollisionResult(float angle)
     {
-        mCollisionResult = CorrectRing.GetCollisionResult(angle, DataManager.SelectActorData?.Radius ?? 0);
-        if (mCollisionResult == CollisionResult.Miss && StrikeOthers(angle) is { } other)
-            mCollisionResult = other is DiamondRing ? CollisionResult.Perfect : CollisionResult.WrongColor;
+        var count = ringDic.Count;
+        Span<StrikeZone> zones = count <= MostRingsOnStack ? stackalloc StrikeZone[count] : new StrikeZone[count];
+        Span<Strike> strikes = count <= MostRingsOnStack ? stackalloc Strike[count] : new Strike[count];
+        var i = 0;
+        foreach (var ring in ringDic.Values)
+            zones[i++] = ring.Zone;
+        mCollisionResult = HitRule.JudgePoint(zones, angle, DataManager.SelectActorData?.Radius ?? 0, strikes);
+        i = 0;
+        foreach (var ring in ringDic.Values)
+            ring.React(strikes[i++]);
         Report(mCollisionResult);
         return mCollisionResult;
     }
@@ -96,16 +106,6 @@ public sealed class RingPoint
     /// <summary>A screw meets the runner when its helix comes round to the runner's angle.</summary>
     float ContactTime(ScrewRing screw) =>
         correctRingData.Time + screw.GetZvalueByAngle(Gamer.Instance.PlayerAngle) / Gamer.Instance.speedOrDis;
-
-    Ring3DMeshCreator? StrikeOthers(float angle)
-    {
-        foreach (var (row, ring) in ringDic)
-        {
-            if (row != correctRingData && ring.GetCollisionResult(angle, 0) is CollisionResult.Normal or CollisionResult.Perfect)
-                return ring;
-        }
-        return null;
-    }
 
     void Report(CollisionResult result)
     {

@@ -6,11 +6,7 @@ public sealed partial class ColorRing : Ring3DMeshCreator
     /// <summary>In run speeds.</summary>
     const float FlightSpeed = 13;
 
-    public override CollisionResult GetCollisionResult(float angle, float radius)
-    {
-        PerfectEvent(angle);
-        return CollisionResult.Perfect;
-    }
+    public override StrikeZone Zone => StrikeZone.Everywhere;
 
     protected override void GenerateVertices()
     {

@@ -16,6 +16,8 @@ public sealed partial class DiamondRing : Ring2DMeshCreator
         uvs = model.Uvs.ToArray();
     }
 
+    public override StrikeZone Zone => base.Zone with { IsDiamond = true };
+
     protected override void GenerateTrangles() => triangles = [.. model.Indices];
 
     protected override void SetColorMaterial() => meshRenderer.Material = Gamer.Instance.colors[1];

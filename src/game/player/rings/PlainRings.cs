@@ -55,7 +55,7 @@ public sealed class StandardRing : Ring3DMeshCreator;
 /// <summary>Carries parts and tokens at a moment when there is nothing to strike.</summary>
 public sealed class EmptyRing : Ring3DMeshCreator
 {
-    public override CollisionResult GetCollisionResult(float angle, float radius) => CollisionResult.None;
+    public override StrikeZone Zone => StrikeZone.Nowhere;
 
     protected override void GenerateVertices() { }
 

@@ -57,25 +57,34 @@ public partial class Ring3DMeshCreator : MeshCreator
     /// <summary>The kind's motion, for each frame in which its point is near.</summary>
     public virtual void Performance() { }
 
+    /// <summary>What the ring offers a strike as it now stands.</summary>
+    public virtual StrikeZone Zone => new(JudgedMiddle, allAngle, perfectAngle);
+
     /// <summary>
     /// Judges a strike and reacts to it. Within <paramref name="radius"/> degrees of the arc a miss becomes Normal.
     /// </summary>
-    public virtual CollisionResult GetCollisionResult(float angle, float radius)
+    public CollisionResult GetCollisionResult(float angle, float radius)
     {
-        var result = HitRule.Judge(angle, radius, JudgedMiddle, allAngle, perfectAngle, out var strike);
-        switch (result)
+        var strike = HitRule.Judge(Zone, angle, radius);
+        React(strike);
+        return strike.Result;
+    }
+
+    /// <summary>A hit breaks the ring; a strike that was not judged leaves it alone.</summary>
+    public void React(Strike strike)
+    {
+        switch (strike.Result)
         {
             case CollisionResult.Perfect:
-                PerfectEvent(strike);
+                PerfectEvent(strike.Angle);
                 break;
             case CollisionResult.Normal:
-                NormalEvent(strike);
+                NormalEvent(strike.Angle);
                 break;
-            default:
-                MissEvent(strike);
+            case CollisionResult.Miss:
+                MissEvent(strike.Angle);
                 break;
         }
-        return result;
     }
 
     /// <summary>Whether an angle lies within an arc around the ring's middle, or within the margin beyond either end.</summary>

@@ -35,11 +35,7 @@ public class ScrewRing : Ring3DMeshCreator
         GenerateMesh();
     }
 
-    public override CollisionResult GetCollisionResult(float angle, float radius)
-    {
-        PerfectEvent(angle);
-        return CollisionResult.Perfect;
-    }
+    public override StrikeZone Zone => StrikeZone.Everywhere;
 
     public override void Performance() => OnScrewRingPerformance(Node);
 
