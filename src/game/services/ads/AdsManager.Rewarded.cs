@@ -124,7 +124,8 @@ public sealed partial class AdsManager
         AdWatingWnd.Show(WaitingSeconds);
         if (!IsAdVideoAvailable())
             mAdNetwork.cacheAdVideo();
-        while (!IsAdVideoAvailable())
+        // A window closed by something else, such as a change of scene, ends the wait: the advertisement would cover a level.
+        while (!AdWatingWnd.Exist || !IsAdVideoAvailable())
         {
             if (AdWatingWnd.NeedClose())
             {
