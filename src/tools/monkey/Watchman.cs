@@ -16,7 +16,10 @@ public sealed class Watchman
     readonly List<(float At, string Windows)> screens = [];
     string[] windows = [];
     int frames;
-    bool isLevelBegun;
+    bool isLevelBegun, isPlaying;
+
+    /// <summary>When the level's clock last started or went on, which the music follows by the player's calibration.</summary>
+    float clockStartedAt;
 
     public Watchman(Session session)
     {
@@ -27,8 +30,8 @@ public sealed class Watchman
             new("Nothing takes a tap", 8, () => !IsLoading && !Controls.WithinReach().Any()),
             new("Loading does not end", 70, () => IsLoading),
             new("A level plays behind another window", 1, () => IsPlaying && windows.Except(OverPlay).Any()),
-            new("A level plays without its music", 3,
-                () => IsPlaying && !PlaysLevelMusic && Gamer.Instance.PassedTime < DataManager.PlaySongLength - 1),
+            new("A level plays without its music", 3, () => IsPlaying && !PlaysLevelMusic
+                && Now - clockStartedAt > CalibratedLead && Gamer.Instance.PassedTime < DataManager.PlaySongLength - 1),
             new("Music plays while the level stands still", 1,
                 () => Music.IsPlaying && (Shows(nameof(PauseWnd)) || Shows(nameof(ReviveWnd)))),
             new("Sound is held without an advertisement", 2, () => Mixer.Current.IsPaused && !Shows(Advertisement)),
@@ -39,6 +42,11 @@ public sealed class Watchman
         session.Stepping += () =>
         {
             Now += 1f / session.FrameRate;
+            // Every frame, for a pause may be over between two looks.
+            var wasPlaying = isPlaying;
+            isPlaying = MainScript.Instance.Ready && IsPlaying;
+            if (isPlaying && !wasPlaying)
+                clockStartedAt = Now;
             if (++frames % FramesBetweenLooks == 0 && MainScript.Instance.Ready)
                 Look();
         };
@@ -54,6 +62,10 @@ public sealed class Watchman
 
     static bool IsPlaying => Gamer.Current is { isPlaying: true };
     static AudioSource Music => SoundManager.Instance.audioSource;
+
+    /// <summary>Seconds for which the calibration holds the music back, each time the clock starts.</summary>
+    static float CalibratedLead => Math.Max(0, DataManager.MusicDelayTime / 1000f);
+
     static bool PlaysLevelMusic => Music is { IsPlaying: true, Clip: { } clip } && clip.Length == DataManager.PlaySongLength;
 
     bool IsLoading => Shows(Controls.LoadingWindow);

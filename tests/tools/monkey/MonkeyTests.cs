@@ -1,3 +1,5 @@
+using static Arcbeat.Tests.Rows;
+
 namespace Arcbeat.Tests;
 
 public sealed class MonkeyTests : PlayTest
@@ -24,5 +26,22 @@ public sealed class MonkeyTests : PlayTest
         _ = new Watchman(Game);
         GlobalFunc.OpenWnd<ShopWnd>();
         Assert.Contains("Two pages", Assert.Throws<DriveException>(() => Game.Run(3)).Message);
+    }
+
+    // A player may ask for the music to follow the clock by seconds, and pause in between.
+    [Fact]
+    public void Music_that_the_calibration_holds_back_is_waited_for_and_music_that_stops_is_not()
+    {
+        Game.Set("MusicDelayTime", "3500");
+        Play(Row(1000, arc: 360), Row(60000, arc: 360));
+        _ = new Watchman(Game);
+        Game.Run(5);
+        Game.Tap("IngameWnd/pauseBtn");
+        Game.Tap<PauseWnd>(window => window.Parts.Continue);
+        Game.Run(5);
+        Assert.True(SoundManager.Instance.GetIsPlaying());
+
+        SoundManager.Instance.StopMusic();
+        Assert.Contains("without its music", Assert.Throws<DriveException>(() => Game.Run(4)).Message);
     }
 }
