@@ -19,9 +19,13 @@ public sealed class SongImport : Component
 
     public bool IsImporting => import is { IsDone: false };
 
-    /// <summary>Not while loading, under an advertisement, or in a level, even a paused one.</summary>
+    /// <summary>
+    /// Not while loading, under an advertisement, or in a level, even a paused one or the sensitivity test. The windows count
+    /// as well as the clock, which the calibration may hold back for a while after the music has started.
+    /// </summary>
     static bool IsInMenus => MainScript.Instance.Ready && !Mixer.Current.IsPaused && Gamer.Current is not { isPlaying: true }
-        && WindowManager.ActiveWindow is not (null or LoadingWnd or IngameWnd or PauseWnd or ReviveWnd or TutorialWnd);
+        && WindowManager.ActiveWindow
+            is not (null or LoadingWnd or IngameWnd or PauseWnd or ReviveWnd or TutorialWnd or SensitivityWnd);
 
     public static SongImport Import() => _Instance ?? Initialize();
 
