@@ -9,6 +9,12 @@ public sealed class MonkeyTests : PlayTest
         Assert.Superset(
             new HashSet<string> { nameof(IngameWnd), nameof(SongListWnd) }, Monkey.Play(seed: 1, minutes: 8).ToHashSet());
 
+    // Each found a fault, as far in as it is played here.
+    [Theory]
+    [InlineData(777, 400)]      // music that the calibration holds back, after a pause
+    [InlineData(1357, 600)]     // an advertisement asked for on the way into a level
+    public void Random_input_that_once_found_a_fault_finds_none(int seed, float minutes) => Monkey.Play(seed, minutes);
+
     [Fact]
     public void A_screen_whose_buttons_lead_nowhere_is_a_dead_end()
     {
