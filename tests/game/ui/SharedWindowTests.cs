@@ -57,8 +57,14 @@ public sealed class SharedWindowTests : GameTest
         BootToRest();
         HintBoxWnd.Show("a");
         Game.World.Jobs.Post(WindowManager.CloseAll);
-        Game.Step();
-        Assert.False(HintBoxWnd.Exist);
+        for (var frame = 0; frame < 2 * Game.FrameRate; frame++)
+        {
+            Game.Step();
+            Assert.False(HintBoxWnd.Exist);
+        }
+        HintBoxWnd.Show("b");
+        Game.Run(0.5f);
+        Assert.Equal(["b"], Hints);
     }
 
     [Fact]
