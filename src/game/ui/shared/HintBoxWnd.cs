@@ -9,13 +9,13 @@ public sealed class HintBoxWnd : Window<HintBoxWnd>
     const int MostAccepted = 3, MostWaiting = 2, OlderLinesKept = 2;
     const float Interval = 0.3f, StartY = -250, Rise = 50, RiseSeconds = 0.15f, StaySeconds = 1.5f, PushOutSeconds = 0.3f;
 
-    /// <summary>
-    /// A message wraps at its full size, and shrinks only where it needs more lines than these. A box of one line is as
-    /// high as the distance by which it rises, less a gap.
-    /// </summary>
+    /// <summary>A message wraps at its full size, and shrinks, to no less than the smallest, only past this many lines.</summary>
     const int MostLines = 3;
 
-    const float WordSize = 32, SmallestWordSize = 24, Gap = 2, OneLine = Rise - Gap, Padding = 36, MostWidth = Space.Page + Space.Margin;
+    const float WordSize = 32, SmallestWordSize = 24, Padding = 36, MostWidth = Space.Page + Space.Margin;
+
+    /// <summary>A box of one line is as high as a line rises, less the gap between two boxes.</summary>
+    const float Gap = 2, OneLine = Rise - Gap;
 
     /// <summary>Above and below the lines, which fill the rest of the box at their full size of 1.25 em each.</summary>
     const float Inset = (OneLine - WordSize * 1.25f) / 2;
