@@ -9,12 +9,6 @@ public sealed class MonkeyTests : PlayTest
         Assert.Superset(
             new HashSet<string> { nameof(IngameWnd), nameof(SongListWnd) }, Monkey.Play(seed: 1, minutes: 8).ToHashSet());
 
-    // Each found a fault, as far in as it is played here.
-    [Theory]
-    [InlineData(777, 400)]      // music that the calibration holds back, after a pause
-    [InlineData(1357, 600)]     // an advertisement asked for on the way into a level
-    public void Random_input_that_once_found_a_fault_finds_none(int seed, float minutes) => Monkey.Play(seed, minutes);
-
     [Fact]
     public void A_screen_whose_buttons_lead_nowhere_is_a_dead_end()
     {
@@ -51,3 +45,16 @@ public sealed class MonkeyTests : PlayTest
         Assert.Contains("without its music", Assert.Throws<DriveException>(() => Game.Run(4)).Message);
     }
 }
+
+/// <summary>A seed that once found a fault, played as far as it went then. Each is a class, to run beside the other tests.</summary>
+public abstract class MonkeySeedTests(int seed, float minutes)
+{
+    [Fact]
+    public void Random_input_finds_the_fault_no_more() => Monkey.Play(seed, minutes);
+}
+
+/// <summary>An advertisement asked for on the way into a level.</summary>
+public sealed class AdvertisementOnTheWayIntoALevelTests() : MonkeySeedTests(1357, 600);
+
+/// <summary>Music that the calibration holds back, after a quick pause.</summary>
+public sealed class MusicHeldBackAfterAPauseTests() : MonkeySeedTests(777, 400);
