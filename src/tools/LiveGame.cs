@@ -82,6 +82,11 @@ public sealed class LiveGame : IDisposable
 
     public void Click(int x, int y) => Send($"mousemove {x} {top + y} sleep 0.1 mousedown 1 sleep 0.25 mouseup 1");
 
+    /// <summary>Presses, moves along the row in two steps and lets go, as a finger steers.</summary>
+    public void Drag(int fromX, int toX, int y) => Send(
+        $"mousemove {fromX} {top + y} mousedown 1 sleep 0.3 mousemove {(fromX + toX) / 2} {top + y} sleep 0.1 " +
+        $"mousemove {toX} {top + y} sleep 0.3 mouseup 1");
+
     /// <summary>Runs a chain of xdotool commands, whose places are on the screen, and so below any margin.</summary>
     public void Send(string commands)
     {
