@@ -44,7 +44,8 @@ public sealed class DamagedTableTests : IDisposable
     public void A_table_listed_twice_holds_nothing_up()
     {
         var list = folder.PathOf("content", "app", "LocalData", "Tables.json");
-        string[] tables = [.. JsonSerializer.Deserialize(File.ReadAllText(list), TestJson.Default.StringArray)!, "ActorData", "tables/ActorData.txt"];
+        var listed = JsonSerializer.Deserialize(File.ReadAllText(list), TestJson.Default.StringArray)!;
+        string[] tables = [.. listed, "ActorData", "tables/ActorData.txt"];
         File.WriteAllText(list, JsonSerializer.Serialize(tables, TestJson.Default.StringArray));
         using var world = NewWorld();
 

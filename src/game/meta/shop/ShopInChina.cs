@@ -53,7 +53,9 @@ public sealed class ShopInChina
     {
         try
         {
-            return Store.Text(Key) is { Length: > 0 } json ? JsonSerializer.Deserialize(json, GameJson.Default.ListShopItemData) : null;
+            return Store.Text(Key) is { Length: > 0 } json
+                ? JsonSerializer.Deserialize(json, GameJson.Default.ListShopItemData)
+                : null;
         }
         catch (JsonException)
         {
