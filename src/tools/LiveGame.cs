@@ -50,7 +50,9 @@ public sealed class LiveGame : IDisposable
     /// <summary>Polls until the condition holds; false if it still does not after that long.</summary>
     public static bool Until(Func<bool> condition, double seconds = 60)
     {
+#pragma warning disable RS0030 // Another process, seen on the real clock: there is no world here to wait on.
         for (var watch = Stopwatch.StartNew(); !condition(); Thread.Sleep(5))
+#pragma warning restore RS0030
         {
             if (watch.Elapsed.TotalSeconds > seconds)
                 return false;
