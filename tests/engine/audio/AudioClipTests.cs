@@ -69,6 +69,33 @@ public sealed class AudioClipTests
     }
 
     [Theory]
+    [InlineData(1000, 0, true)]
+    [InlineData(1100, 0, false)] // each costs a seek, and a forged file holds millions
+    [InlineData(1, 60 << 20, true)]
+    [InlineData(1, 70 << 20, false)]
+    public void A_wav_whose_sound_lies_beyond_what_any_writer_puts_before_it_is_refused(int chunks, int bytes, bool isRead)
+    {
+        using var folder = new TemporaryFolder();
+        var wav = TestSounds.Wav(TestSounds.Samples(TestSounds.Plucks, Seconds, 8000), 8000);
+        using (var file = File.Create(folder.PathOf("forged.wav")))
+        {
+            file.Write(wav.AsSpan(0, 12));
+            for (var i = 0; i < chunks; i++)
+            {
+                file.Write([.. "JUNK"u8, .. BitConverter.GetBytes(i == 0 ? bytes : 0)]);
+                // Past the end, so that the file is sparse.
+                file.Position += i == 0 ? bytes : 0;
+            }
+            file.Write(wav.AsSpan(12));
+        }
+        var load = () => AudioClip.FromFile(folder.PathOf("forged.wav"));
+        if (isRead)
+            AssertHoldsPlucks(load(), isMono: false, tolerance: 0.0001);
+        else
+            Assert.Throws<InvalidDataException>(load);
+    }
+
+    [Theory]
     [MemberData(nameof(Fixtures))]
     [InlineData("plucks.wav")]
     public void A_sound_longer_than_the_reader_takes_is_refused_as_such(string name)
