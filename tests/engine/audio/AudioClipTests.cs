@@ -115,6 +115,27 @@ public sealed class AudioClipTests
         Assert.Throws<InvalidDataException>(() => AudioClip.FromBytes("", Lengthened(ogg, packet: 10, by: 1 << 20)));
     }
 
+    [Theory]
+    [InlineData("empty packets")]
+    [InlineData("another second header")]
+    [InlineData("too many packets")]
+    public void A_forged_ogg_is_read_without_what_holds_no_sound_or_refused(string forgery)
+    {
+        var ogg = File.ReadAllBytes(TestSounds.Fixture("plucks.ogg"));
+        var (empty, tiny) = (Array.Empty<byte>(), new byte[1]);
+        var forged = Repaged(ogg, packets => forgery switch
+        {
+            // Millions, but only the packets with sound are kept.
+            "empty packets" => [.. packets[..3], .. Enumerable.Repeat(empty, 3_000_000), .. packets[3..]],
+            "another second header" => [packets[0], [5, .. packets[1][1..]], .. packets[2..]],
+            _ => [.. packets[..3], .. Enumerable.Repeat(tiny, OggStream.MostPackets), .. packets[3..]],
+        });
+        if (forgery == "empty packets")
+            AssertHoldsPlucks(AudioClip.FromBytes("", forged), isMono: false, tolerance: 0.01);
+        else
+            Assert.Throws<InvalidDataException>(() => AudioClip.FromBytes("", forged));
+    }
+
     [Fact]
     public async Task A_link_to_a_pipe_is_refused_rather_than_waited_for()
     {
@@ -136,7 +157,11 @@ public sealed class AudioClipTests
     }
 
     /// <summary>The same stream, paged afresh, with bytes that no decoder reads at the end of one packet.</summary>
-    static byte[] Lengthened(byte[] ogg, int packet, int by)
+    static byte[] Lengthened(byte[] ogg, int packet, int by) =>
+        Repaged(ogg, packets => packets.Select((bytes, i) => i == packet ? [.. bytes, .. new byte[by]] : bytes));
+
+    /// <summary>The stream's packets, changed and paged afresh.</summary>
+    static byte[] Repaged(byte[] ogg, Func<List<byte[]>, IEnumerable<byte[]>> change)
     {
         var (packets, current) = (new List<byte[]>(), new List<byte>());
         var (serial, final) = (ogg[14..18], 0L);
@@ -154,7 +179,7 @@ public sealed class AudioClipTests
             }
             rest = rest[at..];
         }
-        packets[packet] = [.. packets[packet], .. new byte[by]];
+        packets = [.. change(packets)];
 
         var lacing = packets.SelectMany(bytes => Enumerable.Repeat((byte)255, bytes.Length / 255).Append((byte)(bytes.Length % 255)))
             .ToArray();
