@@ -100,8 +100,10 @@ public sealed class DownTaskRunner
             Log.Info("wwwww:" + task.url);
             var expected = task.Expected ?? ListedContent.Unlisted;
             if (!expected.IsBelievable)
-                return DataRequest.Refused(task.url,
-                    $"The version list gives {task.path} {expected.Size} bytes; no such file holds more than {expected.Longest}.");
+            {
+                var reason = $"The version list gives {task.path} {expected.Size} bytes, more than its {expected.Longest} at most.";
+                return DataRequest.Refused(task.url, reason);
+            }
             handler = new DownloadTaskHandler(ResmgrNative.Instance.CachePath(task.path), expected, World.State<DiskRoom>());
         }
         GameLog.Debug("下载：sendWebRequest:" + task.url);
