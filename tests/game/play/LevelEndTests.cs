@@ -142,7 +142,8 @@ public sealed class LevelEndTests : PlayTest
         var notes = ResmgrNative.Instance.GetResInfo(Const.RES_GROUP1, "notes/8002.txt")!;
         (notes.state, notes.needupdate) = (ResState.ResState_UseDownloaded, true);
         ResmgrNative.Instance.SaveToCache(Const.RES_GROUP1 + "/notes/8002.txt", []);
-        var song = DataManager.PlaySong = new SongData { SongId = 9001, Note = note, File = audio };
+        var song = new SongData { SongId = 9001, Note = note, File = audio };
+        DataManager.EnterLevel(song);
         ConstantData.isSettingScene = true;
         GlobalFunc.LoadScene(SceneNames.Game);
 
@@ -156,7 +157,7 @@ public sealed class LevelEndTests : PlayTest
     public void A_download_that_never_answers_is_given_up_after_a_minute()
     {
         Game.RunUntil(() => DataManager.IsInGame);
-        DataManager.PlaySong = SongDataManager.Instance.GetItem(8002);
+        DataManager.EnterLevel(SongDataManager.Instance.GetItem(8002));
         GlobalFunc.LoadScene(SceneNames.Game);
         PlayerMgr.Instance.isPlayGame = true;   // holds the download queue still
         Assert.False(Game.RunUntil(() => HintBoxWnd.Exist, seconds: 59));
