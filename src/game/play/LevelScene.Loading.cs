@@ -27,7 +27,7 @@ public sealed partial class LevelScene
         if (hasLevel && SoundAssetManager.Instance.AudioDIY is { Length: > 0 } clip)
         {
             SoundManager.Instance.audioDIY = clip;
-            DataManager.LoadLevel((float)clip.Length);
+            DataManager.LoadLevelAudio((float)clip.Length);
         }
         else
         {
@@ -52,7 +52,7 @@ public sealed partial class LevelScene
 
         if ((hasLevel & hasAudio) is true && SoundAssetManager.Instance.Load(level.musicName) is { } clip)
         {
-            DataManager.LoadLevel((float)clip.Length);
+            DataManager.LoadLevelAudio((float)clip.Length);
             yield break;
         }
         ShowProgress(0);

@@ -66,7 +66,7 @@ public static partial class DataManager
     public static void EnterLevelByRevive(SongData song) => (Run.PlaySong, Run.EnterGameByRevive) = (song, true);
 
     /// <param name="seconds">The length of the level's audio.</param>
-    public static void LoadLevel(float seconds) => Run.PlaySongLength = seconds;
+    public static void LoadLevelAudio(float seconds) => Run.PlaySongLength = seconds;
 
     /// <summary>The level's files could not be had; the song list offers the song again.</summary>
     public static void FailToLoadLevel(SongData song) => (Run.FailEnterGame, Run.WelcomeBackWndSongData) = (true, song);
