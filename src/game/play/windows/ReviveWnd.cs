@@ -98,6 +98,7 @@ public sealed partial class ReviveWnd : Window<ReviveWnd>
         if (isCounted && DataManager.OldUserFreeReviveTimesEachDay == 0)
             DataManager.OldUserFreeReviveTimesEachDay++;
         var button = Root.Require<ButtonItem>(name);
+        ((AdvancedText)button.txt).DelayRefresh();
         button.SetData(new BtnData("continue", BtnType.Normal, color), _ => Revive(), click: _ =>
         {
             AnalyticHelper.FireEvent(
