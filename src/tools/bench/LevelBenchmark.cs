@@ -26,7 +26,7 @@ sealed class LevelBenchmark : IBenchmark
 
         Directory.CreateDirectory(NoteAssetManager.DIYNotePath);
         File.WriteAllText(Path.Join(NoteAssetManager.DIYNotePath, Song + ".txt"), Level());
-        DataManager.PlaySong = new SongData { SongId = -1, Name = Song, Note = Song, File = audio, RunSpeed = SongImport.RunSpeed };
+        DataManager.EnterLevel(new SongData { SongId = -1, Name = Song, Note = Song, File = audio, RunSpeed = SongImport.RunSpeed });
         GlobalFunc.LoadScene(SceneNames.Game);
         game.Stepping += () =>
         {
