@@ -17,6 +17,25 @@ public sealed class AnalyticsTests : GameTest
     }
 
     [Fact]
+    public void A_report_keeps_each_kind_of_value_and_its_text_unescaped()
+    {
+        Boot();
+        Journal.Write(Sinks.Social, "kinds", new()
+        {
+            ["int"] = 3,
+            ["long"] = 7L,
+            ["double"] = 0.5,
+            ["none"] = double.NaN,
+            ["flag"] = false,
+            ["text"] = "Título <b>",
+            ["name"] = Event_Type.star50,
+        });
+        Assert.Equal(
+            ["""{"int":3,"long":7,"double":0.5,"none":"NaN","flag":false,"text":"Título <b>","name":"star50"}"""],
+            Sent(Sinks.Social, "kinds"));
+    }
+
+    [Fact]
     public void Only_the_first_launch_announces_the_device_and_its_time_of_installation()
     {
         string[] start =
@@ -67,7 +86,7 @@ public sealed class AnalyticsTests : GameTest
     {
         Game.Set("NeedTutorial", "0");
         Game.Wait("SongListWnd");
-        DataManager.PlaySong = SongDataManager.Instance.GetItem(8005);
+        DataManager.EnterLevel(SongDataManager.Instance.GetItem(8005));
         GlobalFunc.OpenWnd<AboutUsWnd>();
         AboutUsWnd.Instance.Hide();
         AboutUsWnd.Instance.Show();
@@ -76,7 +95,7 @@ public sealed class AnalyticsTests : GameTest
 
         BootTomorrow();
         Assert.True(Game.RunUntil(() => !Controls.Shows(nameof(LoadingWnd)), seconds: 20));
-        DataManager.PlaySong = new SongData { SongId = -5 };
+        DataManager.EnterLevel(new SongData { SongId = -5 });
         GlobalFunc.OpenWnd<AboutUsWnd>();
 
         Assert.Equal([("1", 8005), ("1", 8005), ("1", 8005), ("0", 0)], Reports(Sinks.Game)
