@@ -183,19 +183,16 @@ public sealed class SettingsFile : IDisposable
         }
     }
 
-    /// <summary>
-    /// An empty file is not opened: a named pipe or a device looks the same, and reading one may never end.
-    /// </summary>
     static Reading Read(string path)
     {
         try
         {
-            var file = new FileInfo(path);
-            if (!file.Exists) return new(Path.Exists(path) ? FileKind.Other : FileKind.Missing);
-            if (file.Length == 0) return new(FileKind.File, Bytes: []);
-            if (file.Length > MaxLength) return new(FileKind.File);
-            var bytes = File.ReadAllBytes(path);
+            if (DataFile.Read(path, MaxLength) is not { } bytes) return new(FileKind.Missing);
             return new(FileKind.File, Parse(bytes), bytes);
+        }
+        catch (RefusedFileException)
+        {
+            return new(FileKind.Other);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -17,6 +17,9 @@ public static class LevelLoader
     /// </summary>
     const int MostRows = 100_000;
 
+    /// <summary>Bytes: the most rows, at more than twice the longest row that a level has.</summary>
+    public const long LongestFile = 32 << 20;
+
     // Far beyond any real level; they keep a damaged file from using up the memory.
     const float MostSupplyRings = 120, LongestScrew = 36000;
 

@@ -21,7 +21,7 @@ public sealed class DownloadTaskHandler : IBodyReceiver
     public DownloadTaskHandler(string path, ListedContent? expected = null)
     {
         (mPath, this.expected) = (path, expected);
-        CurFileSize = mLocalFileSize = new FileInfo(TempPath) is { Exists: true } partial ? partial.Length : 0;
+        CurFileSize = mLocalFileSize = new FileInfo(TempPath) is { Exists: true, LinkTarget: null } partial ? partial.Length : 0;
     }
 
     /// <summary>Raised, off the frame thread, when the server has begun to answer.</summary>
@@ -59,8 +59,7 @@ public sealed class DownloadTaskHandler : IBodyReceiver
         {
             ObjectDisposedException.ThrowIf(closed, this);
             Directory.CreateDirectory(Path.GetDirectoryName(TempPath)!);
-            mFileStream =
-                new FileStream(TempPath, resumed ? FileMode.Append : FileMode.Create, FileAccess.Write, FileShare.Read, 0);
+            mFileStream = DataFile.OpenWrite(TempPath, append: resumed);
             LastDataSize = CurFileSize = mLocalFileSize = mFileStream.Length;
             TotalFileSize = mLocalFileSize + length ?? expected?.Size ?? 0;
             if (TotalFileSize > expected?.Size) Refuse();
