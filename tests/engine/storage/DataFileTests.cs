@@ -19,7 +19,7 @@ public sealed class DataFileTests : IDisposable
     public void A_pipe_or_a_device_reads_as_empty_without_being_opened(string what)
     {
         StandIns.Place(what, FilePath);
-        Assert.Equal([], StandIns.InTime(() => DataFile.Read(FilePath, Longest))!);
+        Assert.Equal([], StandIns.InTime(folder.Path, () => DataFile.Read(FilePath, Longest))!);
     }
 
     [Theory]
@@ -65,7 +65,7 @@ public sealed class DataFileTests : IDisposable
         else
             StandIns.Place(what, FilePath + ending);
 
-        StandIns.InTime(() =>
+        StandIns.InTime(folder.Path, () =>
         {
             AtomicFile.Write(FilePath, "written");
             return 0;
@@ -87,7 +87,7 @@ public sealed class DataFileTests : IDisposable
         else
             StandIns.Place(what, FilePath);
 
-        StandIns.InTime(() =>
+        StandIns.InTime(folder.Path, () =>
         {
             using (var lines = new CappedFile(FilePath, maxBytes: 1000))
             {

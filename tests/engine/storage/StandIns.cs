@@ -28,12 +28,33 @@ public static class StandIns
         }
     }
 
-    /// <summary>Fails, rather than hangs, when the work waits on a pipe or reads a device without end.</summary>
-    public static T InTime<T>(Func<T> work, int seconds = 60)
+    /// <summary>
+    /// Fails, rather than hangs, when the work waits on a pipe or reads a device without end. What stands in for files in the
+    /// folder is then put out of the way, so that whatever waits on it goes on, and the tests after this one run.
+    /// </summary>
+    public static T InTime<T>(string folder, Func<T> work, int seconds = 60)
     {
         var outcome = Task.Run(work);
-        Assert.True(SpinWait.SpinUntil(() => outcome.IsCompleted, TimeSpan.FromSeconds(seconds)),
-            "It waits on the file, or reads it without end.");
-        return outcome.GetAwaiter().GetResult();
+        if (SpinWait.SpinUntil(() => outcome.IsCompleted, TimeSpan.FromSeconds(seconds)))
+            return outcome.GetAwaiter().GetResult();
+        List<FileStream> held = [];
+        foreach (var file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
+            .Where(file => new FileInfo(file) is { Length: 0 } or { LinkTarget: not null }))
+        {
+            try
+            {
+                // Both ends of a pipe at once, which never waits, and lets go of whoever waits for the other end.
+                held.Add(new FileStream(file, FileMode.Open, FileAccess.ReadWrite));
+                File.Delete(file);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                // Not a pipe: nothing waits on it.
+            }
+        }
+        Thread.Sleep(100);
+        held.ForEach(pipe => pipe.Dispose());
+        Assert.Fail("It waits on a file, or reads one without end.");
+        return default;
     }
 }
