@@ -6,7 +6,7 @@ namespace Arcbeat.Engine;
 delegate void FileWriter(string path, byte[] bytes);
 
 /// <summary>A write that has not ended in the time given to it: the disk does not answer.</summary>
-sealed class StuckWriteException(string message) : IOException(message);
+public sealed class StuckWriteException(string message) : IOException(message);
 
 /// <summary>
 /// One of the two copies of the settings on the disk. It is written off the caller's thread, one save at a time and always

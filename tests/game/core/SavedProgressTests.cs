@@ -52,6 +52,28 @@ public sealed class SavedProgressTests : GameTest
     }
 
     [Fact]
+    public void A_disk_that_does_not_answer_is_told_without_holding_up_play_and_takes_the_progress_when_it_does()
+    {
+        using var answer = new ManualResetEventSlim(initialState: true);
+        Store.Open(Game.World, (path, bytes) =>
+        {
+            answer.Wait();
+            AtomicFile.Write(path, bytes);
+        });
+        Boot();
+        Game.Run(5);
+        answer.Reset();
+        DataManager.mAccount.Gem += 7;
+        Store.Flush();
+        Assert.True(Game.RunUntil(() => Tells("progress_unsaved_stuck"), seconds: 5), "The player is not told.");
+
+        answer.Set();
+        Game.Relaunch();
+        Boot();
+        Assert.Equal(107, DataManager.mAccount.Gem);
+    }
+
+    [Fact]
     public void Progress_saved_only_to_the_copy_while_the_file_cannot_be_replaced_is_what_the_next_launch_plays_on()
     {
         Boot();
