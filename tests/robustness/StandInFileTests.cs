@@ -68,6 +68,7 @@ public sealed class StandInFileTests : PlayTest
             return 0;
         });
         Assert.True(Level.ringDatas.Count > 10);
+        Assert.StartsWith("Ver:", DataFile.ReadText(DataPath("vercache", "vercache.ver.txt"), 1 << 20));
     }
 
     [Theory]

@@ -100,7 +100,8 @@ public sealed class LocalVersion
     {
         try
         {
-            if (VersionList.ReadCached(Manager.CachePath(CachedListName)) is { } list)
+            // A list of no group is written anew, as a missing one is: a pipe or a device reads so.
+            if (VersionList.ReadCached(Manager.CachePath(CachedListName)) is { Rows.Count: > 0 } list)
             {
                 ReadLocalVer(Manager.cacheurl, list);
                 return;
