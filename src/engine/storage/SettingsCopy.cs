@@ -21,8 +21,6 @@ sealed class SettingsCopy(string path, FileWriter write)
     Exception? lastFailure;
     bool isWriting;
 
-    public string Path => path;
-
     /// <summary>Starts to write save number <paramref name="save"/>, or leaves it for the write under way to take next.</summary>
     public void Begin(byte[] json, long save)
     {

@@ -11,10 +11,10 @@ public static class StandIns
         switch (what)
         {
             case "a named pipe":
-                Process.Start("mkfifo", [path]).WaitForExit();
+                MakePipe(path);
                 break;
             case "a link to a named pipe":
-                Process.Start("mkfifo", [path + ".pipe"]).WaitForExit();
+                MakePipe(path + ".pipe");
                 File.CreateSymbolicLink(path, Path.GetFileName(path) + ".pipe");
                 break;
             case "a link to an endless device":
@@ -26,6 +26,13 @@ public static class StandIns
             default:
                 throw new ArgumentException(what);
         }
+    }
+
+    static void MakePipe(string path)
+    {
+        using var making = Process.Start("mkfifo", [path]);
+        making.WaitForExit();
+        Assert.Equal(0, making.ExitCode);
     }
 
     /// <summary>
