@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.ExceptionServices;
 
 namespace Arcbeat.Tests;
 
@@ -41,17 +42,32 @@ public static class StandIns
     /// </summary>
     public static T InTime<T>(string folder, Func<T> work, int seconds = 60)
     {
-        var outcome = Task.Run(work);
-        if (SpinWait.SpinUntil(() => outcome.IsCompleted, TimeSpan.FromSeconds(seconds)))
-            return outcome.GetAwaiter().GetResult();
-        List<FileStream> held = [];
+        (T? result, ExceptionDispatchInfo? failure) = (default, null);
+        var worker = new Thread(() =>
+        {
+            try
+            {
+                result = work();
+            }
+            catch (Exception error)
+            {
+                failure = ExceptionDispatchInfo.Capture(error);
+            }
+        })
+        { IsBackground = true };
+        worker.Start();
+        if (worker.Join(TimeSpan.FromSeconds(seconds)))
+        {
+            failure?.Throw();
+            return result!;
+        }
         foreach (var file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
             .Where(file => new FileInfo(file) is { Length: 0 } or { LinkTarget: not null }))
         {
             try
             {
                 // Both ends of a pipe at once, which never waits, and lets go of whoever waits for the other end.
-                held.Add(new FileStream(file, FileMode.Open, FileAccess.ReadWrite));
+                using var pipe = new FileStream(file, FileMode.Open, FileAccess.ReadWrite);
                 File.Delete(file);
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -59,8 +75,6 @@ public static class StandIns
                 // Not a pipe: nothing waits on it.
             }
         }
-        Thread.Sleep(100);
-        held.ForEach(pipe => pipe.Dispose());
         Assert.Fail("It waits on a file, or reads one without end.");
         return default;
     }

@@ -133,13 +133,20 @@ public sealed class LevelEndTests : PlayTest
         Assert.Same(explosion, Level.explodMover);
     }
 
+    public static TheoryData<string?, string> Unplayable => new()
+    {
+        { null, "unable_to_find_mp3_file" },
+        { "", "level_damaged" },
+        { "captions\nType\tTime\n", "level_damaged" },
+        { "captions\nType\tTime\n1\tsoon", "level_damaged" },
+        { "captions\nType\tTime\n9\t1000", "level_damaged" },
+        { "captions\nType\tTime\n1\t1000\n1\t1e39", "level_damaged" },
+        { string.Join("\n", ["captions", "Type\tTime", .. Enumerable.Range(0, 15_001).Select(i => $"1\t{1000 + i * 100}")]),
+            "level_too_long" },
+    };
+
     [Theory]
-    [InlineData(null, "unable_to_find_mp3_file")]
-    [InlineData("", "level_damaged")]
-    [InlineData("captions\nType\tTime\n", "level_damaged")]
-    [InlineData("captions\nType\tTime\n1\tsoon", "level_damaged")]
-    [InlineData("captions\nType\tTime\n9\t1000", "level_damaged")]
-    [InlineData("captions\nType\tTime\n1\t1000\n1\t1e39", "level_damaged")]
+    [MemberData(nameof(Unplayable))]
     public void A_level_that_cannot_be_read_ends_in_a_hint_and_the_song_list(string? file, string hintKey)
     {
         Enter(file);
