@@ -103,7 +103,7 @@ public sealed partial class ShopWnd : Window<ShopWnd>, IReturnable
 
     internal sealed record ShopParts(
         Node PlayerPlace, ShopPropertyPanel Properties, Text ItemName, Node ItemGrade, ButtonItem Equip, Node InUse,
-        Node Locked, Node TabMarker, ShopTab.TabParts Clothes, ShopTab.TabParts Skateboards, ShopTab.TabParts Swords)
+        Node Locked, Node TabMarker, HumanTabPanel Characters, ShopTab.TabParts Clothes, ShopTab.TabParts Skateboards, ShopTab.TabParts Swords)
         : IParts<ShopParts>
     {
         public static string Template => nameof(ShopWnd);
@@ -111,7 +111,8 @@ public sealed partial class ShopWnd : Window<ShopWnd>, IReturnable
         public static ShopParts Bind(Node root) => new(root.Require(ShopWnd.PlayerPlace),
             root.Require<ShopPropertyPanel>(ShopPropertyPanel.NodeName), root.Require<Text>(ShopWnd.ItemName),
             root.Require(ShopWnd.ItemGrade), root.Require<ButtonItem>(EquipButton), root.Require(ShopWnd.InUse),
-            root.Require(ShopWnd.Locked), root.Require(ShopWnd.TabMarker), Tab(root, ClothesTab, ClothesList),
+            root.Require(ShopWnd.Locked), root.Require(ShopWnd.TabMarker), root.Require<HumanTabPanel>(nameof(HumanTabPanel)),
+            Tab(root, ClothesTab, ClothesList),
             Tab(root, SkateboardsTab, SkateboardsList), Tab(root, SwordsTab, SwordsList));
 
         static ShopTab.TabParts Tab(Node root, string toggle, string list) =>
