@@ -96,6 +96,23 @@ public sealed class LevelEndTests : PlayTest
     }
 
     [Fact]
+    public void Each_revive_button_has_a_rich_label_that_is_laid_out_afresh_as_the_window_takes_it()
+    {
+        Play(ConstantData.firstSongId);
+        DataManager.SetChannel("414REVIVE");
+        foreach (var button in new[] { "reviveBtn", "reviveBtn2" })
+        {
+            Assert.True(Game.RunUntil(() => ReviveWnd.Exist, Level.EndTime));
+            var label = Assert.IsType<AdvancedText>(ReviveWnd.Instance.Control(button)!.Require<ButtonItem>().txt);
+            // The row that holds it sets its width again at once.
+            var nudged = label.Node.Frame.Height;
+            Game.Step();
+            Assert.Equal((nudged - 1, "Continue", false), (label.Node.Frame.Height, label.Value, label.Overflows));
+            Game.Tap("ReviveWnd/" + button);
+        }
+    }
+
+    [Fact]
     public void A_level_that_is_quit_can_be_restarted_and_won_with_the_same_effects()
     {
         Game.Steer();
@@ -116,13 +133,20 @@ public sealed class LevelEndTests : PlayTest
         Assert.Same(explosion, Level.explodMover);
     }
 
+    public static TheoryData<string?, string> Unplayable => new()
+    {
+        { null, "unable_to_find_mp3_file" },
+        { "", "level_damaged" },
+        { "captions\nType\tTime\n", "level_damaged" },
+        { "captions\nType\tTime\n1\tsoon", "level_damaged" },
+        { "captions\nType\tTime\n9\t1000", "level_damaged" },
+        { "captions\nType\tTime\n1\t1000\n1\t1e39", "level_damaged" },
+        { string.Join("\n", ["captions", "Type\tTime", .. Enumerable.Range(0, 15_001).Select(i => $"1\t{1000 + i * 100}")]),
+            "level_too_long" },
+    };
+
     [Theory]
-    [InlineData(null, "unable_to_find_mp3_file")]
-    [InlineData("", "level_damaged")]
-    [InlineData("captions\nType\tTime\n", "level_damaged")]
-    [InlineData("captions\nType\tTime\n1\tsoon", "level_damaged")]
-    [InlineData("captions\nType\tTime\n9\t1000", "level_damaged")]
-    [InlineData("captions\nType\tTime\n1\t1000\n1\t1e39", "level_damaged")]
+    [MemberData(nameof(Unplayable))]
     public void A_level_that_cannot_be_read_ends_in_a_hint_and_the_song_list(string? file, string hintKey)
     {
         Enter(file);
@@ -142,7 +166,8 @@ public sealed class LevelEndTests : PlayTest
         var notes = ResmgrNative.Instance.GetResInfo(Const.RES_GROUP1, "notes/8002.txt")!;
         (notes.state, notes.needupdate) = (ResState.ResState_UseDownloaded, true);
         ResmgrNative.Instance.SaveToCache(Const.RES_GROUP1 + "/notes/8002.txt", []);
-        var song = DataManager.PlaySong = new SongData { SongId = 9001, Note = note, File = audio };
+        var song = new SongData { SongId = 9001, Note = note, File = audio };
+        DataManager.EnterLevel(song);
         ConstantData.isSettingScene = true;
         GlobalFunc.LoadScene(SceneNames.Game);
 
@@ -156,7 +181,7 @@ public sealed class LevelEndTests : PlayTest
     public void A_download_that_never_answers_is_given_up_after_a_minute()
     {
         Game.RunUntil(() => DataManager.IsInGame);
-        DataManager.PlaySong = SongDataManager.Instance.GetItem(8002);
+        DataManager.EnterLevel(SongDataManager.Instance.GetItem(8002));
         GlobalFunc.LoadScene(SceneNames.Game);
         PlayerMgr.Instance.isPlayGame = true;   // holds the download queue still
         Assert.False(Game.RunUntil(() => HintBoxWnd.Exist, seconds: 59));

@@ -142,6 +142,47 @@ public sealed class SongListTests : GameTest
     }
 
     [Fact]
+    public void An_own_songs_switch_shows_its_preview_through_every_refill_of_the_list()
+    {
+        foreach (var name in new[] { "first", "second" })
+        {
+            AtomicFile.Write(DataPath("DIYNotes", name + ".txt"), "");
+            var music = DataPath(name + ".ogg");
+            File.Copy(Repository.PathOf("content/app/Sounds/Songs/8003.ogg"), music);
+            Game.Set($"DIYaudioPath{GlobalFunc.GetDIYSongId(name)}", DataRequest.FileScheme + music);
+        }
+        Open();
+        Game.Tap("SongListWnd/Favorite");
+        Game.Tap(List + "/TryState", 2);
+        Game.Run(1);
+        var previewed = Assert.Single(Previewing());
+        // As after a deletion, a visit to the search, a change of language and a change of tab.
+        string[][] refills =
+        [
+            [],
+            ["SongListWnd/Search", "SearchWnd/cancelRaycaster"],
+            ["UIMainMenu/Settings", "SettingWnd/Languages", "LanguageWnd/German", "UIMainMenu/Songs"],
+            ["SongListWnd/Main", "SongListWnd/Favorite"],
+        ];
+        foreach (var taps in refills)
+        {
+            if (taps is [])
+                Window.RefreshDIYSongs();
+            foreach (var tap in taps)
+                Game.Tap(tap);
+            Game.Run(0.5f);
+            Assert.Equal([previewed], Previewing());
+        }
+        Game.Tap(List + "/Previewing");
+        Game.Run(0.5f);
+        Assert.False(SoundManager.Instance.audioSource.IsPlaying);
+        Assert.Empty(Previewing());
+
+        static IEnumerable<string> Previewing() => Window.scroll.CellInfos.Select(cell => cell.obj?.Get<DIYSongItem>())
+            .Where(row => row is { songData: not null, tryState.IsAtive: true }).Select(row => row!.songData!.Name);
+    }
+
+    [Fact]
     public void The_runner_comes_back_from_the_shop_the_settings_and_the_search()
     {
         Open();

@@ -52,7 +52,7 @@ public sealed partial class IngameWnd : Window<IngameWnd>
         if (starIndex >= Stars || rate <= comStars[starIndex].Threshold)
             return;
         comStars[starIndex].ActiveStar(true);
-        Gamer.Instance.starCount = ++starIndex;
+        Gamer.Instance.ReachStar(++starIndex);
     }
 
     public override void Close()

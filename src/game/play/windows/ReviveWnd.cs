@@ -58,7 +58,7 @@ public sealed partial class ReviveWnd : Window<ReviveWnd>
     void InitVariable()
     {
         ScoreManager.Instance.HP = 0;
-        var offersNextSong = ++DataManager.OpenReviveWndTimesCurrentGame == 2 && DataManager.OtherChannel == "414REVIVE";
+        var offersNextSong = DataManager.OfferRevive() == 2 && DataManager.OtherChannel == "414REVIVE";
         (Root.Require(DefaultPanel).IsActive, Root.Require(ChannelPanel).IsActive) = (!offersNextSong, offersNextSong);
         if (offersNextSong)
             InitChannelPanel();
@@ -98,6 +98,7 @@ public sealed partial class ReviveWnd : Window<ReviveWnd>
         if (isCounted && DataManager.OldUserFreeReviveTimesEachDay == 0)
             DataManager.OldUserFreeReviveTimesEachDay++;
         var button = Root.Require<ButtonItem>(name);
+        ((AdvancedText)button.txt).DelayRefresh();
         button.SetData(new BtnData("continue", BtnType.Normal, color), _ => Revive(), click: _ =>
         {
             AnalyticHelper.FireEvent(
@@ -117,10 +118,10 @@ public sealed partial class ReviveWnd : Window<ReviveWnd>
 
     void PlayNextSong()
     {
-        var next = DataManager.PlaySong = GlobalFunc.GetNextSongBySortId(DataManager.PlaySong!)!;
+        var next = GlobalFunc.GetNextSongBySortId(DataManager.PlaySong!)!;
+        DataManager.EnterLevelByRevive(next);
         next.IsUnLock = true;
         GlobalFunc.LoadScene(SceneNames.Game);
-        DataManager.EnterGameByRevive = true;
         Close();
     }
 

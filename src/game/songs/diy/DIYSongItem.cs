@@ -44,7 +44,7 @@ public sealed partial class DIYSongItem : ComListItem
         for (var i = 0; i < stars.Count; i++)
             stars[i].IsAtive = i < song.StarNum;
         item.SetData(Yellow("play"), _ => Play(song));
-        tryState?.IsAtive = false;
+        tryState?.IsAtive = GlobalFunc.IsTryingMusicDIY(song.File);
         tryState?.Node.OnTap(ClickPlayState);
     }
 
@@ -98,7 +98,7 @@ public sealed partial class DIYSongItem : ComListItem
 
     static void Play(SongData song)
     {
-        DataManager.PlaySong = song;
+        DataManager.EnterLevel(song);
         SongListWnd.LeaveForLevel();
     }
 }

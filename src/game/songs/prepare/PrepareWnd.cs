@@ -47,7 +47,7 @@ public sealed partial class PrepareWnd : Window<PrepareWnd>
 
     protected override bool OnOpen()
     {
-        DataManager.ReviewPlayerId = DataManager.SelectedPlayerId;
+        DataManager.ShowSelectedPlayer();
         AddListener();
         InitVariable();
         Tutorial();
@@ -58,7 +58,7 @@ public sealed partial class PrepareWnd : Window<PrepareWnd>
 
     static void Tutorial()
     {
-        DataManager.IsTutorialGame = DataManager.IsNeedTutorial();
+        DataManager.PrepareLevel();
         if (DataManager.IsTutorialGame)
         {
             DataManager.NeedTutorial = 0;
@@ -134,7 +134,7 @@ public sealed partial class PrepareWnd : Window<PrepareWnd>
     IEnumerable<Wait> ChangeSkinWhenClose()
     {
         PlayerMgr.Instance.ReviewHumanModel(DataManager.SelectedPlayerId, forceView: false);
-        DataManager.ReviewPlayerId = DataManager.SelectedPlayerId;
+        DataManager.ShowSelectedPlayer();
         foreach (var slot in Wardrobe.Slots)
         {
             // The song list, which opens meanwhile after "back", switches the effects on.
