@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Arcbeat.Tests;
 
 public class ChestTests : RewardTest
@@ -29,7 +31,8 @@ public class ChestTests : RewardTest
             Game.Tap<ChestWnd>(Chests, chest);
         }
         var amounts = Enumerable.Range(1, 9)
-            .Select(chest => int.Parse(Game.Read<ChestWnd>(window => window.Chests.Select(item => item.Parts.Amount.Node), chest)[1..]))
+            .Select(chest => int.Parse(Game.Read<ChestWnd>(window => window.Chests.Select(item => item.Parts.Amount.Node), chest)[1..],
+                CultureInfo.InvariantCulture))
             .ToList();
         Assert.Equal((amounts.Sum(), 1), (Account.Gem, amounts.Count(amount => amount == 500)));
         Assert.False(Controls.Shows(ChestWnd.Instance.Parts.Ad.Node));
