@@ -68,9 +68,9 @@ public sealed class HintBoxWnd : Window<HintBoxWnd>
 
     void SpawnMessageLine(string msg)
     {
-        var line = Line(msg).Centered(Anchor.Center, 0, StartY).Spawn(Root);
+        var line = Line(msg, out var words).Centered(Anchor.Center, 0, StartY).Spawn(Root);
         if (DataManager.SystemLanguage == SystemLanguage.Thai)
-            line.Require<Text>(Words).Font = FontManager.GetFont(SystemLanguage.Thai, 0);
+            words.Font = FontManager.GetFont(SystemLanguage.Thai, 0);
         var group = line.Require<AlphaGroup>();
         mLines.Insert(0, (line, new Sequence(line)
             .Then(group.TweenAlpha(1, RiseSeconds))
@@ -84,11 +84,15 @@ public sealed class HintBoxWnd : Window<HintBoxWnd>
             })));
     }
 
-    static Node Line(string msg) =>
-        Kit.Picture("message", new Leaf { Fill = Color.Hex(0xECF0FF), Glow = Palette.Night, GlowBlur = 5 })
-            .Add(Kit.Text(Words, Lettering.Row.At(32).In(Palette.Ink), msg).Stretched(20, -6, 20, -6).As(out var content))
-            .Add(new AlphaGroup { Alpha = 0 }, new HugText(content.Require<Text>(), 36, Space.Page + Space.Margin))
+    static Node Line(string msg, out Text words)
+    {
+        var content = Kit.Text(Words, Lettering.Row.At(32).In(Palette.Ink), msg).Stretched(20, -6, 20, -6);
+        words = content.Require<Text>();
+        return Kit.Picture("message", new Leaf { Fill = Color.Hex(0xECF0FF), Glow = Palette.Night, GlowBlur = 5 })
+            .Add(content)
+            .Add(new AlphaGroup { Alpha = 0 }, new HugText(words, 36, Space.Page + Space.Margin))
             .Sized(Space.Page, Rise - 2);
+    }
 
     [Resource(nameof(HintBoxWnd))]
     static Node Build() => Kit.Layer(nameof(HintBoxWnd));
