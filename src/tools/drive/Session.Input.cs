@@ -25,7 +25,8 @@ public sealed partial class Session
 
     public string Read<TWindow>(Func<TWindow, Node> control) where TWindow : Window<TWindow>, new() => Read(Of(control));
 
-    static Func<Node?> Of<TWindow>(Func<TWindow, Node> control) where TWindow : Window<TWindow>, new() =>
+    /// <summary>The control while the window is open, read again every frame; null while it is closed.</summary>
+    public static Func<Node?> Of<TWindow>(Func<TWindow, Node> control) where TWindow : Window<TWindow>, new() =>
         () => Window<TWindow>.Exist ? control(Window<TWindow>.Instance) : null;
 
     public void TapAt(Vector2 pixel)
@@ -47,9 +48,14 @@ public sealed partial class Session
         Point(start + distance * Screen.Scale, isDown: false);
     }
 
-    public void Wheel(string control, float notches)
+    public void Wheel(string control, float notches) => Wheel(Reach(control, 1), notches);
+
+    public void Wheel<TWindow>(Func<TWindow, Node> control, float notches) where TWindow : Window<TWindow>, new() =>
+        Wheel(Reach(() => Shown(Of(control)()), "The control"), notches);
+
+    void Wheel(Vector2 pixel, float notches)
     {
-        Input.FeedPointer(Reach(control, 1), isDown: false);
+        Input.FeedPointer(pixel, isDown: false);
         Input.FeedWheel(notches);
         Step();
     }

@@ -34,12 +34,17 @@ public sealed class AdjustDelayWnd : Window<AdjustDelayWnd>
 
     internal AdjustDelayParts Parts { get; private set; } = null!;
 
-    internal sealed record AdjustDelayParts(NewMusicAdjustmentPanel Panel, Text SaveLabel) : IParts<AdjustDelayParts>
+    internal sealed record AdjustDelayParts(
+        NewMusicAdjustmentPanel Panel, Node Save, Text SaveLabel, Node Lane, Node MinusMore, Node Minus, Node Plus, Node PlusMore)
+        : IParts<AdjustDelayParts>
     {
         public static string Template => nameof(AdjustDelayWnd);
 
-        public static AdjustDelayParts Bind(Node root) =>
-            new(root.Require<NewMusicAdjustmentPanel>(PanelName), root.Require<Text>(NewMusicAdjustmentPanel.SaveLabel));
+        public static AdjustDelayParts Bind(Node root) => new(
+            root.Require<NewMusicAdjustmentPanel>(PanelName), root.Require(NewMusicAdjustmentPanel.SaveButton),
+            root.Require<Text>(NewMusicAdjustmentPanel.SaveLabel), root.Require(NewMusicAdjustmentPanel.LaneCard),
+            root.Require(NewMusicAdjustmentPanel.MinusMoreButton), root.Require(NewMusicAdjustmentPanel.MinusButton),
+            root.Require(NewMusicAdjustmentPanel.PlusButton), root.Require(NewMusicAdjustmentPanel.PlusMoreButton));
     }
 
     [Resource(nameof(AdjustDelayWnd))]

@@ -39,15 +39,15 @@ public sealed partial class NewMusicAdjustmentPanel
             Kit.PageHead("audio_delay", "BackBtn").With(head => head.Require("BackBtn").OnTap(panel.Close)),
             Kit.Column(Space.Group,
                 Kit.ListCard("Steps", Step(1, "calibration_step1"), Step(2, "calibration_step2")),
-                Kit.Card("Lane",
+                Kit.Card(LaneCard,
                     window,
                     replay.OnTap(panel.Show))
                     .Sized(Space.Page, 940).With(card => card.Require<Image>().TakesPointer = true),
                 Kit.Row(Space.Gap,
-                    Nudge("MinusMoreBtn", "minus", -CoarseStep), Nudge("MinusBtn", "minus", -FineStep),
+                    Nudge(MinusMoreButton, "minus", -CoarseStep), Nudge(MinusButton, "minus", -FineStep),
                     readOut,
-                    Nudge("PlusBtn", "plus", FineStep), Nudge("PlusMoreBtn", "plus", CoarseStep))).Pinned(Anchor.Top, 0, -180),
-            Kit.Button("CloseBtn", "save").With(button => button.Require(Kit.ButtonLabel).Name = SaveLabel)
+                    Nudge(PlusButton, "plus", FineStep), Nudge(PlusMoreButton, "plus", CoarseStep))).Pinned(Anchor.Top, 0, -180),
+            Kit.Button(SaveButton, "save").With(button => button.Require(Kit.ButtonLabel).Name = SaveLabel)
                 .Pinned(Anchor.Bottom, 0, 100).OnTap(panel.Close));
 
         Node Nudge(string button, string icon, float step) => Kit.IconButton(button, icon, 140)

@@ -9,7 +9,8 @@ namespace Arcbeat.Game;
 public sealed partial class NewMusicAdjustmentPanel : Component
 {
     /// <summary>The label of the button that keeps the delay, which the window sizes for the language.</summary>
-    internal const string SaveLabel = "TextClose";
+    internal const string SaveLabel = "TextClose", SaveButton = "CloseBtn", LaneCard = "Lane", MinusMoreButton = "MinusMoreBtn",
+        MinusButton = "MinusBtn", PlusButton = "PlusBtn", PlusMoreButton = "PlusMoreBtn";
 
     /// <summary>Seconds of silence before each round.</summary>
     const float LeadIn = 1;

@@ -18,6 +18,12 @@ public sealed partial class IngameWnd
     /// <summary>The numbers that are still floating up.</summary>
     readonly List<Node> addScoreLists = [];
 
+    /// <summary>The pips of health, from the first one lost.</summary>
+    internal IReadOnlyList<Image> Pips => hpObjs;
+
+    /// <summary>The losses that are still floating up, oldest first.</summary>
+    internal IReadOnlyList<Node> Losses => addScoreLists;
+
     /// <summary>Health is lost from the first pip on.</summary>
     public void RefreshHpObjs(int now, int total)
     {

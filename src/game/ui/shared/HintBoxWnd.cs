@@ -12,12 +12,15 @@ public sealed class HintBoxWnd : Window<HintBoxWnd>
     readonly Queue<string> mMessageQueue = [];
 
     /// <summary>Newest first, without those that are being pushed out.</summary>
-    readonly List<(Node Node, Sequence Life)> mLines = [];
+    readonly List<(Node Node, Text Words, Sequence Life)> mLines = [];
 
     float mTimer;
 
     public override ECanvasLayer CanvasLayer => ECanvasLayer.Guide;
     public override bool CanBeActiveWindow => false;
+
+    /// <summary>The texts of the messages that show, newest first.</summary>
+    internal IEnumerable<Text> Shown => mLines.Select(line => line.Words);
 
     /// <summary>Shows a text as it is: localise it first.</summary>
     public static void Show(string msg) => GlobalFunc.OpenWnd<HintBoxWnd>(() =>
@@ -58,7 +61,7 @@ public sealed class HintBoxWnd : Window<HintBoxWnd>
         mLines.ForEach(line => Lift(line.Node));
         while (mLines.Count > OlderLinesKept)
         {
-            var (oldest, life) = mLines[^1];
+            var (oldest, _, life) = mLines[^1];
             mLines.RemoveAt(mLines.Count - 1);
             life.Kill();
             oldest.Require<AlphaGroup>().TweenAlpha(0, PushOutSeconds).OnComplete(oldest.Destroy);
@@ -72,7 +75,7 @@ public sealed class HintBoxWnd : Window<HintBoxWnd>
         if (DataManager.SystemLanguage == SystemLanguage.Thai)
             words.Font = FontManager.GetFont(SystemLanguage.Thai, 0);
         var group = line.Require<AlphaGroup>();
-        mLines.Insert(0, (line, new Sequence(line)
+        mLines.Insert(0, (line, words, new Sequence(line)
             .Then(group.TweenAlpha(1, RiseSeconds))
             .Alongside(Lift(line))
             .Pause(StaySeconds)

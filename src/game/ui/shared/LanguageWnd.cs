@@ -26,6 +26,10 @@ public sealed class LanguageWnd : Window<LanguageWnd>
         public static LanguageParts Bind(Node root) => new(root.Require(CloseButton), root.Require(Languages));
     }
 
+    /// <summary>The choice of a language, by its English name.</summary>
+    internal Node Choice(string language) =>
+        itemList.OfType<UILanguageItem>().First(item => item.Language == language).Parts.Toggle.Node;
+
     void Choose(string data)
     {
         DataManager.Language = data.Split('_')[0];
@@ -45,14 +49,16 @@ public sealed class UILanguageItem : UIScrollViewItem
 {
     const string Choice = "Toggle", LanguageName = "NameText";
 
-    public UILanguageItem(Node? parent, string name = "") : base(parent, name)
+    public UILanguageItem(Node? parent, string language) : base(parent, language)
     {
+        Language = language;
         Parts = LanguageItemParts.Bind(Root);
         Parts.Toggle.Changed += _ => Clicked?.Invoke((string)Data!);
     }
 
     public override string TemplateName => nameof(UILanguageItem);
     public Action<string>? Clicked { get; set; }
+    public string Language { get; }
 
     internal LanguageItemParts Parts { get; }
 
