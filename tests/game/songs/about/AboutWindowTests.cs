@@ -26,7 +26,7 @@ public sealed class AboutWindowTests : SettingsTest
         var rating = Reports(Sinks.Game).Single(report => report.Name == "btn_rate");
         Assert.Equal(stars, rating.Params.GetProperty("score").GetInt32());
         Assert.Equal((opened, stars == 5 ? 1 : 0), (browser.Opened, DataManager.RateUsIsAlready));
-        Assert.Equal(store == "", Controls.Find("HintBoxWnd/message").Any());
+        Assert.Equal(store == "", Shows(Hint));
     }
 
     [Fact]
