@@ -20,7 +20,7 @@ public sealed record HostOptions(string DataFolder, string MusicFolder, WindowSi
 
     public static readonly Option<WindowSize?> SizeOption = new("--size")
     {
-        Description = "The window's size in pixels.",
+        Description = "The window's size in pixels. One larger than the screen opens at the largest size that fits.",
         HelpName = "WxH",
         CustomParser = ParseSize,
     };

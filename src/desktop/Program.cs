@@ -29,6 +29,8 @@ static class Program
         Font.Preload();
         var window = new GameWindow(options.Size);
         using var world = DesktopWorld.Create(options);
+        if (window.Fitting is { } fitting)
+            world.Log.Write(LogLevel.Info, fitting);
         var loop = new FrameLoop(world, window);
         using var audio = new AudioDevice(world);
         Launch.Start();

@@ -11,9 +11,6 @@ public readonly record struct WindowSize(int Width, int Height);
 /// <summary>The process's one window, with its renderer. It stays open until the process ends.</summary>
 public sealed unsafe class GameWindow : IScreenCapture, IClipboard
 {
-    /// <summary>The share of the desktop's height that a new window takes, leaving room for its title and a task bar.</summary>
-    const float DesktopShare = 0.86f;
-
     /// <summary>The window library's codes for a missing interface, version and pixel format.</summary>
     static readonly int[] NoOpenGlErrors = [0x10006, 0x10007, 0x10009];
 
@@ -31,11 +28,10 @@ public sealed unsafe class GameWindow : IScreenCapture, IClipboard
         // Elsewhere a window is measured in real pixels anyway.
         var density = OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow | density);
-        Raylib.InitWindow(size?.Width ?? 540, size?.Height ?? 960, "Arcbeat");
+        Raylib.InitWindow((size ?? DefaultSize).Width, (size ?? DefaultSize).Height, "Arcbeat");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
-        if (size is null)
-            FitDesktop();
+        FitDesktop(size);
         if (!isHidden)
         {
             WindowIcon.Set();
@@ -43,6 +39,12 @@ public sealed unsafe class GameWindow : IScreenCapture, IClipboard
         }
         painter = new GlPainter();
     }
+
+    /// <summary>Before the desktop is known.</summary>
+    public static WindowSize DefaultSize { get; } = new(540, 960);
+
+    /// <summary>Says why the window is not of the size asked for, if it is not.</summary>
+    public string? Fitting { get; private set; }
 
     public static bool HasDisplay =>
         !OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 };
@@ -75,15 +77,19 @@ public sealed unsafe class GameWindow : IScreenCapture, IClipboard
         return png.ToArray();
     }
 
-    static void FitDesktop()
+    void FitDesktop(WindowSize? asked)
     {
         var monitor = Raylib.GetCurrentMonitor();
-        var desktop = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        if (desktop.Y <= 0)
+        var desktop = new WindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var size = WindowFit.Choose(asked, desktop);
+        if (desktop.Height <= 0 || size == asked)
             return;
-        var size = new Vector2(9, 16) * MathF.Floor(desktop.Y * DesktopShare / 16);
-        var corner = Raylib.GetMonitorPosition(monitor) + (desktop - size) / 2;
-        Raylib.SetWindowSize((int)size.X, (int)size.Y);
+        if (asked is var (width, height))
+            Fitting = $"A window of {width} x {height} does not fit on the screen of {desktop.Width} x {desktop.Height}: "
+                + $"it opens at {size.Width} x {size.Height} instead.";
+        var corner = Raylib.GetMonitorPosition(monitor)
+            + new Vector2(desktop.Width - size.Width, desktop.Height - size.Height) / 2;
+        Raylib.SetWindowSize(size.Width, size.Height);
         Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
     }
 

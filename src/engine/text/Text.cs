@@ -40,6 +40,9 @@ public partial class Text : Graphic, ILayoutElement
     /// <summary>A factor on the usual distance between lines.</summary>
     public float LineSpacing { get; set => Restyle(ref field, value); } = 1;
 
+    /// <summary>The distance from one line to the next at full size, in design units.</summary>
+    public float LineAdvance => Size * TextLayout.LineHeight * LineSpacing;
+
     public TextEffect? Effect { get; set => Change(ref field, value); }
 
     /// <summary>The width without wrapping or shrinking.</summary>

@@ -9,6 +9,7 @@ public sealed class SoundAssetManager : AssetManager<SoundAssetManager, AudioCli
     static readonly string[] LoadFolders = ["Sounds/SoundFX/", "Sounds/Songs/", "Sounds/SoundUI/", "Music/", "Effect/"];
 
     string? wantedDIYPath;
+    bool isReadingDIY;
 
     public AudioClip? AudioDIY { get; private set; }
 
@@ -62,6 +63,9 @@ public sealed class SoundAssetManager : AssetManager<SoundAssetManager, AudioCli
 
     public AudioClip? LoadDIY() => AudioDIY;
 
+    /// <summary>The file is being read for the last call of <see cref="PreLoadDIY"/>.</summary>
+    public bool IsLoadingDIY(string audioPath) => isReadingDIY && audioPath == wantedDIYPath;
+
     public void ClearAudioDIY() => (AudioDIY, currentDIYPath) = (null, "");
 
     public void SetDIYAudio(AudioClip? clip, string path)
@@ -77,17 +81,19 @@ public sealed class SoundAssetManager : AssetManager<SoundAssetManager, AudioCli
     /// <param name="audioPath">A path or a "file://" address.</param>
     public void PreLoadDIY(string audioPath, Action? onFinish, Action? onFailed)
     {
-        wantedDIYPath = audioPath;
+        (wantedDIYPath, isReadingDIY) = (audioPath, false);
         if (AudioDIY is not null && audioPath == currentDIYPath)
         {
             onFinish?.Invoke();
             return;
         }
         var file = DataRequest.LocalPath(audioPath);
+        isReadingDIY = true;
         Job.Run(() => AudioClip.FromFile(file), loaded =>
         {
             if (audioPath != wantedDIYPath)
                 return;
+            isReadingDIY = false;
             if (loaded.Value is { } clip)
             {
                 SetDIYAudio(clip, audioPath);

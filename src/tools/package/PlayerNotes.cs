@@ -47,7 +47,7 @@ static class PlayerNotes
             -------
             --data-dir DIR     keep the data somewhere else
             --music-dir DIR    the folder searched for your own music
-            --size WxH         the window's size in pixels
+            --size WxH         the window's size in pixels, if it fits on the screen
 
             The licences of what Arcbeat ships with are in the licences folder.
 

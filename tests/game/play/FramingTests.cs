@@ -4,9 +4,14 @@ namespace Arcbeat.Tests;
 
 public sealed class FramingTests : PlayTest
 {
-    [Fact]
-    public void The_runner_stays_whole_in_the_picture_all_round_the_tube()
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(1920, 1080)] // letterboxed
+    [InlineData(700, 960)] // a little too wide
+    public void The_runner_stays_whole_in_the_picture_all_round_the_tube(int windowWidth, int windowHeight)
     {
+        Screen.FitInto(windowWidth, windowHeight);
         Play(Row(60000));
         RunTo(0.5f);
         GlobalFunc.SendMessage(null, "", EMessageType.InputIsEnable, false);

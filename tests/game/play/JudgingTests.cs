@@ -43,7 +43,7 @@ public sealed class JudgingTests : PlayTest
         RunTo(3.1f);
         Assert.Empty(IngameWnd.Instance.Losses);
         Assert.Equal(8 + 10 + 8, Scores.Score);
-        Assert.Single(IngameWnd.Instance.Parts.Keys, key => key.activeObj!.IsActiveInScene);
+        Assert.Single(IngameWnd.Instance.Parts.Keys, key => key.activeObj.IsActiveInScene);
     }
 
     [Fact]

@@ -96,6 +96,23 @@ public sealed class LevelEndTests : PlayTest
     }
 
     [Fact]
+    public void Each_revive_button_has_a_rich_label_that_is_laid_out_afresh_as_the_window_takes_it()
+    {
+        Play(ConstantData.firstSongId);
+        DataManager.SetChannel("414REVIVE");
+        foreach (var button in new Func<ReviveWnd.ReviveParts, ButtonItem>[] { parts => parts.Revive, parts => parts.ChannelRevive })
+        {
+            Assert.True(Game.RunUntil(() => ReviveWnd.Exist, Level.EndTime));
+            var label = Assert.IsType<AdvancedText>(button(ReviveWnd.Instance.Parts).txt);
+            // The row that holds it sets its width again at once.
+            var nudged = label.Node.Frame.Height;
+            Game.Step();
+            Assert.Equal((nudged - 1, "Continue", false), (label.Node.Frame.Height, label.Value, label.Overflows));
+            Game.Tap<ReviveWnd>(window => button(window.Parts).Node);
+        }
+    }
+
+    [Fact]
     public void A_level_that_is_quit_can_be_restarted_and_won_with_the_same_effects()
     {
         Game.Steer();

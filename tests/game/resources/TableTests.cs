@@ -48,6 +48,22 @@ public sealed class TableTests : GameTest
     }
 
     [Fact]
+    public void No_piece_is_left_to_win_while_only_the_coming_soon_ones_are_locked()
+    {
+        Boot();
+        IEquipmentSlot[] slots = [ClothDataManager.Instance, SkateDataManager.Instance, SwordDataManager.Instance];
+        var every = slots.SelectMany(slot => slot.Items).Select(piece => piece.Id).ToArray();
+        var comingSoon = slots.SelectMany(slot => slot.Items).Where(piece => piece.IsComingSoon).ToList();
+        Assert.Equal(slots.Length, comingSoon.Count);
+        Assert.All(comingSoon, piece => Assert.False(piece.IsUnlock));
+        Assert.All(new int[]?[] { null, every, [.. every.Reverse()], [.. comingSoon.Select(piece => piece.Id)] },
+            ids => Assert.Null(TableUtil.GetNoUnlockData(ids)));
+
+        comingSoon[0].IsUnlock = true;
+        Assert.Null(TableUtil.GetNoUnlockData(every));
+    }
+
+    [Fact]
     public void A_mission_completes_one_stage_at_a_time_and_shows_the_next_reward()
     {
         var mission = new MissionData { ID = 1, TargetNum = "10;20;30", RewardAmount = "1;2;3" };

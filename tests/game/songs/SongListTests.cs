@@ -134,9 +134,53 @@ public sealed class SongListTests : GameTest
         Game.Set($"DIYaudioPath{GlobalFunc.GetDIYSongId("gone")}", DataRequest.FileScheme + DataPath("gone.mp3"));
         Open();
         Game.Tap<SongListWnd>(window => window.Parts.Favourites.Node);
-        Game.Tap(Cell<SongListWnd, DIYSongItem>(window => window.Parts.Songs, cell => cell.tryState?.Node));
+        Game.Tap(OwnSong(cell => cell.tryState?.Node));
         Game.Run(0.5f);
         Assert.Equal([5, 6, 2], Window.mySongTypeList);
+    }
+
+    [Fact]
+    public void An_own_songs_switch_shows_its_preview_through_every_refill_of_the_list()
+    {
+        foreach (var name in new[] { "first", "second" })
+        {
+            AtomicFile.Write(DataPath("DIYNotes", name + ".txt"), "");
+            var music = DataPath(name + ".ogg");
+            File.Copy(Repository.PathOf("content/app/Sounds/Songs/8003.ogg"), music);
+            Game.Set($"DIYaudioPath{GlobalFunc.GetDIYSongId(name)}", DataRequest.FileScheme + music);
+        }
+        Open();
+        Game.Tap<SongListWnd>(window => window.Parts.Favourites.Node);
+        Game.Tap(OwnSong(cell => cell.tryState?.Node, 2));
+        Game.Run(1);
+        var previewed = Assert.Single(Previewing());
+        // As after a deletion, a visit to the search, a change of language and a change of tab.
+        Func<Node?>[][] refills =
+        [
+            [],
+            [Session.Of<SongListWnd>(window => window.Parts.Search), Session.Of<SearchWnd>(window => window.Parts.Back)],
+            [
+                Menu(menu => menu.Settings), Session.Of<SettingWnd>(window => window.Parts.Languages),
+                Session.Of<LanguageWnd>(window => window.Choice("German")), Menu(menu => menu.Songs),
+            ],
+            [Session.Of<SongListWnd>(window => window.Parts.Main.Node), Session.Of<SongListWnd>(window => window.Parts.Favourites.Node)],
+        ];
+        foreach (var taps in refills)
+        {
+            if (taps is [])
+                Window.RefreshDIYSongs();
+            foreach (var tap in taps)
+                Game.Tap(tap);
+            Game.Run(0.5f);
+            Assert.Equal([previewed], Previewing());
+        }
+        Game.Tap(OwnSong(cell => cell.tryState?.activeObj));
+        Game.Run(0.5f);
+        Assert.False(SoundManager.Instance.audioSource.IsPlaying);
+        Assert.Empty(Previewing());
+
+        static IEnumerable<string> Previewing() => Window.scroll.CellInfos.Select(cell => cell.obj?.Get<DIYSongItem>())
+            .Where(row => row is { songData: not null, tryState.IsAtive: true }).Select(row => row!.songData!.Name);
     }
 
     [Fact]
@@ -178,6 +222,9 @@ public sealed class SongListTests : GameTest
 
     static Func<Node?> Song(Func<SongItem, Node> control, int match = 1) =>
         Cell<SongListWnd, SongItem>(window => window.Parts.Songs, control, match);
+
+    static Func<Node?> OwnSong(Func<DIYSongItem, Node?> control, int match = 1) =>
+        Cell<SongListWnd, DIYSongItem>(window => window.Parts.Songs, control, match);
 
     static SongItem[] Cells() => [.. Window.scroll.CellInfos.Select(cell => cell.obj?.Get<SongItem>()).OfType<SongItem>()];
 

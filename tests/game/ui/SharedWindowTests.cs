@@ -22,14 +22,49 @@ public sealed class SharedWindowTests : GameTest
         Assert.NotSame(HintBoxWnd.Instance, WindowManager.ActiveWindow);
     }
 
+    [Theory]
+    [InlineData(1, 1, false)]
+    [InlineData(2, 2, false)]
+    [InlineData(4, 3, false)]
+    [InlineData(6, 3, true)]
+    public void A_long_hint_wraps_at_its_full_size_and_shrinks_only_past_three_lines(int sentences, int lines, bool shrinks)
+    {
+        BootToRest();
+        var hint = string.Concat(Enumerable.Repeat("Every ring is met on the beat of the song. ", sentences)).Trim();
+        foreach (var _ in Enumerable.Range(0, 3))
+        {
+            HintBoxWnd.Show(hint);
+            Game.Run(0.4f);
+        }
+        Game.Run(0.25f);
+        var shown = HintBoxWnd.Instance.WndObject!.GetAllInChildren<Text>().ToList();
+        Assert.Equal(3, shown.Count);
+        Assert.All(shown, text =>
+        {
+            Assert.Equal((lines, false), (text.VisualLines.Count(), text.Overflows));
+            Assert.InRange(text.ShownSize, shrinks ? 24 : 32, shrinks ? 31 : 32);
+            Assert.InRange(text.Bounds.Height, 0, text.Node.Parent!.Frame.Height);
+        });
+        // Each box clears the one above it.
+        var boxes = shown.Select(text => text.Node.Parent!.Frame)
+            .Select(box => (Bottom: box.Y, Top: box.Y + box.Height)).OrderBy(box => box.Bottom).ToList();
+        Assert.All(boxes.Zip(boxes.Skip(1)), pair => Assert.InRange(pair.Second.Bottom - pair.First.Top, 1, 3));
+    }
+
     [Fact]
     public void A_hint_that_is_closed_before_its_line_shows_does_nothing_more()
     {
         BootToRest();
         HintBoxWnd.Show("a");
         Game.World.Jobs.Post(WindowManager.CloseAll);
-        Game.Step();
-        Assert.False(HintBoxWnd.Exist);
+        for (var frame = 0; frame < 2 * Game.FrameRate; frame++)
+        {
+            Game.Step();
+            Assert.False(HintBoxWnd.Exist);
+        }
+        HintBoxWnd.Show("b");
+        Game.Run(0.5f);
+        Assert.Equal(["b"], Hints);
     }
 
     [Fact]

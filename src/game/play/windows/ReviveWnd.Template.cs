@@ -18,7 +18,7 @@ public sealed partial class ReviveWnd
                     Kit.Progress("Progress", 500, 20),
                     Kit.Text(ProgressValue, Lettering.Heading.Right).Sized(150, 90)).Centered(Anchor.Center, 0, -180),
                 Kit.Layer(DefaultPanel,
-                    Kit.ButtonItem(ReviveButton, ButtonWidth, 144).Centered(Anchor.Center, 0, -350),
+                    Kit.ButtonItem<AdvancedText>(ReviveButton, ButtonWidth, 144).Centered(Anchor.Center, 0, -350),
                     new Node(GiveUpButton,
                         new AlphaGroup { Alpha = 0 },
                         // The button takes taps once it starts to show.
@@ -28,7 +28,7 @@ public sealed partial class ReviveWnd
                         Kit.Label(Kit.ButtonLabel, "no_thanks", Lettering.Total.In(Palette.Secondary)).Stretched(20, 0, 20, 0),
                         hitArea).Sized(440, 96).Centered(Anchor.Center, 0, -520)),
                 Kit.Layer(ChannelPanel,
-                    Kit.ButtonItem(ChannelReviveButton, ButtonWidth, 132).Centered(Anchor.Center, 0, -340),
+                    Kit.ButtonItem<AdvancedText>(ChannelReviveButton, ButtonWidth, 132).Centered(Anchor.Center, 0, -340),
                     Kit.ButtonItem(NextSongButton, ButtonWidth, 132).Centered(Anchor.Center, 0, -500),
                     Kit.TextButton(ChannelGiveUpButton, "no_thanks").Centered(Anchor.Center, 0, -650))));
     }

@@ -98,6 +98,7 @@ public sealed partial class ReviveWnd : Window<ReviveWnd>
         var isCounted = DataManager.OtherChannel == "404free_revive" && DataManager.IsOldUserNextDay;
         if (isCounted && DataManager.OldUserFreeReviveTimesEachDay == 0)
             DataManager.OldUserFreeReviveTimesEachDay++;
+        ((AdvancedText)button.txt).DelayRefresh();
         button.SetData(new BtnData("continue", BtnType.Normal, color), _ => Revive(), click: _ =>
         {
             AnalyticHelper.FireEvent(

@@ -44,7 +44,7 @@ public sealed partial class DIYSongItem : ComListItem
         for (var i = 0; i < stars.Count; i++)
             stars[i].IsAtive = i < song.StarNum;
         item.SetData(Yellow("play"), _ => Play(song));
-        tryState?.IsAtive = false;
+        tryState?.IsAtive = GlobalFunc.IsTryingMusicDIY(song.File);
         tryState?.Node.OnTap(ClickPlayState);
     }
 

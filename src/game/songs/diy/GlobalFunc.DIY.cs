@@ -74,6 +74,14 @@ public static partial class GlobalFunc
     public static void TryMusicDIY(string path, Action? onFailed) =>
         SoundAssetManager.Instance.PreLoadDIY(path, () => SoundManager.Instance.PlayMusicDIY(true, 0), onFailed);
 
+    /// <summary>Whether the music is the preview of this file, or will be once the file has been read.</summary>
+    public static bool IsTryingMusicDIY(string path)
+    {
+        var (sounds, music) = (SoundAssetManager.Instance, SoundManager.Instance.audioSource);
+        return sounds.IsLoadingDIY(path)
+            || path == sounds.currentDIYPath && music.IsPlaying && music.Clip is { } clip && clip == sounds.AudioDIY;
+    }
+
     sealed class MusicScan
     {
         public OrderedDictionary<string, string> Files { get; } = [];

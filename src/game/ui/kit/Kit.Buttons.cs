@@ -16,9 +16,13 @@ public static partial class Kit
     /// <summary>
     /// A leaf button with a <see cref="Game.ButtonItem"/>, which gets its label, colour and icon from its data.
     /// </summary>
-    public static Node ButtonItem(string name = ButtonItemName, float width = 520, float height = 120)
+    public static Node ButtonItem(string name = ButtonItemName, float width = 520, float height = 120) =>
+        ButtonItem<Text>(name, width, height);
+
+    /// <summary>A <see cref="ButtonItem(string, float, float)"/> whose label is of a kind of its own.</summary>
+    public static Node ButtonItem<TLabel>(string name, float width, float height) where TLabel : Text, new()
     {
-        var label = Text(ButtonLabel, OnButton(height));
+        var label = Text<TLabel>(ButtonLabel, OnButton(height));
         var button = LeafButton(name, Palette.Yellow, width, height, Picture("icon", null).Inactive().As(out var icon), label);
         var halo = Picture("btnAnimation", new Leaf { Fill = Color.Clear, Glow = Color.White, GlowBlur = 16 })
             .Add(new Pulse { Growth = 0, Fading = 0.8f }).Stretched().Inactive().Spawn(button);

@@ -7,8 +7,11 @@ namespace Arcbeat.Game;
 public static partial class Kit
 {
     /// <summary>A text that the window fills in.</summary>
-    public static Node Text(string name, Lettering lettering, string value = "") =>
-        new Node(name, lettering.Write(value)).Sized(Space.Dialog, MathF.Ceiling(lettering.Size * 1.5f));
+    public static Node Text(string name, Lettering lettering, string value = "") => Holding(name, lettering, lettering.Write(value));
+
+    /// <summary>A text of a kind of its own, such as an <see cref="AdvancedText"/>.</summary>
+    public static Node Text<T>(string name, Lettering lettering, string value = "") where T : Text, new() =>
+        Holding(name, lettering, lettering.Write<T>(value));
 
     /// <summary>A text that follows the language.</summary>
     public static Node Label(string name, string key, Lettering lettering) =>
@@ -83,4 +86,7 @@ public static partial class Kit
         ];
         return new() { targetLanguage = uncased, languageFontSize = uncased.ConvertAll(_ => (int)(size * 1.2f)) };
     }
+
+    static Node Holding(string name, Lettering lettering, Text text) =>
+        new Node(name, text).Sized(Space.Dialog, MathF.Ceiling(lettering.Size * 1.5f));
 }

@@ -27,9 +27,13 @@ public sealed record Lettering(float Size, FontStyle Style)
     public Lettering At(float size) => this with { Size = size };
 
     /// <summary>A text in this style. Where it is too long it shrinks to about half, and only then is cut short.</summary>
-    public Text Write(string value)
+    public Text Write(string value) => IsCapitals ? Write(new CapitalText { LetterSpacing = Size / 8 }, value) : Write<Text>(value);
+
+    /// <summary>A text of a kind of its own, such as an <see cref="AdvancedText"/>, in this style. It is not set in capitals.</summary>
+    public T Write<T>(string value) where T : Text, new() => Write(new T(), value);
+
+    T Write<T>(T text, string value) where T : Text
     {
-        var text = IsCapitals ? new CapitalText { LetterSpacing = Size / 8 } : new Text();
         (text.Value, text.Size, text.Style, text.Color) = (value, Size, Style, Color);
         (text.Align, text.Wrap, text.Effect) = (Align, Wraps, Effect);
         (text.MinSize, text.Ellipsis) = (Size * 0.55f, true);

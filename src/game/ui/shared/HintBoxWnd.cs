@@ -9,6 +9,17 @@ public sealed class HintBoxWnd : Window<HintBoxWnd>
     const int MostAccepted = 3, MostWaiting = 2, OlderLinesKept = 2;
     const float Interval = 0.3f, StartY = -250, Rise = 50, RiseSeconds = 0.15f, StaySeconds = 1.5f, PushOutSeconds = 0.3f;
 
+    /// <summary>A message wraps at its full size, and shrinks, to no less than the smallest, only past this many lines.</summary>
+    const int MostLines = 3;
+
+    const float WordSize = 32, SmallestWordSize = 24, Padding = 36, MostWidth = Space.Page + Space.Margin;
+
+    /// <summary>A box of one line is as high as a line rises, less the gap between two boxes.</summary>
+    const float Gap = 2, OneLine = Rise - Gap;
+
+    /// <summary>Above and below the lines, which fill the rest of the box at their full size of 1.25 em each.</summary>
+    const float Inset = (OneLine - WordSize * 1.25f) / 2;
+
     readonly Queue<string> mMessageQueue = [];
 
     /// <summary>Newest first, without those that are being pushed out.</summary>
@@ -44,7 +55,8 @@ public sealed class HintBoxWnd : Window<HintBoxWnd>
         return true;
     }
 
-    static Tween Lift(Node line) => line.Frame.TweenPosition(line.Frame.Position + new Vector2(0, Rise), RiseSeconds);
+    static Tween Lift(Node line, float height) =>
+        line.Frame.TweenPosition(line.Frame.Position + new Vector2(0, height), RiseSeconds);
 
     void Step()
     {
@@ -58,7 +70,8 @@ public sealed class HintBoxWnd : Window<HintBoxWnd>
             return;
         }
         mTimer = Interval;
-        mLines.ForEach(line => Lift(line.Node));
+        var newest = SpawnMessageLine(mMessageQueue.Dequeue());
+        mLines.ForEach(line => Lift(line.Node, newest.Node.Frame.Height + Gap));
         while (mLines.Count > OlderLinesKept)
         {
             var (oldest, _, life) = mLines[^1];
@@ -66,35 +79,42 @@ public sealed class HintBoxWnd : Window<HintBoxWnd>
             life.Kill();
             oldest.Require<AlphaGroup>().TweenAlpha(0, PushOutSeconds).OnComplete(oldest.Destroy);
         }
-        SpawnMessageLine(mMessageQueue.Dequeue());
+        mLines.Insert(0, newest);
     }
 
-    void SpawnMessageLine(string msg)
+    /// <summary>The older lines make room for the new one by its height, so that a long message covers none of them.</summary>
+    (Node Node, Text Words, Sequence Life) SpawnMessageLine(string msg)
     {
-        var line = Line(msg, out var words).Centered(Anchor.Center, 0, StartY).Spawn(Root);
+        // Standing on its bottom edge, a line of any height starts where a single line would.
+        var line = Line(msg, out var words).Centered(Anchor.Center, 0, StartY - OneLine / 2).Spawn(Root);
+        line.Frame.Pivot = new Vector2(0.5f, 0);
         if (DataManager.SystemLanguage == SystemLanguage.Thai)
             words.Font = FontManager.GetFont(SystemLanguage.Thai, 0);
+        line.Frame.Width = Math.Min(MostWidth, MathF.Ceiling(words.PreferredWidth) + 2 * Padding);
+        var lines = Math.Clamp((int)MathF.Round(words.PreferredHeight / words.LineAdvance), 1, MostLines);
+        line.Frame.Height = OneLine + (lines - 1) * words.LineAdvance;
         var group = line.Require<AlphaGroup>();
-        mLines.Insert(0, (line, words, new Sequence(line)
+        return (line, words, new Sequence(line)
             .Then(group.TweenAlpha(1, RiseSeconds))
-            .Alongside(Lift(line))
+            .Alongside(Lift(line, Rise))
             .Pause(StaySeconds)
             .Then(group.TweenAlpha(0, RiseSeconds))
             .Then(() =>
             {
                 mLines.RemoveAll(shown => shown.Node == line);
                 line.Destroy();
-            })));
+            }));
     }
 
     static Node Line(string msg, out Text words)
     {
-        var content = Kit.Text(Words, Lettering.Row.At(32).In(Palette.Ink), msg).Stretched(20, -6, 20, -6);
+        var content = Kit.Text(Words, Lettering.Row.At(WordSize).In(Palette.Ink).Wrapped, msg).Stretched(20, Inset, 20, Inset);
         words = content.Require<Text>();
+        words.MinSize = SmallestWordSize;
         return Kit.Picture("message", new Leaf { Fill = Color.Hex(0xECF0FF), Glow = Palette.Night, GlowBlur = 5 })
             .Add(content)
-            .Add(new AlphaGroup { Alpha = 0 }, new HugText(words, 36, Space.Page + Space.Margin))
-            .Sized(Space.Page, Rise - 2);
+            .Add(new AlphaGroup { Alpha = 0 })
+            .Sized(MostWidth, OneLine);
     }
 
     [Resource(nameof(HintBoxWnd))]
