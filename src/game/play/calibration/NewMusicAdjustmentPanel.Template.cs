@@ -14,11 +14,12 @@ public sealed partial class NewMusicAdjustmentPanel
         var clip = Resources.Require<AudioClip>("Sounds/SoundFX/calibration");
         var tickGap = TickInterval / clip.Length * LaneHeight;
         var lane = new Node("viewport",
-            Marker("content", Beat(), Caption("calibration_beat", Palette.Gold, Anchor.Left))
+            Marker("content", Beat(), Caption("calibration_beat", Palette.Gold, Anchor.Left).As(out var beatCaption))
                 .Add(Enumerable.Range(1, Ticks)
                     .Select(count => Tick(count).Centered(Anchor.Center, 0, (Ticks + 1 - count) * tickGap))),
             Marker("line", Sweep()),
-            Marker("preLine", Bar(Palette.Health, 8), Caption("calibration_tap", Palette.Favourite, Anchor.Right)).Inactive())
+            Marker("preLine", Bar(Palette.Health, 8), Caption("calibration_tap", Palette.Favourite, Anchor.Right).As(out var tapCaption))
+                .Inactive())
             .Sized(LaneWidth, LaneHeight).Pinned(Anchor.Top, 0, 70);
         var window = Kit.Layer("Window", new Mask(), Rails(), lane).Stretched(2);
         var replay = Kit.IconButton("ShowBtn", "restart", 88).Pinned(Anchor.TopRight, -Space.Group, -Space.Group);
@@ -32,6 +33,8 @@ public sealed partial class NewMusicAdjustmentPanel
             line = lane.Require("line").Frame,
             preLine = lane.Require("preLine").Frame,
             content = lane.Require("content").Frame,
+            beatCaption = beatCaption.Frame,
+            tapCaption = tapCaption.Frame,
             shownArea = window.Frame,
             replayBtn = replay.Frame,
         };

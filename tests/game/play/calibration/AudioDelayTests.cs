@@ -62,7 +62,7 @@ public sealed class AudioDelayTests : SettingsTest
         OpenSettings();
         Tap<SettingWnd>(window => window.Parts.Adjustment);
         var sound = Panel.Node.Require<AudioSource>();
-        var caption = Panel.preLine.Node.Require("Caption");
+        var caption = Panel.tapCaption.Node;
         foreach (var tapAt in new[] { 0.2f, 0.3f, 0.45f, 1, Panel.clip.Length - 0.15f })
         {
             Assert.True(Game.RunUntil(() => sound.Position >= tapAt, seconds: 5));
