@@ -53,17 +53,21 @@ public sealed class DataRequest : IPending
 
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)
             || uri is not ({ Scheme: "https" } or { Scheme: "http", IsLoopback: true }))
-        {
-            var refused = new DataRequest(url, receiver);
-            refused.End("Not an HTTPS address");
-            return refused;
-        }
+            return Refused(url, "Not an HTTPS address");
 
         var limits = World.State<NetworkLimits>();
         var request = new DataRequest(url, receiver ?? new MemoryReceiver(limits.LongestInMemory));
         var transfer = Task.Run(() => request.Transfer(uri, limits.IdleTimeout));
         Job.RunAsync(() => Task.WhenAny(transfer, Task.Delay(limits.ClockHold)));
         return request;
+    }
+
+    /// <summary>A request that has failed before it was sent, with <paramref name="reason"/> as its error.</summary>
+    public static DataRequest Refused(string url, string reason)
+    {
+        var refused = new DataRequest(url, null);
+        refused.End(reason);
+        return refused;
     }
 
     /// <summary>

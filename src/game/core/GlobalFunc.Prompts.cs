@@ -52,7 +52,7 @@ public static partial class GlobalFunc
     public static void CountRatePrompt()
     {
         DataManager.PopRateUsDateAndTimes = $"{StoredDate.DayText(Time.Now)}#{RatePrompts.Count + 1}";
-        DataManager.PopRateUsTimesDuringThisRunning++;
+        DataManager.PromptRating();
     }
 
     public static void RateUs()

@@ -38,6 +38,10 @@ public partial class Gamer
         _ => 1.3f,
     };
 
+    // For tests that look at rings at a moment of a level, without laying the level out or playing up to that moment.
+    internal void SetPassedTimeForTest(float seconds) => PassedTime = seconds;
+    internal void SetLastNoteTimeForTest(float seconds) => LastNoteTime = seconds;
+
     /// <summary>1 at the last ring, and more in the run-out.</summary>
     public float GetProgressRate() => PassedTime / LastNoteTime;
 
@@ -58,7 +62,7 @@ public partial class Gamer
         PassedTime = 0;
         ResetPlayerPos(PlayerMgr.Instance.playerOriginalPos);
         ScoreManager.Instance.ResetData();
-        DataManager.OpenReviveWndTimesCurrentGame = 0;
+        DataManager.StartPlay();
     }
 
     protected override void OnStep()

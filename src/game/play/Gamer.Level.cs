@@ -5,9 +5,9 @@ public partial class Gamer
     const int FirstColor = 1;
 
     /// <summary>The level's points, each with the ring to hit first.</summary>
-    public List<List<RingData>> ringDatas = [];
+    public List<List<RingData>> ringDatas { get; private set; } = [];
 
-    public bool isExistColorRing;
+    public bool isExistColorRing { get; private set; }
 
     /// <exception cref="LevelException">The level cannot be played.</exception>
     public void SetNoteDataList(string notes, int gameMode, float speedOrDistance, bool isDIY) =>

@@ -6,16 +6,17 @@ public partial class Gamer
     const float StartAngle = -90;
     const string HitSoundPrefix = "sf_0";
 
-    public IPlayer player = null!;
-    public PlayerHuman? playerHuman;
-    public RotateController playerRotater = null!;
-    public Mover explodMover = null!, diamondExplodMover = null!;
+    public IPlayer player { get; private set; } = null!;
+    public PlayerHuman? playerHuman { get; private set; }
+    public RotateController playerRotater { get; private set; } = null!;
+    public Mover explodMover { get; private set; } = null!;
+    public Mover diamondExplodMover { get; private set; } = null!;
 
     /// <summary>With at least this many seconds to the next point there is time for a full strike.</summary>
-    public float deltaTimeLimit = 0.5f;
+    public float deltaTimeLimit { get; private set; } = 0.5f;
 
     /// <summary>The chance that a full strike is the level one rather than the upward one.</summary>
-    public float hitNormalLimit = 0.6f;
+    public float hitNormalLimit { get; private set; } = 0.6f;
 
     /// <summary>Off on devices whose sound comes late: there a hit sounds as the strike begins.</summary>
     bool _isPlaySoundEffOnExplode = true;
@@ -103,7 +104,7 @@ public partial class Gamer
 
     void LoadSelectedPlayer()
     {
-        DataManager.ReviewPlayerId = DataManager.SelectedPlayerId;
+        DataManager.ShowSelectedPlayer();
         TableUtil.CanPlayEffect = false;
         PlayerMgr.Instance.LoadPlayer(DataManager.SelectActorData!.Model, true);
         InitPlayerData();

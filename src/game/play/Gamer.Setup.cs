@@ -14,7 +14,8 @@ public partial class Gamer
     public VirtualCamera speedCam { get; private set; } = null!;
 
     /// <summary>They carry the rings and the tunnels towards the runner.</summary>
-    public Mover mover = null!, sceneObjMover = null!;
+    public Mover mover { get; private set; } = null!;
+    public Mover sceneObjMover { get; private set; } = null!;
 
     public bool canWinCmd { get; private set; }
 
@@ -71,7 +72,7 @@ public partial class Gamer
     {
         starCount = 0;
         musicDelay = DataManager.MusicDelayTime / 1000f;
-        starValues.Clear();
+        starThresholds.Clear();
         ClearTrack();
         SetNoteDataList(notes[0], GameMode, speedOrDis, isDIY: DataManager.PlaySong!.SongId < 0);
         InitPlayer();
@@ -80,7 +81,7 @@ public partial class Gamer
         InitMover();
         ScoreManager.Instance.Init();
         InitUI();
-        DataManager.InGameSceneTimes++;
+        DataManager.SetUpLevel();
         canWinCmd = true;
         pointIndex = 0;
     }
@@ -128,16 +129,16 @@ public partial class Gamer
     void CompleteStars()
     {
         var counted = points.FindAll(point => point.correctRingData.Time <= LastNoteTime);
-        var marked = starValues.ToArray();
-        for (var third = Stars; third > 0 && starValues.Count < Stars; third--)
+        var marked = starThresholds.ToArray();
+        for (var third = Stars; third > 0 && starThresholds.Count < Stars; third--)
         {
             var at = counted[(counted.Count * third + Stars - 1) / Stars - 1].correctRingData.Time / LastNoteTime;
             if (!Array.Exists(marked, known => Maths.Approximately(known, at)))
-                starValues.Add(at);
+                starThresholds.Add(at);
         }
-        while (starValues.Count < Stars)
-            starValues.Add(1);
-        starValues.Sort();
+        while (starThresholds.Count < Stars)
+            starThresholds.Add(1);
+        starThresholds.Sort();
     }
 
     void InitMover()

@@ -10,7 +10,7 @@ public partial class Gamer : Component
     public float speedOrDis { get; private set; } = 6;
 
     /// <summary>0 lays the track out by time, as the rest of the game expects; any other, by point number.</summary>
-    public int GameMode;
+    public int GameMode { get; init; }
 
     public SongData currentSong { get; private set; } = null!;
 
@@ -23,16 +23,16 @@ public partial class Gamer : Component
     public IReadOnlyList<Template> ringTemplates { get; private set; } = [];
 
     /// <summary>Whether the clock runs.</summary>
-    public bool isPlaying;
+    public bool isPlaying { get; private set; }
 
     /// <summary>The time of the point that was judged last.</summary>
-    public float reviveTime;
+    public float reviveTime { get; private set; }
 
     /// <summary>The fractions of the level's progress at which stars are earned.</summary>
-    public readonly List<float> starValues = [];
+    public IReadOnlyList<float> starValues => starThresholds;
 
-    /// <summary>The stars earned so far; the play screen counts them.</summary>
-    public int starCount;
+    /// <summary>The stars earned so far; the play screen counts them, by <see cref="ReachStar"/>.</summary>
+    public int starCount { get; private set; }
 
     /// <summary>The one created last, even once destroyed.</summary>
     public static Gamer Instance => Current!;
@@ -52,17 +52,17 @@ public partial class Gamer : Component
     public int pointIndex { get; private set; }
 
     /// <summary>Seconds of the level that have been played.</summary>
-    public float PassedTime { get; set; }
+    public float PassedTime { get; private set; }
 
     /// <summary>The time of the last point that is no diamond, where progress reaches 1.</summary>
-    public float LastNoteTime { get; set; }
+    public float LastNoteTime { get; private set; }
 
     /// <summary>The time at which the level is won.</summary>
     public float EndTime { get; private set; }
 
-    public Camera MainCamera { get; set; } = null!;
+    public Camera MainCamera { get; private set; } = null!;
 
-    /// <summary>The scenery's light rig, if it has one.</summary>
+    /// <summary>The scenery's light rig, if it has one, which the scene-object manager finds and sets.</summary>
     public Node? LightObjs { get; set; }
 
     (string Id, Action<Message> Handler)[] Listeners =>
@@ -75,11 +75,16 @@ public partial class Gamer : Component
         (EMessageType.GameContinue, GameContinue),
     ];
 
+    readonly List<float> starThresholds = [];
+
     public void AddStarValue(float starValue)
     {
-        if (!starValues.Exists(known => Maths.Approximately(known, starValue)))
-            starValues.Add(starValue);
+        if (!starThresholds.Exists(known => Maths.Approximately(known, starValue)))
+            starThresholds.Add(starValue);
     }
+
+    /// <summary>The play screen has lit its star of that number, counting from 1.</summary>
+    public void ReachStar(int star) => starCount = star;
 
     protected override void OnCreate()
     {

@@ -25,9 +25,14 @@ public sealed partial class LevelScene
         SoundAssetManager.Instance.PreLoadDIY(song.File, () => hasAnswer = true, () => hasAnswer = true);
         yield return Wait.Until(() => hasAnswer);
         if (hasLevel && SoundAssetManager.Instance.AudioDIY is { Length: > 0 } clip)
-            (SoundManager.Instance.audioDIY, DataManager.PlaySongLength) = (clip, (float)clip.Length);
+        {
+            SoundManager.Instance.audioDIY = clip;
+            DataManager.LoadLevelAudio((float)clip.Length);
+        }
         else
+        {
             failureKey = "unable_to_find_mp3_file";
+        }
     }
 
     IEnumerable<Wait> LoadBuiltInSong(SceneInitData level)
@@ -47,11 +52,11 @@ public sealed partial class LevelScene
 
         if ((hasLevel & hasAudio) is true && SoundAssetManager.Instance.Load(level.musicName) is { } clip)
         {
-            DataManager.PlaySongLength = (float)clip.Length;
+            DataManager.LoadLevelAudio((float)clip.Length);
             yield break;
         }
         ShowProgress(0);
         failureKey = isLevelOnDevice && hasLevel is false ? DamagedKey : "net_connection_failed";
-        (DataManager.FailEnterGame, DataManager.WelcomeBackWndSongData) = (true, level.playSong);
+        DataManager.FailToLoadLevel(level.playSong);
     }
 }

@@ -6,7 +6,7 @@ public sealed partial class LevelScene : BaseScene
     /// <summary>Seconds for a hint to be read.</summary>
     const float HintTime = 2;
 
-    const string DamagedKey = "level_damaged";
+    const string DamagedKey = "level_damaged", TooLongKey = "level_too_long";
 
     static readonly string[] StandardParts =
         [PrefabsName.SceneObj_Tunnel, PrefabsName.SceneObj_Star, PrefabsName.ExploreNormal, PrefabsName.SceneObj_RotateTunnel];
@@ -127,9 +127,9 @@ public sealed partial class LevelScene : BaseScene
             level.noteDataList.AddRange(LevelLoader.Load(level.notes[0], gameMode: 1, level.playerSpeed, isDiy, color));
             return true;
         }
-        catch (LevelException)
+        catch (LevelException refusal)
         {
-            failureKey = DamagedKey;
+            failureKey = refusal.IsTooLong ? TooLongKey : DamagedKey;
             return false;
         }
     }

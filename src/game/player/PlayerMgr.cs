@@ -65,7 +65,7 @@ public sealed partial class PlayerMgr : MonoSingleton<PlayerMgr>
     {
         if (actorId == DataManager.ReviewPlayerId && !forceView || player is null)
             return;
-        DataManager.ReviewPlayerId = actorId;
+        DataManager.ReviewPlayer(actorId);
         var (position, rotation, turn) = (player.Node.Position, player.Node.LocalRotation, player.ModelTs.LocalRotation);
         var wasInMenu = isInMenu;
         LoadPlayer(ActorDataManager.Instance.GetItem(actorId)!.Model, setPos: false);

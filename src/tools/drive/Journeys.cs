@@ -21,7 +21,7 @@ static class Journeys
     {
         session.Wait(nameof(SettlementWnd));
         session.Run(3);
-        DataManager.PlaySong = GlobalFunc.GetNextSong(Gamer.Instance.currentSong);
+        DataManager.EnterLevel(GlobalFunc.GetNextSong(Gamer.Instance.currentSong));
         GlobalFunc.LoadScene(SceneNames.Game);
     }
 }

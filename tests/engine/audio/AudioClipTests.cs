@@ -69,6 +69,33 @@ public sealed class AudioClipTests
     }
 
     [Theory]
+    [InlineData(1000, 0, true)]
+    [InlineData(1100, 0, false)] // each costs a seek, and a forged file holds millions
+    [InlineData(1, 60 << 20, true)]
+    [InlineData(1, 70 << 20, false)]
+    public void A_wav_whose_sound_lies_beyond_what_any_writer_puts_before_it_is_refused(int chunks, int bytes, bool isRead)
+    {
+        using var folder = new TemporaryFolder();
+        var wav = TestSounds.Wav(TestSounds.Samples(TestSounds.Plucks, Seconds, 8000), 8000);
+        using (var file = File.Create(folder.PathOf("forged.wav")))
+        {
+            file.Write(wav.AsSpan(0, 12));
+            for (var i = 0; i < chunks; i++)
+            {
+                file.Write([.. "JUNK"u8, .. BitConverter.GetBytes(i == 0 ? bytes : 0)]);
+                // Past the end, so that the file is sparse.
+                file.Position += i == 0 ? bytes : 0;
+            }
+            file.Write(wav.AsSpan(12));
+        }
+        var load = () => AudioClip.FromFile(folder.PathOf("forged.wav"));
+        if (isRead)
+            AssertHoldsPlucks(load(), isMono: false, tolerance: 0.0001);
+        else
+            Assert.Throws<InvalidDataException>(load);
+    }
+
+    [Theory]
     [MemberData(nameof(Fixtures))]
     [InlineData("plucks.wav")]
     public void A_sound_longer_than_the_reader_takes_is_refused_as_such(string name)
@@ -86,6 +113,27 @@ public sealed class AudioClipTests
         var ogg = File.ReadAllBytes(TestSounds.Fixture("plucks.ogg"));
         AssertHoldsPlucks(AudioClip.FromBytes("", Lengthened(ogg, packet: 10, by: 1000)), isMono: false, tolerance: 0.01);
         Assert.Throws<InvalidDataException>(() => AudioClip.FromBytes("", Lengthened(ogg, packet: 10, by: 1 << 20)));
+    }
+
+    [Theory]
+    [InlineData("empty packets")]
+    [InlineData("another second header")]
+    [InlineData("too many packets")]
+    public void A_forged_ogg_is_read_without_what_holds_no_sound_or_refused(string forgery)
+    {
+        var ogg = File.ReadAllBytes(TestSounds.Fixture("plucks.ogg"));
+        var (empty, tiny) = (Array.Empty<byte>(), new byte[1]);
+        var forged = Repaged(ogg, packets => forgery switch
+        {
+            // Millions, but only the packets with sound are kept.
+            "empty packets" => [.. packets[..3], .. Enumerable.Repeat(empty, 3_000_000), .. packets[3..]],
+            "another second header" => [packets[0], [5, .. packets[1][1..]], .. packets[2..]],
+            _ => [.. packets[..3], .. Enumerable.Repeat(tiny, OggStream.MostPackets), .. packets[3..]],
+        });
+        if (forgery == "empty packets")
+            AssertHoldsPlucks(AudioClip.FromBytes("", forged), isMono: false, tolerance: 0.01);
+        else
+            Assert.Throws<InvalidDataException>(() => AudioClip.FromBytes("", forged));
     }
 
     [Fact]
@@ -109,7 +157,11 @@ public sealed class AudioClipTests
     }
 
     /// <summary>The same stream, paged afresh, with bytes that no decoder reads at the end of one packet.</summary>
-    static byte[] Lengthened(byte[] ogg, int packet, int by)
+    static byte[] Lengthened(byte[] ogg, int packet, int by) =>
+        Repaged(ogg, packets => packets.Select((bytes, i) => i == packet ? [.. bytes, .. new byte[by]] : bytes));
+
+    /// <summary>The stream's packets, changed and paged afresh.</summary>
+    static byte[] Repaged(byte[] ogg, Func<List<byte[]>, IEnumerable<byte[]>> change)
     {
         var (packets, current) = (new List<byte[]>(), new List<byte>());
         var (serial, final) = (ogg[14..18], 0L);
@@ -127,7 +179,7 @@ public sealed class AudioClipTests
             }
             rest = rest[at..];
         }
-        packets[packet] = [.. packets[packet], .. new byte[by]];
+        packets = [.. change(packets)];
 
         var lacing = packets.SelectMany(bytes => Enumerable.Repeat((byte)255, bytes.Length / 255).Append((byte)(bytes.Length % 255)))
             .ToArray();

@@ -10,7 +10,7 @@ public sealed class BootTests : GameTest
         DataManager.mAccount.Gem += 50;
         DataManager.SelectedPlayerId = 3020;
         DataManager.FirstlyShowMission = new DateTime(2024, 3, 3, 14, 5, 0);
-        DataManager.IsInGame = true;
+        DataManager.ArriveHome();
         SwordDataManager.Instance.SwordId = 4105;
         SongDataManager.Instance.GetItem(8003)!.StarNum = 2;
 
@@ -82,7 +82,9 @@ public sealed class BootTests : GameTest
         int needTutorial, int lastSong, bool hasArrived, string channel, int? started)
     {
         Boot();
-        (DataManager.NeedTutorial, DataManager.LastPlaySongId, DataManager.IsInGame) = (needTutorial, lastSong, hasArrived);
+        (DataManager.NeedTutorial, DataManager.LastPlaySongId) = (needTutorial, lastSong);
+        if (hasArrived)
+            DataManager.ArriveHome();
         DataManager.SetChannel(channel);
         Assert.True(Game.RunUntil(() => HomeScene.Instance is not null, seconds: 1));
         Game.Step();

@@ -188,7 +188,7 @@ public class ConsoleTests : PlayTest
 
     void EnterLevel()
     {
-        DataManager.PlaySong = SongDataManager.Instance.GetItem(8001);
+        DataManager.EnterLevel(SongDataManager.Instance.GetItem(8001));
         GlobalFunc.LoadScene(SceneNames.Game);
         Start();
     }

@@ -157,7 +157,8 @@ public class ResultsTests : PlayTest
 
     void End(int score, int stars)
     {
-        (Scores.Score, Level.starCount) = (score, stars);
+        Scores.Score = score;
+        Level.ReachStar(stars);
         Dispatcher.SendNumber(EMessageType.GameOver, Ending.Won);
         Game.Wait("SettlementWnd");
         Game.Step();

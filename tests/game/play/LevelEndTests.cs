@@ -133,13 +133,20 @@ public sealed class LevelEndTests : PlayTest
         Assert.Same(explosion, Level.explodMover);
     }
 
+    public static TheoryData<string?, string> Unplayable => new()
+    {
+        { null, "unable_to_find_mp3_file" },
+        { "", "level_damaged" },
+        { "captions\nType\tTime\n", "level_damaged" },
+        { "captions\nType\tTime\n1\tsoon", "level_damaged" },
+        { "captions\nType\tTime\n9\t1000", "level_damaged" },
+        { "captions\nType\tTime\n1\t1000\n1\t1e39", "level_damaged" },
+        { string.Join("\n", ["captions", "Type\tTime", .. Enumerable.Range(0, 15_001).Select(i => $"1\t{1000 + i * 100}")]),
+            "level_too_long" },
+    };
+
     [Theory]
-    [InlineData(null, "unable_to_find_mp3_file")]
-    [InlineData("", "level_damaged")]
-    [InlineData("captions\nType\tTime\n", "level_damaged")]
-    [InlineData("captions\nType\tTime\n1\tsoon", "level_damaged")]
-    [InlineData("captions\nType\tTime\n9\t1000", "level_damaged")]
-    [InlineData("captions\nType\tTime\n1\t1000\n1\t1e39", "level_damaged")]
+    [MemberData(nameof(Unplayable))]
     public void A_level_that_cannot_be_read_ends_in_a_hint_and_the_song_list(string? file, string hintKey)
     {
         Enter(file);
@@ -159,7 +166,8 @@ public sealed class LevelEndTests : PlayTest
         var notes = ResmgrNative.Instance.GetResInfo(Const.RES_GROUP1, "notes/8002.txt")!;
         (notes.state, notes.needupdate) = (ResState.ResState_UseDownloaded, true);
         ResmgrNative.Instance.SaveToCache(Const.RES_GROUP1 + "/notes/8002.txt", []);
-        var song = DataManager.PlaySong = new SongData { SongId = 9001, Note = note, File = audio };
+        var song = new SongData { SongId = 9001, Note = note, File = audio };
+        DataManager.EnterLevel(song);
         ConstantData.isSettingScene = true;
         GlobalFunc.LoadScene(SceneNames.Game);
 
@@ -173,7 +181,7 @@ public sealed class LevelEndTests : PlayTest
     public void A_download_that_never_answers_is_given_up_after_a_minute()
     {
         Game.RunUntil(() => DataManager.IsInGame);
-        DataManager.PlaySong = SongDataManager.Instance.GetItem(8002);
+        DataManager.EnterLevel(SongDataManager.Instance.GetItem(8002));
         GlobalFunc.LoadScene(SceneNames.Game);
         PlayerMgr.Instance.isPlayGame = true;   // holds the download queue still
         Assert.False(Game.RunUntil(() => HintBoxWnd.Exist, seconds: 59));

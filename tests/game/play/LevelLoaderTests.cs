@@ -94,18 +94,27 @@ public sealed class LevelLoaderTests : TrackTest
         Assert.Contains("Note test", Assert.Throws<LevelException>(() => Level(file)).Message);
 
     [Theory]
-    [InlineData("\n", 100_000, true)]
-    [InlineData("\r\n", 100_000, true)]
-    [InlineData("\r", 100_100, false)]
-    [InlineData("\n", 1_000_000, false)]
-    public void Hours_of_dense_rings_load_but_more_rows_than_any_song_needs_are_refused(string ending, int rows, bool isLoaded)
+    [InlineData("\n", 15_000, 90, 0, true)] // the most rings
+    [InlineData("\r\n", 15_001, 90, 0, false)]
+    [InlineData("\r", 5_000, 90, 2, true)] // as own music makes them: supply rings count
+    [InlineData("\n", 5_001, 90, 2, false)]
+    [InlineData("\n", 3_750, 360, 0, true)] // the most arc
+    [InlineData("\n", 3_751, 360, 0, false)]
+    [InlineData("\n", 3_750, 90, 0, true, RingType.Flexing)] // with room for a full circle
+    [InlineData("\n", 3_751, 90, 0, false, RingType.Flexing)]
+    [InlineData("\n", 937, 360, 0, true, RingType.Screw)] // with two faces
+    [InlineData("\n", 938, 360, 0, false, RingType.Screw)]
+    [InlineData("\n", 1_000_000, 90, 0, false)] // refused before it is read
+    public void The_largest_level_that_the_memory_holds_loads_and_a_larger_one_is_refused_as_too_long(
+        string ending, int rows, int arc, int supply, bool isLoaded, int type = RingType.Flat)
     {
-        var text = string.Join(ending, ["captions", "Type\tTime", .. Enumerable.Range(0, rows).Select(i => $"1\t{1000 + 100 * i}")]);
+        var rings = Enumerable.Range(0, rows).Select(i => $"{type}\t{1000 + 100 * i}\t{arc}\t{supply}\t45\t{arc}\t1");
+        var text = string.Join(ending, ["captions", "Type\tTime\tAngleArea\tSupplyNum\tSupplySpace\tMinAngleArea\tFlexSpeed", .. rings]);
         var load = () => LevelLoader.Parse("test", text, 0, Speed, color: 1);
         if (isLoaded)
             Assert.Equal(rows, load().Count);
         else
-            Assert.Contains("rows", Assert.Throws<LevelException>(load).Message);
+            Assert.True(Assert.Throws<LevelException>(load).IsTooLong);
     }
 
     [Fact]

@@ -14,7 +14,8 @@ public sealed class LoadingTests : PlayTest
     {
         Play(8001);
         var earlier = Gamer.Current;
-        (DataManager.IsInGame, DataManager.LastPlaySongId) = (false, 8002);
+        DataManager.ForgetHomeArrivalForTest();
+        DataManager.LastPlaySongId = 8002;
         GlobalFunc.LoadScene(SceneNames.Home);
         Assert.True(Game.RunUntil(() => DataManager.PlaySong?.SongId == 8002, seconds: 5));
         HoldDownloads(true);
@@ -36,7 +37,7 @@ public sealed class LoadingTests : PlayTest
     {
         Game.Set("SettlementTimes", $"{finished}");
         Assert.True(Game.RunUntil(() => DataManager.IsInGame, seconds: 20));
-        DataManager.PlaySong = SongDataManager.Instance.GetItem(8002);
+        DataManager.EnterLevel(SongDataManager.Instance.GetItem(8002));
         GlobalFunc.LoadScene(SceneNames.Game);
         Assert.True(Game.RunUntil(() => LevelScene.Instance is not null, seconds: 2));
         HoldDownloads(true);

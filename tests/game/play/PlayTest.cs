@@ -44,7 +44,7 @@ public abstract class PlayTest : GameTest
         if (levelFile is not null)
             AtomicFile.Write(Path.Combine(NoteAssetManager.DIYNotePath, "own.txt"), levelFile);
         var audio = Path.Combine(Resources.Folder, "Sounds/Songs/8003.ogg");
-        DataManager.PlaySong = new SongData { SongId = -1, Name = "Own", Note = "own", File = audio, RunSpeed = 20 };
+        DataManager.EnterLevel(new SongData { SongId = -1, Name = "Own", Note = "own", File = audio, RunSpeed = 20 });
         GlobalFunc.LoadScene(SceneNames.Game);
     }
 

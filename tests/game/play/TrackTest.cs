@@ -10,7 +10,8 @@ public abstract class TrackTest : WorldTest
         DataManager.NeedTutorial = 0;
         new Node("Camera", new Camera()) { LocalPosition = Staging.Pivot + Staging.CameraRig }.Spawn();
         Track.Build().Spawn();
-        Gamer = new Node("Level").Spawn().Attach(new Gamer { LastNoteTime = 20 });
+        Gamer = new Node("Level").Spawn().Attach(new Gamer());
+        Gamer.SetLastNoteTimeForTest(20);
         Gamer.SetUpStage(new SceneInitData(new SongData { RunSpeed = (int)Speed }, ""));
         PlayerMgr.Instance.PreLoadAllPlayer();
         PlayerMgr.Instance.LoadPlayer(DataManager.SelectActorData!.Model, setPos: false);

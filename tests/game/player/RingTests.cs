@@ -44,7 +44,7 @@ public sealed class RingTests : TrackTest
     public void A_moving_ring_is_judged_where_it_is_drawn(RingData row, float time, float middle, float arc)
     {
         var ring = Ring(row);
-        Gamer.PassedTime = time;
+        Gamer.SetPassedTimeForTest(time);
         ring.Performance();
 
         var (start, end) = (middle - arc / 2, middle + arc / 2);
@@ -80,7 +80,7 @@ public sealed class RingTests : TrackTest
         var ring = Ring(Row(10000, type: RingType.Flexing, arc: 120, perfect: 0, minArc: 60, flex: 30));
         ring.Performance();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (; Gamer.PassedTime < 2; Gamer.PassedTime += FrameSeconds)
+        for (; Gamer.PassedTime < 2; Gamer.SetPassedTimeForTest(Gamer.PassedTime + FrameSeconds))
             ring.Performance();
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
@@ -151,7 +151,7 @@ public sealed class RingTests : TrackTest
 
         void RideTo(float time)
         {
-            Gamer.PassedTime = time;
+            Gamer.SetPassedTimeForTest(time);
             screw.Performance();
         }
     }

@@ -5,7 +5,7 @@ public abstract class RunnerTest : WorldTest
 {
     protected RunnerTest()
     {
-        DataManager.ReviewPlayerId = ActorDataManager.DefaultId;
+        DataManager.ReviewPlayer(ActorDataManager.DefaultId);
         Manager.PreLoadAllPlayer();
         Manager.LoadPlayer(DataManager.SelectActorData!.Model, setPos: false);
         Runner.ShowPlayerInGame();

@@ -67,7 +67,7 @@ public sealed class AnalyticsTests : GameTest
     {
         Game.Set("NeedTutorial", "0");
         Game.Wait("SongListWnd");
-        DataManager.PlaySong = SongDataManager.Instance.GetItem(8005);
+        DataManager.EnterLevel(SongDataManager.Instance.GetItem(8005));
         GlobalFunc.OpenWnd<AboutUsWnd>();
         AboutUsWnd.Instance.Hide();
         AboutUsWnd.Instance.Show();
@@ -76,7 +76,7 @@ public sealed class AnalyticsTests : GameTest
 
         BootTomorrow();
         Assert.True(Game.RunUntil(() => !Controls.Shows(nameof(LoadingWnd)), seconds: 20));
-        DataManager.PlaySong = new SongData { SongId = -5 };
+        DataManager.EnterLevel(new SongData { SongId = -5 });
         GlobalFunc.OpenWnd<AboutUsWnd>();
 
         Assert.Equal([("1", 8005), ("1", 8005), ("1", 8005), ("0", 0)], Reports(Sinks.Game)

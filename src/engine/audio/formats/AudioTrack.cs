@@ -19,7 +19,7 @@ abstract class AudioTrack
             Span<byte> mark = stackalloc byte[4];
             stream.ReadExactly(mark);
             stream.Position = 0;
-            AudioTrack track = mark.SequenceEqual("OggS"u8) ? new VorbisTrack(stream, open)
+            AudioTrack track = mark.SequenceEqual("OggS"u8) ? new VorbisTrack(stream, open, longest)
                 : mark.SequenceEqual("RIFF"u8) ? new WavTrack(stream, open)
                 : new Mp3Track(stream, open, longest);
             Require(track.SampleRate is >= 4000 and <= 384000, "The sample rate is out of range.");

@@ -8,6 +8,12 @@ sealed class WavTrack : AudioTrack
     const int PacketFrames = 2048;
     const int Integers = 1, Floats = 3, Extensible = 0xFFFE;
 
+    /// <summary>
+    /// Chunks before the sound, and bytes: far more than any recorder or tagger writes (cover art included), and few enough
+    /// that a forged file is refused at once.
+    /// </summary>
+    const int MostChunks = 1024, MostBytesBeforeData = 64 << 20;
+
     readonly Func<Stream> open;
     readonly long dataOffset;
     readonly int encoding, channels, width;
@@ -17,8 +23,10 @@ sealed class WavTrack : AudioTrack
         this.open = open;
         Span<byte> chunk = stackalloc byte[8], format = stackalloc byte[26];
         long size;
-        for (stream.Position = 12; ; stream.Position = dataOffset + size + size % 2)
+        for (var (count, at) = (0, 12L); ; at = dataOffset + size + size % 2, count++)
         {
+            Require(count < MostChunks && at <= MostBytesBeforeData, "Its sound lies too far into the file.");
+            stream.Position = at;
             stream.ReadExactly(chunk);
             (dataOffset, size) = (stream.Position, BinaryPrimitives.ReadUInt32LittleEndian(chunk[4..]));
             if (chunk.StartsWith("data"u8))

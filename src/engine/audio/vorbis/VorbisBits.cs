@@ -13,10 +13,11 @@ sealed class VorbisBits(int capacity)
     /// <summary>The number of bits that it takes to write <paramref name="value"/>.</summary>
     public static int WidthOf(int value) => 32 - int.LeadingZeroCount(value);
 
+    /// <summary>As much of the packet as it holds.</summary>
     public VorbisBits Load(OggStream ogg, Stream stream, int packet)
     {
-        (position, length) = (0, ogg.LengthOf(packet));
-        ogg.Read(stream, packet, bytes);
+        (position, length) = (0, Math.Min(ogg.LengthOf(packet), bytes.Length - sizeof(ulong)));
+        ogg.Read(stream, packet, bytes.AsSpan(0, length));
         bytes.AsSpan(length, sizeof(ulong)).Clear();
         return this;
     }

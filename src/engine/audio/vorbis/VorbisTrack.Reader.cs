@@ -24,7 +24,7 @@ sealed partial class VorbisTrack
 
         protected override void DecodePacket(int packet, Span<Vector2> samples)
         {
-            bits.Load(track.ogg, Stream, track.packets[packet]).Skip(1);
+            bits.Load(track.ogg, Stream, FirstSoundPacket + packet).Skip(1);
             var mode = bits.Pick(track.ModeBits, track.modes);
             var (size, transform) = mode.IsLong ? (track.longBlock, longTransform) : (track.shortBlock, shortTransform);
             var rise = (mode.IsLong && bits.ReadFlag() ? longTransform : shortTransform).Slope;

@@ -6,10 +6,16 @@ namespace Arcbeat.Engine;
 /// </summary>
 sealed partial class VorbisTrack : AudioTrack
 {
-    const int SetupPacket = 2, FirstSoundPacket = 3;
+    const int CommentPacket = 1, SetupPacket = 2, FirstSoundPacket = 3;
 
     /// <summary>Bytes: far more than the floor of a channel, and than any encoder's codebooks.</summary>
     const int LongestFloor = 1 << 12, LongestSetup = 1 << 22;
+
+    /// <summary>Bytes of the first header, which is of a fixed length.</summary>
+    const int IdentificationBytes = 30;
+
+    /// <summary>Bytes that begin each header: its kind, and "vorbis".</summary>
+    const int HeaderMark = 7;
 
     readonly Func<Stream> open;
     readonly OggStream ogg;
@@ -17,38 +23,45 @@ sealed partial class VorbisTrack : AudioTrack
     readonly Mode[] modes;
 
     // A packet yields the samples from the middle of the block before it to the middle of its own.
-    readonly List<int> packets = [];
     readonly List<long> ends = [];
 
-    public VorbisTrack(Stream stream, Func<Stream> open)
+    /// <param name="longest">Seconds; a longer sound is refused while its packets are counted.</param>
+    public VorbisTrack(Stream stream, Func<Stream> open, float longest)
     {
         this.open = open;
         ogg = new OggStream(stream);
-        Require(ogg.Count > FirstSoundPacket, "It is damaged, or holds no sound.");
+        Require(ogg.Count == FirstSoundPacket && ogg.LengthOf(0) == IdentificationBytes, "It is damaged, or holds no sound.");
 
+        // The headers are checked before the packets are walked: whatever else a file holds, nothing of it is kept.
         var bits = OpenHeader(stream, 0);
         Require(bits.Read(32) == 0, "This version of Vorbis is not supported.");
         (channelCount, SampleRate) = (bits.Read(8), bits.Read(32));
         Require(channelCount is 1 or 2, "Only mono and stereo are supported.");
+        Require(SampleRate is >= 4000 and <= 384000, "The sample rate is out of range.");
         bits.Skip(3 * 32);
         (shortBlock, longBlock) = (1 << bits.Read(4), 1 << bits.Read(4));
         Require(shortBlock >= 64 && shortBlock <= longBlock && longBlock <= 8192, "Its block sizes are out of range.");
+        OpenHeader(stream, CommentPacket, HeaderMark);
         Require(ogg.LengthOf(SetupPacket) <= LongestSetup, "Its set-up is too large.");
         modes = ReadSetup(OpenHeader(stream, SetupPacket));
 
-        for (int packet = FirstSoundPacket, previous = 0; packet < ogg.Count; packet++)
+        var (previous, longestSound) = (0, 0);
+        ogg.Index(stream, (first, length) =>
         {
-            var first = ogg.FirstByteOf(packet);
             var mode = first >> 1 & (1 << ModeBits) - 1;
-            if (ogg.LengthOf(packet) == 0 || first % 2 == 1 || mode >= modes.Length)
-                continue;
+            if (first % 2 == 1 || mode >= modes.Length)
+                return false;
             var size = modes[mode].IsLong ? longBlock : shortBlock;
-            Require(ogg.LengthOf(packet) <= LongestPacket(size), "A packet is larger than its block allows.");
-            ends.Add(packets.Count == 0 ? 0 : ends[^1] + (previous + size) / 4);
-            packets.Add(packet);
-            (previous, longestPacket) = (size, Math.Max(longestPacket, ogg.LengthOf(packet)));
-        }
-        Frames = Math.Min(ends.LastOrDefault(), ogg.FinalPosition is > 0 and var final ? final : long.MaxValue);
+            Require(length <= LongestPacket(size), "A packet is larger than its block allows.");
+            ends.Add(ends.Count == 0 ? 0 : ends[^1] + (previous + size) / 4);
+            // The closing page may cut the last block short.
+            RequireWithin(longest, ends[^1] - longBlock, SampleRate);
+            (previous, longestSound) = (size, Math.Max(longestSound, length));
+            return true;
+        });
+        Require(ends.Count > 0, "It holds no sound.");
+        longestPacket = longestSound;
+        Frames = Math.Min(ends[^1], ogg.FinalPosition is > 0 and var final ? final : long.MaxValue);
     }
 
     int ModeBits => VorbisBits.WidthOf(modes.Length - 1);
@@ -61,9 +74,10 @@ sealed partial class VorbisTrack : AudioTrack
 
     public override AudioReader OpenReader() => new Reader(this);
 
-    VorbisBits OpenHeader(Stream stream, int packet)
+    /// <summary>Checks the header's kind, and reads at most <paramref name="longest"/> bytes of it.</summary>
+    VorbisBits OpenHeader(Stream stream, int packet, int longest = int.MaxValue)
     {
-        var bits = new VorbisBits(ogg.LengthOf(packet)).Load(ogg, stream, packet);
+        var bits = new VorbisBits(Math.Min(ogg.LengthOf(packet), longest)).Load(ogg, stream, packet);
         var isVorbis = bits.Read(8) == 2 * packet + 1 && "vorbis".All(letter => bits.Read(8) == letter);
         Require(isVorbis, "It is an Ogg file, but not Vorbis.");
         return bits;

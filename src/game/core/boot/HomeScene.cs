@@ -27,7 +27,7 @@ public sealed class HomeScene : BaseScene
 
         if (SongToStart() is { } song)
         {
-            DataManager.PlaySong = song;
+            DataManager.EnterLevel(song);
             IsLoadGame = true;
             GlobalFunc.LoadScene(SceneNames.Game);
         }
@@ -35,7 +35,7 @@ public sealed class HomeScene : BaseScene
         {
             yield return Wait.For(EnterSonglistWnd());
         }
-        DataManager.IsInGame = true;
+        DataManager.ArriveHome();
     }
 
     /// <summary>Opens the song list, and ends when the loading window has gone.</summary>
@@ -45,7 +45,7 @@ public sealed class HomeScene : BaseScene
         TableUtil.CanPlayEffect = false;
         if (!DataManager.loadPlayer)
         {
-            DataManager.loadPlayer = true;
+            DataManager.LoadPlayerForSongList();
             if (DataManager.SelectActorData is { } actor) PlayerMgr.Instance.LoadPlayer(actor.Model, true);
         }
         TableUtil.CanPlayEffect = true;

@@ -8,7 +8,7 @@ public static class Util
     /// <summary>Whether <paramref name="time0"/> falls on a later calendar day than <paramref name="time1"/>.</summary>
     public static bool IsNewerDay(DateTime time0, DateTime time1) => time0.Date > time1.Date;
 
-    public static void QuickPlay(int songId) => DataManager.PlaySong = SongDataManager.Instance.GetItem(songId);
+    public static void QuickPlay(int songId) => DataManager.EnterLevel(SongDataManager.Instance.GetItem(songId));
 
     /// <summary>The number of binary digits; 0 for 0 and below.</summary>
     public static int GetBinaryBitNum(int number) => number > 0 ? int.Log2(number) + 1 : 0;

@@ -1,60 +1,128 @@
 namespace Arcbeat.Game;
 
-// What windows and scenes hand to each other during one launch. None of it is stored.
+// What windows and scenes hand to each other during one launch. None of it is stored. Others read the properties and tell
+// what happened by the methods below, which are the only writers.
 public static partial class DataManager
 {
     static RunState Run => World.State<RunState>();
 
     /// <summary>The song of the level being played, or about to be loaded.</summary>
-    public static ref SongData? PlaySong => ref Run.PlaySong;
+    public static SongData? PlaySong => Run.PlaySong;
 
     /// <summary>Seconds.</summary>
-    public static ref float PlaySongLength => ref Run.PlaySongLength;
+    public static float PlaySongLength => Run.PlaySongLength;
 
     /// <summary>The character that the runner shows, which may be a preview.</summary>
-    public static ref int ReviewPlayerId => ref Run.ReviewPlayerId;
+    public static int ReviewPlayerId => Run.ReviewPlayerId;
 
     /// <summary>The home scene has routed once.</summary>
-    public static ref bool IsInGame => ref Run.IsInGame;
+    public static bool IsInGame => Run.IsInGame;
 
     /// <summary>The runner has been loaded for the song list.</summary>
-    public static ref bool loadPlayer => ref Run.loadPlayer;
+    public static bool loadPlayer => Run.loadPlayer;
 
     /// <summary>The song list has shown the runner.</summary>
-    public static ref bool InGameByLoading => ref Run.InGameByLoading;
+    public static bool InGameByLoading => Run.InGameByLoading;
 
     /// <summary>Today is the day of the first start.</summary>
-    public static ref bool IsFirstPlayTime => ref Run.IsFirstPlayTime;
+    public static bool IsFirstPlayTime => Run.IsFirstPlayTime;
 
-    public static ref bool IsTutorialGame => ref Run.IsTutorialGame;
-    public static ref int InGameSceneTimes => ref Run.InGameSceneTimes;
-    public static ref int PlayCountForAd => ref Run.PlayCountForAd;
-    public static ref int PlayTimes => ref Run.PlayTimes;
+    public static bool IsTutorialGame => Run.IsTutorialGame;
+    public static int InGameSceneTimes => Run.InGameSceneTimes;
+    public static int PlayTimes => Run.PlayTimes;
 
     /// <summary>A level failed to load; its song is <see cref="WelcomeBackWndSongData"/>.</summary>
-    public static ref bool FailEnterGame => ref Run.FailEnterGame;
+    public static bool FailEnterGame => Run.FailEnterGame;
 
-    public static ref SongData? WelcomeBackWndSongData => ref Run.WelcomeBackWndSongData;
-    public static ref bool EnterGameByWelcomeBackWnd => ref Run.EnterGameByWelcomeBackWnd;
-    public static ref bool EnterGameByRevive => ref Run.EnterGameByRevive;
-    public static ref int OpenReviveWndTimesCurrentGame => ref Run.OpenReviveWndTimesCurrentGame;
-    public static ref bool HasEnteredSettlementWnd => ref Run.HasEnteredSettlementWnd;
-    public static ref int lastSonglistTabIndex => ref Run.lastSonglistTabIndex;
+    public static SongData? WelcomeBackWndSongData => Run.WelcomeBackWndSongData;
+    public static bool EnterGameByRevive => Run.EnterGameByRevive;
+    public static int OpenReviveWndTimesCurrentGame => Run.OpenReviveWndTimesCurrentGame;
+    public static bool HasEnteredSettlementWnd => Run.HasEnteredSettlementWnd;
+    public static int lastSonglistTabIndex => Run.lastSonglistTabIndex;
 
     /// <summary>The song table was loaded in its channel's variant.</summary>
-    public static ref bool ReadSongData407 => ref Run.ReadSongData407;
+    public static bool ReadSongData407 => Run.ReadSongData407;
 
     /// <summary>A rewarded advertisement paid out since the prepare window or the song list last opened.</summary>
-    public static ref bool ShowAdvEnterGame => ref Run.ShowAdvEnterGame;
+    public static bool ShowAdvEnterGame => Run.ShowAdvEnterGame;
 
-    public static ref DateTime LastInterAdTime => ref Run.LastInterAdTime;
-    public static ref int PopRateUsTimesDuringThisRunning => ref Run.PopRateUsTimesDuringThisRunning;
-    public static ref int AchieveThreeStarTimesDuringThisRunning => ref Run.AchieveThreeStarTimesDuringThisRunning;
+    public static DateTime LastInterAdTime => Run.LastInterAdTime;
+    public static int PopRateUsTimesDuringThisRunning => Run.PopRateUsTimesDuringThisRunning;
+    public static int AchieveThreeStarTimesDuringThisRunning => Run.AchieveThreeStarTimesDuringThisRunning;
+
+    // Nothing in this game sets these yet, so they keep their start values.
+    public static int PlayCountForAd => 0;
+    public static bool EnterGameByWelcomeBackWnd => false;
 
     /// <summary>The twenty-fold diamond offer was accepted for the next level.</summary>
-    public static ref bool IsDiamondX20 => ref Run.IsDiamondX20;
+    public static bool IsDiamondX20 => false;
 
-    public static ref SongData? NextUnlockLevelSongData => ref Run.NextUnlockLevelSongData;
+    public static SongData? NextUnlockLevelSongData => null;
+
+    /// <summary>Every way into a level names its song here, before the scene "Game" loads.</summary>
+    public static void EnterLevel(SongData? song) => Run.PlaySong = song;
+
+    /// <summary>The revive window's next song: the prepare window then knows how the level was reached.</summary>
+    public static void EnterLevelByRevive(SongData song) => (Run.PlaySong, Run.EnterGameByRevive) = (song, true);
+
+    /// <param name="seconds">The length of the level's audio.</param>
+    public static void LoadLevelAudio(float seconds) => Run.PlaySongLength = seconds;
+
+    /// <summary>The level's files could not be had; the song list offers the song again.</summary>
+    public static void FailToLoadLevel(SongData song) => (Run.FailEnterGame, Run.WelcomeBackWndSongData) = (true, song);
+
+    /// <summary>The level has been laid out, at its start or at a restart.</summary>
+    public static void SetUpLevel() => Run.InGameSceneTimes++;
+
+    /// <summary>Play begins, or begins again: the revive window has not been offered in it yet.</summary>
+    public static void StartPlay() => Run.OpenReviveWndTimesCurrentGame = 0;
+
+    /// <returns>How many times the revive window has been offered in this play, this time included.</returns>
+    public static int OfferRevive() => ++Run.OpenReviveWndTimesCurrentGame;
+
+    /// <summary>The results window has opened: what follows was not reached by a revive.</summary>
+    public static void ReachResults() => (Run.EnterGameByRevive, Run.HasEnteredSettlementWnd) = (false, true);
+
+    /// <summary>The results window has come to its banner.</summary>
+    public static void ReachResultsBanner() => Run.PlayTimes++;
+
+    /// <returns>How many levels this launch has ended with every star, this one included.</returns>
+    public static int AchieveThreeStars() => ++Run.AchieveThreeStarTimesDuringThisRunning;
+
+    /// <summary>The runner shows the selected character, no longer a preview.</summary>
+    public static void ShowSelectedPlayer() => Run.ReviewPlayerId = SelectedPlayerId;
+
+    /// <summary>The runner shows this character, which may be a preview.</summary>
+    public static void ReviewPlayer(int actorId) => Run.ReviewPlayerId = actorId;
+
+    /// <summary>The prepare window has opened: its level is the tutorial while the tutorial is still due.</summary>
+    public static void PrepareLevel() => Run.IsTutorialGame = IsNeedTutorial();
+
+    /// <summary>The home scene has routed, to a level or to the song list.</summary>
+    public static void ArriveHome() => Run.IsInGame = true;
+
+    /// <summary>The home scene has loaded the runner for the song list.</summary>
+    public static void LoadPlayerForSongList() => Run.loadPlayer = true;
+
+    /// <summary>The song list has shown the runner.</summary>
+    public static void ShowPlayerInSongList() => Run.InGameByLoading = true;
+
+    public static void ShowSongListTab(int tab) => Run.lastSonglistTabIndex = tab;
+
+    /// <summary>The loading window has opened, so many calendar days after the first start.</summary>
+    public static void OpenOnDay(int daysSinceFirst) => Run.IsFirstPlayTime = daysSinceFirst == 0;
+
+    /// <summary>The song table has been read in its channel's variant.</summary>
+    public static void ReadSongTableVariant() => Run.ReadSongData407 = true;
+
+    public static void PayOutRewardedAd() => Run.ShowAdvEnterGame = true;
+
+    public static void CloseInterstitialAd() => Run.LastInterAdTime = Time.Now;
+
+    public static void PromptRating() => Run.PopRateUsTimesDuringThisRunning++;
+
+    /// <summary>For tests: the home scene routes again as on its first arrival.</summary>
+    internal static void ForgetHomeArrivalForTest() => Run.IsInGame = false;
 
     sealed class RunState
     {
@@ -67,11 +135,9 @@ public static partial class DataManager
         public bool IsFirstPlayTime = true;
         public bool IsTutorialGame;
         public int InGameSceneTimes;
-        public int PlayCountForAd;
         public int PlayTimes;
         public bool FailEnterGame;
         public SongData? WelcomeBackWndSongData;
-        public bool EnterGameByWelcomeBackWnd;
         public bool EnterGameByRevive;
         public int OpenReviveWndTimesCurrentGame;
         public bool HasEnteredSettlementWnd;
@@ -81,7 +147,5 @@ public static partial class DataManager
         public DateTime LastInterAdTime;
         public int PopRateUsTimesDuringThisRunning;
         public int AchieveThreeStarTimesDuringThisRunning;
-        public bool IsDiamondX20;
-        public SongData? NextUnlockLevelSongData;
     }
 }

@@ -38,7 +38,7 @@ public sealed partial class SettlementWnd
         StartAnimation();
         if (Stars != MostStars)
             return;
-        if (++DataManager.AchieveThreeStarTimesDuringThisRunning > 1)
+        if (DataManager.AchieveThreeStars() > 1)
             GlobalFunc.JudgePopRateUs();
         MissionManager.Instance.DoMission(MissionType.SongMission, 1);
     }
@@ -89,7 +89,7 @@ public sealed partial class SettlementWnd
         if (!m_close)
             AdsManager.instance.ShowBannerNotFirst(ConstantData.bannerId);
         DataManager.PlayGameTimes++;
-        DataManager.PlayTimes++;
+        DataManager.ReachResultsBanner();
     }
 
     void ShowPlayer()

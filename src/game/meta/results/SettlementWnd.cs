@@ -45,7 +45,7 @@ public sealed partial class SettlementWnd : Window<SettlementWnd>
 
     protected override bool OnOpen()
     {
-        (DataManager.EnterGameByRevive, DataManager.HasEnteredSettlementWnd) = (false, true);
+        DataManager.ReachResults();
         UIRoot.Instance.ResourceBar?.ResetToOriAnchorPos();
 
         // The totals from before this level; an earlier result may have been left before it could show its own.
@@ -172,7 +172,7 @@ public sealed partial class SettlementWnd : Window<SettlementWnd>
         StopStarAnimation();
         ReportPlayButton("next");
         ATTManager.ShowPopMessage();
-        DataManager.PlaySong = GlobalFunc.GetNextSong(song);
+        DataManager.EnterLevel(GlobalFunc.GetNextSong(song));
         GlobalFunc.LoadScene(SceneNames.Game);
     }
 

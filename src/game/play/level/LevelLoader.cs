@@ -1,7 +1,11 @@
 namespace Arcbeat.Game;
 
-/// <summary>A level file is missing, empty or malformed.</summary>
-public sealed class LevelException(string message) : Exception(message);
+/// <summary>A level file is missing, empty or malformed, or holds more than can be played.</summary>
+public sealed class LevelException(string message, bool isTooLong = false) : Exception(message)
+{
+    /// <summary>The file is sound, but its rings would not fit in the game's memory.</summary>
+    public bool IsTooLong => isTooLong;
+}
 
 /// <summary>
 /// Turns a level file into points: the rings that arrive at one moment. A point's first ring is the one to hit; the rows that
@@ -12,10 +16,12 @@ public static class LevelLoader
     const int TutorialRows = 15;
 
     /// <summary>
-    /// Hours of the densest rings that a song can have. A file with more rows than this is damaged, and would take minutes
-    /// and gigabytes to open.
+    /// The rings of a level, its extra and supply rings among them, and the weight of their meshes in turns of arc: the
+    /// densest level made of the longest own song (70 minutes) has some 13,000 rings and 3,200 turns. A ring's node and mesh
+    /// take about 2 KB and a turn 20 KB, so that a level of the most plays within the game's memory; a file with more rows
+    /// is not even read.
     /// </summary>
-    const int MostRows = 100_000;
+    public const int MostRings = 15_000, MostTurns = 3_750;
 
     // Far beyond any real level; they keep a damaged file from using up the memory.
     const float MostSupplyRings = 120, LongestScrew = 36000;
@@ -31,10 +37,29 @@ public static class LevelLoader
     public static List<List<RingData>> Parse(string name, string? text, int gameMode, float speedOrDistance, int color)
     {
         var points = Group(ReadRows(name, text));
+        var (rings, turns) = (0, 0.0);
         for (var i = 0; i < points.Count; i++)
+        {
             FinishPoint(points[i], i + 1 < points.Count ? points[i + 1][0].Time : 0, gameMode, speedOrDistance, ref color);
+            rings += points[i].Count;
+            turns += points[i].Sum(MeshTurns);
+            if (rings > MostRings || turns > MostTurns)
+                throw Refuse($"(LevelScene) Note {name} has more than {MostRings} rings or {MostTurns} turns of arc", isTooLong: true);
+        }
         return points;
     }
+
+    /// <summary>
+    /// What the ring's mesh weighs, in turns of a flat ring's arc: a flexing ring keeps room for a full circle, and a screw
+    /// has two faces of more vertices.
+    /// </summary>
+    static double MeshTurns(RingData ring) => ring.Type switch
+    {
+        RingType.Empty or RingType.Color => 0,
+        RingType.Flexing => 1,
+        RingType.Screw => 4 * ring.AngleArea / 360.0,
+        _ => Math.Clamp(ring.AngleArea, 3, 360) / 360.0,
+    };
 
     /// <summary>
     /// Colours a point, adds its supply rings and derives its values. <paramref name="timeNext"/> is in milliseconds.
@@ -62,8 +87,8 @@ public static class LevelLoader
             throw Refuse($"(LevelScene) Note {name} Text Not Loaded!!!!");
         // Counted before the rows are read, which is what takes the time. Lines end in "\n", "\r\n" or "\r", and two
         // lines of headings come first.
-        if (Math.Max(text.AsSpan().Count('\n'), text.AsSpan().Count('\r')) > MostRows + 2)
-            throw Refuse($"(LevelScene) Note {name} has more than {MostRows} rows");
+        if (Math.Max(text.AsSpan().Count('\n'), text.AsSpan().Count('\r')) > MostRings + 2)
+            throw Refuse($"(LevelScene) Note {name} has more than {MostRings} rows", isTooLong: true);
         try
         {
             if (TableParser.ParseValue<RingData>(text) is { } rows && rows.All(IsPlayable) && rows.Any(row => row.Time > 0))
@@ -76,10 +101,10 @@ public static class LevelLoader
         throw Refuse($"(LevelScene) Note {name} Text Parser Error!!!!");
     }
 
-    static LevelException Refuse(string reason)
+    static LevelException Refuse(string reason, bool isTooLong = false)
     {
         GameLog.Error("{0}", reason);
-        return new LevelException(reason);
+        return new LevelException(reason, isTooLong);
     }
 
     static bool IsPlayable(RingData row)

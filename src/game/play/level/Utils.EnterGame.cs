@@ -17,7 +17,7 @@ public static partial class Utils
     {
         yield return Wait.Seconds(EnterDelay);
         PlayerMgr.Instance.UnViewPlayer();
-        DataManager.PlaySong = song;
+        DataManager.EnterLevel(song);
         SongListWnd.LeaveForLevel();
         AnalyticHelper.FireEvent(Event_Type.gt_button_play, new()
         {

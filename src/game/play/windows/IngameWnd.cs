@@ -48,7 +48,7 @@ public sealed partial class IngameWnd : Window<IngameWnd>
         if (starIndex >= Stars || rate <= Parts.Stars[starIndex].Threshold)
             return;
         Parts.Stars[starIndex].ActiveStar(true);
-        Gamer.Instance.starCount = ++starIndex;
+        Gamer.Instance.ReachStar(++starIndex);
     }
 
     public override void Close()

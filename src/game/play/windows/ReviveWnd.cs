@@ -61,7 +61,7 @@ public sealed partial class ReviveWnd : Window<ReviveWnd>
     void InitVariable()
     {
         ScoreManager.Instance.HP = 0;
-        var offersNextSong = ++DataManager.OpenReviveWndTimesCurrentGame == 2 && DataManager.OtherChannel == "414REVIVE";
+        var offersNextSong = DataManager.OfferRevive() == 2 && DataManager.OtherChannel == "414REVIVE";
         (Parts.Default.IsActive, Parts.Channel.IsActive) = (!offersNextSong, offersNextSong);
         if (offersNextSong)
             InitChannelPanel();
@@ -118,10 +118,10 @@ public sealed partial class ReviveWnd : Window<ReviveWnd>
 
     void PlayNextSong()
     {
-        var next = DataManager.PlaySong = GlobalFunc.GetNextSongBySortId(DataManager.PlaySong!)!;
+        var next = GlobalFunc.GetNextSongBySortId(DataManager.PlaySong!)!;
+        DataManager.EnterLevelByRevive(next);
         next.IsUnLock = true;
         GlobalFunc.LoadScene(SceneNames.Game);
-        DataManager.EnterGameByRevive = true;
         Close();
     }
 

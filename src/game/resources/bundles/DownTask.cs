@@ -1,10 +1,42 @@
 namespace Orvane;
 
-/// <summary>What a version list says that a file holds. A file is never longer than its listed size.</summary>
+/// <summary>
+/// What a version list says that a file holds. A file is never longer than its listed size, nor than a file of its kind can
+/// be, whatever the list says.
+/// </summary>
 /// <param name="Hash">Empty when the list gives none: then any content up to the size is taken.</param>
-public sealed record ListedContent(string Hash, int Size)
+/// <param name="Size">0 when the list gives none.</param>
+/// <param name="Longest">Bytes that a file of its kind can hold.</param>
+public sealed record ListedContent(string Hash, int Size, int Longest)
 {
-    public bool Matches(byte[] bytes) => Hash.Length == 0 ? bytes.Length <= Size : bytes.Length == Size && VersionList.HashOf(bytes) == Hash;
+    /// <summary>
+    /// Bytes, by the folder of the group that holds the file: far above any real one, so that a store that lies fills neither
+    /// the disk nor the memory, into which a finished download is read.
+    /// </summary>
+    const int LongestTable = 4 << 20, LongestLevel = 16 << 20, LongestBundle = 64 << 20;
+
+    /// <param name="name">The path inside the group.</param>
+    public static ListedContent Of(string name, string hash, int size) => new(hash, size, ResInfo.GetPathList(name)[0] switch
+    {
+        // The largest table holds some tens of kilobytes.
+        "tables" => LongestTable,
+        // A level of the most rows that can be played.
+        "notes" => LongestLevel,
+        // A song's bundle holds a few megabytes.
+        _ => LongestBundle,
+    });
+
+    /// <summary>A download of what no list describes.</summary>
+    public static ListedContent Unlisted { get; } = new("", 0, LongestBundle);
+
+    /// <summary>A list that gives more is not believed, and nothing is fetched.</summary>
+    public bool IsBelievable => Size <= Longest;
+
+    /// <summary>The most bytes that a download may bring.</summary>
+    public long Limit => Size > 0 ? Math.Min(Size, Longest) : Longest;
+
+    public bool Matches(byte[] bytes) =>
+        Hash.Length == 0 ? bytes.Length <= Limit : bytes.Length == Size && VersionList.HashOf(bytes) == Hash;
 }
 
 /// <summary>One queued load.</summary>
@@ -66,7 +98,13 @@ public sealed class DownTaskRunner
         if (task.download)
         {
             Log.Info("wwwww:" + task.url);
-            handler = new DownloadTaskHandler(ResmgrNative.Instance.CachePath(task.path), task.Expected);
+            var expected = task.Expected ?? ListedContent.Unlisted;
+            if (!expected.IsBelievable)
+            {
+                var reason = $"The version list gives {task.path} {expected.Size} bytes, more than its {expected.Longest} at most.";
+                return DataRequest.Refused(task.url, reason);
+            }
+            handler = new DownloadTaskHandler(ResmgrNative.Instance.CachePath(task.path), expected, World.State<DiskRoom>());
         }
         GameLog.Debug("下载：sendWebRequest:" + task.url);
         return DataRequest.Get(task.url, handler);

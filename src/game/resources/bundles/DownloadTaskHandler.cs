@@ -12,16 +12,23 @@ public sealed class DownloadTaskHandler : IBodyReceiver
     // The transfer writes from its own thread while the frame thread may cancel it and start another on the same file.
     readonly Lock gate = new();
     readonly string mPath;
-    readonly ListedContent? expected;
+    readonly ListedContent expected;
+    readonly DiskRoom room;
     FileStream? mFileStream;
     byte[] mData = [];
     long mLocalFileSize, LastTime, LastDataSize;
     bool closed;
 
-    public DownloadTaskHandler(string path, ListedContent? expected = null)
+    public DownloadTaskHandler(string path, ListedContent expected, DiskRoom room)
     {
-        (mPath, this.expected) = (path, expected);
+        (mPath, this.expected, this.room) = (path, expected, room);
         CurFileSize = mLocalFileSize = new FileInfo(TempPath) is { Exists: true } partial ? partial.Length : 0;
+        // Left by a build that took more, or by a lie of an earlier list.
+        if (mLocalFileSize > expected.Longest)
+        {
+            Delete(TempPath);
+            CurFileSize = mLocalFileSize = 0;
+        }
     }
 
     /// <summary>Raised, off the frame thread, when the server has begun to answer.</summary>
@@ -62,8 +69,9 @@ public sealed class DownloadTaskHandler : IBodyReceiver
             mFileStream =
                 new FileStream(TempPath, resumed ? FileMode.Append : FileMode.Create, FileAccess.Write, FileShare.Read, 0);
             LastDataSize = CurFileSize = mLocalFileSize = mFileStream.Length;
-            TotalFileSize = mLocalFileSize + length ?? expected?.Size ?? 0;
-            if (TotalFileSize > expected?.Size) Refuse();
+            TotalFileSize = mLocalFileSize + length ?? expected.Size;
+            if (TotalFileSize > expected.Limit) Refuse();
+            if (!room.Allows(TempPath, TotalFileSize - mLocalFileSize)) RefuseForRoom();
             LastTime = Stopwatch.GetTimestamp();
         }
         StartDownloadEvent?.Invoke();
@@ -74,7 +82,8 @@ public sealed class DownloadTaskHandler : IBodyReceiver
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(closed, this);
-            if (CurFileSize + chunk.Length > expected?.Size) Refuse();
+            if (CurFileSize + chunk.Length > expected.Limit) Refuse();
+            if (!room.Allows(TempPath, chunk.Length)) RefuseForRoom();
             mFileStream!.Write(chunk);
             CurFileSize += chunk.Length;
             if (Stopwatch.GetElapsedTime(LastTime).TotalSeconds is >= 1 and var seconds)
@@ -95,7 +104,7 @@ public sealed class DownloadTaskHandler : IBodyReceiver
             if (!File.Exists(TempPath))
                 throw new IOException("(DownTaskHandler) Download Failure " + TempPath);
             var bytes = File.ReadAllBytes(TempPath);
-            if (bytes.Length == 0 || expected?.Matches(bytes) == false)
+            if (bytes.Length == 0 || !expected.Matches(bytes))
             {
                 CleanTemp();
                 throw new InvalidDataException("The download is empty or differs from the version list.");
@@ -113,14 +122,24 @@ public sealed class DownloadTaskHandler : IBodyReceiver
     }
 
     /// <summary>
-    /// Stops a body that runs past the listed length before it reaches the disk. What came of it cannot be trusted, so the
-    /// next attempt starts afresh; the cached copy stays as it was.
+    /// Stops a body that runs past the listed length, or past what a file of its kind can hold, before it reaches the disk.
+    /// What came of it cannot be trusted, so the next attempt starts afresh; the cached copy stays as it was.
     /// </summary>
     [DoesNotReturn]
     void Refuse()
     {
         CleanTemp();
-        throw new InvalidDataException($"The download is longer than the {expected!.Size} bytes of the version list.");
+        throw new InvalidDataException(expected.Limit == expected.Size
+            ? $"The download is longer than the {expected.Size} bytes of the version list."
+            : $"The download is longer than the {expected.Longest} bytes that such a file can hold.");
+    }
+
+    /// <summary>The partial file goes too, to give the room back; the next attempt starts afresh.</summary>
+    [DoesNotReturn]
+    void RefuseForRoom()
+    {
+        CleanTemp();
+        throw new IOException($"The disk is too full to download {mPath}: {room.KeptFree} bytes are kept free for the saves.");
     }
 
     /// <summary>Closes the partial file; nothing more is written to it.</summary>
@@ -136,9 +155,14 @@ public sealed class DownloadTaskHandler : IBodyReceiver
     public void CleanTemp()
     {
         Clean();
+        Delete(TempPath);
+    }
+
+    static void Delete(string path)
+    {
         try
         {
-            File.Delete(TempPath);
+            File.Delete(path);
         }
         catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
         {

@@ -53,7 +53,7 @@ public sealed class ResInfo(string group, string name, string hash, int size)
             if (error is null && saveList)
                 Manager.verLocal.TrySave();
             onDown?.Invoke(this, error);
-        }, onProgress, download: true, hash.Length > 0 || size > 0 ? new ListedContent(hash, size) : null);
+        }, onProgress, download: true, ListedContent.Of(name, hash, size));
     }
 
     public void BeginLoadTextAsset(string tag, Action<string, string> onLoad) =>

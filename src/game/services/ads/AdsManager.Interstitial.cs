@@ -49,7 +49,7 @@ public sealed partial class AdsManager
 
     public void InterstitialAdClosedEvent()
     {
-        DataManager.LastInterAdTime = Time.Now;
+        DataManager.CloseInterstitialAd();
         StartTask(LoadAds(delay: 0, isFirst: false));
         mAdPlayState = AdPlayState.CLOSE;
         LiftOpenAdHold();

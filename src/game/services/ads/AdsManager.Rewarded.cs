@@ -57,7 +57,7 @@ public sealed partial class AdsManager
         mAdPlayState = AdPlayState.GIVEN;
         AnalyticHelper.FireEvent(Event_Type.adv_show_success,
             new() { ["ad_position"] = currentAdPosition, ["ad_position_type"] = currentAdType });
-        DataManager.ShowAdvEnterGame = true;
+        DataManager.PayOutRewardedAd();
     }
 
     public void RewardedVideoAdDidClose()

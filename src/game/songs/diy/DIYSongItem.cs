@@ -98,7 +98,7 @@ public sealed partial class DIYSongItem : ComListItem
 
     static void Play(SongData song)
     {
-        DataManager.PlaySong = song;
+        DataManager.EnterLevel(song);
         SongListWnd.LeaveForLevel();
     }
 }

@@ -97,7 +97,7 @@ public sealed class SongImport : Component
         Store.Flush();
         SoundAssetManager.Instance.SetDIYAudio(clip, record.audioPath);
         yield return Wait.Seconds(EntryDelay);
-        DataManager.PlaySong = SongDataManager.Instance.CreatOneDIYData(record);
+        DataManager.EnterLevel(SongDataManager.Instance.CreatOneDIYData(record));
         GlobalFunc.LoadScene(SceneNames.Game);
         Report(isEntered: true);
     }

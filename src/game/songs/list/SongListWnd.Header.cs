@@ -46,7 +46,7 @@ public sealed partial class SongListWnd
         PlayerMgr.Instance.playerHandle?.idleNormalCmd.Excute();
         if (!DataManager.InGameByLoading)
         {
-            DataManager.InGameByLoading = true;
+            DataManager.ShowPlayerInSongList();
             yield return Wait.Seconds(FirstShowDelay);
         }
 

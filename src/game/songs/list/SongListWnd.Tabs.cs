@@ -72,7 +72,7 @@ public sealed partial class SongListWnd
         if (!on)
             return;
         SaveSongListPos();
-        DataManager.lastSonglistTabIndex = tab;
+        DataManager.ShowSongListTab(tab);
         showList();
         SoundManager.Instance.PlaySound(ConstantData.Tap_MainMenu_Sound);
     }

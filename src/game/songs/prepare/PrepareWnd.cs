@@ -50,7 +50,7 @@ public sealed partial class PrepareWnd : Window<PrepareWnd>
     protected override bool OnOpen()
     {
         Parts = PrepareParts.Bind(Root);
-        DataManager.ReviewPlayerId = DataManager.SelectedPlayerId;
+        DataManager.ShowSelectedPlayer();
         AddListener();
         InitVariable();
         Tutorial();
@@ -61,7 +61,7 @@ public sealed partial class PrepareWnd : Window<PrepareWnd>
 
     static void Tutorial()
     {
-        DataManager.IsTutorialGame = DataManager.IsNeedTutorial();
+        DataManager.PrepareLevel();
         if (DataManager.IsTutorialGame)
         {
             DataManager.NeedTutorial = 0;
@@ -137,7 +137,7 @@ public sealed partial class PrepareWnd : Window<PrepareWnd>
     IEnumerable<Wait> ChangeSkinWhenClose()
     {
         PlayerMgr.Instance.ReviewHumanModel(DataManager.SelectedPlayerId, forceView: false);
-        DataManager.ReviewPlayerId = DataManager.SelectedPlayerId;
+        DataManager.ShowSelectedPlayer();
         foreach (var slot in Wardrobe.Slots)
         {
             // The song list, which opens meanwhile after "back", switches the effects on.

@@ -37,7 +37,7 @@ public sealed partial class SettingWnd : Window<SettingWnd>
 
     static void OnClickSensitive()
     {
-        DataManager.PlaySong = SongDataManager.Instance.GetItem(ConstantData.firstSongId);
+        DataManager.EnterLevel(SongDataManager.Instance.GetItem(ConstantData.firstSongId));
         ConstantData.isSettingScene = true;
         GlobalFunc.LoadScene(SceneNames.Game);
     }

@@ -71,7 +71,7 @@ public sealed partial class LoadingWnd : Window<LoadingWnd>
         if (IsFirstShow == 1)
         {
             StoredDate.SetDay(FirstPlayTime, Time.Now);
-            DataManager.IsFirstPlayTime = true;
+            DataManager.OpenOnDay(0);
         }
         else
         {
@@ -109,7 +109,7 @@ public sealed partial class LoadingWnd : Window<LoadingWnd>
 
     static void NoteVisit(int daysSinceFirst)
     {
-        DataManager.IsFirstPlayTime = daysSinceFirst == 0;
+        DataManager.OpenOnDay(daysSinceFirst);
         var (_, name) = Array.Find(ReturnVisits, visit => visit.Day == daysSinceFirst);
         if (name is null || Store.Int(AlreadyEventDay) == daysSinceFirst)
             return;

@@ -111,6 +111,56 @@ public sealed class DownloadTests : IDisposable
     }
 
     [Fact]
+    public void A_list_that_gives_a_file_more_than_its_kind_can_hold_is_not_believed_and_nothing_is_fetched()
+    {
+        Manager.GetResInfo(Main, Table)!.size = 2_000_000_000;
+        game.Server.Faults[Remote] = answer => answer with { Endless = true };
+        AssertFailsAndKeepsTheOldCopy();
+        Assert.Empty(game.Server.Requests);
+        Assert.False(File.Exists(Partial));
+    }
+
+    [Theory]
+    [InlineData(long.MaxValue / 2, "16777216 bytes that such a file can hold")]
+    [InlineData(1000, "kept free for the saves")]
+    public void A_body_without_end_of_a_file_that_no_list_names_stops_at_its_kind_or_at_the_room_for_the_saves(
+        long room, string reason)
+    {
+        const string Level = $"{Music}/notes/new.txt";
+        var disk = World.State<DiskRoom>();
+        disk.FreeSpace = _ => disk.KeptFree + room;
+        game.Server.Faults[Level] = _ => new Answer(200, new byte[64 << 10], Endless: true);
+        Assert.NotNull(game.Download(Music, "notes/new.txt"));
+        Assert.False(File.Exists(game.Cached(Level + ".temp")));
+        Assert.Contains(game.Lines, line => line.Contains(reason));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(0)]
+    public void A_download_leaves_the_room_for_the_saves_on_the_disk(int spare)
+    {
+        var disk = World.State<DiskRoom>();
+        disk.FreeSpace = _ => disk.KeptFree + Newest.Length + spare;
+        if (spare == 0)
+        {
+            AssertSucceeds();
+            return;
+        }
+        AssertFailsAndKeepsTheOldCopy();
+        Assert.False(File.Exists(Partial));
+    }
+
+    [Fact]
+    public void A_partial_file_longer_than_its_kind_can_hold_is_dropped_rather_than_resumed()
+    {
+        using (var partial = File.Create(Partial))
+            partial.SetLength(5 << 20);
+        AssertSucceeds();
+        Assert.Equal(0, Assert.Single(game.Server.Requests).From);
+    }
+
+    [Fact]
     public void A_silent_server_gets_three_attempts_of_five_seconds()
     {
         game.Server.Faults[Remote] = _ => Answer.Silence;

@@ -28,7 +28,7 @@ public sealed class SongDataManager : TableManager<SongData, SongDataManager>
         if (config is { SongDataName: DefaultTable } && channel is "408adi" or "409Unlock")
         {
             config.SongDataName = VariantTable;
-            DataManager.ReadSongData407 = true;
+            DataManager.ReadSongTableVariant();
         }
         var name = config?.SongDataName ?? DefaultTable;
         GameLog.Debug("SongDataName: " + name);
