@@ -33,7 +33,8 @@ public abstract class GameTest : IDisposable
 
     /// <summary>Replaces deployment settings, for launches that have not yet read them.</summary>
     protected void Deploy(params (string Key, string Value)[] settings) =>
-        File.WriteAllText(DataPath(Deployment.FileName), JsonSerializer.Serialize(settings.ToDictionary()));
+        File.WriteAllText(DataPath(Deployment.FileName),
+            JsonSerializer.Serialize(settings.ToDictionary(), TestJson.Default.DictionaryStringString));
 
     /// <summary>Runs until the tables and the account are there, which is before the home scene routes anywhere.</summary>
     protected void Boot() => Assert.True(Game.RunUntil(() => MainScript.Instance.Ready, seconds: 20), "The game does not start.");
@@ -54,7 +55,7 @@ public abstract class GameTest : IDisposable
         var file = File.Open(DataPath(Journal.FileName), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         using var journal = new StreamReader(file);
         return [.. journal.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Select(line => JsonSerializer.Deserialize<JsonElement>(line))
+            .Select(line => JsonSerializer.Deserialize(line, TestJson.Default.JsonElement))
             .Where(report => report.GetProperty("sink").GetString() == sink)
             .Select(report => (report.GetProperty("name").GetString()!, report.GetProperty("params")))];
     }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace Arcbeat.Desktop;
 
@@ -50,8 +51,8 @@ public sealed record HostOptions(string DataFolder, string MusicFolder, WindowSi
     static WindowSize? ParseSize(ArgumentResult argument)
     {
         if (argument.Tokens[0].Value.Split('x', 'X') is [var width, var height]
-            && int.TryParse(width, out var across) && across is >= 180 and <= 8192
-            && int.TryParse(height, out var down) && down is >= 320 and <= 8192)
+            && int.TryParse(width, CultureInfo.InvariantCulture, out var across) && across is >= 180 and <= 8192
+            && int.TryParse(height, CultureInfo.InvariantCulture, out var down) && down is >= 320 and <= 8192)
             return new WindowSize(across, down);
         argument.AddError("--size takes a width and a height such as 540x960, from 180x320 to 8192x8192.");
         return null;

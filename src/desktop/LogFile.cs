@@ -17,7 +17,9 @@ sealed class LogFile : IDisposable
 
     void Write(LogLevel level, string text)
     {
+#pragma warning disable RS0030 // A line says when the machine wrote it; lines come from every thread, with or without a world.
         file.WriteLine(FormattableString.Invariant($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level,-9} {text}"));
+#pragma warning restore RS0030
         if (level == LogLevel.Notice)
             Console.Error.WriteLine(text);
     }

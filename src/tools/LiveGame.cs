@@ -50,7 +50,9 @@ public sealed class LiveGame : IDisposable
     /// <summary>Polls until the condition holds; false if it still does not after that long.</summary>
     public static bool Until(Func<bool> condition, double seconds = 60)
     {
+#pragma warning disable RS0030 // Another process, seen on the real clock: there is no world here to wait on.
         for (var watch = Stopwatch.StartNew(); !condition(); Thread.Sleep(5))
+#pragma warning restore RS0030
         {
             if (watch.Elapsed.TotalSeconds > seconds)
                 return false;
@@ -81,6 +83,11 @@ public sealed class LiveGame : IDisposable
     public bool Shows(int x, int y, Color color) => Vector4.Distance(PixelAt(x, y).Vector, color.Vector) < 0.2f;
 
     public void Click(int x, int y) => Send($"mousemove {x} {top + y} sleep 0.1 mousedown 1 sleep 0.25 mouseup 1");
+
+    /// <summary>Presses, moves along the row in two steps and lets go, as a finger steers.</summary>
+    public void Drag(int fromX, int toX, int y) => Send(
+        $"mousemove {fromX} {top + y} mousedown 1 sleep 0.3 mousemove {(fromX + toX) / 2} {top + y} sleep 0.1 " +
+        $"mousemove {toX} {top + y} sleep 0.3 mouseup 1");
 
     /// <summary>Runs a chain of xdotool commands, whose places are on the screen, and so below any margin.</summary>
     public void Send(string commands)

@@ -47,7 +47,8 @@ public sealed class DamagedDataTests : PlayTest
         new Monkey(Game, seed).Roam(30);
         LeaveOffInOwnSong(rows => rows);
         Game.Relaunch();
-        var stored = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(DataPath(Store.FileName)))!;
+        var stored =
+            JsonSerializer.Deserialize(File.ReadAllText(DataPath(Store.FileName)), TestJson.Default.DictionaryStringJsonElement)!;
         var members = stored.Select(member => $"\"{member.Key}\": " + (mutator.OneIn(3)
             ? member.Value.GetRawText()
             : mutator.JsonValue(isText: member.Value.ValueKind == JsonValueKind.String)));

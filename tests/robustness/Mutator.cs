@@ -22,7 +22,7 @@ sealed partial class Mutator(int seed)
     static readonly byte[][] OddWords =
         [[0, 0, 0, 0], [255, 255, 255, 255], [255, 255, 255, 127], [127, 255, 255, 255], [0, 0, 0, 128]];
 
-    readonly Random chance = new(seed);
+    readonly Random chance = Seeded.Random(seed);
 
     public T Any<T>(IReadOnlyList<T> choices) => choices[chance.Next(choices.Count)];
 

@@ -39,7 +39,9 @@ public sealed class FrameLoop
         var length = TimeSpan.FromSeconds(1.0 / Math.Max(1, App.TargetFrameRate)) - Earliness;
         while (Stopwatch.GetElapsedTime(frameStart) < length)
         {
+#pragma warning disable RS0030 // The window's frames are paced on the real clock, which then steps the world.
             Thread.Sleep(1);
+#pragma warning restore RS0030
             input.Poll();
         }
     }

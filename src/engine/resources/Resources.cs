@@ -49,12 +49,12 @@ public static class Resources
             {
                 return method.ReturnType == typeof(Node)
                     ? new Template(path[(path.LastIndexOf('/') + 1)..], method.CreateDelegate<Func<Node>>())
-                    : method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [], null);
+                    : method.CreateDelegate<Func<object?>>()();
             }
             for (var name = path.Length; name > 0; name--)
             {
                 if (path[name - 1] == '/' && register.TryGetValue(path[..name], out method))
-                    return method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [path[name..]], null);
+                    return method.CreateDelegate<Func<string, object?>>()(path[name..]);
             }
         }
         return null;

@@ -30,8 +30,10 @@ public static class Job
         board.Begin();
         Task.Run(work).ContinueWith(task => board.End(() =>
         {
+#pragma warning disable RS0030 // The task has completed: this takes its value and waits for nothing.
             if (task.IsCompletedSuccessfully)
                 job.Value = task.GetAwaiter().GetResult();
+#pragma warning restore RS0030
             else
                 job.Error = task.Exception?.InnerException ?? new OperationCanceledException();
             job.IsDone = true;

@@ -32,7 +32,9 @@ sealed class SoundScore
     public Stereo Render()
     {
         Stereo sound = new(seconds), room = new(seconds);
+#pragma warning disable RS0030 // Seeded, so that a sound renders the same every time, outside any world.
         var chance = new Random(1);
+#pragma warning restore RS0030
         foreach (var (instrument, note) in notes)
             SynthVoice.Play(instrument, note, sound, beatSeconds: 0.5, chance);
         room.Add(sound, reverb);

@@ -21,7 +21,9 @@ public sealed partial class Session : IDisposable
     public Session(HostOptions options, int seed = 1, DateTime? date = null)
     {
         (Options, this.seed) = (options, seed);
+#pragma warning disable RS0030 // A script that names no date plays on the day that it is run; this starts the world's clock.
         World = CreateWorld(date ?? DateTime.Now);
+#pragma warning restore RS0030
     }
 
     /// <summary>Raised before every frame, for something that plays by itself.</summary>

@@ -20,7 +20,9 @@ public sealed class Monkey
     /// <param name="files">What it drops on the window.</param>
     public Monkey(Session session, int seed, params string[] files)
     {
+#pragma warning disable RS0030 // The player's hand, apart from the world's chance, so that a seed repeats the same taps.
         (this.session, random, this.files, Watch) = (session, new Random(seed), files, new Watchman(session));
+#pragma warning restore RS0030
         habits =
         [
             (400, () => TapControl()),

@@ -31,10 +31,13 @@ static class Publish
         var errors = build.StandardError.ReadToEndAsync();
         var text = build.StandardOutput.ReadToEnd();
         build.WaitForExit();
-        File.WriteAllText(log, text + errors.Result);
+#pragma warning disable RS0030 // The build has ended: this waits only for its error stream to close, and no frame waits on it.
+        text += errors.Result;
+#pragma warning restore RS0030
+        File.WriteAllText(log, text);
         if (build.ExitCode != 0)
         {
-            var first = (text + errors.Result).Split('\n').FirstOrDefault(line => line.Contains("error")) ?? "";
+            var first = text.Split('\n').FirstOrDefault(line => line.Contains("error")) ?? "";
             throw new PackageFailure($"The build for {platform.RuntimeId} failed ({log}): {first.Trim()}");
         }
         foreach (var library in platform.NativeLibraries)

@@ -62,7 +62,7 @@ public sealed class AudioClipTests
     public void What_is_not_sound_is_a_load_error()
     {
         var random = new byte[200_000];
-        new Random(1).NextBytes(random);
+        Seeded.Random(1).NextBytes(random);
         byte[][] files =
             [[], [1], random, [.. "OggS"u8, .. random], [.. "RIFF"u8, .. random], [.. "ID3"u8, .. random], new byte[9000]];
         Assert.All(files, bytes => Assert.Throws<InvalidDataException>(() => AudioClip.FromBytes("", bytes)));

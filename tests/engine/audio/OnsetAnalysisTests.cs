@@ -55,7 +55,7 @@ public sealed class OnsetAnalysisTests
     [Fact]
     public void Silence_noise_and_a_held_note_have_no_onsets()
     {
-        var chance = new Random(1);
+        var chance = Seeded.Random(1);
         Func<double, Vector2>[] sounds =
             [_ => default, _ => new(chance.NextSingle() - 0.5f), time => new((float)Math.Sin(2000 * time))];
         Assert.All(sounds, sound => Assert.Empty(Onsets(TestSounds.Clip(sound, 30, 22050))));

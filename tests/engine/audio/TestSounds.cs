@@ -29,7 +29,7 @@ static class TestSounds
     /// </summary>
     public static Func<double, Vector2> Band(double beatSeconds, float volume = 1)
     {
-        var noise = new Random(1);
+        var noise = Seeded.Random(1);
         return seconds =>
         {
             var age = seconds % beatSeconds;

@@ -25,7 +25,7 @@ public class AtlasTests
     static Texture Noise(int width, int height)
     {
         var texture = new Texture(width, height);
-        new Random(width).NextBytes(texture.Pixels);
+        Seeded.Random(width).NextBytes(texture.Pixels);
         return texture;
     }
 }

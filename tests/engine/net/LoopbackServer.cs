@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -94,7 +95,7 @@ public sealed class LoopbackServer : IDisposable
         while (await reader.ReadLineAsync() is { Length: > 0 } header)
         {
             if (header.StartsWith(Range))
-                request = request with { From = int.Parse(header[Range.Length..^1]) };
+                request = request with { From = int.Parse(header[Range.Length..^1], CultureInfo.InvariantCulture) };
         }
         return request;
     }

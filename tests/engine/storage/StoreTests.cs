@@ -126,7 +126,7 @@ public sealed class StoreTests : WorldTest
     {
         Store.Set("Gem", 5);
         Assert.True(SpinWait.SpinUntil(() => File.Exists(Path), TimeSpan.FromMinutes(1)));
-        Assert.Equal(5, JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(Path))!["Gem"]);
+        Assert.Equal(5, JsonSerializer.Deserialize(File.ReadAllText(Path), TestJson.Default.DictionaryStringInt32)!["Gem"]);
     }
 
     [Fact]
@@ -149,5 +149,5 @@ public sealed class StoreTests : WorldTest
     }
 
     Dictionary<string, JsonElement> LastGood() =>
-        JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(Path + ".good"))!;
+        JsonSerializer.Deserialize(File.ReadAllText(Path + ".good"), TestJson.Default.DictionaryStringJsonElement)!;
 }

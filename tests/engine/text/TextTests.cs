@@ -67,7 +67,7 @@ public sealed class TextTests : WorldTest
     {
         string[] pieces =
             ["a", " ", "\n", "ب", "(", ")", "1", "ั", "เ", "漢", "\uD83C", "\uDFB5", "\u200F", "<b>", "</b>", "<quad/>", "\0"];
-        var random = new Random(1);
+        var random = Seeded.Random(1);
         var text = Label(new() { RichText = true, MinSize = 20, Ellipsis = true });
         for (var i = 0; i < 1000; i++)
         {

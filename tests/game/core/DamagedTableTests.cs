@@ -44,8 +44,9 @@ public sealed class DamagedTableTests : IDisposable
     public void A_table_listed_twice_holds_nothing_up()
     {
         var list = folder.PathOf("content", "app", "LocalData", "Tables.json");
-        string[] tables = [.. JsonSerializer.Deserialize<string[]>(File.ReadAllText(list))!, "ActorData", "tables/ActorData.txt"];
-        File.WriteAllText(list, JsonSerializer.Serialize(tables));
+        var listed = JsonSerializer.Deserialize(File.ReadAllText(list), TestJson.Default.StringArray)!;
+        string[] tables = [.. listed, "ActorData", "tables/ActorData.txt"];
+        File.WriteAllText(list, JsonSerializer.Serialize(tables, TestJson.Default.StringArray));
         using var world = NewWorld();
 
         Start(world);

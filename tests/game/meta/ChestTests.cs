@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Arcbeat.Tests;
 
 public class ChestTests : RewardTest
@@ -28,7 +30,8 @@ public class ChestTests : RewardTest
             Game.Tap("ChestWnd/ChestItem", chest);
             Game.Tap("ChestWnd/ChestItem", chest);
         }
-        var amounts = Enumerable.Range(1, 9).Select(chest => int.Parse(Game.Read("ChestWnd/numTxt", chest)[1..])).ToList();
+        var amounts = Enumerable.Range(1, 9)
+            .Select(chest => int.Parse(Game.Read("ChestWnd/numTxt", chest)[1..], CultureInfo.InvariantCulture)).ToList();
         Assert.Equal((amounts.Sum(), 1), (Account.Gem, amounts.Count(amount => amount == 500)));
         Assert.False(Shows("ChestWnd/adBtn"));
         Game.Tap("ChestWnd/nextBtn");

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Arcbeat.Tests.Rows;
 
 namespace Arcbeat.Tests;
@@ -66,7 +67,7 @@ public sealed class ShippedLevelTests : PlayTest
     public static TheoryData<int> Songs => [.. Directory
         .EnumerateFiles(Repository.PathOf("content"), "8*.txt", SearchOption.AllDirectories)
         .Where(file => Path.GetFileName(Path.GetDirectoryName(file)) is "Notes" or "notes")
-        .Select(file => int.Parse(Path.GetFileNameWithoutExtension(file)))];
+        .Select(file => int.Parse(Path.GetFileNameWithoutExtension(file), CultureInfo.InvariantCulture))];
 
     [Theory]
     [MemberData(nameof(Songs))]

@@ -17,6 +17,25 @@ public sealed class AnalyticsTests : GameTest
     }
 
     [Fact]
+    public void A_report_keeps_each_kind_of_value_and_its_text_unescaped()
+    {
+        Boot();
+        Journal.Write(Sinks.Social, "kinds", new()
+        {
+            ["int"] = 3,
+            ["long"] = 7L,
+            ["double"] = 0.5,
+            ["none"] = double.NaN,
+            ["flag"] = false,
+            ["text"] = "Título <b>",
+            ["name"] = Event_Type.star50,
+        });
+        Assert.Equal(
+            ["""{"int":3,"long":7,"double":0.5,"none":"NaN","flag":false,"text":"Título <b>","name":"star50"}"""],
+            Sent(Sinks.Social, "kinds"));
+    }
+
+    [Fact]
     public void Only_the_first_launch_announces_the_device_and_its_time_of_installation()
     {
         string[] start =

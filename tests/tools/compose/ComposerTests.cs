@@ -60,7 +60,7 @@ public class ComposerTests
     {
         var instrument = new Instrument([new Layer(Statement.Parse(layer + " filter=steep cutoff=500", "test")[0])]);
         var sound = new Stereo(1.2);
-        SynthVoice.Play(instrument, new Note(0, 1.2, Pitch: 69, Velocity: 1), sound, beatSeconds: 0.5, new Random(1));
+        SynthVoice.Play(instrument, new Note(0, 1.2, Pitch: 69, Velocity: 1), sound, beatSeconds: 0.5, Seeded.Random(1));
         var second = sound.Frames.Skip(Stereo.FrameAt(0.1)).Take(Stereo.Rate + 1).ToArray();
         Assert.InRange(second.Zip(second.Skip(1)).Count(pair => pair.First.X < 0 && pair.Second.X >= 0), 439, 441);
     }

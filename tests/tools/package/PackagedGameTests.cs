@@ -19,13 +19,11 @@ public sealed class PackagedGameTests : IDisposable
     {
         var game = Packages.Unpack("linux-x64", folder.PathOf("unpacked"));
         var data = folder.PathOf("data");
-        var start = new ProcessStartInfo(Path.Combine(game, "Arcbeat"), ["--data-dir", data, "--music-dir", data])
+        var start = AsAPlayer(new(Path.Combine(game, "Arcbeat"), ["--data-dir", data, "--music-dir", data])
         {
             RedirectStandardError = true,
             Environment = { ["PATH"] = PathWithout("dotnet"), ["LC_ALL"] = "en_US.UTF-8", ["DBUS_SESSION_BUS_ADDRESS"] = null },
-        };
-        foreach (var name in start.Environment.Keys.Where(name => name.StartsWith("DOTNET_", StringComparison.Ordinal)).ToList())
-            start.Environment.Remove(name);
+        });
 
         using var screen = new LiveGame(VirtualScreen.StandardSize);
         var process = screen.Start(start);
@@ -79,6 +77,9 @@ public sealed class PackagedGameTests : IDisposable
             Assert.False(screen.Shows(457, 40, Heart));
             screen.Click(270, 200);
             Assert.True(LiveGame.Until(() => screen.Shows(457, 40, Heart)), "The level has not started.");
+            SteerFor(screen, TimeSpan.FromSeconds(20));
+            Assert.False(level.HasExited, "The game ended during the level.");
+            Assert.True(screen.Shows(40, 44, Color.White), "The level is no longer played.");
             Packages.Stop(level);
             Assert.DoesNotContain(level.StandardError.ReadToEnd().Split('\n'), IsFromTheGame);
         }
@@ -89,19 +90,34 @@ public sealed class PackagedGameTests : IDisposable
         }
     }
 
-    /// <summary>
-    /// A program started by Wine in a system folder of its own. The runtime's guard against writable code is off: Wine
-    /// cannot map the same memory twice, as the guard needs.
-    /// </summary>
-    static ProcessStartInfo UnderWine(string prefix, string program) => new("wine", [program])
+    /// <summary>A program started by Wine in a system folder of its own, with no setting that a player would not have.</summary>
+    static ProcessStartInfo UnderWine(string prefix, string program) => AsAPlayer(new("wine", [program])
     {
         RedirectStandardError = true,
         Environment =
         {
             ["WINEPREFIX"] = prefix, ["WINEDEBUG"] = "-all", ["WINEDLLOVERRIDES"] = "winemenubuilder.exe,mshtml=d",
-            ["DOTNET_EnableWriteXorExecute"] = "0", ["LC_ALL"] = "en_US.UTF-8",
+            ["LC_ALL"] = "en_US.UTF-8",
         },
-    };
+    });
+
+    /// <summary>Without the runtime's settings, which a developer's shell may carry and a player's does not.</summary>
+    static ProcessStartInfo AsAPlayer(ProcessStartInfo start)
+    {
+        foreach (var name in start.Environment.Keys.Where(name => name.StartsWith("DOTNET_", StringComparison.Ordinal)).ToList())
+            start.Environment.Remove(name);
+        return start;
+    }
+
+    /// <summary>Turns the runner from wall to wall and back, as a player steers, for that long on the real clock.</summary>
+    static void SteerFor(LiveGame screen, TimeSpan time)
+    {
+        for (var watch = Stopwatch.StartNew(); watch.Elapsed < time;)
+        {
+            screen.Drag(200, 290, 900);
+            screen.Drag(290, 200, 900);
+        }
+    }
 
     /// <summary>Wine and the sound library that it loads say what they set up; the rest is the game's.</summary>
     static bool IsFromTheGame(string line) =>

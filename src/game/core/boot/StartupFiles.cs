@@ -5,8 +5,11 @@ namespace Arcbeat.Game;
 /// </summary>
 public sealed class StartupFiles : Singleton<StartupFiles>
 {
-    public string[] Tables { get; } = JsonResource.Read<string[]>("LocalData/Tables.json", "Preload Tables Files {0}") ?? [];
-    public string[] LocalFiles { get; } = JsonResource.Read<string[]>("LocalData/Local.json", "Preload Local Files {0}") ?? [];
+    public string[] Tables { get; } =
+        JsonResource.Read("LocalData/Tables.json", GameJson.Default.StringArray, "Preload Tables Files {0}") ?? [];
+
+    public string[] LocalFiles { get; } =
+        JsonResource.Read("LocalData/Local.json", GameJson.Default.StringArray, "Preload Local Files {0}") ?? [];
 
     /// <summary>
     /// Sees to it that a listed table is sound: a downloaded copy that does not parse, or whose rows have lost the keys that

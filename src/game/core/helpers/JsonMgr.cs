@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Arcbeat.Game;
 
@@ -24,7 +25,7 @@ public static class JsonMgr
     sealed class Config
     {
         public readonly Dictionary<string, JsonElement> configJsonDic =
-            JsonResource.Read<Dictionary<string, JsonElement>>("Json/Config") ?? [];
+            JsonResource.Read("Json/Config", GameJson.Default.DictionaryStringJsonElement) ?? [];
     }
 }
 
@@ -33,13 +34,13 @@ public static class JsonResource
 {
     /// <summary>Null, after an error line, when the file is missing or is not a <typeparamref name="T"/>.</summary>
     /// <param name="logFormat">Logs the file's text at debug level.</param>
-    public static T? Read<T>(string path, string? logFormat = null) where T : class
+    public static T? Read<T>(string path, JsonTypeInfo<T> type, string? logFormat = null) where T : class
     {
         var text = Resources.Load<TextAsset>(Utils.RemoveExtension(path))?.Text ?? "";
         if (logFormat is not null) GameLog.Debug(logFormat, text);
         try
         {
-            return JsonSerializer.Deserialize<T>(text);
+            return JsonSerializer.Deserialize(text, type);
         }
         catch (JsonException error)
         {

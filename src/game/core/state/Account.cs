@@ -34,7 +34,7 @@ public sealed class Account
     /// <summary>Reads the defaults, recounts the stars and hands out the default skin. Needs the tables.</summary>
     public void Init()
     {
-        defaults = JsonResource.Read<AccountData>("LocalData/Account.json", "Account Json Data {0}") ?? defaults;
+        defaults = JsonResource.Read("LocalData/Account.json", GameJson.Default.AccountData, "Account Json Data {0}") ?? defaults;
         TotalStar = SongDataManager.Instance.GetAllItem().Sum(song => song.StarNum);
         if (ShopSkinDataManager.Instance.GetItem(GlobalFunc.defaultSkinId) is { } skin) skin.IsUnlock = skin.IsOwn = true;
     }

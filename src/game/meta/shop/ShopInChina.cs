@@ -53,7 +53,9 @@ public sealed class ShopInChina
     {
         try
         {
-            return Store.Text(Key) is { Length: > 0 } json ? JsonSerializer.Deserialize<List<ShopItemData>>(json) : null;
+            return Store.Text(Key) is { Length: > 0 } json
+                ? JsonSerializer.Deserialize(json, GameJson.Default.ListShopItemData)
+                : null;
         }
         catch (JsonException)
         {
@@ -64,5 +66,5 @@ public sealed class ShopInChina
 
     ShopItemData? Find(string productId) => products.Find(product => product?.productId == productId);
 
-    void Save() => Store.Set(Key, JsonSerializer.Serialize(products));
+    void Save() => Store.Set(Key, JsonSerializer.Serialize(products, GameJson.Default.ListShopItemData));
 }

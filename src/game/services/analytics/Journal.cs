@@ -1,6 +1,7 @@
+using System.Globalization;
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Arcbeat.Game;
 
@@ -19,21 +20,64 @@ public static class Journal
     public const string FileName = "analytics.jsonl";
     const long MaxBytes = 1 << 20;
 
-    static readonly JsonSerializerOptions Format = new()
-    {
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-        Converters = { new JsonStringEnumConverter() },
-    };
+    static readonly JsonWriterOptions Format = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     public static void Write(string sink, string name, Dictionary<string, object>? parameters = null) =>
-        World.State<Book>().File.WriteLine(ToJson(new { time = Time.Now, sink, name, @params = parameters ?? [] }));
+        World.State<Book>().File.WriteLine(ToJson(json =>
+        {
+            json.WriteStartObject();
+            json.WriteString("time", Time.Now);
+            json.WriteString("sink", sink);
+            json.WriteString("name", name);
+            json.WritePropertyName("params");
+            WriteObject(json, parameters ?? []);
+            json.WriteEndObject();
+        }));
 
     /// <summary>Records that a service starts, and whether the build has a key for it. The key itself is never written.</summary>
     public static void Start(string sink, string key, Dictionary<string, object>? parameters = null) =>
         Write(sink, "start", new(parameters ?? []) { ["hasKey"] = key.Length > 0 });
 
-    internal static string ToJson(object value) => JsonSerializer.Serialize(value, Format);
+    internal static string ToJson(Dictionary<string, object> parameters) => ToJson(json => WriteObject(json, parameters));
+
+    static string ToJson(Action<Utf8JsonWriter> write)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, Format))
+            write(json);
+        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+    }
+
+    static void WriteObject(Utf8JsonWriter json, Dictionary<string, object> parameters)
+    {
+        json.WriteStartObject();
+        foreach (var (key, value) in parameters)
+        {
+            json.WritePropertyName(key);
+            WriteValue(json, value);
+        }
+        json.WriteEndObject();
+    }
+
+    // Numbers that JSON cannot hold, and any value of another kind, are written as their invariant text; names of an
+    // enumeration as they are spelt.
+    static void WriteValue(Utf8JsonWriter json, object? value)
+    {
+        switch (value)
+        {
+            case null: json.WriteNullValue(); break;
+            case string text: json.WriteStringValue(text); break;
+            case bool flag: json.WriteBooleanValue(flag); break;
+            case int number: json.WriteNumberValue(number); break;
+            case long number: json.WriteNumberValue(number); break;
+            case decimal number: json.WriteNumberValue(number); break;
+            case double number when double.IsFinite(number): json.WriteNumberValue(number); break;
+            case float number when float.IsFinite(number): json.WriteNumberValue(number); break;
+            case DateTime date: json.WriteStringValue(date); break;
+            case IFormattable other: json.WriteStringValue(other.ToString(null, CultureInfo.InvariantCulture)); break;
+            default: json.WriteStringValue(value.ToString()); break;
+        }
+    }
 
     sealed class Book : IDisposable
     {

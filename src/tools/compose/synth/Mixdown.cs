@@ -49,8 +49,9 @@ sealed class Mixdown(Arrangement arrangement)
     Stereo Stem(ScoreTrack track, List<Note> notes, float[] pump)
     {
         var stem = new Stereo(score.Seconds);
-        // Seeded, so that an unchanged score renders to an unchanged file.
+#pragma warning disable RS0030 // Seeded, so that an unchanged score renders to an unchanged file, outside any world.
         var chance = new Random(score.Id + track.Name.Sum(letter => letter));
+#pragma warning restore RS0030
         foreach (var note in notes)
         {
             var played = note with { Velocity = note.Velocity * (1 - 0.06f * chance.NextSingle()) };
