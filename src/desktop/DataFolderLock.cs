@@ -10,7 +10,8 @@ sealed class DataFolderLock(FileStream? file) : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
-            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None));
+            // Opened for writing too, as a named pipe then opens at once, where it would wait for a writer.
+            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
         catch (IOException) when (File.Exists(path))
         {

@@ -55,6 +55,25 @@ public sealed class RealWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_pipe_in_place_of_a_draft_of_the_settings_holds_up_neither_the_saves_nor_the_end_on_a_signal()
+    {
+        using var game = new LiveGame(VirtualScreen.StandardSize);
+        var settings = data.PathOf(Store.FileName);
+        string[] drafts = [".good.new", ".new"];
+        for (var launch = 1; launch <= drafts.Length; launch++)
+        {
+            StandIns.Place("a named pipe", settings + drafts[launch - 1]);
+            var process = game.Start(data.Path);
+            var saved = $"\"GameOpenTimes\": {launch},";
+            Assert.True(LiveGame.Until(() => File.Exists(settings) && File.ReadAllText(settings).Contains(saved)),
+                "The settings are never saved.");
+            Process.Start("kill", [$"{process.Id}"]).WaitForExit();
+            Assert.True(process.WaitForExit(TimeSpan.FromSeconds(30)), "The game does not end on SIGTERM.");
+            Assert.Equal((0, ""), (process.ExitCode, process.StandardError.ReadToEnd()));
+        }
+    }
+
+    [Fact]
     public void A_wide_window_is_letterboxed_and_takes_clicks_where_things_are_drawn()
     {
         const int bar = 400;

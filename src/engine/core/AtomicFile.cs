@@ -2,7 +2,10 @@ using System.Text;
 
 namespace Arcbeat.Engine;
 
-/// <summary>Writes beside a file and then replaces it, so a reader finds the old content or the new, never a part.</summary>
+/// <summary>
+/// Writes beside a file and then replaces it, so a reader finds the old content or the new, never a part. The draft is always
+/// a new file and the file is replaced by a rename, so a pipe or a device in the place of either is never opened.
+/// </summary>
 public static class AtomicFile
 {
     public static void Write(string path, string text, string? draft = null) => Write(path, Encoding.UTF8.GetBytes(text), draft);
@@ -14,7 +17,7 @@ public static class AtomicFile
         draft ??= path + ".new";
         try
         {
-            using (var file = new FileStream(draft, FileMode.Create, FileAccess.Write))
+            using (var file = DataFile.OpenWrite(draft, append: false))
             {
                 file.Write(bytes);
                 file.Flush(flushToDisk: true);

@@ -12,6 +12,9 @@ public sealed class DataRequest : IPending
 {
     public const string FileScheme = "file://";
 
+    /// <summary>Bytes: the longest file that is read whole, far beyond any song's bundle, level or list.</summary>
+    public const long LongestFile = 64 << 20;
+
     static readonly HttpClient Internet = new() { Timeout = Timeout.InfiniteTimeSpan };
 
     // Neither a proxy nor a redirect may carry an unencrypted request off this machine.
@@ -47,7 +50,7 @@ public sealed class DataRequest : IPending
         if (url.StartsWith(FileScheme, StringComparison.Ordinal))
         {
             var read = new DataRequest(url, null);
-            Job.Run(() => File.ReadAllBytes(LocalPath(url)), job => read.End(job.Error?.Message, job.Value));
+            Job.Run(() => ReadFile(LocalPath(url)), job => read.End(job.Error?.Message, job.Value));
             return read;
         }
 
@@ -80,6 +83,9 @@ public sealed class DataRequest : IPending
         var path = address[FileScheme.Length..];
         return path is ['/', _, ':', ..] or ['/', '/' or '\\', ..] ? path[1..] : path;
     }
+
+    static byte[] ReadFile(string path) =>
+        DataFile.Read(path, LongestFile) ?? throw new FileNotFoundException($"Could not find file '{path}'.", path);
 
     /// <summary>Ends the request at once, unless it has already ended.</summary>
     public void Abort()

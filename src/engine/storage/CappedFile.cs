@@ -46,6 +46,6 @@ public sealed class CappedFile(string path, long maxBytes) : IDisposable
     FileStream Open()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+        return DataFile.OpenWrite(path, append: true);
     }
 }

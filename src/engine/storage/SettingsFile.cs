@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -24,54 +25,76 @@ public enum SettingsTrouble
 public sealed record SettingsNotice(string Sentence, SettingsTrouble? Trouble = null, Exception? Error = null);
 
 /// <summary>
-/// One flat JSON object of numbers and texts, held in memory. Changes reach the disk shortly afterwards, from another thread,
+/// One flat JSON object of numbers and texts, held in memory. Changes reach the disk shortly afterwards, from other threads,
 /// and a last good copy stands in when the file is found damaged or gone. That copy is only ever replaced by settings that
-/// were read from a file, or by those of a first launch, so a lost file cannot take the progress with it.
+/// were read from a file, or by those of a first launch, so a lost file cannot take the progress with it. Each save is
+/// numbered in the file, and a launch takes whichever of the two holds the later one, as a file that cannot be replaced
+/// leaves its progress in the copy.
 /// </summary>
 public sealed class SettingsFile : IDisposable
 {
     // Far more than any player's settings. A larger file is not read, as it may be endless.
     const long MaxLength = 64 << 20;
 
+    // The member that numbers the saves. A file written before it was counted counts 0.
+    const string SaveKey = "$save";
+
     static readonly TimeSpan SaveDelay = TimeSpan.FromSeconds(0.5), RetryDelay = TimeSpan.FromSeconds(5);
+
+    /// <summary>The longest that a flush, and so a frame or quitting, waits for the disk: a slow one is not a stuck one.</summary>
+    static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(5);
+
     static readonly JsonWriterOptions Layout = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     readonly string path;
     readonly Action<SettingsNotice> report;
     readonly Dictionary<string, Setting> values;
     readonly Timer saveTimer;
-    readonly Lock valuesLock = new(), diskLock = new();
+    readonly Lock valuesLock = new(), saveLock = new();
+    readonly SettingsCopy file, lastGood;
 
     // False while the settings in memory are new ones that stand beside a last good copy which could not be read.
     readonly bool mayReplaceLastGood;
     bool changed, closed, failureReported;
 
+    // The number of the newest save, and of the last that was begun in this launch (0 before the first).
+    long saves, lastBegun;
+
     /// <param name="report">Takes what went wrong; may be called from any thread.</param>
     public SettingsFile(string path, Action<SettingsNotice> report)
+        : this(path, report, static (path, bytes) => AtomicFile.Write(path, bytes))
+    {
+    }
+
+    /// <param name="write">Replaces a file whole.</param>
+    internal SettingsFile(string path, Action<SettingsNotice> report, FileWriter write)
     {
         this.path = path;
         this.report = report;
+        (file, lastGood) = (new(path, write), new(LastGoodPath, write));
         saveTimer = new Timer(_ => Flush());
-        var stored = Read(path);
-        if (stored.Values is { } read)
+        var (stored, copy) = (Read(path), Read(LastGoodPath));
+        saves = Math.Max(stored.Saves, copy.Saves);
+        if (stored.Values is { } read && !(copy.Saves > stored.Saves && copy.Values is not null))
         {
             (values, mayReplaceLastGood) = (read, true);
             return;
         }
 
-        var lastGood = Read(LastGoodPath);
-        values = lastGood.Values ?? [];
-        mayReplaceLastGood = lastGood.Values is not null || lastGood.Kind == FileKind.Missing;
-        if (stored.Kind == FileKind.Missing && lastGood.Kind == FileKind.Missing)
+        values = copy.Values ?? [];
+        mayReplaceLastGood = copy.Values is not null || copy.Kind == FileKind.Missing;
+        if (stored.Kind == FileKind.Missing && copy.Kind == FileKind.Missing)
             return;
-        Recover(stored, recovered: lastGood.Values is not null);
+        Recover(stored, recovered: copy.Values is not null);
         ScheduleSave(SaveDelay);
     }
 
     enum FileKind { Missing, File, Other }
 
     /// <param name="Bytes">What was read, also when it is damaged; null when nothing could be read.</param>
-    readonly record struct Reading(FileKind Kind, Dictionary<string, Setting>? Values = null, byte[]? Bytes = null);
+    /// <param name="Saves">The number of the save that wrote it; 0 when it is damaged or older than the numbers.</param>
+    readonly record struct Reading(
+        FileKind Kind, Dictionary<string, Setting>? Values = null, byte[]? Bytes = null, long Saves = 0);
 
     string LastGoodPath => path + ".good";
 
@@ -100,48 +123,57 @@ public sealed class SettingsFile : IDisposable
     }
 
     /// <summary>
-    /// Writes pending changes now. A failure is reported once and tried again later. While the file cannot be written, the
-    /// last good copy still takes the changes, so that the next launch has them.
+    /// Writes pending changes now, and waits for them, but never long: a disk that does not answer is reported, and the
+    /// copy that it holds up is left to finish later. A failure is reported once and tried again later. While the file
+    /// cannot be written, the last good copy still takes the changes, so that the next launch has them.
     /// </summary>
-    public void Flush()
-    {
-        lock (diskLock)
-        {
-            if (TakeChanges() is not { } snapshot) return;
-            var json = Serialize(snapshot);
-            var failure = TryWrite(path, json);
-            var lastGoodFailure = mayReplaceLastGood ? TryWrite(LastGoodPath, json) : null;
-            if (failure is null && lastGoodFailure is null) return;
-            lock (valuesLock) ScheduleSave(RetryDelay);
-            if (failureReported) return;
-            failureReported = true;
-            if (failure is null)
-                report(new($"The last good copy of {path} cannot be written: {lastGoodFailure!.Message}"));
-            else if (mayReplaceLastGood && lastGoodFailure is null)
-                report(new($"{path} cannot be written ({failure.Message}); progress is kept in the last good copy."));
-            else
-                report(new($"Progress cannot be saved to {path}: {failure.Message}", SettingsTrouble.Unsaved, failure));
-        }
-    }
+    public void Flush() => Save(isQuitting: false);
 
+    /// <summary>Saves what is in memory. A copy that the disk holds up is given up, and the other one still takes it.</summary>
     public void Dispose()
     {
         lock (valuesLock) closed = true;
         saveTimer.Dispose();
-        Flush();
+        Save(isQuitting: true);
     }
 
-    static Exception? TryWrite(string path, byte[] json)
+    void Save(bool isQuitting)
     {
-        try
+        long save;
+        lock (saveLock)
         {
-            AtomicFile.Write(path, json);
-            return null;
+            if (TakeChanges() is { } snapshot)
+            {
+                lastBegun = ++saves;
+                var json = Serialize(snapshot, lastBegun);
+                file.Begin(json, lastBegun);
+                if (mayReplaceLastGood) lastGood.Begin(json, lastBegun);
+            }
+            save = lastBegun;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        var deadline = Stopwatch.GetTimestamp() + (long)(LongestWait.TotalSeconds * Stopwatch.Frequency);
+        var failure = file.WaitFor(save, deadline);
+        var lastGoodFailure = mayReplaceLastGood ? lastGood.WaitFor(save, deadline) : null;
+        if (failure is null && lastGoodFailure is null) return;
+        lock (valuesLock) ScheduleSave(RetryDelay);
+        Report(failure, lastGoodFailure, isQuitting);
+    }
+
+    void Report(Exception? failure, Exception? lastGoodFailure, bool isQuitting)
+    {
+        var isStuck = failure is StuckWriteException || lastGoodFailure is StuckWriteException;
+        lock (saveLock)
         {
-            return error;
+            // At quit the player no longer hears, but the log tells what was given up.
+            if (failureReported && !(isQuitting && isStuck)) return;
+            failureReported = true;
         }
+        if (failure is null)
+            report(new($"The last good copy of {path} cannot be written: {lastGoodFailure!.Message}"));
+        else if (mayReplaceLastGood && lastGoodFailure is null)
+            report(new($"{path} cannot be written ({failure.Message}); progress is kept in the last good copy."));
+        else
+            report(new($"Progress cannot be saved to {path}: {failure.Message}", SettingsTrouble.Unsaved, failure));
     }
 
     void ScheduleSave(TimeSpan delay)
@@ -165,13 +197,14 @@ public sealed class SettingsFile : IDisposable
         var state = stored.Kind switch
         {
             FileKind.Missing => "is gone",
-            FileKind.Other => "is not a file",
+            FileKind.Other => "is not a file, or is too long",
+            _ when stored.Values is not null => "holds older progress than its last good copy",
             _ => "is damaged",
         };
         report(new(
             $"{path} {state}; " + (recovered ? "using the last good copy." : "starting with new settings."),
             recovered ? SettingsTrouble.Recovered : SettingsTrouble.Lost));
-        if (stored.Bytes is null) return;
+        if (stored.Bytes is null || stored.Values is not null) return;
         try
         {
             // Copied, not moved: a kill before the next save must not look like a first launch.
@@ -183,19 +216,18 @@ public sealed class SettingsFile : IDisposable
         }
     }
 
-    /// <summary>
-    /// An empty file is not opened: a named pipe or a device looks the same, and reading one may never end.
-    /// </summary>
     static Reading Read(string path)
     {
         try
         {
-            var file = new FileInfo(path);
-            if (!file.Exists) return new(Path.Exists(path) ? FileKind.Other : FileKind.Missing);
-            if (file.Length == 0) return new(FileKind.File, Bytes: []);
-            if (file.Length > MaxLength) return new(FileKind.File);
-            var bytes = File.ReadAllBytes(path);
-            return new(FileKind.File, Parse(bytes), bytes);
+            if (DataFile.Read(path, MaxLength) is not { } bytes) return new(FileKind.Missing);
+            return Parse(bytes) is var (values, saves)
+                ? new(FileKind.File, values, bytes, saves)
+                : new(FileKind.File, Bytes: bytes);
+        }
+        catch (RefusedFileException)
+        {
+            return new(FileKind.Other);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -203,17 +235,20 @@ public sealed class SettingsFile : IDisposable
         }
     }
 
-    /// <summary>Null when the text is not a JSON object. A member that is neither a number nor a text is left out.</summary>
-    static Dictionary<string, Setting>? Parse(byte[] bytes)
+    /// <summary>
+    /// Null when the text is not a JSON object. A member that is neither a number nor a text is left out, and a save number
+    /// that is not a whole number reads as 0.
+    /// </summary>
+    static (Dictionary<string, Setting> Values, long Saves)? Parse(byte[] bytes)
     {
         try
         {
             using var text = new StreamReader(new MemoryStream(bytes));
             using var document = JsonDocument.Parse(text.ReadToEnd());
             if (document.RootElement.ValueKind != JsonValueKind.Object) return null;
-            var values = new Dictionary<string, Setting>();
-            foreach (var member in document.RootElement.EnumerateObject()) ReadMember(member, values);
-            return values;
+            var (values, saves) = (new Dictionary<string, Setting>(), 0L);
+            foreach (var member in document.RootElement.EnumerateObject()) ReadMember(member, values, ref saves);
+            return (values, saves);
         }
         catch (JsonException)
         {
@@ -221,11 +256,14 @@ public sealed class SettingsFile : IDisposable
         }
     }
 
-    static void ReadMember(JsonProperty member, Dictionary<string, Setting> values)
+    static void ReadMember(JsonProperty member, Dictionary<string, Setting> values, ref long saves)
     {
         try
         {
-            if (member.Value.ValueKind == JsonValueKind.Number) values[member.Name] = new(member.Value.GetDouble());
+            if (member.Name == SaveKey)
+                saves = member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetInt64(out var number)
+                    && number is >= 0 and < 1L << 53 ? number : 0;
+            else if (member.Value.ValueKind == JsonValueKind.Number) values[member.Name] = new(member.Value.GetDouble());
             else if (member.Value.ValueKind == JsonValueKind.String) values[member.Name] = new(0, member.Value.GetString());
         }
         catch (InvalidOperationException)
@@ -234,12 +272,13 @@ public sealed class SettingsFile : IDisposable
         }
     }
 
-    static byte[] Serialize(KeyValuePair<string, Setting>[] snapshot)
+    static byte[] Serialize(KeyValuePair<string, Setting>[] snapshot, long save)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer, Layout))
         {
             json.WriteStartObject();
+            json.WriteNumber(SaveKey, save);
             foreach (var (key, (number, text)) in snapshot.OrderBy(pair => pair.Key, StringComparer.Ordinal))
             {
                 if (text is not null) json.WriteString(key, text);

@@ -49,14 +49,17 @@ public static class Store
     public static SettingsNotice? TakeTrouble() =>
         World.Current.Find<StoreTroubles>() is { } troubles && troubles.TryDequeue(out var notice) ? notice : null;
 
-    static SettingsFile Open(World world)
+    /// <summary>Opens the settings of a world's data folder, which <paramref name="write"/> saves if it is given.</summary>
+    internal static SettingsFile Open(World world, FileWriter? write = null)
     {
         var troubles = world.Provide(new StoreTroubles());
-        return world.Provide(new SettingsFile(Path.Combine(App.DataFolder, FileName), notice =>
+        var path = Path.Combine(world.Options.DataFolder, FileName);
+        Action<SettingsNotice> report = notice =>
         {
             world.Log.Write(LogLevel.Notice, notice.Sentence);
             if (notice.Trouble is not null) troubles.Enqueue(notice);
-        }));
+        };
+        return world.Provide(write is null ? new SettingsFile(path, report) : new SettingsFile(path, report, write));
     }
 
     /// <summary>Filled from the saving thread, emptied on the frame thread.</summary>

@@ -10,6 +10,9 @@ public static partial class Deployment
 {
     public const string FileName = "deployment.json";
 
+    // Bytes: hundreds of times the shipped file.
+    const long LongestFile = 1 << 20;
+
     /// <summary>The address of a file in the remote store, with "{0}" in place of the file's name.</summary>
     public static string RemoteUrl => Text(nameof(RemoteUrl));
 
@@ -41,10 +44,10 @@ public static partial class Deployment
 
         void Read(string path)
         {
-            if (!File.Exists(path)) return;
             try
             {
-                using var document = JsonDocument.Parse(File.ReadAllText(path));
+                if (DataFile.ReadText(path, LongestFile) is not { } text) return;
+                using var document = JsonDocument.Parse(text);
                 foreach (var member in document.RootElement.EnumerateObject()) Values[member.Name] = member.Value.ToString();
             }
             catch (Exception error)

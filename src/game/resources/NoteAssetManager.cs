@@ -29,17 +29,28 @@ public sealed class NoteAssetManager() : TextFileManager<NoteAssetManager>("Note
             Preload([path], null);
     }
 
+    /// <summary>A file that is refused, as a pipe or one too long to be a level, is kept as empty: a damaged level.</summary>
     public void PreLoadDIY(string name, Action? onFailed)
     {
         try
         {
-            mDIYAssetsNotes[name] = File.ReadAllText(DIYFile(name));
+            if (DataFile.ReadText(DIYFile(name), LevelLoader.LongestFile) is { } text)
+            {
+                mDIYAssetsNotes[name] = text;
+                return;
+            }
+        }
+        catch (RefusedFileException)
+        {
+            mDIYAssetsNotes[name] = "";
+            return;
         }
         catch (Exception problem) when (problem is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            onFailed?.Invoke();
-            Log.Error("bucunzai note");
+            Log.Warning(problem.Message);
         }
+        onFailed?.Invoke();
+        Log.Error("bucunzai note");
     }
 
     public string? LoadDIY(string name) => mDIYAssetsNotes.GetValueOrDefault(name);

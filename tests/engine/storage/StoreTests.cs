@@ -122,6 +122,82 @@ public sealed class StoreTests : WorldTest
     }
 
     [Fact]
+    public void The_copy_that_holds_the_later_save_is_played_on_told_and_never_overwritten_by_the_older()
+    {
+        using (var file = Open()) file.Set("Gem", new(100));
+        var obstacle = Directory.CreateDirectory(Path + ".new");
+        using (var file = Open()) file.Set("Gem", new(120));
+
+        for (var launch = 1; launch <= 2; launch++)
+        {
+            notices.Clear();
+            using (var file = Open()) Assert.Equal(120, file.Get("Gem")?.Number);
+            Assert.Equal(SettingsTrouble.Recovered, notices[0].Trouble);
+            Assert.Equal(120, LastGood()["Gem"].GetInt32());
+            if (launch == 1) obstacle.Delete();
+        }
+        notices.Clear();
+        Assert.Equal(120, Open().Get("Gem")?.Number);
+        Assert.Empty(notices);
+    }
+
+    [Theory]
+    [InlineData("""{"Gem": 5}""", """{"Gem": 4}""", 5)]
+    [InlineData("""{"$save": 3, "Gem": 5}""", """{"$save": 2, "Gem": 4}""", 5)]
+    [InlineData("""{"Gem": 5}""", """{"$save": 1, "Gem": 6}""", 6)]
+    [InlineData("""{"$save": 2, "Gem": 5}""", """{"$save": 3, "Gem": 6}""", 6)]
+    [InlineData("""{"$save": -1, "Gem": 5}""", """{"$save": "9", "Gem": 4}""", 5)]
+    public void Files_that_count_no_saves_are_read_as_before_and_the_later_save_wins(string stored, string copy, int gems)
+    {
+        File.WriteAllText(Path, stored);
+        File.WriteAllText(Path + ".good", copy);
+        Assert.Equal(gems, Open().Get("Gem")?.Number);
+        Assert.Equal(gems == 5 ? null : SettingsTrouble.Recovered, notices.SingleOrDefault()?.Trouble);
+        Assert.Null(Open().Get("$save"));
+    }
+
+    [Theory]
+    [InlineData("a named pipe")]
+    [InlineData("a link to an endless device")]
+    public void A_pipe_or_a_device_in_the_place_of_a_draft_holds_up_no_save(string what)
+    {
+        StandIns.Place(what, Path + ".new");
+        StandIns.Place(what, Path + ".good.new");
+        StandIns.InTime(Folder.Path, () =>
+        {
+            using (var file = Open()) file.Set("Gem", new(9));
+            return 0;
+        });
+        Assert.Equal((9, 9), (Open().Get("Gem")?.Number, LastGood()["Gem"].GetInt32()));
+        Assert.Empty(notices);
+    }
+
+    [Fact]
+    public void A_disk_that_never_answers_holds_up_neither_a_flush_nor_quitting_and_the_copy_takes_the_progress()
+    {
+        using var answer = new ManualResetEventSlim();
+        StandIns.InTime(Folder.Path, () =>
+        {
+            using var file = new SettingsFile(Path, notices.Add, (path, bytes) =>
+            {
+                if (path == Path) answer.Wait();
+                AtomicFile.Write(path, bytes);
+            });
+            file.Set("Gem", new(7));
+            file.Flush();
+            Assert.Equal(7, LastGood()["Gem"].GetInt32());
+            file.Set("Gem", new(8));
+            return 0;
+        });
+        Assert.Equal(8, LastGood()["Gem"].GetInt32());
+        Assert.Equal(2, notices.Count(notice => notice.Sentence.Contains("does not answer")));
+
+        answer.Set();
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(Path) && File.ReadAllText(Path).Contains("\"Gem\": 8"),
+            TimeSpan.FromMinutes(1)), "The write that was held up never brings the newest save.");
+    }
+
+    [Fact]
     public void A_change_is_saved_without_a_flush()
     {
         Store.Set("Gem", 5);

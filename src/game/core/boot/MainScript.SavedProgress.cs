@@ -20,6 +20,7 @@ public sealed partial class MainScript
         { Trouble: SettingsTrouble.Lost } => UILocalization.Name("progress_lost"),
         { Error: IOException { HResult: var code } } when IsDiskFull(code) => UILocalization.Name("progress_unsaved_full"),
         { Error: UnauthorizedAccessException } => UILocalization.Name("progress_unsaved_denied"),
+        { Error: StuckWriteException } => UILocalization.Name("progress_unsaved_stuck"),
         _ => UILocalization.Name("progress_unsaved", notice.Error?.Message ?? ""),
     };
 

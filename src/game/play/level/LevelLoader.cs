@@ -23,6 +23,9 @@ public static class LevelLoader
     /// </summary>
     public const int MostRings = 15_000, MostTurns = 3_750;
 
+    /// <summary>Bytes: the most rows, each longer than any row that a level has.</summary>
+    public const long LongestFile = 16 << 20;
+
     // Far beyond any real level; they keep a damaged file from using up the memory.
     const float MostSupplyRings = 120, LongestScrew = 36000;
 

@@ -13,7 +13,8 @@ public sealed record ListedContent(string Hash, int Size, int Longest)
     /// Bytes, by the folder of the group that holds the file: far above any real one, so that a store that lies fills neither
     /// the disk nor the memory, into which a finished download is read.
     /// </summary>
-    const int LongestTable = 4 << 20, LongestLevel = 16 << 20, LongestBundle = 64 << 20;
+    const int LongestTable = 4 << 20, LongestLevel = (int)LevelLoader.LongestFile,
+        LongestBundle = (int)DataRequest.LongestFile;
 
     /// <param name="name">The path inside the group.</param>
     public static ListedContent Of(string name, string hash, int size) => new(hash, size, ResInfo.GetPathList(name)[0] switch

@@ -22,7 +22,7 @@ public sealed class DownloadTaskHandler : IBodyReceiver
     public DownloadTaskHandler(string path, ListedContent expected, DiskRoom room)
     {
         (mPath, this.expected, this.room) = (path, expected, room);
-        CurFileSize = mLocalFileSize = new FileInfo(TempPath) is { Exists: true } partial ? partial.Length : 0;
+        CurFileSize = mLocalFileSize = new FileInfo(TempPath) is { Exists: true, LinkTarget: null } partial ? partial.Length : 0;
         // Left by a build that took more, or by a lie of an earlier list.
         if (mLocalFileSize > expected.Longest)
         {
@@ -66,8 +66,7 @@ public sealed class DownloadTaskHandler : IBodyReceiver
         {
             ObjectDisposedException.ThrowIf(closed, this);
             Directory.CreateDirectory(Path.GetDirectoryName(TempPath)!);
-            mFileStream =
-                new FileStream(TempPath, resumed ? FileMode.Append : FileMode.Create, FileAccess.Write, FileShare.Read, 0);
+            mFileStream = DataFile.OpenWrite(TempPath, append: resumed);
             LastDataSize = CurFileSize = mLocalFileSize = mFileStream.Length;
             TotalFileSize = mLocalFileSize + length ?? expected.Size;
             if (TotalFileSize > expected.Limit) Refuse();
@@ -101,9 +100,8 @@ public sealed class DownloadTaskHandler : IBodyReceiver
             ObjectDisposedException.ThrowIf(closed, this);
             mFileStream!.Flush(flushToDisk: true);
             Clean();
-            if (!File.Exists(TempPath))
-                throw new IOException("(DownTaskHandler) Download Failure " + TempPath);
-            var bytes = File.ReadAllBytes(TempPath);
+            var bytes = DataFile.Read(TempPath, expected.Limit)
+                ?? throw new IOException("(DownTaskHandler) Download Failure " + TempPath);
             if (bytes.Length == 0 || !expected.Matches(bytes))
             {
                 CleanTemp();

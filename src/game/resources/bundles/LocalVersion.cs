@@ -100,9 +100,10 @@ public sealed class LocalVersion
     {
         try
         {
-            if (File.Exists(Manager.CachePath(CachedListName)))
+            // A list of no group is written anew, as a missing one is: a pipe or a device reads so.
+            if (VersionList.ReadCached(Manager.CachePath(CachedListName)) is { Rows.Count: > 0 } list)
             {
-                ReadLocalVer(Manager.cacheurl, CachedListName);
+                ReadLocalVer(Manager.cacheurl, list);
                 return;
             }
         }
@@ -113,9 +114,8 @@ public sealed class LocalVersion
         TrySave();
     }
 
-    void ReadLocalVer(string dir, string file)
+    void ReadLocalVer(string dir, VersionList list)
     {
-        var list = VersionList.Parse(File.ReadAllText(Path.Combine(dir, file)));
         if (list.Version != ver)
             Log.Info(list.Version < ver ? "(ver)储存版本旧了,使用嵌入" : "(ver)储存版本新，覆盖嵌入");
         foreach (var row in list.Rows)

@@ -18,7 +18,9 @@ public sealed partial class ResmgrNative : Singleton<ResmgrNative>
 
     public string CachePath(string path) => Path.Combine(cacheurl, path);
 
-    public byte[] LoadFromCacheDirect(string path) => File.ReadAllBytes(CachePath(path));
+    /// <exception cref="IOException">The file is not there, is refused or cannot be read.</exception>
+    public byte[] LoadFromCacheDirect(string path) =>
+        DataFile.Read(CachePath(path), DataRequest.LongestFile) ?? throw new FileNotFoundException("Not in the cache: " + path);
 
     public void SaveToCache(string path, byte[] data) => AtomicFile.Write(CachePath(path), data);
 

@@ -38,7 +38,8 @@ public sealed class VerInfo(string group, string grouphash, int groupfilecount)
     {
         try
         {
-            var list = VersionList.Parse(File.ReadAllText(path));
+            if (VersionList.ReadCached(path) is not { } list)
+                return false;
             (listverid, groupfilecount) = (list.Version, list.FileCount);
             const int Mark = (int)ResState.ResState_NeedUpdate;
             foreach (var (name, hash, size, stored) in list.Rows)

@@ -12,7 +12,15 @@ public sealed record VersionList(int Version, int FileCount, IReadOnlyList<Versi
 {
     public readonly record struct Row(string Name, string Hash, int Number, int State);
 
+    /// <summary>Bytes: a list of a hundred thousand files, far more than a group has.</summary>
+    public const long LongestFile = 16 << 20;
+
     public static string NameOf(string group) => group + ".ver.txt";
+
+    /// <summary>A list of the cache, or null when it is not there.</summary>
+    /// <exception cref="IOException">It is refused or cannot be read.</exception>
+    /// <exception cref="FormatException">It is not a version list.</exception>
+    public static VersionList? ReadCached(string path) => DataFile.ReadText(path, LongestFile) is { } text ? Parse(text) : null;
 
     public static string HashOf(ReadOnlySpan<byte> bytes) => Convert.ToBase64String(SHA1.HashData(bytes));
 
