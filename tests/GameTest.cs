@@ -61,8 +61,7 @@ public abstract class GameTest : IDisposable
     }
 
     /// <summary>The control is on the screen, as a player would see it.</summary>
-    protected static bool Shows(Func<Node?> control) =>
-        control() is { IsAlive: true, IsActiveInScene: true } node && !Controls.VisibleArea(node).IsEmpty;
+    protected static bool Shows(Func<Node?> control) => control() is { } node && Controls.Shows(node);
 
     /// <summary>The oldest message of the hint box that still shows.</summary>
     protected static Func<Node?> Hint => () => HintBoxWnd.Exist ? HintBoxWnd.Instance.Shown.LastOrDefault()?.Node : null;
@@ -75,11 +74,11 @@ public abstract class GameTest : IDisposable
     private protected static Func<Node?> Bar(Func<UIResourceBar.ResourceBarParts, Node> control) =>
         () => UIRoot.msInstance?.ResourceBar is { } bar ? control(bar.Parts) : null;
 
-    /// <summary>A control of the <paramref name="match"/>th row of that kind that shows, counting from 1 in the list's order.</summary>
+    /// <summary>A control of the <paramref name="match"/>th row of that kind that shows, counting from 1 in reading order.</summary>
     protected static Func<Node?> Cell<TWindow, TRow>(Func<TWindow, CircularList> list, Func<TRow, Node?> control, int match = 1)
         where TWindow : Window<TWindow>, new() where TRow : class =>
         () => Window<TWindow>.Exist
-            ? list(Window<TWindow>.Instance).CellInfos.Select(cell => cell.obj?.Get<TRow>()).OfType<TRow>().Select(control)
-                .Where(node => node is { IsActiveInScene: true } && !Controls.VisibleArea(node).IsEmpty).ElementAtOrDefault(match - 1)
+            ? Controls.Shown(list(Window<TWindow>.Instance).CellInfos.Select(cell => cell.obj?.Get<TRow>()).OfType<TRow>()
+                .Select(control).OfType<Node>()).ElementAtOrDefault(match - 1)
             : null;
 }

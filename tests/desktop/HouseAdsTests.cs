@@ -11,12 +11,12 @@ public sealed class HouseAdsTests : ServiceTest
         UIRoot.Instance.ResourceBar!.Show();
         var diamonds = DataManager.mAccount.Gem;
         Watch(seconds: 4.8f);
-        Game.Tap("HouseAd/CloseBtn");
+        Game.Tap(() => Node.FindInScene<HouseAdScreen>()?.Parts.Close);
         Game.Run(1);
         Assert.Equal((diamonds, false), (DataManager.mAccount.Gem, Mixer.Current.IsPaused));
 
         Watch(seconds: 1);
-        Game.Tap("HouseAd/Card");
+        Game.Tap(() => Node.FindInScene<HouseAdScreen>()?.Parts.Card);
         Assert.True(Mixer.Current.IsPaused);
         Game.Run(5);
         Assert.Equal((diamonds + 20, false, false),

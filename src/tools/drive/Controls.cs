@@ -19,10 +19,16 @@ public static class Controls
             matches = matches.SelectMany(node => node.Descendants(includeInactive: false).Skip(1))
                 .Where(node => node.IsAlive && node.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
         }
-        return matches.Distinct().Where(node => !VisibleArea(node).IsEmpty)
+        return Shown(matches);
+    }
+
+    /// <summary>Those of the nodes that show, in reading order.</summary>
+    public static IEnumerable<Node> Shown(IEnumerable<Node> nodes) =>
+        nodes.Distinct().Where(node => node is { IsAlive: true, IsActiveInScene: true } && !VisibleArea(node).IsEmpty)
             .OrderByDescending(node => MathF.Round(VisibleArea(node).Center.Y / 8))
             .ThenBy(node => VisibleArea(node).X);
-    }
+
+    public static bool Shows(Node control) => Shown([control]).Any();
 
     /// <summary>In pixels, within the screen and every mask above the node.</summary>
     public static Rect VisibleArea(Node node)

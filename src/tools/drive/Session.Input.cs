@@ -20,10 +20,23 @@ public sealed partial class Session
     /// <summary>Taps a control of the window's parts record: <c>Tap&lt;PauseWnd&gt;(window => window.Parts.Quit)</c>.</summary>
     public void Tap<TWindow>(Func<TWindow, Node> control) where TWindow : Window<TWindow>, new() => Tap(Of(control));
 
+    /// <summary>Taps the <paramref name="match"/>th of the controls that show, in reading order: a row of a list.</summary>
+    public void Tap<TWindow>(Func<TWindow, IEnumerable<Node>> controls, int match) where TWindow : Window<TWindow>, new() =>
+        Tap(Of(controls, match));
+
     public void Drag<TWindow>(Func<TWindow, Node> control, Vector2 distance) where TWindow : Window<TWindow>, new() =>
         Drag(Of(control), distance);
 
+    public void Wheel<TWindow>(Func<TWindow, Node> control, float notches) where TWindow : Window<TWindow>, new() =>
+        Wheel(Reach(() => Shown(Of(control)()), "The control"), notches);
+
     public string Read<TWindow>(Func<TWindow, Node> control) where TWindow : Window<TWindow>, new() => Read(Of(control));
+
+    public string Read<TWindow>(Func<TWindow, IEnumerable<Node>> controls, int match) where TWindow : Window<TWindow>, new() =>
+        Read(Of(controls, match));
+
+    static Func<Node?> Of<TWindow>(Func<TWindow, IEnumerable<Node>> controls, int match) where TWindow : Window<TWindow>, new() =>
+        () => Window<TWindow>.Exist ? Controls.Shown(controls(Window<TWindow>.Instance)).ElementAtOrDefault(match - 1) : null;
 
     /// <summary>The control while the window is open, read again every frame; null while it is closed.</summary>
     public static Func<Node?> Of<TWindow>(Func<TWindow, Node> control) where TWindow : Window<TWindow>, new() =>
@@ -49,9 +62,6 @@ public sealed partial class Session
     }
 
     public void Wheel(string control, float notches) => Wheel(Reach(control, 1), notches);
-
-    public void Wheel<TWindow>(Func<TWindow, Node> control, float notches) where TWindow : Window<TWindow>, new() =>
-        Wheel(Reach(() => Shown(Of(control)()), "The control"), notches);
 
     void Wheel(Vector2 pixel, float notches)
     {
@@ -119,8 +129,7 @@ public sealed partial class Session
         Step();
     }
 
-    static Node? Shown(Node? control) =>
-        control is { IsAlive: true, IsActiveInScene: true } && !Controls.VisibleArea(control).IsEmpty ? control : null;
+    static Node? Shown(Node? control) => control is not null && Controls.Shows(control) ? control : null;
 
     Node Locate(string control, int match) => Locate(() => Controls.Find(control).ElementAtOrDefault(match - 1), control);
 

@@ -2,8 +2,6 @@ namespace Arcbeat.Tests;
 
 public class ConsoleTests : PlayTest
 {
-    const string Console = nameof(CheatWnd2);
-
     static readonly Dictionary<string, (string Window, Func<bool> Holds)> Effects = new()
     {
         ["zs@letters"] = ("shown", () => !Store.Has("TotalGem")),
@@ -48,7 +46,7 @@ public class ConsoleTests : PlayTest
         TapStars(7);
         Assert.False(CheatWnd2.Exist);
         TapStars(1);
-        Game.Tap(Console + "/InputField");
+        Game.Tap<CheatWnd2>(window => window.Parts.CommandLine.Node);
         Game.Type("zs@500");
         Game.Press(Key.Enter);
         Assert.True(Game.RunUntil(() => Game.Read(Bar(bar => bar.Diamonds.Value.Node)) == "500", seconds: 3));
@@ -68,20 +66,23 @@ public class ConsoleTests : PlayTest
     {
         Run("removead");
         Run("");
-        Assert.Empty(Controls.Find(Console + "/scrollView"));
+        Assert.False(Controls.Shows(CheatWnd2.Instance.Parts.Lists));
         Run("tilbaQRX");
         var songs = SongDataManager.Instance.GetAllCount();
-        Assert.Equal(songs, CheatWnd2.Instance.Control("content")!.Children.Count);
+        Assert.Equal(songs, CheatWnd2.Instance.Parts.Songs.Children.Count);
 
         for (var tap = 0; tap < 4; tap++)
-            Game.Tap(Console + "/BtnStar");
-        Game.Tap(Console + "/AddStarsAll");
-        Assert.Equal(("3", "1"), (Game.Read(Console + "/stars"), Game.Read(Console + "/stars", 2)));
+            Game.Tap<CheatWnd2>(window => window.SongRows.Select(row => row.Parts.AddStar), 1);
+        Game.Tap<CheatWnd2>(window => window.Parts.AddStarsAll);
+        Assert.Equal(("3", "1"), (Game.Read<CheatWnd2>(Stars, 1), Game.Read<CheatWnd2>(Stars, 2)));
         Assert.Equal(3 + songs - 1, DataManager.mAccount.TotalStar);
 
-        Game.Tap(Console + "/BtnView");
-        Game.Tap(Console + "/BtnAddRecord", 2);
-        Assert.Equal(("Prism", "1/4"), (Game.Read(Console + "/equipName", 2), Game.Read(Console + "/recordsNum", 2)));
+        Game.Tap<CheatWnd2>(window => window.Parts.View);
+        Game.Tap<CheatWnd2>(window => window.WeaponRows.Select(row => row.Parts.AddRecord), 2);
+        Assert.Equal(("Prism", "1/4"), (Game.Read<CheatWnd2>(window => window.WeaponRows.Select(row => row.Parts.Name.Node), 2),
+            Game.Read<CheatWnd2>(window => window.WeaponRows.Select(row => row.Parts.Records.Node), 2)));
+
+        static IEnumerable<Node> Stars(CheatWnd2 window) => window.SongRows.Select(row => row.Parts.Stars.Node);
     }
 
     [Fact]
@@ -181,9 +182,9 @@ public class ConsoleTests : PlayTest
         Game.Wait(nameof(SongListWnd));
         Game.Run(2);
         GlobalFunc.OpenWnd<CheatWnd2>();
-        CheatWnd2.Instance.Control("InputField")!.Require<TextField>().Value = command;
+        CheatWnd2.Instance.Parts.CommandLine.Value = command;
         Game.Step();
-        Game.Tap(Console + "/Button");
+        Game.Tap<CheatWnd2>(window => window.Parts.Run);
     }
 
     void EnterLevel()

@@ -22,31 +22,33 @@ public class ChestTests : RewardTest
         Boot();
         (TableUtil.GetTableItemById(4108)!.IsUnlock, Account.ChestKeyNum) = (true, 3);
         Open<ChestWnd>();
-        Assert.Equal("×500", Game.Read("ChestWnd/jackpotName"));
+        Assert.Equal("×500", Game.Read<ChestWnd>(window => window.Parts.JackpotName.Node));
         for (var chest = 1; chest <= 9; chest++)
         {
             if (chest is 4 or 7)
-                WatchAdvertisement("ChestWnd/adBtn");
-            Game.Tap("ChestWnd/ChestItem", chest);
-            Game.Tap("ChestWnd/ChestItem", chest);
+                WatchAdvertisement<ChestWnd>(window => window.Parts.Ad.Node);
+            Game.Tap<ChestWnd>(Chests, chest);
+            Game.Tap<ChestWnd>(Chests, chest);
         }
         var amounts = Enumerable.Range(1, 9)
-            .Select(chest => int.Parse(Game.Read("ChestWnd/numTxt", chest)[1..], CultureInfo.InvariantCulture)).ToList();
+            .Select(chest => int.Parse(Game.Read<ChestWnd>(window => window.Chests.Select(item => item.Parts.Amount.Node), chest)[1..],
+                CultureInfo.InvariantCulture))
+            .ToList();
         Assert.Equal((amounts.Sum(), 1), (Account.Gem, amounts.Count(amount => amount == 500)));
-        Assert.False(Shows("ChestWnd/adBtn"));
-        Game.Tap("ChestWnd/nextBtn");
+        Assert.False(Controls.Shows(ChestWnd.Instance.Parts.Ad.Node));
+        Game.Tap<ChestWnd>(window => window.Parts.Next.Node);
         Assert.False(ChestWnd.Exist);
     }
 
     [Theory]
-    [InlineData("noThanksRaycaster", 2)]
-    [InlineData("CloseRaycast", 0)]
-    public void Leaving_keeps_or_drops_the_keys_and_the_last_prize_still_arrives(string exit, int keys)
+    [InlineData(false, 2)]
+    [InlineData(true, 0)]
+    public void Leaving_keeps_or_drops_the_keys_and_the_last_prize_still_arrives(bool dropsKeys, int keys)
     {
         Game.Set("ChestKeyNum", "3");
         Open<ChestWnd>();
-        Game.Tap("ChestWnd/ChestItem");
-        Game.Tap("ChestWnd/" + exit);
+        Game.Tap<ChestWnd>(Chests, 1);
+        Game.Tap<ChestWnd>(window => dropsKeys ? window.Parts.DiscardKeys : window.Parts.Later);
         Assert.Equal((keys, "0"), (Account.ChestKeyNum, Game.Read(Bar(bar => bar.Diamonds.Value.Node))));
         Game.Run(3);
         Assert.NotEqual(0, Account.Gem);
@@ -73,4 +75,6 @@ public class ChestTests : RewardTest
             Assert.Null(Node.FindInScene<TrackMover>());
         }
     }
+
+    static IEnumerable<Node> Chests(ChestWnd window) => window.Chests.Select(chest => chest.Node);
 }

@@ -115,10 +115,10 @@ public class EquipmentJourneyTests : EquipmentTest
         Game.Set("SKIN_SWORD", "4105");
         Game.Wait("PrepareWnd");
         OpenShop();
-        Game.Tap("ShopWnd/IcomImage", 2);
-        Game.Tap("ShopWnd/SkateTabItem");
-        Game.Tap("ShopWnd/IcomImage", 8);
-        Game.Tap("ShopWnd/HumanManToggle");
+        Game.Tap<ShopWnd>(Icons, 2);
+        Game.Tap<ShopWnd>(window => window.Parts.Skateboards.Toggle.Node);
+        Game.Tap<ShopWnd>(Icons, 8);
+        Game.Tap<ShopWnd>(window => window.Parts.Characters.HumanManToggle.Node);
         Game.Run(0.5f);
         Assert.Equal((3020, "Courier Slipstream Volt"), (DataManager.SelectedPlayerId, Worn));
     }
@@ -134,12 +134,13 @@ public class EquipmentJourneyTests : EquipmentTest
     void ChooseInShop(bool equip)
     {
         OpenShop();
-        foreach (var tab in new[] { "ClothTabItem", "SkateTabItem", "SwordTabItem" })
+        foreach (var tab in new Func<ShopWnd.ShopParts, ShopTab.TabParts>[] { parts => parts.Clothes, parts => parts.Skateboards,
+            parts => parts.Swords })
         {
-            Game.Tap("ShopWnd/" + tab);
-            Game.Tap("ShopWnd/IcomImage", 2);
+            Game.Tap<ShopWnd>(window => tab(window.Parts).Toggle.Node);
+            Game.Tap<ShopWnd>(Icons, 2);
             if (equip)
-                Game.Tap("ShopWnd/EquipBtnItem");
+                Game.Tap<ShopWnd>(window => window.Parts.Equip.Node);
         }
         Game.Run(0.3f);
     }
@@ -154,4 +155,8 @@ public class EquipmentJourneyTests : EquipmentTest
                 Equip();
         }
     }
+
+    /// <summary>The pictures of the cells of every list, of which only the shown tab's count.</summary>
+    static IEnumerable<Node> Icons(ShopWnd window) =>
+        window.WndObject!.GetAllInChildren<ShopBtnItem>().Select(cell => cell.Parts.Icon.Node);
 }

@@ -19,7 +19,8 @@ public class ResultsTests : PlayTest
         End(score, stars: 1);
         Assert.Equal(before + diamonds, Account.Gem);
         Game.Run(1.1f);
-        Assert.Equal(($"{score}", $"+{diamonds}"), (Game.Read("SettlementWnd/scoreTxt"), Game.Read("SettlementWnd/diamondTxt")));
+        Assert.Equal(($"{score}", $"+{diamonds}"),
+            (Game.Read<SettlementWnd>(window => window.Parts.Score.Node), Game.Read<SettlementWnd>(window => window.Parts.Diamonds.Node)));
     }
 
     [Fact]
@@ -44,7 +45,7 @@ public class ResultsTests : PlayTest
         Play(Row(5, perfect: 30));
         End(100, stars: 3);
         Assert.Equal((3, 0), (Song.StarNum, Account.TotalStar));
-        Assert.Empty(Controls.Find("SettlementWnd/LikeStateItemCurr"));
+        Assert.False(Controls.Shows(SettlementWnd.Instance.Parts.Like));
         Assert.Equal("mysong", Reports(Sinks.Game).Single(report => report.Name == "show_SettlementWnd")
             .Params.GetProperty("song_id").GetString());
     }
@@ -55,10 +56,10 @@ public class ResultsTests : PlayTest
         Play(8002);
         End(100, stars: 3);
         Game.Run(1.9f);
-        Game.Tap("SettlementWnd/backBtn");
+        Game.Tap<SettlementWnd>(window => window.Parts.Back);
         Assert.True(SettlementWnd.Exist);
         Game.Run(0.5f);
-        Game.Tap("SettlementWnd/backBtn");
+        Game.Tap<SettlementWnd>(window => window.Parts.Back);
         Assert.Equal((false, true), (SettlementWnd.Exist, SongListWnd.Exist));
         Assert.True(PlayerMgr.Human!.WeaponParent.IsActive);
     }
@@ -72,7 +73,7 @@ public class ResultsTests : PlayTest
         Replay(100, stars: 0);
         Game.Wait("ChestWnd");
         Game.Run(0.5f);
-        Game.Tap("ChestWnd/noThanksRaycaster");
+        Game.Tap<ChestWnd>(window => window.Parts.Later);
         Game.Run(1);
         Assert.Equal((false, 1), (ChestWnd.Exist, DataManager.PlayGameTimes));
         Assert.Equal(PlayerMgr.Instance.player!.Node, SettlementWnd.Instance.WndObject!.GetInChildren<Showcase>()!.Subject);
@@ -87,7 +88,7 @@ public class ResultsTests : PlayTest
         // A song that is loaded already builds before the restart's prepare window has finished closing.
         var first = Level;
         Utils.EnterGame(null, Song);
-        Game.Tap("SettlementWnd/restartBtn");
+        Game.Tap<SettlementWnd>(window => window.Parts.Restart);
         Game.Run(2);
         Assert.True(PrepareWnd.Exist);
         Assert.NotSame(first, Level);
@@ -102,12 +103,12 @@ public class ResultsTests : PlayTest
         var bar = UIRoot.Instance.ResourceBar!.rectTransform;
         var home = bar.Y;
         Game.Run(2);
-        Game.Wheel("SettlementWnd/ScrollViewPlus", -3);
+        Game.Wheel<SettlementWnd>(window => window.Parts.SongList.Node, -3);
         Game.Wait("ChestWnd");
         Game.Run(1);
         Assert.Equal(home, bar.Y);
-        Game.Tap("ChestWnd/noThanksRaycaster");
-        Game.Wheel("SettlementWnd/ScrollViewPlus", 10);
+        Game.Tap<ChestWnd>(window => window.Parts.Later);
+        Game.Wheel<SettlementWnd>(window => window.Parts.SongList.Node, 10);
         Game.Run(1);
         Assert.Equal(home, bar.Y, 0.1f);
     }
@@ -117,11 +118,13 @@ public class ResultsTests : PlayTest
     {
         Play(GlobalFunc.GetAllLockMusic(null)![0].SongId);
         End(100, stars: 0);
-        Game.Tap("SettlementWnd/ScrollViewPlus/likeState");
-        Assert.NotEmpty(Controls.Find("SettlementWnd/LikeStateItemCurr/Liked"));
-        Game.Tap("SettlementWnd/LikeStateItemCurr");
+        Game.Tap<SettlementWnd>(window => window.Parts.SongList.Node.GetAllInChildren<SongItem>().Select(row => row.likeState.Node), 1);
+        var title = SettlementWnd.Instance.Parts.LikeToggle;
+        Assert.True(Controls.Shows(title.activeObj));
+        Game.Tap<SettlementWnd>(window => window.Parts.Like);
         Assert.Equal(0, Song.Fevorite);
-        Assert.Empty(Controls.Find("SettlementWnd/Liked"));
+        Assert.Empty(Controls.Shown([title.activeObj, .. SettlementWnd.Instance.Parts.SongList.Node.GetAllInChildren<SongItem>()
+            .Select(row => row.likeState.activeObj)]));
     }
 
     [Fact]
@@ -132,7 +135,7 @@ public class ResultsTests : PlayTest
         SettlementWnd.Instance.Close();
         GlobalFunc.OpenWnd<DiamondX20FailWnd>();
         Game.Run(0.5f);
-        Game.Tap("DiamondX20FailWnd/CommonBtnItem");
+        Game.Tap<DiamondX20FailWnd>(window => window.Parts.Play.Node);
         Game.Wait("PrepareWnd");
         Assert.False(DiamondX20FailWnd.Exist);
     }
@@ -143,7 +146,7 @@ public class ResultsTests : PlayTest
         Play(8002);
         End(100, stars: 1);
         Game.Run(1);
-        Game.Tap("SettlementWnd/ShareBtn");
+        Game.Tap<SettlementWnd>(window => window.Parts.Share);
         Game.Run(0.6f);
 
         var line = Assert.Single(HintBoxWnd.Instance.WndObject!.GetAllInChildren<Text>(includeInactive: false));
@@ -166,7 +169,7 @@ public class ResultsTests : PlayTest
 
     void Replay(int score, int stars)
     {
-        Game.Tap("SettlementWnd/restartBtn");
+        Game.Tap<SettlementWnd>(window => window.Parts.Restart);
         Start();
         End(score, stars);
     }

@@ -18,12 +18,10 @@ public abstract class RewardTest : GameTest
         Game.Run(0.5f);
     }
 
-    protected void WatchAdvertisement(string button)
+    protected void WatchAdvertisement<T>(Func<T, Node> button) where T : Window<T>, new()
     {
         Game.Tap(button);
         Game.Wait("HouseAd");
         Game.Run(6);
     }
-
-    protected static bool Shows(string control) => Controls.Find(control).Any();
 }

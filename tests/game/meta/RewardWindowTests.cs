@@ -8,20 +8,20 @@ public class RewardWindowTests : RewardTest
         Game.Wait("SongListWnd");
         List<string> calls = [];
         var equipped = Wardrobe.Equipped.ToList();
-        Offer(4103, "noThanksRaycaster");
+        Offer(4103, window => window.Parts.Decline);
         Assert.Equal(equipped, Wardrobe.Equipped);
-        Offer(4104, "CommonBtnItem");
+        Offer(4104, window => window.Parts.Continue.Node);
         Assert.Contains(TableUtil.GetTableItemById(4104)!, Wardrobe.Equipped);
         Assert.Equal(["declined 4103", "closed 4103", "taken 4104", "closed 4104"], calls);
 
-        void Offer(int id, string answer)
+        void Offer(int id, Func<GetRewardWnd, Node> answer)
         {
             TableUtil.PopGrWnd(TableUtil.GetTableItemById(id)!, PopListType.shopWnd, BtnType.Normal, "get",
                 () => calls.Add($"taken {id}"), () => calls.Add($"declined {id}"),
                 popUp => popUp.OnCloseWndAction += () => calls.Add($"closed {id}"));
             WindowManager.GetPopWnd(PopListType.shopWnd);
             Game.Run(0.5f);
-            Game.Tap("GetRewardWnd/" + answer);
+            Game.Tap(answer);
             Assert.False(Controls.Shows("GetRewardWnd"));
         }
     }
@@ -31,17 +31,17 @@ public class RewardWindowTests : RewardTest
     {
         Open<DailyRewardWndNew>();
         var coins = Account.ResCoin;
-        Game.Tap("DailyRewardWndNew/DiamondItem");
-        Game.Tap("DailyRewardWndNew/ReviveCoinItem");
+        Game.Tap<DailyRewardWndNew>(window => window.Parts.Diamonds.Node);
+        Game.Tap<DailyRewardWndNew>(window => window.Parts.ReviveCoins.Node);
         Assert.Equal((100, coins), (Account.Gem, Account.ResCoin));
         Assert.True(Game.RunUntil(() => !DailyRewardWndNew.Exist, 3));
 
         Open<DailyRewardWndNew>();
-        Assert.StartsWith("New rewards in 11:59:", Game.Read("DailyRewardWndNew/tipTxt"));
-        WatchAdvertisement("DailyRewardWndNew/CommonBtnItem");
+        Assert.StartsWith("New rewards in 11:59:", Game.Read<DailyRewardWndNew>(window => window.Parts.Tip.Node));
+        WatchAdvertisement<DailyRewardWndNew>(TakeAll);
         Assert.Equal((100, coins + 5), (Account.Gem, Account.ResCoin));
         Open<DailyRewardWndNew>();
-        Assert.False(Shows("DailyRewardWndNew/CommonBtnItem"));
+        Assert.False(Controls.Shows(DailyRewardWndNew.Instance.Parts.TakeAllButton.Node));
     }
 
     [Fact]
@@ -53,12 +53,12 @@ public class RewardWindowTests : RewardTest
         Game.Run(2);
         GlobalFunc.OpenWnd<DailyRewardWndNew>();
         Game.Run(0.5f);
-        WatchAdvertisement("DailyRewardWndNew/CommonBtnItem");
+        WatchAdvertisement<DailyRewardWndNew>(TakeAll);
         GlobalFunc.OpenWnd<DailyRewardWndNew>();
-        Assert.True(Shows("DailyRewardWndNew/receivedFlag"));
+        Assert.True(Controls.Shows(DailyRewardWndNew.Instance.Parts.Diamonds.Parts.Received));
         Game.Run(30);
-        Assert.Equal("Pick a reward", Game.Read("DailyRewardWndNew/tipTxt"));
-        WatchAdvertisement("DailyRewardWndNew/CommonBtnItem");
+        Assert.Equal("Pick a reward", Game.Read<DailyRewardWndNew>(window => window.Parts.Tip.Node));
+        WatchAdvertisement<DailyRewardWndNew>(TakeAll);
         Assert.Equal((200, 7), (Account.Gem, DataManager.LastReceiveRewardRecord));
     }
 
@@ -66,7 +66,7 @@ public class RewardWindowTests : RewardTest
     public void The_level_up_window_starts_its_song()
     {
         Open<LevelUpWnd>();
-        Game.Tap("LevelUpWnd/CommonBtnItem");
+        Game.Tap<LevelUpWnd>(window => window.Parts.Play.Node);
         Game.Wait("PrepareWnd");
         Assert.Equal((ConstantData.firstSongId, false), (DataManager.PlaySong!.SongId, LevelUpWnd.Exist));
     }
@@ -79,16 +79,18 @@ public class RewardWindowTests : RewardTest
         Game.Set("1004_MissionProgress", "8");
         Game.Set("1004_MissionReceiveRecord", "3");
         Open<XmasMissionWnd>();
-        Game.Tap("XmasMissionWnd/receiveRewardBtn");
+        Game.Tap<XmasMissionWnd>(window => window.Rows.Select(row => row.Parts.Claim.Node), 1);
         Game.Run(3);
-        Assert.Equal([("1/3", false), ("0/5", false), ("12/12", true), ("8/8", true)], Controls.Find("XmasMissionWnd/missionItem")
-            .Select(row => (row.Require<Text>("progressTxt").Value, row.Require("mask").IsActive)));
+        Assert.Equal([("1/3", false), ("0/5", false), ("12/12", true), ("8/8", true)], Controls.Shown(Rows())
+            .Select(row => row.Require<MissionItem>().Parts).Select(row => (row.Progress.Value, row.Claimed.IsActive)));
         Assert.Equal("12 key", Reports(Sinks.Game).Single(report => report.Name == "btn_xmas_get")
             .Params.GetProperty("mission").GetString());
 
         MissionDataManager.Instance.GetItem(1002)!.MissionReceiveRecord = 0;
         XmasMissionWnd.Instance.UpdateMission();
-        Assert.Single(Controls.Find("XmasMissionWnd/mask"));
+        Assert.Single(Controls.Shown(XmasMissionWnd.Instance.Rows.Select(row => row.Parts.Claimed)));
+
+        static IEnumerable<Node> Rows() => XmasMissionWnd.Instance.Rows.Select(row => row.Node);
     }
 
     [Theory]
@@ -103,4 +105,6 @@ public class RewardWindowTests : RewardTest
         Game.TapAt(Canvas.WorldToScreen(SongListWnd.Instance.Control("xmas")!.Position));
         Assert.Equal((hasBadge, hasBadge ? FirstDay.Year : 1999), (XmasMissionWnd.Exist, DataManager.FirstlyShowMission.Year));
     }
+
+    static Node TakeAll(DailyRewardWndNew window) => window.Parts.TakeAllButton.Node;
 }

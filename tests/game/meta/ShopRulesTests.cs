@@ -26,8 +26,8 @@ public class ShopRulesTests : WorldTest
         string Show(int tag, int addType, int addNum, string grade)
         {
             cell.SetData(new(new SwordData { Name = "Pulse", Tag = tag, AddType = addType, AddNum = addNum, Grade = grade }));
-            Node[] all = [cell.HotIconGo, cell.NewIconGo, .. marks.IconAddGos, .. marks.GradeGos];
-            return string.Join(' ', all.Where(node => node.IsActive).Select(node => node.Name).Append(marks.AddTxt.Value));
+            Node[] all = [cell.Parts.Hot, cell.Parts.New, .. marks.Parts.BonusIcons, .. marks.Parts.Grades];
+            return string.Join(' ', all.Where(node => node.IsActive).Select(node => node.Name).Append(marks.Parts.Bonus.Value));
         }
 
         Assert.Equal("HotIconGo heart S +1", Show(1, 1, 1, "S"));

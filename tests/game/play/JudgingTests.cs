@@ -83,10 +83,11 @@ public sealed class JudgingTests : PlayTest
         Game.Tap<PauseWnd>(window => window.Parts.Quit);
         Game.Run(3);
         Assert.Equal((0, 0), (Level.starCount, DataManager.PlaySong!.StarNum));
-        Assert.Equal(3, Controls.Find("SettlementWnd/progress/Mark").Count());
-        Assert.Empty(Controls.Find("SettlementWnd/progress/Mark/active"));
+        var marks = SettlementWnd.Instance.Parts.Progress.Marks;
+        Assert.Equal(3, Controls.Shown(marks.Select(mark => mark.Node)).Count());
+        Assert.Empty(Controls.Shown(marks.Select(mark => mark.activeObj)));
 
-        Game.Tap("SettlementWnd/restartBtn");
+        Game.Tap<SettlementWnd>(window => window.Parts.Restart);
         Start();
         Assert.Equal([0, 1, 2, 3], new[] { 0.5f, 2.1f, 4.1f, 6.1f }.Select(StarsAt));
     }

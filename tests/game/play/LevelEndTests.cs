@@ -125,7 +125,7 @@ public sealed class LevelEndTests : PlayTest
         Game.Run(1);
         Assert.Equal((0, 2, false), (Level.isWin, Level.starCount, PlayerMgr.Instance.isPlayGame));
 
-        Game.Tap("SettlementWnd/restartBtn");
+        Game.Tap<SettlementWnd>(window => window.Parts.Restart);
         Game.Wait("PrepareWnd");
         Assert.Equal((0, 0, 1), (Level.starCount, Scores.Score, Level.player.playerInfo.colorIndex));
         Start();

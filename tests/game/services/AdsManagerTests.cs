@@ -121,9 +121,9 @@ public sealed class AdsManagerTests : ServiceTest
         ConfirmShowAdWnd.Instance.ConfirmAction += () => confirms++;
         ConfirmShowAdWnd.Instance.ClickCloseAction += () => closes++;
         Game.Run(1.5f);
-        Assert.Equal("2", Game.Read("ConfirmShowAdWnd/TimingTxt"));
+        Assert.Equal("2", Game.Read<ConfirmShowAdWnd>(window => window.Parts.Timer.Node));
         if (declines)
-            Game.Tap("ConfirmShowAdWnd/CloseBtn");
+            Game.Tap<ConfirmShowAdWnd>(window => window.Parts.Decline.Node);
         Game.Run(2);
 
         Assert.Equal((confirmed, confirmed, declined), (confirms, ads.Count("show rewarded interstitial"), closes));

@@ -13,14 +13,17 @@ sealed partial class HouseAdScreen(bool isRewarded, Action<AdSignal> report) : C
 
     const float Seconds = 5, FarewellSeconds = 0.7f;
 
+    internal HouseAdParts Parts { get; private set; } = null!;
+
     public static HouseAdScreen Open(bool isRewarded, Action<AdSignal> report) =>
         HouseCanvas.Spawn(order: 1, Build(HouseCard.Pick(), isRewarded)).Attach(new HouseAdScreen(isRewarded, report));
 
     protected override void OnCreate()
     {
         Mixer.Current.IsPaused = true;
-        Node.Require(CloseButton).OnTap(Close);
-        Node.Require(Card).OnTap(() => report(AdSignal.Clicked));
+        Parts = HouseAdParts.Bind(Node);
+        Parts.Close.OnTap(Close);
+        Parts.Card.OnTap(() => report(AdSignal.Clicked));
     }
 
     protected override void OnStart() => StartTask(Play());
@@ -28,7 +31,7 @@ sealed partial class HouseAdScreen(bool isRewarded, Action<AdSignal> report) : C
     IEnumerable<Wait> Play()
     {
         report(AdSignal.Displayed);
-        var (bar, status) = (Node.Require<Image>(Kit.BarFill), Node.Require<Text>(Status));
+        var (bar, status) = (Parts.Bar, Parts.Status);
         for (var watched = 0f; watched < Seconds; watched += Time.UnscaledDelta)
         {
             bar.FillAmount = watched / Seconds;
@@ -53,6 +56,13 @@ sealed partial class HouseAdScreen(bool isRewarded, Action<AdSignal> report) : C
         Node.Destroy();
         Mixer.Current.IsPaused = false;
         report(AdSignal.Hidden);
+    }
+
+    /// <summary>The controls of the screen, which is made anew for each advertisement rather than from a template.</summary>
+    internal sealed record HouseAdParts(Node Close, Node Card, Image Bar, Text Status)
+    {
+        public static HouseAdParts Bind(Node root) => new(root.Require(CloseButton), root.Require(HouseAdScreen.Card),
+            root.Require<Image>(Kit.BarFill), root.Require<Text>(HouseAdScreen.Status));
     }
 }
 

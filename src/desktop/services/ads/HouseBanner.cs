@@ -10,14 +10,16 @@ sealed class HouseBanner(Action onImpression) : Component
 
     double nextLook, nextCard;
     bool isClear;
+    AlphaGroup group = null!;
+
+    /// <summary>The card that shows, until the next replaces it.</summary>
+    Node? shown;
 
     public bool IsWanted
     {
         get => Node.IsActive;
         set => Node.IsActive = value;
     }
-
-    AlphaGroup Group => Node.Require<AlphaGroup>();
 
     public static HouseBanner Create(BannerPosition position, Action onImpression)
     {
@@ -30,7 +32,9 @@ sealed class HouseBanner(Action onImpression) : Component
         return strip.Require<HouseBanner>();
     }
 
-    protected override void OnEnable() => (Group.Alpha, nextLook) = (0, 0);
+    protected override void OnCreate() => group = Node.Require<AlphaGroup>();
+
+    protected override void OnEnable() => (group.Alpha, nextLook) = (0, 0);
 
     protected override void OnLateStep()
     {
@@ -38,7 +42,7 @@ sealed class HouseBanner(Action onImpression) : Component
             (isClear, nextLook) = (HouseCard.CanBePicked && !CoversAControl(), Time.Unscaled + LookSeconds);
         if (isClear && Time.Unscaled >= nextCard)
             ShowNextCard();
-        Group.Alpha = isClear ? Math.Min(1, Group.Alpha + Time.UnscaledDelta / FadeSeconds) : 0;
+        group.Alpha = isClear ? Math.Min(1, group.Alpha + Time.UnscaledDelta / FadeSeconds) : 0;
     }
 
     static Node Build(HouseCard card) => Kit.Layer(Card,
@@ -54,8 +58,8 @@ sealed class HouseBanner(Action onImpression) : Component
 
     void ShowNextCard()
     {
-        Node.Child(Card)?.Destroy();
-        Build(HouseCard.Pick()).Spawn(Node);
+        shown?.Destroy();
+        shown = Build(HouseCard.Pick()).Spawn(Node);
         nextCard = Time.Unscaled + CardSeconds;
         onImpression();
     }

@@ -34,7 +34,7 @@ public sealed partial class CheatWnd2
         Value<int>("player@", Then.Close, number => DataManager.SelectedPlayerId = number % PlayerIds + FirstPlayerId)
             .InAnyCase(),
         Value<float>("delay@", Then.Close, _ => DataManager.MusicDelayTime = 0).InAnyCase(),
-        new(text => text.Contains("shake"), Then.Stay, (console, _) => console.ShowPart("ShakeView")),
+        new(text => text.Contains("shake"), Then.Stay, (console, _) => console.ShowPart(parts => parts.ShakeView)),
         Value<string>("hits@", Then.Close, sound => Switches.hitSoundName = sound),
         Word("xsxs", Then.Close, () => DataManager.NeedTutorial = 1),
         Value<int>("hs@", Then.Close, _ => { }),
@@ -75,13 +75,14 @@ public sealed partial class CheatWnd2
     bool RevealLists()
     {
         Store.Set(RevealKey, true);
-        return ShowPart("scrollView");
+        return ShowPart(parts => parts.Lists);
     }
 
     // An earlier command of the same line may have closed the window.
-    bool ShowPart(string name)
+    bool ShowPart(Func<CheatParts, Node> part)
     {
-        mWndObject?.Require(name).IsActive = true;
+        if (mWndObject is not null)
+            part(Parts).IsActive = true;
         return true;
     }
 

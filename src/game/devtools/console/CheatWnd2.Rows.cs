@@ -3,7 +3,7 @@ namespace Arcbeat.Game;
 public sealed partial class CheatWnd2
 {
     /// <summary>A song, with buttons that add to its stars and crowns.</summary>
-    sealed class songInfo
+    internal sealed class songInfo
     {
         const int MostMarks = 3;
 
@@ -11,15 +11,17 @@ public sealed partial class CheatWnd2
 
         public songInfo(Node node, SongData song)
         {
-            (Node, this.song) = (node, song);
-            node.Require<Text>(SongName).Value = song.Name;
-            node.Require(CrownButton).OnTap(AddCrown);
-            node.Require(StarButton).OnTap(AddStar);
-            node.Require(UnlockButton).OnTap(Unlock);
+            (Node, Parts, this.song) = (node, SongRowParts.Bind(node), song);
+            Parts.Name.Value = song.Name;
+            Parts.AddCrown.OnTap(AddCrown);
+            Parts.AddStar.OnTap(AddStar);
+            Parts.Unlock.OnTap(Unlock);
             Show();
         }
 
         public Node Node { get; }
+
+        internal SongRowParts Parts { get; }
 
         public void AddCrown()
         {
@@ -48,14 +50,14 @@ public sealed partial class CheatWnd2
 
         void Show()
         {
-            Node.Require<Text>(Crowns).Value = $"{song.CrownNum}";
-            Node.Require<Text>(Stars).Value = $"{song.StarNum}";
-            Node.Require(UnlockButton).IsActive = !song.IsUnLock;
+            Parts.Crowns.Value = $"{song.CrownNum}";
+            Parts.Stars.Value = $"{song.StarNum}";
+            Parts.Unlock.IsActive = !song.IsUnLock;
         }
     }
 
     /// <summary>A weapon on trial, with buttons that move its counters.</summary>
-    sealed class equipInfo
+    internal sealed class equipInfo
     {
         /// <summary>The length of the prefix that all names of the weapon table share.</summary>
         const int NamePrefix = 16;
@@ -66,14 +68,16 @@ public sealed partial class CheatWnd2
 
         public equipInfo(Node node, WeaponData weapon)
         {
-            (Node, _wd) = (node, weapon);
-            node.Require<Text>(WeaponName).Value = weapon.Name.Length > NamePrefix ? weapon.Name[NamePrefix..] : "";
-            node.Require(EndTrialButton).OnTap(EndTrialSoon).IsActive = weapon.IsTrying;
-            node.Require(AddRecordButton).OnTap(AddRecord);
+            (Node, Parts, _wd) = (node, WeaponRowParts.Bind(node), weapon);
+            Parts.Name.Value = weapon.Name.Length > NamePrefix ? weapon.Name[NamePrefix..] : "";
+            Parts.EndTrial.OnTap(EndTrialSoon).IsActive = weapon.IsTrying;
+            Parts.AddRecord.OnTap(AddRecord);
             Show();
         }
 
         public Node Node { get; }
+
+        internal WeaponRowParts Parts { get; }
 
         int Needed => _wd.GetUnlockNum(_wd.UnlockType == 6 ? 0 : 1);
 
@@ -87,6 +91,24 @@ public sealed partial class CheatWnd2
             Show();
         }
 
-        void Show() => Node.Require<Text>(Records).Value = $"{_wd.TryTimes}/{Needed}";
+        void Show() => Parts.Records.Value = $"{_wd.TryTimes}/{Needed}";
+    }
+
+    internal sealed record SongRowParts(Text Name, Node Unlock, Text Crowns, Node AddCrown, Text Stars, Node AddStar)
+        : IParts<SongRowParts>
+    {
+        public static string Template => SongRowTemplate;
+
+        public static SongRowParts Bind(Node root) => new(root.Require<Text>(SongName), root.Require(UnlockButton),
+            root.Require<Text>(CheatWnd2.Crowns), root.Require(CrownButton), root.Require<Text>(CheatWnd2.Stars),
+            root.Require(StarButton));
+    }
+
+    internal sealed record WeaponRowParts(Text Name, Node EndTrial, Text Records, Node AddRecord) : IParts<WeaponRowParts>
+    {
+        public static string Template => WeaponRowTemplate;
+
+        public static WeaponRowParts Bind(Node root) => new(root.Require<Text>(WeaponName), root.Require(EndTrialButton),
+            root.Require<Text>(CheatWnd2.Records), root.Require(AddRecordButton));
     }
 }

@@ -4,19 +4,22 @@ public sealed partial class CheatWnd2
 {
     const float LineHeight = 88;
 
+    /// <summary>The resources of the rows, which the lists make one by one.</summary>
+    const string SongRowTemplate = "CheatSongRow", WeaponRowTemplate = "CheatWeaponRow";
+
     [Resource(nameof(CheatWnd2))]
     static Node Build() => Kit.Layer(nameof(CheatWnd2),
         Kit.Backdrop(new NightSky { HaloCenter = new(900, 1500), HaloRadius = 250 }),
-        Kit.BackButton("Button1"),
+        Kit.BackButton(BackButton),
         Kit.Text("Title", Lettering.Heading.Left, "Console").Sized(600, 96).Pinned(Anchor.TopLeft, 168, -Space.Margin),
-        Kit.IconButton("ButtonL", "globe").Pinned(Anchor.TopRight, -Space.Margin, -Space.Margin),
-        Strip("Command", Entry("InputField").Flexible(), Chip("Button", "Run", 200, Palette.Yellow)).Pinned(Anchor.Top, 0, -228),
-        Strip("Steering", Captioned("roateRate", "Sensitivity").Flexible(), Captioned("speedIF", "Speed").Flexible())
+        Kit.IconButton(LanguageButton, "globe").Pinned(Anchor.TopRight, -Space.Margin, -Space.Margin),
+        Strip("Command", Entry(CommandLine).Flexible(), Chip(RunButton, "Run", 200, Palette.Yellow)).Pinned(Anchor.Top, 0, -228),
+        Strip("Steering", Captioned(SensitivityField, "Sensitivity").Flexible(), Captioned(SpeedField, "Speed").Flexible())
             .Pinned(Anchor.Top, 0, -340),
         Kit.Layer(Lists,
-            Chip("BtnView", "Songs / trials", 280).Pinned(Anchor.TopLeft, Space.Margin),
-            Kit.Row(Space.Small, Chip("UnlockAll", "Unlock all", 220), Chip("AddStarsAll", "All + star", 220),
-                Chip("AddCrownsAll", "All + crown", 220)).Named(SongAll).Pinned(Anchor.TopRight, -Space.Margin),
+            Chip(ViewButton, "Songs / trials", 280).Pinned(Anchor.TopLeft, Space.Margin),
+            Kit.Row(Space.Small, Chip(UnlockAllButton, "Unlock all", 220), Chip(AddStarsAllButton, "All + star", 220),
+                Chip(AddCrownsAllButton, "All + crown", 220)).Named(SongAll).Pinned(Anchor.TopRight, -Space.Margin),
             List("Songs", SongList),
             List("Weapons", WeaponList).Inactive()).Stretched(0, 476, 0, 0),
         ShakePanel().Inactive());
@@ -24,8 +27,9 @@ public sealed partial class CheatWnd2
     static Node ShakePanel() => Kit.Dialog(
         Kit.Text("Title", Lettering.Heading, "Camera shake"),
         Kit.Column(Space.Gap, ShakeFields.Select(field => Captioned(field.Name, field.Caption).Sized(Space.Dialog, LineHeight))),
-        Chip("ShakeSaveBtn", "Save", 360, Palette.Yellow)).Named(ShakeView);
+        Chip(ShakeSaveButton, "Save", 360, Palette.Yellow)).Named(ShakeView);
 
+    [Resource(SongRowTemplate)]
     static Node SongRow() => ListCard(nameof(songInfo),
         Kit.Text(SongName, Lettering.Row.Left).Flexible(),
         Chip(UnlockButton, "Unlock", 160),
@@ -34,6 +38,7 @@ public sealed partial class CheatWnd2
         Kit.Text(Stars, Lettering.Total.Right).Sized(56),
         Kit.IconButton(StarButton, "star", LineHeight));
 
+    [Resource(WeaponRowTemplate)]
     static Node WeaponRow() => ListCard(nameof(equipInfo),
         Kit.Text(WeaponName, Lettering.Row.Left).Flexible(),
         Kit.IconButton(EndTrialButton, "timer", LineHeight),

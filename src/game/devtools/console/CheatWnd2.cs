@@ -9,7 +9,10 @@ public sealed partial class CheatWnd2 : Window<CheatWnd2>
     const string SongList = "content", WeaponList = "contentE", SongAll = "SongAll", ShakeView = "ShakeView",
         Lists = "scrollView", SongName = "songName", CrownButton = "BtnCrown", StarButton = "BtnStar",
         UnlockButton = "BtnUnlock", Crowns = "crowns", Stars = "stars", WeaponName = "equipName",
-        EndTrialButton = "BtnTime", AddRecordButton = "BtnAddRecord", Records = "recordsNum";
+        EndTrialButton = "BtnTime", AddRecordButton = "BtnAddRecord", Records = "recordsNum", CommandLine = "InputField",
+        RunButton = "Button", BackButton = "Button1", LanguageButton = "ButtonL", ViewButton = "BtnView",
+        UnlockAllButton = "UnlockAll", AddStarsAllButton = "AddStarsAll", AddCrownsAllButton = "AddCrownsAll",
+        ShakeSaveButton = "ShakeSaveBtn", SensitivityField = "roateRate", SpeedField = "speedIF";
 
     const string RevealKey = "hasOpenTilbaQRX";
 
@@ -29,6 +32,13 @@ public sealed partial class CheatWnd2 : Window<CheatWnd2>
     readonly List<songInfo> songList = [];
     readonly List<equipInfo> equipList = [];
 
+    internal CheatParts Parts { get; private set; } = null!;
+
+    /// <summary>The rows of the song list, each with its own parts.</summary>
+    internal IReadOnlyList<songInfo> SongRows => songList;
+
+    internal IReadOnlyList<equipInfo> WeaponRows => equipList;
+
     public override ECanvasLayer CanvasLayer => ECanvasLayer.Guide;
 
     static GoldFingerManager Switches => GoldFingerManager.Instance;
@@ -36,7 +46,7 @@ public sealed partial class CheatWnd2 : Window<CheatWnd2>
     /// <summary>Runs the command line through the whole table, so one text can set off several commands.</summary>
     public void CheatClick()
     {
-        var text = Field("InputField").Value;
+        var text = Parts.CommandLine.Value;
         foreach (var command in Commands)
         {
             if (!command.TryRun(this, text))
@@ -61,8 +71,8 @@ public sealed partial class CheatWnd2 : Window<CheatWnd2>
     /// <summary>Swaps the song list and the weapon list.</summary>
     public void DoView()
     {
-        var (songs, weapons) = (Root.Require(SongList).Parent!, Root.Require(WeaponList).Parent!);
-        Root.Require(SongAll).IsActive = songs.IsActive = !songs.IsActive;
+        var (songs, weapons) = (Parts.Songs.Parent!, Parts.Weapons.Parent!);
+        Parts.SongAll.IsActive = songs.IsActive = !songs.IsActive;
         weapons.IsActive = !weapons.IsActive;
     }
 
@@ -75,33 +85,34 @@ public sealed partial class CheatWnd2 : Window<CheatWnd2>
     /// <summary>A field that holds no number leaves its switch as it is.</summary>
     public void SaveShakeData()
     {
-        foreach (var (name, _, _, write) in ShakeFields)
+        foreach (var ((_, _, _, write), field) in ShakeFields.Zip(Parts.ShakeFields))
         {
-            if (ConsoleCommand.TryRead(Field(name).Value, out float value))
+            if (ConsoleCommand.TryRead(field.Value, out float value))
                 write(value);
         }
-        Root.Require(ShakeView).IsActive = false;
+        Parts.ShakeView.IsActive = false;
     }
 
     protected override bool OnOpen()
     {
         mWindowStyle += WindowStyle.KeepOriginal | WindowStyle.IgnoreBlur;
-        (string Name, Action Click)[] buttons =
+        Parts = CheatParts.Bind(Root);
+        (Node Button, Action Click)[] buttons =
         [
-            ("Button", CheatClick), ("Button1", BackClick), ("ButtonL", SwitchLang), ("BtnView", DoView),
-            ("UnlockAll", DoUnlockAll), ("AddStarsAll", DoAddStarsAll), ("AddCrownsAll", DoAddCrownsAll),
-            ("ShakeSaveBtn", SaveShakeData),
+            (Parts.Run, CheatClick), (Parts.Back, BackClick), (Parts.Language, SwitchLang), (Parts.View, DoView),
+            (Parts.UnlockAll, DoUnlockAll), (Parts.AddStarsAll, DoAddStarsAll), (Parts.AddCrownsAll, DoAddCrownsAll),
+            (Parts.ShakeSave, SaveShakeData),
         ];
-        foreach (var (name, click) in buttons)
-            Root.Require(name).OnTap(click);
-        Field("InputField").Submitted += _ => CheatClick();
-        Follow("roateRate", ConstantData.RoateRate, rate => ConstantData.RoateRate = rate);
-        Follow("speedIF", ConstantData.gameSpeed, speed =>
+        foreach (var (button, click) in buttons)
+            button.OnTap(click);
+        Parts.CommandLine.Submitted += _ => CheatClick();
+        Follow(Parts.Sensitivity, ConstantData.RoateRate, rate => ConstantData.RoateRate = rate);
+        Follow(Parts.Speed, ConstantData.gameSpeed, speed =>
         {
             ConstantData.gameSpeed = speed;
             Gamer.Current?.ResetSpeed(true);
         });
-        Root.Require(Lists).IsActive = Store.Bool(RevealKey);
+        Parts.Lists.IsActive = Store.Bool(RevealKey);
         Refresh();
         return true;
     }
@@ -113,12 +124,10 @@ public sealed partial class CheatWnd2 : Window<CheatWnd2>
         return true;
     }
 
-    TextField Field(string name) => Root.Require<TextField>(name);
-
-    void Follow(string name, float value, Action<float> set)
+    static void Follow(TextField field, float value, Action<float> set)
     {
-        Field(name).Value = value.ToString(CultureInfo.InvariantCulture);
-        Field(name).Changed += text =>
+        field.Value = value.ToString(CultureInfo.InvariantCulture);
+        field.Changed += text =>
         {
             if (ConsoleCommand.TryRead(text, out float number))
                 set(number);
@@ -127,10 +136,10 @@ public sealed partial class CheatWnd2 : Window<CheatWnd2>
 
     void Refresh()
     {
-        foreach (var (name, _, read, _) in ShakeFields)
-            Field(name).Value = read().ToString(CultureInfo.InvariantCulture);
+        foreach (var ((_, _, read, _), field) in ShakeFields.Zip(Parts.ShakeFields))
+            field.Value = read().ToString(CultureInfo.InvariantCulture);
         ClearRows();
-        var (songs, weapons) = (Root.Require(SongList), Root.Require(WeaponList));
+        var (songs, weapons) = (Parts.Songs, Parts.Weapons);
         songList.AddRange(SongDataManager.Instance.GetAllItem().Select(song => new songInfo(SongRow().Spawn(songs), song)));
         equipList.AddRange(WeaponDataManager.Instance.GetAllItem().Where(weapon => weapon.UnlockType is 6 or 7)
             .Select(weapon => new equipInfo(WeaponRow().Spawn(weapons), weapon)));
@@ -142,5 +151,20 @@ public sealed partial class CheatWnd2 : Window<CheatWnd2>
         equipList.ForEach(row => row.Node.Destroy());
         songList.Clear();
         equipList.Clear();
+    }
+
+    internal sealed record CheatParts(
+        TextField CommandLine, Node Run, Node Back, Node Language, TextField Sensitivity, TextField Speed, Node Lists,
+        Node View, Node SongAll, Node UnlockAll, Node AddStarsAll, Node AddCrownsAll, Node Songs, Node Weapons,
+        Node ShakeView, IReadOnlyList<TextField> ShakeFields, Node ShakeSave) : IParts<CheatParts>
+    {
+        public static string Template => nameof(CheatWnd2);
+
+        public static CheatParts Bind(Node root) => new(root.Require<TextField>(CheatWnd2.CommandLine), root.Require(RunButton),
+            root.Require(BackButton), root.Require(LanguageButton), root.Require<TextField>(SensitivityField),
+            root.Require<TextField>(SpeedField), root.Require(CheatWnd2.Lists), root.Require(ViewButton),
+            root.Require(CheatWnd2.SongAll), root.Require(UnlockAllButton), root.Require(AddStarsAllButton),
+            root.Require(AddCrownsAllButton), root.Require(SongList), root.Require(WeaponList), root.Require(CheatWnd2.ShakeView),
+            [.. CheatWnd2.ShakeFields.Select(field => root.Require<TextField>(field.Name))], root.Require(ShakeSaveButton));
     }
 }

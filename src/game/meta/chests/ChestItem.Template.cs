@@ -11,12 +11,12 @@ public sealed partial class ChestItem
         Light(PrizeLight, Palette.Cyan, 0.35f),
         Light(JackpotLight, Palette.Gold, 0.8f),
         Kit.Glow(Palette.Haze.WithAlpha(0.7f), 0).Sized(300, 70).Centered(Anchor.Center, 0, -92),
-        new Node(Chest, new Animator(Moves()),
-            new Node(Box, Kit.Picture(nameof(chestIcon), ImageUtil.Icon("icon_bx_open")).Sized(230).Inactive()),
+        new Node(Moving, new Animator(Moves()),
+            new Node(Box, Kit.Picture(OpenBox, ImageUtil.Icon("icon_bx_open")).Sized(230).Inactive()),
             new Node(Prize, ItemIcon())).Sized(0),
         Celebration.Burst(Burst, Palette.Gold, 210),
         Amount(56).Centered(Anchor.Bottom, 0, 42))
-        .Add(Markings()).Sized(Size.X, Size.Y).With(cell => cell.Require("itemBg").IsActive = false);
+        .Add(Markings()).Sized(Size.X, Size.Y).With(cell => cell.Require(Backing).IsActive = false);
 
     static Node Light(string name, Color color, float strength) => Kit.Layer(name,
         Kit.Layer("Clip", new Mask(), Celebration.Rays(color.WithAlpha(strength), 360).Centered(Anchor.Center, 0, 24)),

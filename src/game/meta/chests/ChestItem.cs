@@ -3,8 +3,8 @@ namespace Arcbeat.Game;
 /// <summary>A chest: closed until it is given its prize.</summary>
 public sealed partial class ChestItem : RewardItem
 {
-    const string Chest = "Chest", Burst = "Burst", JackpotLight = "JackpotLight", PrizeLight = "PrizeLight",
-        Box = "Box", Prize = "Prize";
+    const string Moving = "Chest", Burst = "Burst", JackpotLight = "JackpotLight", PrizeLight = "PrizeLight",
+        Box = "Box", Prize = "Prize", OpenBox = "chestIcon";
 
     const string ClosedIcon = "icon_bx", Shaking = "ItemIcon", Opening = "ItemIcon2";
 
@@ -16,16 +16,13 @@ public sealed partial class ChestItem : RewardItem
     /// <summary>The skin to show for a skin prize.</summary>
     public ITableIcon? TableItem { get; set; }
 
-    /// <summary>The open chest behind the prize.</summary>
-    Image chestIcon => field ??= Node.Require<Image>(nameof(chestIcon));
-
-    Animator chestAnimator => field ??= Node.Require<Animator>(Chest);
+    internal ChestParts Chest => field ??= ChestParts.Bind(Node);
 
     public void InitChest()
     {
         isLocked = true;
-        ImageUtil.SetImageNativeSize(ClosedIcon, itemIcon);
-        numTxt.Node.IsActive = starEff.Node.IsActive = chestIcon.Node.IsActive = false;
+        ImageUtil.SetImageNativeSize(ClosedIcon, Parts.Icon);
+        Parts.Amount.Node.IsActive = Parts.Sparkles.Node.IsActive = Chest.OpenBox.Node.IsActive = false;
     }
 
     public void SetSelected(Action<ChestItem> picked) => Node.OnTap(() =>
@@ -44,40 +41,50 @@ public sealed partial class ChestItem : RewardItem
         ShowReward(prize, TableItem);
     }
 
-    public void Shake() => chestAnimator.Play(Shaking);
+    public void Shake() => Chest.Animator.Play(Shaking);
 
     public void BurstOpen(bool isJackpot)
     {
         SoundManager.Instance.PlaySound(isJackpot ? ConstantData.Level_Up_Sound : ConstantData.Settlement_Star_Sound);
-        chestIcon.Node.IsActive = true;
-        chestAnimator.Play(Opening, OpeningFade * OpeningSeconds);
+        Chest.OpenBox.Node.IsActive = true;
+        Chest.Animator.Play(Opening, OpeningFade * OpeningSeconds);
         Node.Require<Button>().IsInteractable = false;
-        Node.Require<ParticleSystem>(Burst).Play();
-        Node.Require(isJackpot ? JackpotLight : PrizeLight).IsActive = true;
+        Chest.Burst.Play();
+        (isJackpot ? Chest.JackpotLight : Chest.PrizeLight).IsActive = true;
     }
 
     public override void CommonSetting()
     {
         base.CommonSetting();
-        dayTxt.Node.IsActive = itemBg.Node.IsActive = receivedFlag.IsActive = false;
-        ImageUtil.SetImageNativeSize(ClosedIcon, itemIcon);
+        Parts.Day.Node.IsActive = Parts.Backing.Node.IsActive = Parts.Received.IsActive = false;
+        ImageUtil.SetImageNativeSize(ClosedIcon, Parts.Icon);
     }
 
     public override void ShowDiamond()
     {
         base.ShowDiamond();
-        itemIcon.Node.Frame.Position = new(0, 20);
+        Parts.Icon.Node.Frame.Position = new(0, 20);
     }
 
     public override void ShowActor(ITableIcon? row)
     {
         base.ShowActor(row);
-        numTxt.Node.IsActive = false;
+        Parts.Amount.Node.IsActive = false;
     }
 
     public override void ShowCircle(CircleData row)
     {
         base.ShowCircle(row);
-        numTxt.Node.IsActive = false;
+        Parts.Amount.Node.IsActive = false;
+    }
+
+    /// <summary>What a chest has beyond a reward cell.</summary>
+    internal sealed record ChestParts(Image OpenBox, Animator Animator, ParticleSystem Burst, Node JackpotLight, Node PrizeLight)
+        : IParts<ChestParts>
+    {
+        public static string Template => nameof(ChestItem);
+
+        public static ChestParts Bind(Node root) => new(root.Require<Image>(ChestItem.OpenBox), root.Require<Animator>(Moving),
+            root.Require<ParticleSystem>(ChestItem.Burst), root.Require(ChestItem.JackpotLight), root.Require(ChestItem.PrizeLight));
     }
 }

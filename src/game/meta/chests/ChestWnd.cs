@@ -15,6 +15,11 @@ public sealed partial class ChestWnd : Window<ChestWnd>
     readonly List<ChestItem> chests = [];
     ChestPrizes prizes = null!;
 
+    internal ChestParts Parts { get; private set; } = null!;
+
+    /// <summary>The chests in the order of the grid, each with its own parts.</summary>
+    internal IReadOnlyList<ChestItem> Chests => chests;
+
     /// <summary>Runs when the player leaves the room, by whichever button.</summary>
     public Action? closeCallback;
 
@@ -37,18 +42,19 @@ public sealed partial class ChestWnd : Window<ChestWnd>
 
     void InitVariable()
     {
-        Root.Require<ButtonItem>(NextButton).SetData(new BtnData("next", BtnType.Normal, ConstantData.BlueBtn), _ => Leave());
+        Parts = ChestParts.Bind(Root);
+        Parts.Next.SetData(new BtnData("next", BtnType.Normal, ConstantData.BlueBtn), _ => Leave());
         var refill = new BtnData("AD", $" +{Account.MaxChestKeys}", BtnType.Ad, ConstantData.PurpleBtn);
         refill.SetADPos(WindowManager.ActiveWindow?.GetType().Name + "_key", "key");
-        Root.Require<ButtonItem>(AdButton).With(button => button.SetData(refill, _ => ClickAdBtn())).SetAnimation();
-        Root.Require(LaterButton).OnTap(Leave);
-        Root.Require(DiscardKeysButton).OnTap(DropKeysAndLeave);
+        Parts.Ad.With(button => button.SetData(refill, _ => ClickAdBtn())).SetAnimation();
+        Parts.Later.OnTap(Leave);
+        Parts.DiscardKeys.OnTap(DropKeysAndLeave);
 
         ShowJackpot();
-        var (chestPrefab, chestsParent) = (Resources.Require<Template>(nameof(ChestItem)), Root.Require(ChestList));
+        var chestPrefab = Resources.Require<Template>(nameof(ChestItem));
         while (chests.Count <= prizes.otherPrizes.Count)
         {
-            var chest = Pool.Spawn(chestPrefab, chestsParent).Require<ChestItem>();
+            var chest = Pool.Spawn(chestPrefab, Parts.Chests).Require<ChestItem>();
             chest.InitChest();
             chest.SetSelected(ClickChestItem);
             chests.Add(chest);
@@ -58,8 +64,7 @@ public sealed partial class ChestWnd : Window<ChestWnd>
 
     void ShowJackpot()
     {
-        var (panel, jackPotImg) = (Root.Require(Jackpot), Root.Require<Image>(JackpotIcon));
-        var (name, grade) = (panel.Require<Text>(JackpotName), panel.Require(JackpotGrade));
+        var (panel, jackPotImg, name, grade) = (Parts.Jackpot, Parts.JackpotIcon, Parts.JackpotName, Parts.JackpotGrade);
         panel.IsActive = prizes.jackpotData is not null;
         if (prizes is { unLockSkinTableItem: { } skin, jackpotData.RewardType: RewardKind.Skin })
         {
@@ -82,19 +87,19 @@ public sealed partial class ChestWnd : Window<ChestWnd>
 
     void RefreshKeyView(int keys)
     {
-        for (var i = 0; i < Account.MaxChestKeys; i++)
-            Root.Require<ComToggle>(KeyStem + i).IsAtive = i < keys;
+        for (var i = 0; i < Parts.Keys.Count; i++)
+            Parts.Keys[i].IsAtive = i < keys;
     }
 
     void SetBtnState()
     {
         var isOver = prizes.times >= MostPicks;
         var canPick = !isOver && Keys > 0;
-        Root.Require(NextButton).IsActive = isOver;
-        Root.Require(Exits).IsActive = !isOver;
-        Root.Require(Refill).IsActive = !isOver && !canPick;
-        Root.Require(ChooseTip).IsActive = Root.Require(DiscardKeysButton).IsActive = canPick;
-        Root.Require(LaterButton).Require<LocalizationText>(Kit.ButtonLabel).ChangeKey(canPick ? "later" : "no_thanks");
+        Parts.Next.Node.IsActive = isOver;
+        Parts.Exits.IsActive = !isOver;
+        Parts.Refill.IsActive = !isOver && !canPick;
+        Parts.ChooseTip.IsActive = Parts.DiscardKeys.IsActive = canPick;
+        Parts.LaterLabel.ChangeKey(canPick ? "later" : "no_thanks");
     }
 
     void ClickChestItem(ChestItem chest)
@@ -171,5 +176,24 @@ public sealed partial class ChestWnd : Window<ChestWnd>
     {
         var closed = chests.Take(MostPicks).Where(chest => chest.isLocked).ToList();
         return closed.Count > 0 ? closed[Chance.Range(0, closed.Count)] : null;
+    }
+
+    internal sealed record ChestParts(
+        ButtonItem Next, ButtonItem Ad, Node Later, LocalizationText LaterLabel, Node DiscardKeys, Node Exits, Node Refill,
+        Node ChooseTip, Node Chests, Node Jackpot, Image JackpotIcon, Text JackpotName, Node JackpotGrade,
+        IReadOnlyList<ComToggle> Keys) : IParts<ChestParts>
+    {
+        public static string Template => nameof(ChestWnd);
+
+        public static ChestParts Bind(Node root)
+        {
+            var (later, jackpot) = (root.Require(LaterButton), root.Require(ChestWnd.Jackpot));
+            return new(root.Require<ButtonItem>(NextButton), root.Require<ButtonItem>(AdButton), later,
+                later.Require<LocalizationText>(Kit.ButtonLabel), root.Require(DiscardKeysButton), root.Require(ChestWnd.Exits),
+                root.Require(ChestWnd.Refill), root.Require(ChestWnd.ChooseTip), root.Require(ChestList), jackpot,
+                jackpot.Require<Image>(ChestWnd.JackpotIcon), jackpot.Require<Text>(ChestWnd.JackpotName),
+                jackpot.Require(ChestWnd.JackpotGrade),
+                [.. Enumerable.Range(0, Account.MaxChestKeys).Select(i => root.Require<ComToggle>(KeyStem + i))]);
+        }
     }
 }

@@ -6,10 +6,10 @@ public sealed class MissionItem : ComListItem
     internal const string TemplateName = "missionItem";
 
     const string Description = "missionTxt", ProgressText = "progressTxt", ProgressBar = "progressImg", Locked = "undone",
-        Claimed = "mask", RewardText = "rewardTxt", Burst = "Burst";
+        Claimed = "mask", RewardText = "rewardTxt", Burst = "Burst", RewardIcon = "rewardIcon", ClaimButton = "receiveRewardBtn";
 
-    Image rewardIcon => field ??= Node.Require<Image>(nameof(rewardIcon));
-    ButtonItem receiveRewardBtn => field ??= Node.Require<ButtonItem>(nameof(receiveRewardBtn));
+    /// <summary>Bound from the row's own tree the first time that it is needed.</summary>
+    internal MissionParts Parts => field ??= MissionParts.Bind(Node);
 
     public override void SetData(ListItemData data)
     {
@@ -17,16 +17,16 @@ public sealed class MissionItem : ComListItem
         var mission = (MissionData)data.tableItem;
         var (target, amount, progress) = (mission.GetTargetNum, mission.GetRewardAmount, mission.MissionProgress);
         ShowReward(mission, amount);
-        Node.Require<Text>(Description).Value = UILocalization.Name(mission.MissionLocalization, target);
-        Node.Require<Text>(ProgressText).Value = $"{progress}/{target}";
-        Node.Require(ProgressBar).Require<Image>(Kit.BarFill).FillAmount = target > 0 ? (float)progress / target : 1;
+        Parts.Description.Value = UILocalization.Name(mission.MissionLocalization, target);
+        Parts.Progress.Value = $"{progress}/{target}";
+        Parts.ProgressFill.FillAmount = target > 0 ? (float)progress / target : 1;
 
         var (canClaim, isAllClaimed) = (MissionManager.CanClaim(mission), MissionManager.IsAllClaimed(mission));
-        receiveRewardBtn.SetData(new BtnData("get", BtnType.Normal, ConstantData.YellowBtn), _ => Claim(mission, target, amount));
-        receiveRewardBtn.SetAnimation();
-        receiveRewardBtn.Node.IsActive = canClaim;
-        Node.Require(Locked).IsActive = !canClaim && !isAllClaimed;
-        Node.Require(Claimed).IsActive = isAllClaimed;
+        Parts.Claim.SetData(new BtnData("get", BtnType.Normal, ConstantData.YellowBtn), _ => Claim(mission, target, amount));
+        Parts.Claim.SetAnimation();
+        Parts.Claim.Node.IsActive = canClaim;
+        Parts.Locked.IsActive = !canClaim && !isAllClaimed;
+        Parts.Claimed.IsActive = isAllClaimed;
     }
 
     static string LabelOf(MissionType kind) => kind switch
@@ -40,7 +40,7 @@ public sealed class MissionItem : ComListItem
 
     void ShowReward(MissionData mission, int amount)
     {
-        var rewardTxt = Node.Require<Text>(RewardText);
+        var rewardTxt = Parts.RewardText;
         (var icon, rewardTxt.Value) = mission.RewardType switch
         {
             RewardKind.Diamonds =>
@@ -49,18 +49,18 @@ public sealed class MissionItem : ComListItem
             RewardKind.Song => ("icon_gequ", UILocalization.Name(mission.RewardLocalization)),
             _ => ("", rewardTxt.Value),
         };
-        ImageUtil.SetImageNativeSize(icon, rewardIcon);
+        ImageUtil.SetImageNativeSize(icon, Parts.RewardIcon);
     }
 
     // The row rests until it is filled anew. A song needs no paying, since every song is free.
     void Claim(MissionData mission, int target, int amount)
     {
-        receiveRewardBtn.RemoveAllClickEvent();
-        Node.Require<ParticleSystem>(Burst).Play();
+        Parts.Claim.RemoveAllClickEvent();
+        Parts.Burst.Play();
         if (mission.RewardType == RewardKind.Diamonds)
         {
             DataManager.mAccount.Gem += amount;
-            ResourceTrackMoverManager.Instance.FlyFrom(rewardIcon.Node,
+            ResourceTrackMoverManager.Instance.FlyFrom(Parts.RewardIcon.Node,
                 then: () => Dispatcher.Send(EMessageType.UpdateMission, 0));
         }
         var kind = MissionManager.KindOf(mission);
@@ -76,15 +76,28 @@ public sealed class MissionItem : ComListItem
     static Node Build() => Kit.Picture(TemplateName, new Rounded(28) { Fill = Palette.Menu, Line = Palette.Hairline }).Add(
         new MissionItem(),
         Kit.Picture("Reward", new Rounded(22) { Fill = Color.Hex(0x32297E), FillEnd = Palette.Panel }).Add(
-            Kit.Picture(nameof(rewardIcon), null).Scaled(0.66f).Centered(Anchor.Center, 0, 22),
+            Kit.Picture(RewardIcon, null).Scaled(0.66f).Centered(Anchor.Center, 0, 22),
             Kit.Text(RewardText, Lettering.Total.At(34).In(Palette.Blue)).AlongBottom(52, inset: 2, margin: 6),
             Celebration.Burst(Burst, Palette.Cyan, 150)).Sized(144).Pinned(Anchor.Left, 16),
         Kit.Text(Description, Lettering.Row.At(34).Left.Wrapped).Sized(420, 96).Pinned(Anchor.TopLeft, 184, -14),
         Kit.Progress(ProgressBar, 300, 20).Pinned(Anchor.BottomLeft, 184, 36),
         Kit.Text(ProgressText, Lettering.Small.Left).Sized(110, 44).Pinned(Anchor.BottomLeft, 498, 24),
-        Kit.ButtonItem(nameof(receiveRewardBtn), 180, 88).Pinned(Anchor.Right, -22),
+        Kit.ButtonItem(ClaimButton, 180, 88).Pinned(Anchor.Right, -22),
         Kit.Picture(Locked, new Leaf { Fill = Palette.Well, Line = Palette.Hairline })
             .Add(Kit.Icon("lock", 44, Palette.EmptyStar)).Sized(180, 84).Pinned(Anchor.Right, -22),
         Kit.Picture(Claimed, new Rounded(28), Palette.Menu.WithAlpha(0.62f))
             .Add(Kit.Emblem("check", Palette.Green, 84).Centered(Anchor.Right, -112)).Stretched()).Sized(820, 176);
+
+    internal sealed record MissionParts(
+        Image RewardIcon, Text RewardText, ParticleSystem Burst, Text Description, Text Progress, Image ProgressFill,
+        ButtonItem Claim, Node Locked, Node Claimed) : IParts<MissionParts>
+    {
+        public static string Template => TemplateName;
+
+        public static MissionParts Bind(Node root) => new(root.Require<Image>(MissionItem.RewardIcon),
+            root.Require<Text>(MissionItem.RewardText), root.Require<ParticleSystem>(MissionItem.Burst),
+            root.Require<Text>(MissionItem.Description), root.Require<Text>(ProgressText),
+            root.Require(ProgressBar).Require<Image>(Kit.BarFill), root.Require<ButtonItem>(ClaimButton),
+            root.Require(MissionItem.Locked), root.Require(MissionItem.Claimed));
+    }
 }

@@ -7,6 +7,11 @@ public sealed class XmasMissionWnd : Window<XmasMissionWnd>
     const string MissionParent = "MissionParent", TimeLeftText = "tipsTxt", TimeLeft = "TimeLeft";
 
     readonly List<MissionItem> missionItems = [];
+
+    internal XmasMissionParts Parts { get; private set; } = null!;
+
+    /// <summary>The rows, in the order shown, each with its own parts.</summary>
+    internal IReadOnlyList<MissionItem> Rows => missionItems;
     List<MissionData> missions = [];
     TimeEvent? te;
 
@@ -25,12 +30,13 @@ public sealed class XmasMissionWnd : Window<XmasMissionWnd>
         mWindowStyle += WindowStyle.KeepOriginal | WindowStyle.ShowResources;
         DataManager.MissionClicked = true;
         Dispatcher.AddListener(EMessageType.UpdateMission, UpdateMission);
-        RewardDialog.OnDismiss(Root, Quit);
+        Parts = XmasMissionParts.Bind(Root);
+        RewardDialog.OnDismiss(Parts.Dismiss, Quit);
         FollowBadge();
 
         missions = [.. MissionDataManager.Instance.GetAllItem()];
-        var (missionItemPrefab, missionParent) = (Resources.Require<Template>(MissionItem.TemplateName), Root.Require(MissionParent));
-        missionItems.AddRange(missions.Select(_ => Pool.Spawn(missionItemPrefab, missionParent).Require<MissionItem>()));
+        var missionItemPrefab = Resources.Require<Template>(MissionItem.TemplateName);
+        missionItems.AddRange(missions.Select(_ => Pool.Spawn(missionItemPrefab, Parts.Missions).Require<MissionItem>()));
         UpdateMission();
         return true;
     }
@@ -45,8 +51,8 @@ public sealed class XmasMissionWnd : Window<XmasMissionWnd>
     void FollowBadge()
     {
         var targetCountTxt = UIRoot.Instance.RootLayer(ECanvasLayer.SubWindow).GetInChildren<xmasCount>()?.text;
-        var tipsTxt = Root.Require<Text>(TimeLeftText);
-        Root.Require(TimeLeft).IsActive = targetCountTxt is not null;
+        var tipsTxt = Parts.TimeLeftText;
+        Parts.TimeLeft.IsActive = targetCountTxt is not null;
         if (targetCountTxt is null)
             return;
         tipsTxt.Value = targetCountTxt.Value;
@@ -68,4 +74,13 @@ public sealed class XmasMissionWnd : Window<XmasMissionWnd>
                 Kit.Icon("timer", 40, Palette.Gold).Pinned(Anchor.Left, 22),
                 Kit.Text(TimeLeftText, Lettering.Row.At(34).In(Palette.Gold)).Stretched(66, 0, 18, 0)).Sized(280, 64)),
         Kit.Column(Space.Gap).Named(MissionParent));
+
+    internal sealed record XmasMissionParts(RewardDialog.DismissParts Dismiss, Node TimeLeft, Text TimeLeftText, Node Missions)
+        : IParts<XmasMissionParts>
+    {
+        public static string Template => nameof(XmasMissionWnd);
+
+        public static XmasMissionParts Bind(Node root) => new(RewardDialog.DismissParts.Bind(root),
+            root.Require(XmasMissionWnd.TimeLeft), root.Require<Text>(XmasMissionWnd.TimeLeftText), root.Require(MissionParent));
+    }
 }

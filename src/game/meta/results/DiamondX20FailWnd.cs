@@ -7,9 +7,12 @@ public sealed class DiamondX20FailWnd : Window<DiamondX20FailWnd>
     protected override bool OnOpen()
     {
         mWindowStyle += WindowStyle.Background;
-        Root.Require<ButtonItem>(Kit.ButtonItemName).SetData(new BtnData("play", BtnType.Normal, Palette.Yellow), _ => Restart());
+        Parts = DiamondX20FailParts.Bind(Root);
+        Parts.Play.SetData(new BtnData("play", BtnType.Normal, Palette.Yellow), _ => Restart());
         return true;
     }
+
+    internal DiamondX20FailParts Parts { get; private set; } = null!;
 
     void Restart()
     {
@@ -19,4 +22,11 @@ public sealed class DiamondX20FailWnd : Window<DiamondX20FailWnd>
 
     [Resource(nameof(DiamondX20FailWnd))]
     static Node Build() => Kit.Dialog(Kit.Icon("diamond", 160), Kit.Title("restart"), Kit.ButtonItem());
+
+    internal sealed record DiamondX20FailParts(ButtonItem Play) : IParts<DiamondX20FailParts>
+    {
+        public static string Template => nameof(DiamondX20FailWnd);
+
+        public static DiamondX20FailParts Bind(Node root) => new(root.Require<ButtonItem>(Kit.ButtonItemName));
+    }
 }

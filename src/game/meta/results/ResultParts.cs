@@ -9,6 +9,9 @@ public sealed class StarTrack(Image fill, ComToggle[] marks) : Component
 
     int won;
 
+    /// <summary>The marks of the three stars, in order.</summary>
+    internal IReadOnlyList<ComToggle> Marks => marks;
+
     /// <summary>From 0 to 1. The marks of the stars that were won light as it passes them.</summary>
     public float Value
     {

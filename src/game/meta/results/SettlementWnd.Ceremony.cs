@@ -58,7 +58,7 @@ public sealed partial class SettlementWnd
     void TryPopChestWnd()
     {
         var hasAllKeys = Account.ChestKeyNum == Account.MaxChestKeys;
-        Root.Require(nameof(ComingChest)).IsActive = hasAllKeys;
+        Parts.ComingChest.IsActive = hasAllKeys;
         if (hasAllKeys)
             WindowManager.AddPopWnd(ChestWnd.Instance, PopListType.settlementWnd);
         else
@@ -96,14 +96,14 @@ public sealed partial class SettlementWnd
     {
         if (m_close)
             return;
-        Root.Require(nameof(ComingChest)).IsActive = false;
+        Parts.ComingChest.IsActive = false;
         if (PlayerMgr.Instance.player is null)
         {
             GameLog.Error("SettlementWnd ShowPlayer Player==null");
             PlayerMgr.Instance.LoadPlayer(DataManager.SelectActorData!.Model, setPos: true);
             return;
         }
-        PlayerMgr.Instance.PoseInMenu(Root.Require(PlayerPlace).Position);
+        PlayerMgr.Instance.PoseInMenu(Parts.PlayerPlace.Position);
         if (PlayerMgr.Human is { } human)
             human.WeaponParent.IsActive = false;
         else
@@ -115,10 +115,10 @@ public sealed partial class SettlementWnd
         StoreStars(stars);
         for (var i = 0; i < Math.Min(stars, MostStars); i++)
         {
-            var star = Root.Require(StarStem + i);
+            var star = Parts.Stars[i];
             SoundManager.Instance.PlaySound(ConstantData.Settlement_Star_Sound);
-            star.Require<Animator>().Play(StarState);
-            star.Require<ParticleSystem>(Burst).Play();
+            star.Slam.Play(StarState);
+            star.Burst.Play();
             yield return Wait.Seconds(ConstantData.Settlement_Star_Interval);
         }
         yield return Wait.Seconds(PauseAfterStars);
@@ -128,11 +128,11 @@ public sealed partial class SettlementWnd
         }
         else
         {
-            Root.Require<ParticleSystem>(LeftCannon).Play();
-            Root.Require<ParticleSystem>(RightCannon).Play();
+            Parts.LeftCannon.Play();
+            Parts.RightCannon.Play();
             SoundManager.Instance.PlaySound(ConstantData.cheer);
             yield return Wait.Seconds(CheerSeconds);
-            Root.Require<ParticleSystem>(Confetti).Play();
+            Parts.Confetti.Play();
         }
         GlobalFunc.UpdateResourceBar();
         backDisable = false;

@@ -11,13 +11,13 @@ public sealed partial class SettlementWnd
 
     void CheckRecommandSonglist()
     {
-        Root.Require(SongItemParent).IsActive = false;
-        var scroll = Root.Require<RandomGroupCircularScrollViewPlus>(SongList);
+        Parts.SongItemParent.IsActive = false;
+        var scroll = Parts.SongList;
         dataList = GlobalFunc.GetCorrectList(GlobalFunc.GetAllLockMusic(song) ?? [], sort: false);
 
         // Every result but the first has the banner under its list.
         if (DataManager.PlayGameTimes > 0)
-            Root.Require(Songs).Frame.OffsetMin += new Vector2(0, AdsManager.BannerHeight + Space.Gap);
+            Parts.Songs.Frame.OffsetMin += new Vector2(0, AdsManager.BannerHeight + Space.Gap);
         scroll.Init(SetDataCallBack, GlobalFunc.ClickCallBack);
         scroll.ShowList(dataList.Count, GetItemTypeList());
         InitHeader(scroll.m_ScrollRect);
@@ -31,7 +31,7 @@ public sealed partial class SettlementWnd
     // The stand carries the runner along. What would be left cut in half at the top of the screen fades on the way.
     void InitHeader(ScrollView view)
     {
-        var (topRt, stage) = (Root.Require(Top).Frame, Root.Require<AlphaGroup>(Stage));
+        var (topRt, stage) = (Parts.Top.Frame, Parts.Stage);
         var maxY = HeaderRise * Space.Tallness;
         header = new(view, topRt, maxY, () => stage.Alpha = Maths.InverseLerp(0.9f * maxY, 0.6f * maxY, topRt.Y));
     }

@@ -32,7 +32,7 @@ public sealed partial class SettlementWnd
         new Node(SongItemParent));
 
     /// <summary>Takes the runner's place until the chest room has been visited.</summary>
-    static Node ComingChest() => new Node(nameof(ComingChest),
+    static Node ComingChest() => new Node(ChestTeaser,
         Celebration.Rays(Palette.Gold.WithAlpha(0.6f), 480),
         Kit.Icon("chest", 280).Add(new Pulse { Period = 0.8f, Growth = 0.08f })).Sized(280).Inactive();
 

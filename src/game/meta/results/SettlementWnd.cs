@@ -12,7 +12,8 @@ public sealed partial class SettlementWnd : Window<SettlementWnd>
         Like = "LikeStateItemCurr", Difficulty = "Difficulty", DifficultyFrame = "diffFrame",
         DifficultyText = "diffTxt", ScoreText = "scoreTxt", BestScore = "highestScoreTxt", StarProgress = "progress",
         RecordTag = "RecordTag", DiamondsText = "diamondTxt", KeyStem = "Key", KeysText = "keyTxt", Keys = "Keys",
-        BackButton = "backBtn", RestartButton = "restartBtn", ShareButton = "ShareBtn", NextButton = "nextBtn";
+        BackButton = "backBtn", RestartButton = "restartBtn", ShareButton = "ShareBtn", NextButton = "nextBtn",
+        ChestTeaser = "ComingChest";
 
     const int ScorePerDiamond = 200, MostStars = 3, ThaiNameSize = 49;
 
@@ -20,7 +21,6 @@ public sealed partial class SettlementWnd : Window<SettlementWnd>
     const float TallySeconds = 1;
 
     SongData song = null!;
-    ComToggle likeStateToggle = null!;
     int m_initDiamondNum;
     bool m_close;
 
@@ -52,6 +52,7 @@ public sealed partial class SettlementWnd : Window<SettlementWnd>
         GlobalFunc.UpdateResourceBar();
         SoundManager.Instance.audioDIY = null;
         song = DataManager.PlaySong!;
+        Parts = SettlementParts.Bind(Root);
         InitVariable();
         Dispatcher.AddListener(EMessageType.ModifySongLikeState, FollowLike);
         PlayerMgr.Instance.player?.SetOriginalData();
@@ -64,12 +65,12 @@ public sealed partial class SettlementWnd : Window<SettlementWnd>
         DataManager.SettlementTimes++;
         DataManager.DaySettlementOpenTimes++;
         mWindowStyle += WindowStyle.ShowResources | WindowStyle.Background;
-        Root.Require(RestartButton).OnTap(RestartGame);
-        Root.Require(NextButton).OnTap(OnNextGameBtn);
-        Root.Require(BackButton).OnTap(Back);
-        Root.Require(ShareButton).OnTap(OnClickShareBtn);
-        likeStateToggle = Root.Require(Like).OnTap(ClickLikeState).Require<ComToggle>();
-        likeStateToggle.Node.IsActive = song.SongId >= 0;
+        Parts.Restart.OnTap(RestartGame);
+        Parts.Next.OnTap(OnNextGameBtn);
+        Parts.Back.OnTap(Back);
+        Parts.Share.OnTap(OnClickShareBtn);
+        Parts.Like.OnTap(ClickLikeState);
+        Parts.Like.IsActive = song.SongId >= 0;
         CheckLikeStateOn();
 
         CheckRecommandSonglist();
@@ -92,7 +93,7 @@ public sealed partial class SettlementWnd : Window<SettlementWnd>
 
     void SetNameText()
     {
-        var name = Root.Require<Text>(SongName);
+        var name = Parts.SongName;
         name.Value = song.Name;
         name.Font = FontManager.GetFont(song.IsThai > 0 ? SystemLanguage.Thai : DataManager.SystemLanguage, 0);
         if (song.IsThai > 0)
@@ -104,15 +105,15 @@ public sealed partial class SettlementWnd : Window<SettlementWnd>
         var isRecord = Score > song.HighScore;
         if (isRecord)
             song.HighScore = Score;
-        Root.Require(RecordTag).IsActive = isRecord;
-        Root.Require<Text>(BestScore).Value =
+        Parts.RecordTag.IsActive = isRecord;
+        Parts.BestScore.Value =
             UILocalization.Name("highest_score") + BestScoreText.Divider + song.HighScore;
     }
 
     void Tally()
     {
-        var (scoreTxt, diamondTxt) = (Root.Require<Text>(ScoreText), Root.Require<Text>(DiamondsText));
-        var (progressBar, score, progress) = (Root.Require<StarTrack>(StarProgress), Score, Maths.Clamp01(Progress));
+        var (scoreTxt, diamondTxt) = (Parts.Score, Parts.Diamonds);
+        var (progressBar, score, progress) = (Parts.Progress, Score, Maths.Clamp01(Progress));
         progressBar.Mark(Gamer.Instance.starValues, Stars);
         Show(0);
         Tween.Progress(Root, TallySeconds, Show);
@@ -128,33 +129,33 @@ public sealed partial class SettlementWnd : Window<SettlementWnd>
     void ShowDifficulty()
     {
         var (key, color) = SongItem.Difficulties.ElementAtOrDefault(song.Hard);
-        var mark = Root.Require(Difficulty);
+        var mark = Parts.Difficulty;
         mark.IsActive = !string.IsNullOrEmpty(key);
         if (!mark.IsActive)
             return;
         foreach (var label in mark.GetAllInChildren<LocalizationText>())
             label.ChangeKey(key);
-        mark.Require<Image>(DifficultyFrame).Color = color.WithAlpha(0.3f);
-        mark.Require<Text>(DifficultyText).Color = color.WithAlpha(0.7f);
+        Parts.DifficultyFrame.Color = color.WithAlpha(0.3f);
+        Parts.DifficultyText.Color = color.WithAlpha(0.7f);
     }
 
     void ShowKeys()
     {
         var keys = Account.ChestKeyNum;
-        for (var i = 0; i < Account.MaxChestKeys; i++)
-            Root.Require<ComToggle>(KeyStem + i).IsAtive = i < keys;
-        Root.Require<Text>(KeysText).Value = $"{keys}/{Account.MaxChestKeys}";
-        Root.Require(Keys).IsActive = keys > 0;
+        for (var i = 0; i < Parts.KeySlots.Count; i++)
+            Parts.KeySlots[i].IsAtive = i < keys;
+        Parts.KeysText.Value = $"{keys}/{Account.MaxChestKeys}";
+        Parts.Keys.IsActive = keys > 0;
     }
 
-    void CheckLikeStateOn() => likeStateToggle.IsAtive = song.Fevorite == 1;
+    void CheckLikeStateOn() => Parts.LikeToggle.IsAtive = song.Fevorite == 1;
 
     // The song is among the recommended ones too, and may be liked there.
     void FollowLike(Message message) => CheckLikeStateOn();
 
     void ClickLikeState()
     {
-        song.Fevorite = likeStateToggle.IsAtive ? 0 : 1;
+        song.Fevorite = Parts.LikeToggle.IsAtive ? 0 : 1;
         GlobalFunc.SendMessage(this, "", EMessageType.ModifySongLikeState, song);
     }
 

@@ -4,15 +4,15 @@ namespace Arcbeat.Game;
 [WindowTemplate(nameof(DailyRewardWndNew))]
 public sealed class DailyRewardWndNew : Window<DailyRewardWndNew>
 {
-    const string Tip = "tipTxt", TakeAll = "TakeAll";
+    const string Tip = "tipTxt", TakeAll = "TakeAll", DiamondCell = "DiamondItem", ReviveCoinCell = "ReviveCoinItem";
 
     const int AllTaken = 7;
 
     static readonly Offer[] Offers =
     [
-        new("ReviveCoinItem", Row: 9, Bit: 4, ResourceTrackMoverManager.ReviveCoins,
+        new(parts => parts.ReviveCoins, Row: 9, Bit: 4, ResourceTrackMoverManager.ReviveCoins,
             amount => DataManager.mAccount.ResCoin += amount),
-        new("DiamondItem", Row: 8, Bit: 1, ResourceTrackMoverManager.Diamonds, amount => DataManager.mAccount.Gem += amount),
+        new(parts => parts.Diamonds, Row: 8, Bit: 1, ResourceTrackMoverManager.Diamonds, amount => DataManager.mAccount.Gem += amount),
     ];
 
     Routine? UpdateTipsTxtIEnumerator;
@@ -22,12 +22,15 @@ public sealed class DailyRewardWndNew : Window<DailyRewardWndNew>
 
     static int Record { get => DataManager.LastReceiveRewardRecord; set => DataManager.LastReceiveRewardRecord = value; }
 
-    Text tipsTxt => Root.Require<Text>(Tip);
+    Text tipsTxt => Parts.Tip;
+
+    internal DailyRewardParts Parts { get; private set; } = null!;
 
     protected override bool OnOpen()
     {
         mWindowStyle += WindowStyle.KeepOriginal;
-        RewardDialog.OnDismiss(Root, Close);
+        Parts = DailyRewardParts.Bind(Root);
+        RewardDialog.OnDismiss(Parts.Dismiss, Close);
         tipsTxt.Font = FontManager.GetFont(DataManager.SystemLanguage, 0);
         SetItemsData();
         ResetBtnState();
@@ -45,7 +48,8 @@ public sealed class DailyRewardWndNew : Window<DailyRewardWndNew>
     {
         foreach (var offer in Offers)
         {
-            var cell = Root.Require(offer.Cell).OnTap(() => Take(offer)).Require<RewardItem>();
+            var cell = offer.Cell(Parts);
+            cell.Node.OnTap(() => Take(offer));
             cell.SetData(new ListItemData(offer.Reward));
             if (offer.IsTaken)
                 cell.SetReceived();
@@ -60,17 +64,17 @@ public sealed class DailyRewardWndNew : Window<DailyRewardWndNew>
 
     void ResetBtnState()
     {
-        var (btn, data) = (Root.Require<ButtonItem>(Kit.ButtonItemName), new BtnData("AD", BtnType.Ad, Palette.Yellow));
+        var (btn, data) = (Parts.TakeAllButton, new BtnData("AD", BtnType.Ad, Palette.Yellow));
         data.SetADPos("songlistwnd_dailyreward", "dailyreward");
         btn.SetData(data, _ => TakeTheRest(), click: _ => AnalyticHelper.FireEvent("btn_dailyreward_getall"));
-        Root.Require(TakeAll).IsActive = Record != AllTaken;
+        Parts.TakeAll.IsActive = Record != AllTaken;
     }
 
     void Take(Offer offer)
     {
         if (Record != 0)
             return;
-        var cell = Root.Require<RewardItem>(offer.Cell);
+        var cell = offer.Cell(Parts);
         offer.Give();
         cell.SetReceived();
         ResourceTrackMoverManager.Instance.FlyFrom(cell.Node, offer.Currency, then: Close);
@@ -105,15 +109,15 @@ public sealed class DailyRewardWndNew : Window<DailyRewardWndNew>
         RewardDialog.Crown("gift"),
         Kit.Column(0, Kit.Title("daily_reward"), Kit.Text(Tip, Lettering.Row.In(Palette.Secondary))),
         new Node("Rewards", new Node("Cells",
-            RewardItem.Build("DiamondItem").Centered(Anchor.Center, -204, 5),
+            RewardItem.Build(DiamondCell).Centered(Anchor.Center, -204, 5),
             RewardItem.Build("SongItem").Inactive(),
-            RewardItem.Build("ReviveCoinItem").Centered(Anchor.Center, 184, 5)).Stretched(20, 0, 0, 0))
+            RewardItem.Build(ReviveCoinCell).Centered(Anchor.Center, 184, 5)).Stretched(20, 0, 0, 0))
             .Sized(Space.Dialog, 410),
         Kit.Column(Space.Small, Kit.Label("Caption", "get_all", Lettering.Caps.At(28)), Kit.ButtonItem()).Named(TakeAll));
 
     /// <param name="Row">Its row in the table of rewards.</param>
     /// <param name="Bit">Its bit in the record of what was taken today.</param>
-    sealed record Offer(string Cell, int Row, int Bit, int Currency, Action<int> Pay)
+    sealed record Offer(Func<DailyRewardParts, RewardItem> Cell, int Row, int Bit, int Currency, Action<int> Pay)
     {
         public SignRewardData Reward => SignRewardDataManager.Instance.GetItem(Row)!;
         public bool IsTaken => (Record & Bit) != 0;
@@ -123,5 +127,16 @@ public sealed class DailyRewardWndNew : Window<DailyRewardWndNew>
             Pay(Reward.Amount);
             GlobalFunc.UpdateResourceBar();
         }
+    }
+
+    internal sealed record DailyRewardParts(
+        RewardDialog.DismissParts Dismiss, Text Tip, RewardItem Diamonds, RewardItem ReviveCoins, Node TakeAll,
+        ButtonItem TakeAllButton) : IParts<DailyRewardParts>
+    {
+        public static string Template => nameof(DailyRewardWndNew);
+
+        public static DailyRewardParts Bind(Node root) => new(RewardDialog.DismissParts.Bind(root),
+            root.Require<Text>(DailyRewardWndNew.Tip), root.Require<RewardItem>(DiamondCell), root.Require<RewardItem>(ReviveCoinCell),
+            root.Require(DailyRewardWndNew.TakeAll), root.Require<ButtonItem>(Kit.ButtonItemName));
     }
 }

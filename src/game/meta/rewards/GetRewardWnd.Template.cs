@@ -10,7 +10,7 @@ public sealed partial class GetRewardWnd
             Kit.Label(Title, "congratulations", Lettering.Hero.At(92)).Sized(Space.Page, 150).Centered(Anchor.Top, 0, -290),
             Kit.Text(NewText, Lettering.Tab.In(Palette.Green)).Centered(Anchor.Top, 0, -400),
             new Node("Prize",
-                new Node(nameof(IconImg), new Image { KeepsAspect = true }, new Pulse { Growth = 0.06f, Period = 2.2f })
+                new Node(IconImage, new Image { KeepsAspect = true }, new Pulse { Growth = 0.06f, Period = 2.2f })
                     .Sized(540),
                 ChestItem.Build().Inactive(),
                 Celebration.Glints("Glints", 340, rate: 6),

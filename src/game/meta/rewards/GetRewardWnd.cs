@@ -8,7 +8,7 @@ namespace Arcbeat.Game;
 public sealed partial class GetRewardWnd : Window<GetRewardWnd>
 {
     const string Title = "TitleTxt", Grade = "Grade", ItemName = "ExpTxt", NewText = "NewTxt", CloseCross = "CloseImg",
-        DeclinePlace = "noTxt", CrossButton = "CloseRaycast", DeclineButton = "noThanksRaycaster";
+        DeclinePlace = "noTxt", CrossButton = "CloseRaycast", DeclineButton = "noThanksRaycaster", IconImage = "IconImg";
 
     /// <summary>Gives the reward, when the button succeeds.</summary>
     public Action? continueEvent;
@@ -31,47 +31,49 @@ public sealed partial class GetRewardWnd : Window<GetRewardWnd>
 
     public override ECanvasLayer CanvasLayer => ECanvasLayer.MessageBox;
     public override int PopWndPriority => 2;
-    public LocalizationText TitleLocal => Root.Require<LocalizationText>(Title);
+    public LocalizationText TitleLocal => Parts.Title;
 
-    ButtonItem? continueBtn => WndObject?.Require<ButtonItem>(Kit.ButtonItemName);
-    Image? IconImg => WndObject?.Require<Image>(nameof(IconImg));
+    internal GetRewardParts Parts { get; private set; } = null!;
+
+    /// <summary>Null while the window has no node: an opener may set it up before it is built.</summary>
+    GetRewardParts? Built => WndObject is null ? null : Parts;
 
     public void SetButtonData(string key, BtnType type, Color color)
     {
         btnData = new BtnData(key, type, color);
-        continueBtn?.SetData(btnData, _ => PlaySong(), click: _ => clickBtnEvent?.Invoke());
-        continueBtn?.SetAnimation();
+        Built?.Continue.SetData(btnData, _ => PlaySong(), click: _ => clickBtnEvent?.Invoke());
+        Built?.Continue.SetAnimation();
     }
 
     public void SetIconImgData(Sprite? sprite)
     {
         IconImgSprite = sprite;
-        GameLog.Info($"IconImgSprite:{sprite?.GetType().Name}, IconImg:{IconImg?.Node}");
-        IconImg?.Sprite = sprite;
-        IconImg?.IsEnabled = sprite is not null;
+        GameLog.Info($"IconImgSprite:{sprite?.GetType().Name}, IconImg:{Built?.Icon.Node}");
+        Built?.Icon.Sprite = sprite;
+        Built?.Icon.IsEnabled = sprite is not null;
     }
 
     /// <summary>Shows the icon of a row in the open window, with the name and grade of a piece of equipment.</summary>
     public void ShowItem(ITableIcon row)
     {
         SetIconImgData(RewardItem.IconOf(row));
-        Root.Require(Grade).IsActive = row is EquipmentData;
+        Parts.Grade.IsActive = row is EquipmentData;
         if (row is not EquipmentData item)
             return;
-        Root.Require<Text>(ItemName).Value = UILocalization.Name(item.NameKey);
-        Root.Require(Grade).SetGrade(item.Grade);
+        Parts.ItemName.Value = UILocalization.Name(item.NameKey);
+        Parts.Grade.SetGrade(item.Grade);
     }
 
     public void SetCloseCanShow(bool canShow)
     {
         closeCanShow = canShow;
-        WndObject?.Require(CloseCross).IsActive = canShow;
-        WndObject?.Require(DeclinePlace).IsActive = canShow;
+        Built?.CloseCross.IsActive = canShow;
+        Built?.DeclinePlace.IsActive = canShow;
     }
 
     public void SetChestData(ChestData sData)
     {
-        var chestItem = Root.Require<ChestItem>(nameof(ChestItem));
+        var chestItem = Parts.Chest;
         chestItem.Node.IsActive = true;
         chestItem.TableItem = TableUtil.GetTableItemById(sData.RewardID);
         chestItem.SetData(new ListItemData(sData));
@@ -86,12 +88,13 @@ public sealed partial class GetRewardWnd : Window<GetRewardWnd>
     {
         mWindowStyle += WindowStyle.KeepOriginal;
         continueEvent = null;
-        Root.Require(CrossButton).OnTap(OnClickClose);
-        Root.Require(DeclineButton).OnTap(OnClickClose);
-        (Root.Require<Text>(ItemName).Value, Root.Require<Text>(NewText).Value) = (ExpTxtStr, NewTxtStr);
+        Parts = GetRewardParts.Bind(Root);
+        Parts.Cross.OnTap(OnClickClose);
+        Parts.Decline.OnTap(OnClickClose);
+        (Parts.ItemName.Value, Parts.NewText.Value) = (ExpTxtStr, NewTxtStr);
         if (btnData is not null)
-            continueBtn!.SetData(btnData, _ => PlaySong());
-        (IconImg!.Sprite, IconImg.IsEnabled) = (IconImgSprite, IconImgSprite is not null);
+            Parts.Continue.SetData(btnData, _ => PlaySong());
+        (Parts.Icon.Sprite, Parts.Icon.IsEnabled) = (IconImgSprite, IconImgSprite is not null);
         SetCloseCanShow(closeCanShow);
         AdsManager.instance.ShowBanner(ConstantData.bannerId);
         return true;
@@ -116,5 +119,18 @@ public sealed partial class GetRewardWnd : Window<GetRewardWnd>
         continueEvent = closeEvent = clickBtnEvent = OnCloseWndAction = null;
         closed?.Invoke();
         Hide();
+    }
+
+    internal sealed record GetRewardParts(
+        LocalizationText Title, ButtonItem Continue, Image Icon, ChestItem Chest, Text ItemName, Node Grade, Text NewText,
+        Node CloseCross, Node Cross, Node DeclinePlace, Node Decline) : IParts<GetRewardParts>
+    {
+        public static string Template => nameof(GetRewardWnd);
+
+        public static GetRewardParts Bind(Node root) => new(root.Require<LocalizationText>(GetRewardWnd.Title),
+            root.Require<ButtonItem>(Kit.ButtonItemName), root.Require<Image>(IconImage), root.Require<ChestItem>(nameof(ChestItem)),
+            root.Require<Text>(GetRewardWnd.ItemName), root.Require(GetRewardWnd.Grade), root.Require<Text>(GetRewardWnd.NewText),
+            root.Require(GetRewardWnd.CloseCross), root.Require(CrossButton), root.Require(GetRewardWnd.DeclinePlace),
+            root.Require(DeclineButton));
     }
 }

@@ -14,7 +14,9 @@ public sealed class LevelUpWnd : Window<LevelUpWnd>
     public override int PopWndPriority => 2;
     public override bool IsCutOff => true;
 
-    SongItem songItem => Root.Require<SongItem>(nameof(SongItem));
+    SongItem songItem => Parts.Song;
+
+    internal LevelUpParts Parts { get; private set; } = null!;
 
     public override void EventSubmit(Dictionary<string, object>? data = null) => base.EventSubmit(new()
     {
@@ -26,8 +28,9 @@ public sealed class LevelUpWnd : Window<LevelUpWnd>
     protected override bool OnOpen()
     {
         mWindowStyle += WindowStyle.KeepOriginal;
-        RewardDialog.OnDismiss(Root, CloseEvent);
-        var playBtn = Root.Require<ButtonItem>(Kit.ButtonItemName);
+        Parts = LevelUpParts.Bind(Root);
+        RewardDialog.OnDismiss(Parts.Dismiss, CloseEvent);
+        var playBtn = Parts.Play;
         playBtn.SetData(new BtnData("play", BtnType.Normal, ConstantData.YellowBtn), PlaySong);
         playBtn.SetAnimation();
         SoundManager.Instance.PlaySound(ConstantData.Level_Up_Sound);
@@ -75,4 +78,12 @@ public sealed class LevelUpWnd : Window<LevelUpWnd>
             .With(cell => cell.Require<SongItem>().likeState.Node.Pinned(Anchor.Right, -Space.Gap)),
         Kit.ButtonItem())
         .Add(Celebration.Rain("Rain", playsOnEnable: true).Centered(Anchor.Top, 0, 30));
+
+    internal sealed record LevelUpParts(RewardDialog.DismissParts Dismiss, SongItem Song, ButtonItem Play) : IParts<LevelUpParts>
+    {
+        public static string Template => nameof(LevelUpWnd);
+
+        public static LevelUpParts Bind(Node root) => new(RewardDialog.DismissParts.Bind(root),
+            root.Require<SongItem>(nameof(SongItem)), root.Require<ButtonItem>(Kit.ButtonItemName));
+    }
 }

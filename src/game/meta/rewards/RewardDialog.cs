@@ -15,10 +15,16 @@ static class RewardDialog
         Kit.Emblem(icon, Palette.Gold, 160),
         Celebration.Glints("Glints", 170, rate: 2.5f)).Sized(160);
 
-    public static void OnDismiss(Node window, Action close)
+    public static void OnDismiss(DismissParts parts, Action close)
     {
-        window.Require(Cover).OnTap(close);
-        window.Require(CloseButton).OnTap(close);
+        parts.Cover.OnTap(close);
+        parts.Cross.OnTap(close);
+    }
+
+    /// <summary>The two ways out of a dialog, which its window's parts include.</summary>
+    internal sealed record DismissParts(Node Cover, Node Cross)
+    {
+        public static DismissParts Bind(Node window) => new(window.Require(RewardDialog.Cover), window.Require(CloseButton));
     }
 }
 

@@ -10,40 +10,37 @@ public static class RewardKind
 public partial class RewardItem : ComListItem
 {
     const string CurrencyPlate = "img_qiandao1", ItemPlate = "img_qiandao2";
-    const string SceneName = "sceneNameTxt", SelectedFlag = "selectedFlag";
+    private protected const string Backing = "itemBg", IconImage = "itemIcon", AmountText = "numTxt", DayText = "dayTxt",
+        Sparkles = "starEff", ReceivedMark = "receivedFlag", SceneLabel = "sceneNameObj", SceneName = "sceneNameTxt",
+        SelectedFlag = "selectedFlag";
 
     /// <summary>The row that it shows.</summary>
     public new SignRewardData? mData { get; private set; }
 
-    protected Image itemBg => field ??= Node.Require<Image>(nameof(itemBg));
-    protected Image itemIcon => field ??= Node.Require<Image>(nameof(itemIcon));
-    protected Text numTxt => field ??= Node.Require<Text>(nameof(numTxt));
-    protected Text dayTxt => field ??= Node.Require<Text>(nameof(dayTxt));
-    protected AnimatorDelayer starEff => field ??= Node.Require<AnimatorDelayer>(nameof(starEff));
-    protected Node receivedFlag => field ??= Node.Require(nameof(receivedFlag));
+    /// <summary>Bound from the cell's own tree the first time that it is needed.</summary>
+    internal RewardParts Parts => field ??= RewardParts.Bind(Node);
 
-    Node sceneNameObj => field ??= Node.Require(nameof(sceneNameObj));
     int RewardAmount => mData?.Amount ?? 0;
 
     public static Sprite? IconOf(ITableIcon row) => Resources.Load<Sprite>(row.IconPath + row.IconImageName);
 
     public override void SetData(ListItemData data)
     {
-        receivedFlag.IsActive = false;
+        Parts.Received.IsActive = false;
         if (data.tableItem is SignRewardData row)
             ShowReward(row, row.RewardType == RewardKind.Skin ? ActorDataManager.Instance.GetItem(row.RewardID) : null);
         else if (data.tableItem is SongData song)
             ShowSong(song);
     }
 
-    public void SetReceived() => receivedFlag.IsActive = true;
+    public void SetReceived() => Parts.Received.IsActive = true;
 
     public virtual void CommonSetting()
     {
-        itemBg.Node.IsActive = numTxt.Node.IsActive = true;
-        sceneNameObj.IsActive = Node.Require(SelectedFlag).IsActive = starEff.Node.IsActive = false;
-        itemIcon.Node.Frame.Position = Vector2.Zero;
-        (numTxt.Value, dayTxt.Value) = ("×" + RewardAmount, "Day" + mData?.Day);
+        Parts.Backing.Node.IsActive = Parts.Amount.Node.IsActive = true;
+        Parts.SceneLabel.IsActive = Parts.Selected.IsActive = Parts.Sparkles.Node.IsActive = false;
+        Parts.Icon.Node.Frame.Position = Vector2.Zero;
+        (Parts.Amount.Value, Parts.Day.Value) = ("×" + RewardAmount, "Day" + mData?.Day);
     }
 
     public virtual void ShowDiamond() => ShowCurrency(GlobalFunc.GetDiamondIconName(RewardAmount));
@@ -52,29 +49,29 @@ public partial class RewardItem : ComListItem
 
     public virtual void ShowActor(ITableIcon? row)
     {
-        ImageUtil.SetImage(ItemPlate, itemBg);
-        (itemIcon.Sprite, numTxt.Value) = (row is null ? null : IconOf(row), "×1");
+        ImageUtil.SetImage(ItemPlate, Parts.Backing);
+        (Parts.Icon.Sprite, Parts.Amount.Value) = (row is null ? null : IconOf(row), "×1");
     }
 
     public virtual void ShowScene(SceneData row)
     {
-        itemBg.Node.IsActive = numTxt.Node.IsActive = false;
-        ImageUtil.SetImageNativeSize(row.IconNameSpecial, itemIcon).Node.Frame.Position = new(0, -34.5f);
-        sceneNameObj.IsActive = true;
-        ShowName(sceneNameObj.Require<Text>(SceneName), $"{UILocalization.Name("scene")}:{row.NameToView}");
+        Parts.Backing.Node.IsActive = Parts.Amount.Node.IsActive = false;
+        ImageUtil.SetImageNativeSize(row.IconNameSpecial, Parts.Icon).Node.Frame.Position = new(0, -34.5f);
+        Parts.SceneLabel.IsActive = true;
+        ShowName(Parts.SceneName, $"{UILocalization.Name("scene")}:{row.NameToView}");
     }
 
     public virtual void ShowCircle(CircleData row)
     {
-        ImageUtil.SetImage(ItemPlate, itemBg);
-        ImageUtil.SetImageNativeSize(row.IconImage, itemIcon);
-        numTxt.Value = "×1";
+        ImageUtil.SetImage(ItemPlate, Parts.Backing);
+        ImageUtil.SetImageNativeSize(row.IconImage, Parts.Icon);
+        Parts.Amount.Value = "×1";
     }
 
     public virtual void ShowSong(SongData row)
     {
-        ImageUtil.SetImage(row.Cover, itemIcon, new(200));
-        ShowName(numTxt, row.Name);
+        ImageUtil.SetImage(row.Cover, Parts.Icon, new(200));
+        ShowName(Parts.Amount, row.Name);
     }
 
     /// <param name="skin">What to show if the row gives a skin.</param>
@@ -104,9 +101,9 @@ public partial class RewardItem : ComListItem
 
     void ShowCurrency(string icon)
     {
-        ImageUtil.SetImage(CurrencyPlate, itemBg);
-        ImageUtil.SetImage(icon, itemIcon, new(190));
-        (starEff.delay, starEff.speed) = (Chance.Range(0.5f, 2), Chance.Range(0.6f, 1.1f));
-        starEff.Node.IsActive = true;
+        ImageUtil.SetImage(CurrencyPlate, Parts.Backing);
+        ImageUtil.SetImage(icon, Parts.Icon, new(190));
+        (Parts.Sparkles.delay, Parts.Sparkles.speed) = (Chance.Range(0.5f, 2), Chance.Range(0.6f, 1.1f));
+        Parts.Sparkles.Node.IsActive = true;
     }
 }

@@ -4,7 +4,8 @@ namespace Arcbeat.Game;
 public static class EquipmentArt
 {
     public const float Radius = 28;
-    public const string IconName = "IcomImage", TickName = "Equipped", NameText = "NameTxt";
+    public const string IconName = "IcomImage", TickName = "Equipped", NameText = "NameTxt", BonusName = "AddTxt",
+        GradesName = "Grades";
 
     /// <summary>The icons of the bonus kinds 1 to 3.</summary>
     public static IReadOnlyList<string> BonusIcons { get; } = ["heart", "bolt", "diamond"];
@@ -19,13 +20,13 @@ public static class EquipmentArt
 
     public static Node Name(float size) => Kit.Text(NameText, Lettering.Row.At(size));
 
-    public static Node Grade(float size) => new Node("Grades")
+    public static Node Grade(float size) => new Node(GradesName)
         .Add(ItemMarks.Grades.Select(grade => Kit.Grade(grade, size).With(badge => badge.SetGrade(grade))))
         .Sized(size).Pinned(Anchor.TopLeft, 10, -10);
 
     public static Node Bonus(Vector2 alignment, float size) => Kit.Line(alignment, 6)
         .Add(BonusIcons.Select(icon => Kit.Icon(icon, size * 1.15f).Named(icon)))
-        .Add(Kit.Text("AddTxt", Lettering.Total.At(size)));
+        .Add(Kit.Text(BonusName, Lettering.Total.At(size)));
 
     /// <summary>The mark of what is equipped.</summary>
     public static Node Tick(float size) =>

@@ -5,9 +5,8 @@ public sealed class ItemMarks : Component
 {
     public static IReadOnlyList<string> Grades { get; } = ["A", "B", "C", "S"];
 
-    public Text AddTxt => Node.Require<Text>(nameof(AddTxt));
-    public IReadOnlyList<Node> GradeGos => Node.Require(nameof(Grades)).Children;
-    public IReadOnlyList<Node> IconAddGos => [.. EquipmentArt.BonusIcons.Select(Node.Require)];
+    /// <summary>Bound from the cell's own tree the first time that it is needed.</summary>
+    internal MarksParts Parts => field ??= MarksParts.Bind(Node);
 
     public static string BonusText(ITableAddition? row) => (BonusKind?)row?.AddTypeAddition switch
     {
@@ -19,15 +18,15 @@ public sealed class ItemMarks : Component
     public void Show(ITableItem row)
     {
         var nameKey = (row as EquipmentData)?.NameKey ?? (row as ActorData)?.NameKey;
-        Node.Require<Text>(EquipmentArt.NameText).Value = nameKey is null ? "" : UILocalization.Name(nameKey);
+        Parts.Name.Value = nameKey is null ? "" : UILocalization.Name(nameKey);
         SetAddition(row as ITableAddition);
     }
 
     public void SetAddition(ITableAddition? row)
     {
-        AddTxt.Value = BonusText(row);
-        ShowIconAddGo((row?.AddTypeAddition ?? 0) - 1);
-        ShowGradeGo(Array.IndexOf([.. Grades], row?.GradeAddition));
+        Parts.Bonus.Value = BonusText(row);
+        ShowOnly((row?.AddTypeAddition ?? 0) - 1, Parts.BonusIcons);
+        ShowOnly(Array.IndexOf([.. Grades], row?.GradeAddition), Parts.Grades);
     }
 
     static void ShowOnly(int index, IReadOnlyList<Node> nodes)
@@ -36,7 +35,15 @@ public sealed class ItemMarks : Component
             node.IsActive = i == index;
     }
 
-    void ShowIconAddGo(int index) => ShowOnly(index, IconAddGos);
+    /// <param name="BonusIcons">One for each bonus kind, from 1.</param>
+    /// <param name="Grades">One for each of <see cref="ItemMarks.Grades"/>, in that order.</param>
+    internal sealed record MarksParts(Text Name, Text Bonus, IReadOnlyList<Node> BonusIcons, IReadOnlyList<Node> Grades)
+        : IParts<MarksParts>
+    {
+        public static string Template => nameof(ShopBtnItem);
 
-    void ShowGradeGo(int index) => ShowOnly(index, GradeGos);
+        public static MarksParts Bind(Node root) => new(root.Require<Text>(EquipmentArt.NameText),
+            root.Require<Text>(EquipmentArt.BonusName), [.. EquipmentArt.BonusIcons.Select(root.Require)],
+            root.Require(EquipmentArt.GradesName).Children);
+    }
 }

@@ -13,6 +13,9 @@ public sealed class ShopPropertyPanel : Component
 
     PlayerPropertyData? mPlayerPropertyData;
 
+    /// <summary>Bound from the panel's own tree the first time that it is needed.</summary>
+    internal PanelParts Parts => field ??= PanelParts.Bind(Node);
+
     public static PlayerPropertyData GetPropertyData() => new([.. Wardrobe.Equipped]);
 
     public static Node Build(float width) => Kit.Card(NodeName,
@@ -23,7 +26,7 @@ public sealed class ShopPropertyPanel : Component
         Row(BonusKind.Diamonds, "diamonds").Add(Kit.Hairline().AlongTop(2, margin: 30))).Sized(width, 72 + 3 * RowHeight);
 
     /// <summary>The row of one kind of bonus, which is a button.</summary>
-    public Node RowOf(BonusKind kind) => Node.Require(RowName(kind));
+    public Node RowOf(BonusKind kind) => Parts.RowOf(kind).Row;
 
     public void UpdateUsedData()
     {
@@ -65,32 +68,54 @@ public sealed class ShopPropertyPanel : Component
 
     static string RowName(BonusKind kind) => $"propertyBg{(int)kind}";
 
+    static string ValueName(BonusKind kind) => $"{kind}Txt";
+
+    static string ChangeName(BonusKind kind) => $"{kind}AddTxt";
+
     static string Unit(BonusKind kind) => kind == BonusKind.Health ? "" : "%";
 
     static Node Row(BonusKind kind, string key) => new Node(RowName(kind),
         new Button(),
         Kit.Icon(EquipmentArt.BonusIcons[(int)kind - 1], 46).Pinned(Anchor.Left, 28),
         Kit.Label("Label", key, Lettering.Small.Left).Stretched(88, 0, 156, 0),
-        Kit.Text($"{kind}Txt", Lettering.Total.Right).Sized(120, 56).Pinned(Anchor.Right, -30),
+        Kit.Text(ValueName(kind), Lettering.Total.Right).Sized(120, 56).Pinned(Anchor.Right, -30),
         Kit.Line(Anchor.Right, 2,
             Kit.Icon("up", 28, Color.Hex(0x84F554)).Named(RaisedMark).Inactive(),
             Kit.Icon("down", 28, Color.Hex(0xF53F3F)).Named(LoweredMark).Inactive(),
-            Kit.Text($"{kind}AddTxt", Lettering.Total.At(26)).With(text => text.Require<Text>().RichText = true))
+            Kit.Text(ChangeName(kind), Lettering.Total.At(26)).With(text => text.Require<Text>().RichText = true))
             .Sized(180, 36).Pinned(Anchor.Right, -30, -24))
         .AlongTop(RowHeight, 64 + ((int)kind - 1) * RowHeight);
 
-    void ShowValue(BonusKind kind, int value) => Node.Require<Text>($"{kind}Txt").Value = Invariant($"{value}{Unit(kind)}");
+    void ShowValue(BonusKind kind, int value) => Parts.RowOf(kind).Value.Value = Invariant($"{value}{Unit(kind)}");
 
     void UpdateAddTxt(BonusKind kind, int value)
     {
-        var row = RowOf(kind);
-        row.Require<Text>($"{kind}AddTxt").Value = value switch
+        var row = Parts.RowOf(kind);
+        row.Change.Value = value switch
         {
             > 0 => Invariant($"<color=#84F554>(+{value}{Unit(kind)})</color>"),
             < 0 => Invariant($"<color=#F53F3F>({value}{Unit(kind)})</color>"),
             _ => "",
         };
-        (row.Require(RaisedMark).IsActive, row.Require(LoweredMark).IsActive) = (value > 0, value < 0);
-        row.Require($"{kind}Txt").Frame.Y = value == 0 ? 0 : 14;
+        (row.Raised.IsActive, row.Lowered.IsActive) = (value > 0, value < 0);
+        row.Value.Node.Frame.Y = value == 0 ? 0 : 14;
+    }
+
+    /// <summary>The row of one kind of bonus: its value, and the change that a selection would bring.</summary>
+    internal sealed record BonusRow(Node Row, Text Value, Text Change, Node Raised, Node Lowered);
+
+    /// <param name="Rows">In the order of <see cref="BonusKind"/>, from 1.</param>
+    internal sealed record PanelParts(IReadOnlyList<BonusRow> Rows) : IParts<PanelParts>
+    {
+        /// <summary>The panel is made only within the shop.</summary>
+        public static string Template => nameof(ShopWnd);
+
+        public static PanelParts Bind(Node root) =>
+            new([.. Enum.GetValues<BonusKind>().Select(kind => BindRow(root.Require(RowName(kind)), kind))]);
+
+        public BonusRow RowOf(BonusKind kind) => Rows[(int)kind - 1];
+
+        static BonusRow BindRow(Node row, BonusKind kind) => new(row, row.Require<Text>(ValueName(kind)),
+            row.Require<Text>(ChangeName(kind)), row.Require(RaisedMark), row.Require(LoweredMark));
     }
 }

@@ -1,15 +1,15 @@
 namespace Arcbeat.Game;
 
 /// <summary>One slot's page of the shop: its toggle, its list, and the row selected in it.</summary>
-sealed class ShopTab(IEquipmentSlot slot, Toggle toggle, Node view)
+sealed class ShopTab(IEquipmentSlot slot, ShopTab.TabParts parts)
 {
     internal const string Icon = "img", Caption = "Label";
 
     readonly List<ListItemData> entries = [.. slot.Items.Select(row => new ListItemData(row))];
-    readonly UICircularScrollView list = view.Require<UICircularScrollView>();
+    readonly Node view = parts.View;
     bool isInitialised;
 
-    public Toggle Toggle => toggle;
+    public Toggle Toggle => parts.Toggle;
 
     /// <summary>The row tapped last; at first the equipped one, once its cell has been filled.</summary>
     public EquipmentData? Selected { get; private set; }
@@ -21,8 +21,8 @@ sealed class ShopTab(IEquipmentSlot slot, Toggle toggle, Node view)
 
     public void Show(bool isShown)
     {
-        toggle.Node.Require<Image>(Icon).Color = EquipmentArt.TabIcon(isShown);
-        toggle.Node.Require<Text>(Caption).Color = isShown ? Palette.Ink : Palette.Resting;
+        parts.Icon.Color = EquipmentArt.TabIcon(isShown);
+        parts.Caption.Color = isShown ? Palette.Ink : Palette.Resting;
         view.IsActive = isShown;
         if (isShown)
             ShowList();
@@ -31,14 +31,14 @@ sealed class ShopTab(IEquipmentSlot slot, Toggle toggle, Node view)
     public void ShowList()
     {
         isInitialised = true;
-        list.Init(SetDataCallBack, ClickCallBack);
-        list.ShowList(entries.Count);
+        parts.List.Init(SetDataCallBack, ClickCallBack);
+        parts.List.ShowList(entries.Count);
     }
 
     public void Refresh()
     {
         if (isInitialised)
-            list.UpdateList();
+            parts.List.UpdateList();
     }
 
     void SetDataCallBack(Node node, int number)
@@ -72,5 +72,12 @@ sealed class ShopTab(IEquipmentSlot slot, Toggle toggle, Node view)
         Selected = cell.ShopItem!.TableItem;
         SelectionChanged();
         SelectionShown(cell);
+    }
+
+    /// <summary>A tab's toggle, with its icon and caption, and the list that it shows.</summary>
+    internal sealed record TabParts(Toggle Toggle, Image Icon, Text Caption, Node View, UICircularScrollView List)
+    {
+        public static TabParts Bind(Node toggle, Node view) => new(toggle.Require<Toggle>(), toggle.Require<Image>(ShopTab.Icon),
+            toggle.Require<Text>(ShopTab.Caption), view, view.Require<UICircularScrollView>());
     }
 }

@@ -18,13 +18,13 @@ public sealed partial class ShopWnd
     {
         if (cell.ShopItem is not { TableItem: { } row } item)
             return;
-        var (isInUse, button) = (row.IsUnlock && item.CheckInUse(row.Id), Root.Require<ButtonItem>(EquipButton));
-        Root.Require(Locked).IsActive = !row.IsUnlock;
-        Root.Require(InUse).IsActive = isInUse;
+        var (isInUse, button) = (row.IsUnlock && item.CheckInUse(row.Id), Parts.Equip);
+        Parts.Locked.IsActive = !row.IsUnlock;
+        Parts.InUse.IsActive = isInUse;
         button.Node.IsActive = row.IsUnlock && !isInUse;
         button.SetData(new BtnData("use", BtnType.Normal, ConstantData.YellowBtn) { TableItem = row }, _ => Equip(item));
-        Root.Require<Text>(ItemName).Value = UILocalization.Name(row.NameKey);
-        Root.Require(ItemGrade).SetGrade(row.Grade);
+        Parts.ItemName.Value = UILocalization.Name(row.NameKey);
+        Parts.ItemGrade.SetGrade(row.Grade);
     }
 
     public void UpdateAllAddNum()
@@ -36,14 +36,14 @@ public sealed partial class ShopWnd
 
     void InitTabs()
     {
-        clothList = Bind(ClothDataManager.Instance, ClothesTab, ClothesList);
-        skateList = Bind(SkateDataManager.Instance, SkateboardsTab, SkateboardsList);
-        swordList = Bind(SwordDataManager.Instance, SwordsTab, SwordsList);
+        clothList = Make(ClothDataManager.Instance, Parts.Clothes);
+        skateList = Make(SkateDataManager.Instance, Parts.Skateboards);
+        swordList = Make(SwordDataManager.Instance, Parts.Swords);
         clothList.Toggle.IsOn = true;
 
-        ShopTab Bind(IEquipmentSlot slot, string toggle, string list)
+        ShopTab Make(IEquipmentSlot slot, ShopTab.TabParts parts)
         {
-            var tab = new ShopTab(slot, Root.Require<Toggle>(toggle), Root.Require(list))
+            var tab = new ShopTab(slot, parts)
             {
                 SelectionShown = UpdateCommonBtnItem,
                 SelectionChanged = UpdateAllAddNum,
@@ -59,7 +59,7 @@ public sealed partial class ShopWnd
         if (isOn)
         {
             currentTab = tab;
-            var marker = Root.Require(TabMarker);
+            var marker = Parts.TabMarker;
             marker.SetParent(tab.Toggle.Node);
             (marker.SiblingIndex, marker.Frame.Position) = (0, new(0, 4));
         }
@@ -70,7 +70,7 @@ public sealed partial class ShopWnd
     {
         item.changeSkin();
         currentTab?.Refresh();
-        (Root.Require(InUse).IsActive, Root.Require(EquipButton).IsActive) = (true, false);
+        (Parts.InUse.IsActive, Parts.Equip.Node.IsActive) = (true, false);
         UpdateAllAddNum();
     }
 }

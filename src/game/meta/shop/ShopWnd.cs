@@ -9,8 +9,10 @@ public sealed partial class ShopWnd : Window<ShopWnd>, IReturnable
         SwordsTab = "SwordTabItem", ClothesList = "scrollCloth", SkateboardsList = "scrollSkate",
         SwordsList = "scrollSword", TabMarker = "ToggleSelecetedFlag";
 
-    Frame playerPosRts => Root.Require(PlayerPlace).Frame;
-    ShopPropertyPanel shopPropertyPanel => Root.Require<ShopPropertyPanel>(ShopPropertyPanel.NodeName);
+    Frame playerPosRts => Parts.PlayerPlace.Frame;
+    ShopPropertyPanel shopPropertyPanel => Parts.Properties;
+
+    internal ShopParts Parts { get; private set; } = null!;
 
     (string Id, Action<Message> Handler)[] Listeners =>
     [
@@ -58,6 +60,7 @@ public sealed partial class ShopWnd : Window<ShopWnd>, IReturnable
 
     protected override bool OnOpen()
     {
+        Parts = ShopParts.Bind(Root);
         foreach (var (id, handler) in Listeners)
             Dispatcher.AddListener(id, handler);
         mWindowStyle += WindowStyle.ShowResources | WindowStyle.Background | WindowStyle.MainMenu;
@@ -96,5 +99,23 @@ public sealed partial class ShopWnd : Window<ShopWnd>, IReturnable
         GameLog.Debug("value playerPos:" + playerPos);
         PlayerMgr.Instance.ViewPlayer(playerPos, rotate: true, showDi: true, parent: null);
         ChangeSkinInCache();
+    }
+
+    internal sealed record ShopParts(
+        Node PlayerPlace, ShopPropertyPanel Properties, Text ItemName, Node ItemGrade, ButtonItem Equip, Node InUse,
+        Node Locked, Node TabMarker, HumanTabPanel Characters, ShopTab.TabParts Clothes, ShopTab.TabParts Skateboards, ShopTab.TabParts Swords)
+        : IParts<ShopParts>
+    {
+        public static string Template => nameof(ShopWnd);
+
+        public static ShopParts Bind(Node root) => new(root.Require(ShopWnd.PlayerPlace),
+            root.Require<ShopPropertyPanel>(ShopPropertyPanel.NodeName), root.Require<Text>(ShopWnd.ItemName),
+            root.Require(ShopWnd.ItemGrade), root.Require<ButtonItem>(EquipButton), root.Require(ShopWnd.InUse),
+            root.Require(ShopWnd.Locked), root.Require(ShopWnd.TabMarker), root.Require<HumanTabPanel>(nameof(HumanTabPanel)),
+            Tab(root, ClothesTab, ClothesList),
+            Tab(root, SkateboardsTab, SkateboardsList), Tab(root, SwordsTab, SwordsList));
+
+        static ShopTab.TabParts Tab(Node root, string toggle, string list) =>
+            ShopTab.TabParts.Bind(root.Require(toggle), root.Require(list));
     }
 }

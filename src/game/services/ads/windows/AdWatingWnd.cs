@@ -14,6 +14,8 @@ public sealed partial class AdWatingWnd : Window<AdWatingWnd>
 
     ControlHelper controlHelper => Root.GetOrAdd<ControlHelper>();
 
+    internal AdWaitingParts Parts { get; private set; } = null!;
+
     /// <summary>
     /// Stays open until <see cref="SetClose"/>; after <paramref name="time"/> seconds it only says that it should go.
     /// </summary>
@@ -22,7 +24,7 @@ public sealed partial class AdWatingWnd : Window<AdWatingWnd>
         var window = Instance;
         window.Open();
         window.m_LoadingCor?.Stop();
-        var stripe = window.Root.Require<Image>(Stripe).Material!;
+        var stripe = window.Parts.Stripe.Material!;
         window.m_LoadingCor = window.controlHelper.StartTask(Utils.LoadingTexture(stripe, 0.03f));
         window.controlHelper.After(time, () => window.needClose = true);
     }
@@ -40,4 +42,17 @@ public sealed partial class AdWatingWnd : Window<AdWatingWnd>
     }
 
     public static bool NeedClose() => !Exist || Instance.needClose;
+
+    protected override bool OnOpen()
+    {
+        Parts = AdWaitingParts.Bind(Root);
+        return base.OnOpen();
+    }
+
+    internal sealed record AdWaitingParts(Image Stripe) : IParts<AdWaitingParts>
+    {
+        public static string Template => nameof(AdWatingWnd);
+
+        public static AdWaitingParts Bind(Node root) => new(root.Require<Image>(AdWatingWnd.Stripe));
+    }
 }

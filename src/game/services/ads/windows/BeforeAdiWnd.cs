@@ -10,8 +10,11 @@ public sealed partial class BeforeAdiWnd : Window<BeforeAdiWnd>
 
     Routine? progress;
 
+    internal BeforeAdiParts Parts { get; private set; } = null!;
+
     protected override bool OnOpen()
     {
+        Parts = BeforeAdiParts.Bind(Root);
         BeginProgress();
         return base.OnOpen();
     }
@@ -45,12 +48,19 @@ public sealed partial class BeforeAdiWnd : Window<BeforeAdiWnd>
     IEnumerable<Wait> Drain()
     {
         AnalyticDataHelper.SetPageShow("adi_page");
-        var m_progressImg = Root.Require<Image>(TimeLeft);
+        var m_progressImg = Parts.TimeLeft;
         for (var elapsed = 0f; elapsed < Seconds; elapsed += Time.Delta)
         {
             m_progressImg.FillAmount = 1 - elapsed / Seconds;
             yield return Wait.Frame;
         }
         Hide();
+    }
+
+    internal sealed record BeforeAdiParts(Image TimeLeft) : IParts<BeforeAdiParts>
+    {
+        public static string Template => nameof(BeforeAdiWnd);
+
+        public static BeforeAdiParts Bind(Node root) => new(root.Require<Image>(BeforeAdiWnd.TimeLeft));
     }
 }

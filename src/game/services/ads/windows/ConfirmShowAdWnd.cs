@@ -19,15 +19,18 @@ public sealed partial class ConfirmShowAdWnd : Window<ConfirmShowAdWnd>
     public Action? ConfirmAction { get; set; }
 
     public Action? ClickCloseAction { get; set; }
-    public Text TitleTxt => Root.Require<Text>(TitleText);
-    public Text InfoTxt => Root.Require<Text>(InfoText);
-    public Text ShowTxt => Root.Require<Text>(PlayLabel);
-    public Text CloseTxt => Root.Require<Text>(DeclineLabel);
+    public Text TitleTxt => Parts.Title;
+    public Text InfoTxt => Parts.Info;
+    public Text ShowTxt => Parts.PlayLabel;
+    public Text CloseTxt => Parts.DeclineLabel;
+
+    internal ConfirmShowAdParts Parts { get; private set; } = null!;
 
     protected override bool OnOpen()
     {
-        Root.Require<Button>(PlayButton).Clicked += Play;
-        Root.Require<Button>(DeclineButton).Clicked += Decline;
+        Parts = ConfirmShowAdParts.Bind(Root);
+        Parts.Play.Clicked += Play;
+        Parts.Decline.Clicked += Decline;
         m_timingCor = UIRoot.Instance.StartTask(CountDown());
         AnalyticDataHelper.Track("show_rwd_adi_pop");
         return base.OnOpen();
@@ -43,7 +46,7 @@ public sealed partial class ConfirmShowAdWnd : Window<ConfirmShowAdWnd>
     {
         for (var left = m_autoPlayVideoTime; ; left--)
         {
-            Root.Require<Text>(Timer).Value = left.ToString(CultureInfo.InvariantCulture);
+            Parts.Timer.Value = left.ToString(CultureInfo.InvariantCulture);
             if (left == 0)
                 break;
             yield return Wait.Seconds(1);
@@ -64,5 +67,17 @@ public sealed partial class ConfirmShowAdWnd : Window<ConfirmShowAdWnd>
         ClickCloseAction = null;
         AnalyticDataHelper.Track("rwd_adi_nothanks");
         Close();
+    }
+
+    internal sealed record ConfirmShowAdParts(
+        Text Timer, Text Title, Text Info, Button Play, Text PlayLabel, Button Decline, Text DeclineLabel)
+        : IParts<ConfirmShowAdParts>
+    {
+        public static string Template => nameof(ConfirmShowAdWnd);
+
+        public static ConfirmShowAdParts Bind(Node root) => new(root.Require<Text>(ConfirmShowAdWnd.Timer),
+            root.Require<Text>(TitleText), root.Require<Text>(InfoText), root.Require<Button>(PlayButton),
+            root.Require<Text>(ConfirmShowAdWnd.PlayLabel), root.Require<Button>(DeclineButton),
+            root.Require<Text>(ConfirmShowAdWnd.DeclineLabel));
     }
 }

@@ -8,6 +8,8 @@ public sealed partial class IDFAWnd : Window<IDFAWnd>
 
     Action? uploadEvent;
 
+    internal IDFAParts Parts { get; private set; } = null!;
+
     public override ECanvasLayer CanvasLayer => ECanvasLayer.MessageBox;
     public override int PopWndPriority => 0;
     public override bool IsCutOff => true;
@@ -19,11 +21,10 @@ public sealed partial class IDFAWnd : Window<IDFAWnd>
     {
         mWindowStyle += WindowStyle.KeepOriginal;
         uploadEvent = null;
-        Root.Require(Cover).OnTap(Close);
-        Root.Require<ButtonItem>(LaterButton)
-            .SetData(new BtnData("later", BtnType.Normal, ConstantData.PurpleBtn), _ => Close());
-        Root.Require<ButtonItem>(AllowButton)
-            .SetData(new BtnData("allow", BtnType.Normal, ConstantData.YellowBtn), _ => Allow());
+        Parts = IDFAParts.Bind(Root);
+        Parts.Cover.OnTap(Close);
+        Parts.Later.SetData(new BtnData("later", BtnType.Normal, ConstantData.PurpleBtn), _ => Close());
+        Parts.Allow.SetData(new BtnData("allow", BtnType.Normal, ConstantData.YellowBtn), _ => Allow());
 
         // It counts as a rating prompt, so that the player is not asked twice in one run.
         GlobalFunc.CountRatePrompt();
@@ -44,5 +45,13 @@ public sealed partial class IDFAWnd : Window<IDFAWnd>
             ATTManager.GetAuthorizationTrackingStatus();
         };
         Close();
+    }
+
+    internal sealed record IDFAParts(Node Cover, ButtonItem Later, ButtonItem Allow) : IParts<IDFAParts>
+    {
+        public static string Template => nameof(IDFAWnd);
+
+        public static IDFAParts Bind(Node root) =>
+            new(root.Require(IDFAWnd.Cover), root.Require<ButtonItem>(LaterButton), root.Require<ButtonItem>(AllowButton));
     }
 }
