@@ -59,4 +59,26 @@ public abstract class GameTest : IDisposable
             .Where(report => report.GetProperty("sink").GetString() == sink)
             .Select(report => (report.GetProperty("name").GetString()!, report.GetProperty("params")))];
     }
+
+    /// <summary>The control is on the screen, as a player would see it.</summary>
+    protected static bool Shows(Func<Node?> control) => control() is { } node && Controls.Shows(node);
+
+    /// <summary>The oldest message of the hint box that still shows.</summary>
+    protected static Func<Node?> Hint => () => HintBoxWnd.Exist ? HintBoxWnd.Instance.Shown.LastOrDefault()?.Node : null;
+
+    /// <summary>A tab of the menu bar, for <see cref="Session.Tap(Func{Node?})"/>.</summary>
+    private protected static Func<Node?> Menu(Func<UIMainMenu.MainMenuParts, UIMainMenu.MenuTab> tab) =>
+        () => UIRoot.msInstance?.MainMenu is { } menu ? tab(menu.Parts).Toggle.Node : null;
+
+    /// <summary>A control of the resource bar.</summary>
+    private protected static Func<Node?> Bar(Func<UIResourceBar.ResourceBarParts, Node> control) =>
+        () => UIRoot.msInstance?.ResourceBar is { } bar ? control(bar.Parts) : null;
+
+    /// <summary>A control of the <paramref name="match"/>th row of that kind that shows, counting from 1 in reading order.</summary>
+    protected static Func<Node?> Cell<TWindow, TRow>(Func<TWindow, CircularList> list, Func<TRow, Node?> control, int match = 1)
+        where TWindow : Window<TWindow>, new() where TRow : class =>
+        () => Window<TWindow>.Exist
+            ? Controls.Shown(list(Window<TWindow>.Instance).CellInfos.Select(cell => cell.obj?.Get<TRow>()).OfType<TRow>()
+                .Select(control).OfType<Node>()).ElementAtOrDefault(match - 1)
+            : null;
 }

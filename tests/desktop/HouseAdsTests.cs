@@ -26,7 +26,7 @@ public sealed class HouseAdsTests : ServiceTest
 
         void Watch(float seconds)
         {
-            Game.Tap("UIResourceBar/CommonBtnItem");
+            Game.Tap(Bar(bar => bar.FreeDiamonds.Node));
             Assert.True(Game.RunUntil(() => Controls.Shows("HouseAd"), seconds: 3));
             Game.Run(seconds);
         }

@@ -32,7 +32,7 @@ public sealed class StandInFileTests : PlayTest
             ShareMgr.Instance.Share();
             Game.Drop(song);
             Game.Run(0.5f);
-            Game.Tap("DIYSongCofirmWnd/CommonBtnItem");
+            Game.Tap<DIYSongCofirmWnd>(window => window.Parts.Go.Node);
             Game.Wait(nameof(PrepareWnd));
             Game.Relaunch();
             return 0;

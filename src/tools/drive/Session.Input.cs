@@ -38,7 +38,8 @@ public sealed partial class Session
     static Func<Node?> Of<TWindow>(Func<TWindow, IEnumerable<Node>> controls, int match) where TWindow : Window<TWindow>, new() =>
         () => Window<TWindow>.Exist ? Controls.Shown(controls(Window<TWindow>.Instance)).ElementAtOrDefault(match - 1) : null;
 
-    static Func<Node?> Of<TWindow>(Func<TWindow, Node> control) where TWindow : Window<TWindow>, new() =>
+    /// <summary>The control while the window is open, read again every frame; null while it is closed.</summary>
+    public static Func<Node?> Of<TWindow>(Func<TWindow, Node> control) where TWindow : Window<TWindow>, new() =>
         () => Window<TWindow>.Exist ? control(Window<TWindow>.Instance) : null;
 
     public void TapAt(Vector2 pixel)

@@ -49,7 +49,7 @@ public class ConsoleTests : PlayTest
         Game.Tap<CheatWnd2>(window => window.Parts.CommandLine.Node);
         Game.Type("zs@500");
         Game.Press(Key.Enter);
-        Assert.True(Game.RunUntil(() => Game.Read("UIResourceBar/GemRoot/value") == "500", seconds: 3));
+        Assert.True(Game.RunUntil(() => Game.Read(Bar(bar => bar.Diamonds.Value.Node)) == "500", seconds: 3));
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public class ConsoleTests : PlayTest
     {
         Run("removead");
         var before = DataManager.mAccount.Gem;
-        Game.Tap("UIResourceBar/CommonBtnItem");
+        Game.Tap(Bar(bar => bar.FreeDiamonds.Node));
         Assert.True(Game.RunUntil(() => DataManager.mAccount.Gem > before, seconds: 1));
     }
 
@@ -172,7 +172,7 @@ public class ConsoleTests : PlayTest
     {
         for (var tap = 0; tap < times; tap++)
         {
-            Game.Tap("UIResourceBar/StarRoot");
+            Game.Tap(Bar(bar => bar.Stars.Root));
             Game.Run(0.9f);
         }
     }

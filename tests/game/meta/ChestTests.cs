@@ -49,10 +49,10 @@ public class ChestTests : RewardTest
         Open<ChestWnd>();
         Game.Tap<ChestWnd>(Chests, 1);
         Game.Tap<ChestWnd>(window => dropsKeys ? window.Parts.DiscardKeys : window.Parts.Later);
-        Assert.Equal((keys, "0"), (Account.ChestKeyNum, Game.Read("UIResourceBar/GemRoot/value")));
+        Assert.Equal((keys, "0"), (Account.ChestKeyNum, Game.Read(Bar(bar => bar.Diamonds.Value.Node))));
         Game.Run(3);
         Assert.NotEqual(0, Account.Gem);
-        Assert.Equal($"{Account.Gem}", Game.Read("UIResourceBar/GemRoot/value"));
+        Assert.Equal($"{Account.Gem}", Game.Read(Bar(bar => bar.Diamonds.Value.Node)));
     }
 
     [Theory]

@@ -5,7 +5,7 @@ public class EquipmentJourneyTests : EquipmentTest
 {
     const string Chosen = "Courier Dart Crescent";
 
-    static readonly string[] PrepareTabs = ["clothBtn", "skateBtn", "swordBtn"];
+    static readonly Func<PrepareToggleParent, PrepareToggle>[] PrepareTabs = [tabs => tabs.clothBtn, tabs => tabs.skateBtn, tabs => tabs.swordBtn];
 
     static (int Health, int Score, int Diamonds) Yield
     {
@@ -36,7 +36,7 @@ public class EquipmentJourneyTests : EquipmentTest
         Runner.ChangeScoreEvent = (ChangeValueDelegate)Count + Runner.ChangeScoreEvent;
         Start();
         Assert.Equal(Chosen, Worn);
-        Assert.Equal("3/3", Game.Read("IngameWnd/hpText"));
+        Assert.Equal("3/3", Game.Read<IngameWnd>(window => window.Parts.HealthNumber.Node));
 
         Game.Steer();
         var diamonds = DataManager.mAccount.Gem;
@@ -68,10 +68,10 @@ public class EquipmentJourneyTests : EquipmentTest
         Assert.Equal(Chosen, Worn);
         if (place == nameof(ShopWnd))
         {
-            Game.Tap("UIMainMenu/Songs");
+            Game.Tap(Menu(menu => menu.Songs));
             Game.Run(1);
             Assert.Equal(Defaults, Worn);
-            Game.Tap("SongListWnd/ScrollViewPlus/btn0", 3);
+            Game.Tap(Cell<SongListWnd, SongItem>(window => window.Parts.Songs, cell => cell.btn0.Node, 3));
             Game.Wait("PrepareWnd");
         }
         Start();
@@ -89,17 +89,17 @@ public class EquipmentJourneyTests : EquipmentTest
         Game.Set("SKIN_SKATE", "5107");
         Game.Set("SKIN_SWORD", "4107");
         Game.Wait("PrepareWnd");
-        Game.Tap("PrepareWnd/GoodsBtn");
-        Center("humanBtn", 1);
+        Tap(tabs => tabs.GoodsBtn);
+        Center(tabs => tabs.humanBtn, 1);
         if (isKept)
-            Game.Tap("PrepareWnd/actorBtn");
+            Equip();
         foreach (var tab in PrepareTabs)
         {
             Center(tab, 2);
-            Game.Tap("PrepareWnd/actorBtn");
+            Equip();
         }
-        Center("swordBtn", 1);
-        Center("humanBtn", 0);
+        Center(tabs => tabs.swordBtn, 1);
+        Center(tabs => tabs.humanBtn, 0);
         Assert.Equal("Courier Dart Cleaver", Worn);
 
         Start();
@@ -125,9 +125,9 @@ public class EquipmentJourneyTests : EquipmentTest
 
     void OpenShop()
     {
-        Game.Tap("PrepareWnd/backBtn");
+        Game.Tap<PrepareWnd>(window => window.Parts.Back);
         Game.Wait("SongListWnd");
-        Game.Tap("UIMainMenu/Shop");
+        Game.Tap(Menu(menu => menu.Shop));
         Game.Run(0.1f);
     }
 
@@ -147,12 +147,12 @@ public class EquipmentJourneyTests : EquipmentTest
 
     void ChooseInCarousels(bool equip)
     {
-        Game.Tap("PrepareWnd/GoodsBtn");
+        Tap(tabs => tabs.GoodsBtn);
         foreach (var tab in PrepareTabs)
         {
             Center(tab, 1);
             if (equip)
-                Game.Tap("PrepareWnd/actorBtn");
+                Equip();
         }
     }
 

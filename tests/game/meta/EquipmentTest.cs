@@ -27,17 +27,25 @@ public abstract class EquipmentTest : GameTest
 
     protected void Start()
     {
-        Game.Tap("PrepareWnd/startBtn");
+        Game.Tap<PrepareWnd>(window => window.Parts.Start);
         Game.Wait("IngameWnd");
         Game.Run(0.3f);
     }
 
     /// <summary>Opens a tab, and brings the entry so many places after the equipped one to the middle.</summary>
-    protected void Center(string tab, int places)
+    protected void Center(Func<PrepareToggleParent, PrepareToggle> tab, int places)
     {
-        Game.Tap("PrepareWnd/" + tab);
+        Game.Tap<PrepareWnd>(window => tab(window.Parts.Tabs).Node);
         Game.Run(1);
-        Game.Wheel("PrepareWnd/Middle", -places);
+        Game.Wheel<PrepareWnd>(window => Carousels(window.Parts).Single(carousel => carousel.IsActiveInScene), -places);
         Game.Run(1);
     }
+
+    /// <summary>Taps a tab of the prepare window: the one that unfolds them, one of the lists' or the one that folds them.</summary>
+    protected void Tap(Func<PrepareToggleParent, PrepareToggle> tab) => Game.Tap<PrepareWnd>(window => tab(window.Parts.Tabs).Node);
+
+    /// <summary>The button under the carousels, which equips the item in the middle.</summary>
+    protected void Equip() => Game.Tap<PrepareWnd>(window => window.Parts.Equip.Node);
+
+    static Node[] Carousels(PrepareWnd.PrepareParts parts) => [parts.Clothes, parts.Skateboards, parts.Swords, parts.Characters];
 }

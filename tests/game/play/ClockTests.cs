@@ -29,7 +29,7 @@ public sealed class ClockTests : PlayTest
         RunTo(8);
         Assert.Equal(delay / 1000f, Lead, 0.025f);
 
-        Game.Tap("IngameWnd/pauseBtn");
+        Game.Tap<IngameWnd>(window => window.Parts.Pause);
         Game.Run(3);
         Game.Tap<PauseWnd>(window => window.Parts.Continue);
         RunTo(12);

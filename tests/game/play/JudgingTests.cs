@@ -28,8 +28,8 @@ public sealed class JudgingTests : PlayTest
         Play([.. Hit, .. point, Last]);
         RunTo(2.001f);
         Assert.Equal(($"{score}", combo, health),
-            (Game.Read("IngameWnd/ScoreTxt"), Scores.CombineNum, Game.Read("IngameWnd/hpText")));
-        Assert.Equal(word, IngameWnd.Instance.Control(JudgementPopUp.Word)!.Require<Text>().Value);
+            (Game.Read<IngameWnd>(window => window.Parts.Score.Node), Scores.CombineNum, Health));
+        Assert.Equal(word, IngameWnd.Instance.Parts.Judgement.Label.Value);
         Assert.Equal(health == "0/2", ReviveWnd.Exist);
     }
 
@@ -38,12 +38,12 @@ public sealed class JudgingTests : PlayTest
     {
         Play([.. Hit, Row(1500), Row(2000, mid: 90), Row(3000, action: "s_ChestKey"), Last]);
         RunTo(2.2f);
-        Assert.Equal("-1", Game.Read("IngameWnd/hpReduceTxt"));
-        Assert.Equal([0.3f, 1], Controls.Find("IngameWnd/hpObj").Select(pip => pip.Require<Image>().Alpha));
+        Assert.Equal("-1", Game.Read(() => IngameWnd.Current?.Losses.FirstOrDefault()));
+        Assert.Equal([0.3f, 1], IngameWnd.Instance.Pips.Select(pip => pip.Alpha));
         RunTo(3.1f);
-        Assert.Empty(Controls.Find("IngameWnd/hpReduceTxt"));
+        Assert.Empty(IngameWnd.Instance.Losses);
         Assert.Equal(8 + 10 + 8, Scores.Score);
-        Assert.Single(Controls.Find("IngameWnd/KeyGroup/active"));
+        Assert.Single(IngameWnd.Instance.Parts.Keys, key => key.activeObj.IsActiveInScene);
     }
 
     // What a point's rings do when they break comes before what the score keeper makes of the point.
@@ -94,7 +94,7 @@ public sealed class JudgingTests : PlayTest
         Play(rows);
         Assert.Equal(stars, Level.starValues, Maths.Approximately);
         Assert.Equal(Level.starValues,
-            Enumerable.Range(0, 3).Select(i => IngameWnd.Instance.Control($"starBg{i}")!.Require<ComStar>().Threshold));
+            IngameWnd.Instance.Parts.Stars.Select(star => star.Threshold));
     }
 
     [Fact]
@@ -102,7 +102,7 @@ public sealed class JudgingTests : PlayTest
     {
         Play(Rings(6));
         RunTo(0.5f);
-        Game.Tap("IngameWnd/pauseBtn");
+        Game.Tap<IngameWnd>(window => window.Parts.Pause);
         Game.Tap<PauseWnd>(window => window.Parts.Quit);
         Game.Run(3);
         Assert.Equal((0, 0), (Level.starCount, DataManager.PlaySong!.StarNum));
@@ -133,7 +133,7 @@ public sealed class JudgingTests : PlayTest
         Assert.Equal(324, AfterDrag(), 0.01f);
         GlobalFunc.SendMessage(null, "", EMessageType.InputIsEnable, true);
         Assert.Equal(18, AfterDrag(), 0.01f);
-        Game.Tap("IngameWnd/pauseBtn");
+        Game.Tap<IngameWnd>(window => window.Parts.Pause);
         Assert.Equal(18, AfterDrag(), 0.01f);
 
         float AfterDrag()

@@ -11,16 +11,16 @@ public sealed class LevelEndTests : PlayTest
     public void Without_steering_the_first_song_ends_at_the_revive_window_which_runs_out()
     {
         Play(ConstantData.firstSongId);
-        Assert.Equal("5/5", Game.Read("IngameWnd/hpText"));
+        Assert.Equal("5/5", Health);
         Assert.Equal(Ending.Failed, RunToEnding());
         Game.Run(1.5f);
-        Assert.Equal("3", Game.Read("ReviveWnd/Text"));
+        Assert.Equal("3", Game.Read<ReviveWnd>(window => window.Parts.CountNumber.Node));
 
         App.SetPaused(true);
         Game.Run(10);
         App.SetPaused(false);
         Game.Run(2.4f);
-        Assert.Equal(("1", false), (Game.Read("ReviveWnd/Text"), PauseWnd.Exist));
+        Assert.Equal(("1", false), (Game.Read<ReviveWnd>(window => window.Parts.CountNumber.Node), PauseWnd.Exist));
         Game.Run(0.3f);
         Assert.Equal((false, false, 0), (ReviveWnd.Exist, IngameWnd.Exist, Level.isWin));
         Assert.True(SettlementWnd.Exist);
@@ -33,13 +33,13 @@ public sealed class LevelEndTests : PlayTest
     {
         Play(Row(500), Row(800, mid: Miss), Row(failure, mid: Miss), Row(5000));
         RunToEnding();
-        Assert.Equal($"{failure / 50}%", Game.Read("ReviveWnd/progressValue"));
-        Game.Tap("ReviveWnd/reviveBtn");
-        Assert.Equal(0, IngameWnd.Instance.Control("Judgement")!.Require<AlphaGroup>().Alpha);
+        Assert.Equal($"{failure / 50}%", Game.Read<ReviveWnd>(window => window.Parts.Progress.Node));
+        Game.Tap<ReviveWnd>(window => window.Parts.Revive.Node);
+        Assert.Equal(0, IngameWnd.Instance.Parts.Judgement.Node.Require<AlphaGroup>().Alpha);
         Assert.Equal((restart, -20 * restart), (Level.PassedTime, Level.ringsParent.LocalPosition.Z));
         Assert.Equal(restart, SoundManager.Instance.audioSource.Position, 0.02f);
         Assert.Equal([false, false, false, true], Level.points.Select(point => point.CorrectRing.Node.IsActive));
-        Assert.Equal("1/2", Game.Read("IngameWnd/hpText"));
+        Assert.Equal("1/2", Health);
         Assert.Equal((Ending.Won, 8 + 8), (RunToEnding(), Scores.Score));
     }
 
@@ -62,7 +62,7 @@ public sealed class LevelEndTests : PlayTest
     {
         Play(Row(1000, type: RingType.Screw, arc: 1440, perfect: 0), Row(1500, mid: 90, arc: 0, supply: 1, gap: 10), Row(9000));
         RunToEnding();
-        Game.Tap("ReviveWnd/reviveBtn");
+        Game.Tap<ReviveWnd>(window => window.Parts.Revive.Node);
         Game.Run(0.15f);
         Assert.False(Level.points[0].CorrectRing.Node.IsActive);
         Assert.Equal(270, Level.PlayerAngle, 0.01f);
@@ -75,8 +75,8 @@ public sealed class LevelEndTests : PlayTest
         Play(Row(500, mid: Miss), Row(800, mid: Miss));
         RunToEnding();
         Game.Run(0.8f);
-        Assert.Null(Controls.Uncovered(ReviveWnd.Instance.Control("backBtn")!));
-        Game.Tap("ReviveWnd/backBtn");
+        Assert.Null(Controls.Uncovered(ReviveWnd.Instance.Parts.GiveUp));
+        Game.Tap<ReviveWnd>(window => window.Parts.GiveUp);
         Assert.Equal((false, 0), (ReviveWnd.Exist, Level.points.Count));
     }
 
@@ -87,12 +87,12 @@ public sealed class LevelEndTests : PlayTest
         DataManager.SetChannel("414REVIVE");
         var next = GlobalFunc.GetNextSongBySortId(Level.currentSong);
         RunToEnding();
-        Game.Tap("ReviveWnd/reviveBtn");
+        Game.Tap<ReviveWnd>(window => window.Parts.Revive.Node);
         RunToEnding();
-        Game.Tap("ReviveWnd/nextBtn");
+        Game.Tap<ReviveWnd>(window => window.Parts.NextSong.Node);
         Start();
         Assert.Same(next, Level.currentSong);
-        Assert.Equal(("2/2", next!.SongId), (Game.Read("IngameWnd/hpText"), DataManager.LastPlaySongId));
+        Assert.Equal(("2/2", next!.SongId), (Health, DataManager.LastPlaySongId));
     }
 
     [Fact]
@@ -100,15 +100,15 @@ public sealed class LevelEndTests : PlayTest
     {
         Play(ConstantData.firstSongId);
         DataManager.SetChannel("414REVIVE");
-        foreach (var button in new[] { "reviveBtn", "reviveBtn2" })
+        foreach (var button in new Func<ReviveWnd.ReviveParts, ButtonItem>[] { parts => parts.Revive, parts => parts.ChannelRevive })
         {
             Assert.True(Game.RunUntil(() => ReviveWnd.Exist, Level.EndTime));
-            var label = Assert.IsType<AdvancedText>(ReviveWnd.Instance.Control(button)!.Require<ButtonItem>().txt);
+            var label = Assert.IsType<AdvancedText>(button(ReviveWnd.Instance.Parts).txt);
             // The row that holds it sets its width again at once.
             var nudged = label.Node.Frame.Height;
             Game.Step();
             Assert.Equal((nudged - 1, "Continue", false), (label.Node.Frame.Height, label.Value, label.Overflows));
-            Game.Tap("ReviveWnd/" + button);
+            Game.Tap<ReviveWnd>(window => button(window.Parts).Node);
         }
     }
 
@@ -120,7 +120,7 @@ public sealed class LevelEndTests : PlayTest
             Row(2000, mid: 90, supply: 2, gap: 10, action: "s"), Row(3000, mid: 200, action: "s"));
         RunTo(2.2f);
         var explosion = Level.explodMover;
-        Game.Tap("IngameWnd/pauseBtn");
+        Game.Tap<IngameWnd>(window => window.Parts.Pause);
         Game.Tap<PauseWnd>(window => window.Parts.Quit);
         Game.Run(1);
         Assert.Equal((0, 2, false), (Level.isWin, Level.starCount, PlayerMgr.Instance.isPlayGame));
@@ -150,7 +150,7 @@ public sealed class LevelEndTests : PlayTest
     public void A_level_that_cannot_be_read_ends_in_a_hint_and_the_song_list(string? file, string hintKey)
     {
         Enter(file);
-        Assert.Equal(UILocalization.Name(hintKey), Game.Read("HintBoxWnd/Content"));
+        Assert.Equal(UILocalization.Name(hintKey), Game.Read(Hint));
         Game.Wait("SongListWnd");
         Assert.Null(Gamer.Current);
     }
@@ -172,7 +172,7 @@ public sealed class LevelEndTests : PlayTest
         GlobalFunc.LoadScene(SceneNames.Game);
 
         Assert.True(Game.RunUntil(() => HintBoxWnd.Exist, seconds: 2));
-        Assert.Equal(UILocalization.Name(hintKey), Game.Read("HintBoxWnd/Content"));
+        Assert.Equal(UILocalization.Name(hintKey), Game.Read(Hint));
         Assert.Equal((song, false), (DataManager.WelcomeBackWndSongData, ConstantData.isSettingScene));
         Assert.True(Game.RunUntil(() => SongListWnd.Exist, seconds: 4));
     }
@@ -186,6 +186,6 @@ public sealed class LevelEndTests : PlayTest
         PlayerMgr.Instance.isPlayGame = true;   // holds the download queue still
         Assert.False(Game.RunUntil(() => HintBoxWnd.Exist, seconds: 59));
         Game.Run(2);
-        Assert.Equal(UILocalization.Name("net_connection_failed"), Game.Read("HintBoxWnd/Content"));
+        Assert.Equal(UILocalization.Name("net_connection_failed"), Game.Read(Hint));
     }
 }

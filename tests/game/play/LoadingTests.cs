@@ -4,6 +4,7 @@ namespace Arcbeat.Tests;
 public sealed class LoadingTests : PlayTest
 {
     static bool Loading => Controls.Shows(nameof(LoadingWnd));
+    static Func<Node?> ReturnButton => Session.Of<LoadingWnd>(window => window.Parts.Back);
 
     // Stands the download queue still, so that a built-in level waits for its files.
     static void HoldDownloads(bool hold) => PlayerMgr.Instance.isPlayGame = hold;
@@ -42,13 +43,13 @@ public sealed class LoadingTests : PlayTest
         HoldDownloads(true);
 
         Game.Run(4.5f);
-        Assert.False(Controls.Find("LoadingWnd/backBtn").Any());
+        Assert.False(Shows(ReturnButton));
         Game.Run(1);
-        Assert.Equal(isOffered, Controls.Find("LoadingWnd/backBtn").Any());
+        Assert.Equal(isOffered, Shows(ReturnButton));
         if (!isOffered)
             return;
 
-        Game.Tap("LoadingWnd/backBtn");
+        Game.Tap(ReturnButton);
         Game.Wait("SongListWnd");
         HoldDownloads(false);
         Game.Run(60);

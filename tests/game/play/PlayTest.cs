@@ -12,6 +12,9 @@ public abstract class PlayTest : GameTest
     protected static Gamer Level => Gamer.Instance;
     protected static ScoreManager Scores => ScoreManager.Instance;
 
+    /// <summary>The health that the play screen shows, "now/full".</summary>
+    protected string Health => Game.Read<IngameWnd>(window => window.Parts.HealthNumber.Node);
+
     /// <summary>What the rules give for a run of perfect hits through the running level, without a bonus.</summary>
     protected static int PerfectScore()
     {
@@ -48,7 +51,7 @@ public abstract class PlayTest : GameTest
     protected void Start()
     {
         Game.Wait("PrepareWnd");
-        Game.Tap("PrepareWnd/startBtn");
+        Game.Tap<PrepareWnd>(window => window.Parts.Start);
         Game.Wait("IngameWnd");
     }
 

@@ -2,8 +2,6 @@ namespace Arcbeat.Tests;
 
 public sealed class OwnMusicTests : GameTest
 {
-    const string Hint = "HintBoxWnd/Content", Go = "DIYSongCofirmWnd/CommonBtnItem";
-
     static readonly byte[] Music = Wav(TestSounds.Band(0.47), 31);
 
     static string[] Listed => [.. GlobalFunc.GetDIYSongs().Select(song => song.Name)];
@@ -31,20 +29,21 @@ public sealed class OwnMusicTests : GameTest
         Write("Sun.ogg", []);
         Write("Moon/Moon River.wav", Music);
         OpenMenus();
-        Game.Tap("SongListWnd/Favorite");
-        Game.Tap("SongListWnd/ScanBtn");
+        Game.Tap<SongListWnd>(window => window.Parts.Favourites.Node);
+        Game.Tap(Cell<SongListWnd, DIYSongItem>(window => window.Parts.Songs, cell => cell.nameTxt is null ? cell.item.Node : null));
         Game.Wait(nameof(DIYSearchWnd));
         Game.Type("river");
         Game.Run(0.1f);
-        Assert.Equal("Moon River", Game.Read("DIYSearchWnd/MusicName"));
-        Game.Tap("DIYSearchWnd/MusicName");
+        var file = Cell<DIYSearchWnd, DIYSongItem>(window => window.Parts.Files, cell => cell.nameTxt?.Node);
+        Assert.Equal("Moon River", Game.Read(file));
+        Game.Tap(file);
         Game.Run(0.5f);
-        Assert.Equal("Moon River", Game.Read("DIYSongCofirmWnd/musicNameTxt"));
-        Game.Tap(Go);
+        Assert.Equal("Moon River", Game.Read<DIYSongCofirmWnd>(window => window.Parts.Song.Node));
+        Go();
         Game.Wait(nameof(PrepareWnd));
         Assert.Equal(("Moon River", GlobalFunc.GetDIYSongId("Moon River")), (DataManager.PlaySong?.Name, DataManager.PlaySong?.SongId));
         Game.Steer();
-        Game.Tap("PrepareWnd/startBtn");
+        Game.Tap<PrepareWnd>(window => window.Parts.Start);
         Game.Wait(nameof(SettlementWnd));
         Assert.Equal(1, Gamer.Current?.isWin);
         Assert.Equal(["Moon River"], Listed);
@@ -143,7 +142,7 @@ public sealed class OwnMusicTests : GameTest
         OpenMenus();
         GlobalFunc.GetPerMissionScanning();
         Game.Run(0.1f);
-        Assert.Contains(Game.Options.MusicFolder, Game.Read("DIYSearchWnd/Folder"));
+        Assert.Contains(Game.Options.MusicFolder, Game.Read<DIYSearchWnd>(window => window.Parts.Folder.Node));
     }
 
     [Fact]
@@ -208,8 +207,10 @@ public sealed class OwnMusicTests : GameTest
     {
         Game.Drop(path);
         Game.Run(0.5f);
-        Game.Tap(Go);
+        Go();
     }
+
+    void Go() => Game.Tap<DIYSongCofirmWnd>(window => window.Parts.Go.Node);
 
     string ReadHint()
     {

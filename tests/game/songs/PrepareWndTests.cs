@@ -10,11 +10,11 @@ public class PrepareWndTests : EquipmentTest
         Game.Wait("PrepareWnd");
         for (var opening = 0; opening < 2; opening++)
         {
-            Game.Tap("PrepareWnd/GoodsBtn");
+            Tap(tabs => tabs.GoodsBtn);
             Game.Run(1);
             Assert.Equal(Defaults, Worn);
-            Assert.Equal("Use", Game.Read("PrepareWnd/actorBtn/txt"));
-            Game.Tap("PrepareWnd/closeBtn");
+            Assert.Equal("Use", Game.Read<PrepareWnd>(window => window.Parts.Equip.txt.Node));
+            Tap(tabs => tabs.closeBtn);
         }
         Start();
         Assert.Equal("Eclipse", WornClothes);
@@ -26,10 +26,10 @@ public class PrepareWndTests : EquipmentTest
         Game.Set("ClothIsUnlock_3108", "1");
         Game.Set("SKIN_CLOTH", "3108");
         Game.Wait("PrepareWnd");
-        Game.Tap("PrepareWnd/GoodsBtn");
-        Center("clothBtn", 2);
-        Game.Tap("PrepareWnd/clothBtn");
-        Game.Tap("PrepareWnd/actorBtn");
+        Tap(tabs => tabs.GoodsBtn);
+        Center(tabs => tabs.clothBtn, 2);
+        Tap(tabs => tabs.clothBtn);
+        Equip();
         Assert.Equal(3101, ClothDataManager.Instance.SelectedId);
     }
 

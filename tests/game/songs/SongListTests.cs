@@ -2,8 +2,6 @@ namespace Arcbeat.Tests;
 
 public sealed class SongListTests : GameTest
 {
-    const string List = "SongListWnd/ScrollViewPlus";
-
     static SongListWnd Window => SongListWnd.Instance;
     static float Scrolled => Window.scroll.m_ScrollRect.Offset;
     static float BarY => UIRoot.Instance.ResourceBar!.rectTransform.Y;
@@ -44,9 +42,9 @@ public sealed class SongListTests : GameTest
         void Move(float distance)
         {
             if (byWheel)
-                Game.Wheel(List, -distance / Window.scroll.m_ScrollRect.WheelStep);
+                Game.Wheel<SongListWnd>(window => window.Parts.Songs.Node, -distance / Window.scroll.m_ScrollRect.WheelStep);
             else
-                Game.Drag(List, new(0, distance));
+                Game.Drag<SongListWnd>(window => window.Parts.Songs.Node, new(0, distance));
             Game.Run(1);
         }
     }
@@ -55,13 +53,13 @@ public sealed class SongListTests : GameTest
     public void A_tab_keeps_its_place_over_a_relaunch()
     {
         Open();
-        Game.Tap("SongListWnd/Hot");
+        Game.Tap<SongListWnd>(window => window.Parts.Hot.Node);
         Window.scroll.m_ScrollRect.JumpTo(250);
-        Game.Tap("SongListWnd/Main");
+        Game.Tap<SongListWnd>(window => window.Parts.Main.Node);
         Assert.Equal(0, Scrolled);
         Game.Relaunch();
         Open();
-        Game.Tap("SongListWnd/Hot");
+        Game.Tap<SongListWnd>(window => window.Parts.Hot.Node);
         Assert.Equal(250, Scrolled);
     }
 
@@ -69,12 +67,12 @@ public sealed class SongListTests : GameTest
     public void A_like_shows_in_every_cell_of_the_song_and_under_my_songs()
     {
         Open();
-        Game.Tap("SongListWnd/DailySongItem/likeState");
+        Game.Tap<SongListWnd>(window => window.Parts.Daily.likeState.Node);
         Assert.True(Cells()[0].likeState.IsAtive);
-        Game.Tap(List + "/likeState", 2);
-        Game.Tap("SongListWnd/Favorite");
+        Game.Tap(Song(cell => cell.likeState.Node, 2));
+        Game.Tap<SongListWnd>(window => window.Parts.Favourites.Node);
         Assert.Equal([5, 6, 0, 0, 2], Window.mySongTypeList);
-        Game.Tap(List + "/likeState");
+        Game.Tap(Song(cell => cell.likeState.Node));
         Assert.Equal("Mint Voltage", Assert.Single(Cells()).songNameTxt.Value);
         Assert.False(Window.dailyItem.likeState.IsAtive);
     }
@@ -84,20 +82,20 @@ public sealed class SongListTests : GameTest
     {
         Open();
         var sound = SoundManager.Instance;
-        Preview(List, 2);
-        Preview(List, 3);
+        Preview(Song(cell => cell.playState.Node, 2));
+        Preview(Song(cell => cell.playState.Node, 3));
         Assert.Equal(8002, Assert.Single(Cells(), cell => cell.playState.IsAtive).sData!.SongId);
-        Preview(List, 3, plays: false);
+        Preview(Song(cell => cell.playState.Node, 3), plays: false);
 
-        Game.Tap("SongListWnd/Search");
-        Preview("SearchWnd", 1);
-        Game.Tap("SearchWnd/cancelRaycaster");
+        Game.Tap<SongListWnd>(window => window.Parts.Search);
+        Preview(Cell<SearchWnd, SongItem>(window => window.Parts.Songs, cell => cell.playState.Node));
+        Game.Tap<SearchWnd>(window => window.Parts.Back);
         Game.Run(1);
         Assert.Equal((null, true), (sound.trySongData, sound.audioSource.IsPlaying));
 
-        void Preview(string place, int match, bool plays = true)
+        void Preview(Func<Node?> toggle, bool plays = true)
         {
-            Game.Tap(place + "/playState", match);
+            Game.Tap(toggle);
             Game.Run(1.5f);
             Assert.Equal((plays, true), (sound.curTryState == TryState.playing, sound.audioSource.IsPlaying));
             Assert.InRange(sound.audioSource.Position - (sound.trySongData?.TryStart ?? 0), 0.1f, 1.6f);
@@ -108,11 +106,11 @@ public sealed class SongListTests : GameTest
     public void A_preview_ends_with_the_list_even_if_its_cell_has_scrolled_away()
     {
         Open();
-        Game.Tap(List + "/playState", 2);
-        Game.Wheel(List, -20);
+        Game.Tap(Song(cell => cell.playState.Node, 2));
+        Game.Wheel<SongListWnd>(window => window.Parts.Songs.Node, -20);
         Game.Run(1);
         Assert.NotNull(SoundManager.Instance.trySongData);
-        Game.Tap(List + "/btn0", 3);
+        Game.Tap(Song(cell => cell.btn0.Node, 3));
         Game.Wait(nameof(PrepareWnd));
         Assert.Null(SoundManager.Instance.trySongData);
     }
@@ -121,10 +119,10 @@ public sealed class SongListTests : GameTest
     public void The_calibration_ends_a_preview()
     {
         Open();
-        Game.Tap(List + "/playState", 2);
+        Game.Tap(Song(cell => cell.playState.Node, 2));
         Game.Run(1);
-        Game.Tap("UIMainMenu/Settings");
-        Game.Tap("SettingWnd/Adjustment");
+        Game.Tap(Menu(menu => menu.Settings));
+        Game.Tap<SettingWnd>(window => window.Parts.Adjustment);
         Game.Run(0.5f);
         Assert.DoesNotContain(Cells(), cell => cell.playState.IsAtive);
     }
@@ -135,8 +133,8 @@ public sealed class SongListTests : GameTest
         AtomicFile.Write(DataPath("DIYNotes", "gone.txt"), "");
         Game.Set($"DIYaudioPath{GlobalFunc.GetDIYSongId("gone")}", DataRequest.FileScheme + DataPath("gone.mp3"));
         Open();
-        Game.Tap("SongListWnd/Favorite");
-        Game.Tap(List + "/TryState");
+        Game.Tap<SongListWnd>(window => window.Parts.Favourites.Node);
+        Game.Tap(OwnSong(cell => cell.tryState?.Node));
         Game.Run(0.5f);
         Assert.Equal([5, 6, 2], Window.mySongTypeList);
     }
@@ -152,17 +150,20 @@ public sealed class SongListTests : GameTest
             Game.Set($"DIYaudioPath{GlobalFunc.GetDIYSongId(name)}", DataRequest.FileScheme + music);
         }
         Open();
-        Game.Tap("SongListWnd/Favorite");
-        Game.Tap(List + "/TryState", 2);
+        Game.Tap<SongListWnd>(window => window.Parts.Favourites.Node);
+        Game.Tap(OwnSong(cell => cell.tryState?.Node, 2));
         Game.Run(1);
         var previewed = Assert.Single(Previewing());
         // As after a deletion, a visit to the search, a change of language and a change of tab.
-        string[][] refills =
+        Func<Node?>[][] refills =
         [
             [],
-            ["SongListWnd/Search", "SearchWnd/cancelRaycaster"],
-            ["UIMainMenu/Settings", "SettingWnd/Languages", "LanguageWnd/German", "UIMainMenu/Songs"],
-            ["SongListWnd/Main", "SongListWnd/Favorite"],
+            [Session.Of<SongListWnd>(window => window.Parts.Search), Session.Of<SearchWnd>(window => window.Parts.Back)],
+            [
+                Menu(menu => menu.Settings), Session.Of<SettingWnd>(window => window.Parts.Languages),
+                Session.Of<LanguageWnd>(window => window.Choice("German")), Menu(menu => menu.Songs),
+            ],
+            [Session.Of<SongListWnd>(window => window.Parts.Main.Node), Session.Of<SongListWnd>(window => window.Parts.Favourites.Node)],
         ];
         foreach (var taps in refills)
         {
@@ -173,7 +174,7 @@ public sealed class SongListTests : GameTest
             Game.Run(0.5f);
             Assert.Equal([previewed], Previewing());
         }
-        Game.Tap(List + "/Previewing");
+        Game.Tap(OwnSong(cell => cell.tryState?.activeObj));
         Game.Run(0.5f);
         Assert.False(SoundManager.Instance.audioSource.IsPlaying);
         Assert.Empty(Previewing());
@@ -186,11 +187,11 @@ public sealed class SongListTests : GameTest
     public void The_runner_comes_back_from_the_shop_the_settings_and_the_search()
     {
         Open();
-        (string There, string Back)[] trips =
+        (Func<Node?> There, Func<Node?> Back)[] trips =
         [
-            ("SongListWnd/ShopBtn", "UIMainMenu/Songs"),
-            ("UIMainMenu/Settings", "UIMainMenu/Songs"),
-            ("SongListWnd/Search", "SearchWnd/cancelRaycaster"),
+            (Session.Of<SongListWnd>(window => window.Parts.Shop), Menu(menu => menu.Songs)),
+            (Menu(menu => menu.Settings), Menu(menu => menu.Songs)),
+            (Session.Of<SongListWnd>(window => window.Parts.Search), Session.Of<SearchWnd>(window => window.Parts.Back)),
         ];
         foreach (var (there, back) in trips)
         {
@@ -210,7 +211,7 @@ public sealed class SongListTests : GameTest
         Game.Set("LastPlaySong", "8001");
         Game.Wait(nameof(PrepareWnd));
         WindowManager.AddPopWnd(RateUsWnd.Instance, PopListType.songlistWnd);
-        Game.Tap("PrepareWnd/backBtn");
+        Game.Tap<PrepareWnd>(window => window.Parts.Back);
         Game.Wait(nameof(RateUsWnd));
         Assert.Same(RateUsWnd.Instance, WindowManager.ActiveWindow);
         RateUsWnd.Instance.Close();
@@ -218,6 +219,12 @@ public sealed class SongListTests : GameTest
         Assert.True(HasRunner);
         Assert.Equal(TOGGLETYPE.LEVEL, UIRoot.Instance.MainMenu!.mToggleType);
     }
+
+    static Func<Node?> Song(Func<SongItem, Node> control, int match = 1) =>
+        Cell<SongListWnd, SongItem>(window => window.Parts.Songs, control, match);
+
+    static Func<Node?> OwnSong(Func<DIYSongItem, Node?> control, int match = 1) =>
+        Cell<SongListWnd, DIYSongItem>(window => window.Parts.Songs, control, match);
 
     static SongItem[] Cells() => [.. Window.scroll.CellInfos.Select(cell => cell.obj?.Get<SongItem>()).OfType<SongItem>()];
 

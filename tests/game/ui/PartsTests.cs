@@ -9,6 +9,16 @@ public class PartsTests : WorldTest
 
     public static TheoryData<string> Records => [.. PartsTypes().Select(type => type.FullName!)];
 
+    [Fact]
+    public void Every_window_binds_its_controls_through_a_parts_record()
+    {
+        var bound = PartsTypes().Select(type => (string)type.GetProperty("Template")!.GetValue(null)!).ToHashSet();
+        var windows = typeof(Launch).Assembly.GetTypes()
+            .Select(type => type.GetCustomAttribute<WindowTemplateAttribute>()?.templateName).OfType<string>();
+        // The hint box's own tree is an empty layer: it keeps the text of each line that it makes.
+        Assert.Empty(windows.Except(bound).Except([nameof(HintBoxWnd)]));
+    }
+
     [Theory]
     [MemberData(nameof(Records))]
     public void Every_parts_record_binds_the_tree_of_its_template(string record)

@@ -88,7 +88,7 @@ public sealed class SharedWindowTests : GameTest
         GlobalFunc.OpenWnd<LanguageWnd>();
         Game.Run(0.5f);
         Assert.DoesNotContain(LanguageWnd.Instance.WndObject!.GetAllInChildren<Text>(), text => text.Overflows);
-        Game.Tap("LanguageWnd/German");
+        Game.Tap<LanguageWnd>(window => window.Choice("German"));
         Assert.Equal(("German", "Sprache", false), (DataManager.Language, UILocalization.Name("language"), LanguageWnd.Exist));
     }
 
@@ -116,8 +116,8 @@ public sealed class SharedWindowTests : GameTest
         bar.AddValueChangeListener(_ => changes++);
         SetGems(50);
         SetGems(1_000_000);
-        Assert.Equal(("1,000,000", 1), (bar.Control(UIResourceBar.Diamonds)!.Require<Text>("value").Value, changes));
-        Assert.False(bar.Control(UIResourceBar.Stars)!.IsActive);
+        Assert.Equal(("1,000,000", 1), (bar.Parts.Diamonds.Value.Value, changes));
+        Assert.False(bar.Parts.Stars.Root.IsActive);
 
         static void SetGems(int gems)
         {

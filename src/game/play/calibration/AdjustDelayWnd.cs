@@ -9,6 +9,7 @@ public sealed class AdjustDelayWnd : Window<AdjustDelayWnd>
     protected override bool OnOpen()
     {
         mWindowStyle += WindowStyle.HideResources;
+        Parts = AdjustDelayParts.Bind(Root);
         Initialize();
         return base.OnOpen();
     }
@@ -24,12 +25,27 @@ public sealed class AdjustDelayWnd : Window<AdjustDelayWnd>
     {
         SizeCloseText();
         Dispatcher.AddListener(EMessageType.LanguagleChangeUI, ResetText);
-        Root.Require<NewMusicAdjustmentPanel>(PanelName).closeEvent = Close;
+        Parts.Panel.closeEvent = Close;
     }
 
     void ResetText(Message message) => SizeCloseText();
 
-    void SizeCloseText() => Root.Require<Text>(NewMusicAdjustmentPanel.SaveLabel).Size = DataManager.SystemLanguage == SystemLanguage.Russian ? 40 : 56;
+    void SizeCloseText() => Parts.SaveLabel.Size = DataManager.SystemLanguage == SystemLanguage.Russian ? 40 : 56;
+
+    internal AdjustDelayParts Parts { get; private set; } = null!;
+
+    internal sealed record AdjustDelayParts(
+        NewMusicAdjustmentPanel Panel, Node Save, Text SaveLabel, Node Lane, Node MinusMore, Node Minus, Node Plus, Node PlusMore)
+        : IParts<AdjustDelayParts>
+    {
+        public static string Template => nameof(AdjustDelayWnd);
+
+        public static AdjustDelayParts Bind(Node root) => new(
+            root.Require<NewMusicAdjustmentPanel>(PanelName), root.Require(NewMusicAdjustmentPanel.SaveButton),
+            root.Require<Text>(NewMusicAdjustmentPanel.SaveLabel), root.Require(NewMusicAdjustmentPanel.LaneCard),
+            root.Require(NewMusicAdjustmentPanel.MinusMoreButton), root.Require(NewMusicAdjustmentPanel.MinusButton),
+            root.Require(NewMusicAdjustmentPanel.PlusButton), root.Require(NewMusicAdjustmentPanel.PlusMoreButton));
+    }
 
     [Resource(nameof(AdjustDelayWnd))]
     static Node Build() => Kit.Layer(nameof(AdjustDelayWnd), Kit.Backdrop(), NewMusicAdjustmentPanel.Build(PanelName));

@@ -14,11 +14,12 @@ public sealed partial class NewMusicAdjustmentPanel
         var clip = Resources.Require<AudioClip>("Sounds/SoundFX/calibration");
         var tickGap = TickInterval / clip.Length * LaneHeight;
         var lane = new Node("viewport",
-            Marker("content", Beat(), Caption("calibration_beat", Palette.Gold, Anchor.Left))
+            Marker("content", Beat(), Caption("calibration_beat", Palette.Gold, Anchor.Left).As(out var beatCaption))
                 .Add(Enumerable.Range(1, Ticks)
                     .Select(count => Tick(count).Centered(Anchor.Center, 0, (Ticks + 1 - count) * tickGap))),
             Marker("line", Sweep()),
-            Marker("preLine", Bar(Palette.Health, 8), Caption("calibration_tap", Palette.Favourite, Anchor.Right)).Inactive())
+            Marker("preLine", Bar(Palette.Health, 8), Caption("calibration_tap", Palette.Favourite, Anchor.Right).As(out var tapCaption))
+                .Inactive())
             .Sized(LaneWidth, LaneHeight).Pinned(Anchor.Top, 0, 70);
         var window = Kit.Layer("Window", new Mask(), Rails(), lane).Stretched(2);
         var replay = Kit.IconButton("ShowBtn", "restart", 88).Pinned(Anchor.TopRight, -Space.Group, -Space.Group);
@@ -32,6 +33,8 @@ public sealed partial class NewMusicAdjustmentPanel
             line = lane.Require("line").Frame,
             preLine = lane.Require("preLine").Frame,
             content = lane.Require("content").Frame,
+            beatCaption = beatCaption.Frame,
+            tapCaption = tapCaption.Frame,
             shownArea = window.Frame,
             replayBtn = replay.Frame,
         };
@@ -39,15 +42,15 @@ public sealed partial class NewMusicAdjustmentPanel
             Kit.PageHead("audio_delay", "BackBtn").With(head => head.Require("BackBtn").OnTap(panel.Close)),
             Kit.Column(Space.Group,
                 Kit.ListCard("Steps", Step(1, "calibration_step1"), Step(2, "calibration_step2")),
-                Kit.Card("Lane",
+                Kit.Card(LaneCard,
                     window,
                     replay.OnTap(panel.Show))
                     .Sized(Space.Page, 940).With(card => card.Require<Image>().TakesPointer = true),
                 Kit.Row(Space.Gap,
-                    Nudge("MinusMoreBtn", "minus", -CoarseStep), Nudge("MinusBtn", "minus", -FineStep),
+                    Nudge(MinusMoreButton, "minus", -CoarseStep), Nudge(MinusButton, "minus", -FineStep),
                     readOut,
-                    Nudge("PlusBtn", "plus", FineStep), Nudge("PlusMoreBtn", "plus", CoarseStep))).Pinned(Anchor.Top, 0, -180),
-            Kit.Button("CloseBtn", "save").With(button => button.Require(Kit.ButtonLabel).Name = SaveLabel)
+                    Nudge(PlusButton, "plus", FineStep), Nudge(PlusMoreButton, "plus", CoarseStep))).Pinned(Anchor.Top, 0, -180),
+            Kit.Button(SaveButton, "save").With(button => button.Require(Kit.ButtonLabel).Name = SaveLabel)
                 .Pinned(Anchor.Bottom, 0, 100).OnTap(panel.Close));
 
         Node Nudge(string button, string icon, float step) => Kit.IconButton(button, icon, 140)

@@ -9,7 +9,8 @@ namespace Arcbeat.Game;
 public sealed partial class NewMusicAdjustmentPanel : Component
 {
     /// <summary>The label of the button that keeps the delay, which the window sizes for the language.</summary>
-    internal const string SaveLabel = "TextClose";
+    internal const string SaveLabel = "TextClose", SaveButton = "CloseBtn", LaneCard = "Lane", MinusMoreButton = "MinusMoreBtn",
+        MinusButton = "MinusBtn", PlusButton = "PlusBtn", PlusMoreButton = "PlusMoreBtn";
 
     /// <summary>Seconds of silence before each round.</summary>
     const float LeadIn = 1;
@@ -43,6 +44,11 @@ public sealed partial class NewMusicAdjustmentPanel : Component
     /// <summary>The marker of the beat.</summary>
     public required Frame content { get; init; }
 
+    /// <summary>The captions beside the beat's marker and beside the tap's.</summary>
+    public required Frame beatCaption { get; init; }
+
+    public required Frame tapCaption { get; init; }
+
     /// <summary>The part of the lane that shows.</summary>
     public required Frame shownArea { get; init; }
 
@@ -73,7 +79,7 @@ public sealed partial class NewMusicAdjustmentPanel : Component
         var delay = defaultTime - nowClipTime;
         delayText.Value = ReadOut(delay);
         setDelay(Rounded(delay));
-        Place(content, nowClipTime);
+        Place(content, nowClipTime, beatCaption);
     }
 
     public void AddDelay(float value) => UpdateDelay(defaultTime - (getDelay() + value));
@@ -85,12 +91,12 @@ public sealed partial class NewMusicAdjustmentPanel : Component
         (timeCount, playing) = (-LeadIn, true);
     }
 
-    public void UpdateLine(float nowClipTime) => Place(line, nowClipTime);
+    public void UpdateLine(float nowClipTime) => Place(line, nowClipTime, caption: null);
 
     public void UpdateClickLine(float nowClipTime)
     {
         preLine.Node.IsActive = true;
-        Place(preLine, defaultTime - Rounded(defaultTime - nowClipTime));
+        Place(preLine, defaultTime - Rounded(defaultTime - nowClipTime), tapCaption);
     }
 
     /// <summary>Starts a new round in the next frame.</summary>
@@ -129,11 +135,11 @@ public sealed partial class NewMusicAdjustmentPanel : Component
             UpdateClickLine(timeCount);
     }
 
-    void Place(Frame marker, float clipTime)
+    void Place(Frame marker, float clipTime, Frame? caption)
     {
         marker.Y = -clipTime / clipLen * viewportSize.Y;
-        if (marker.Node.Child("Caption") is { } caption)
-            Seat(caption.Frame);
+        if (caption is not null)
+            Seat(caption);
     }
 
     /// <summary>

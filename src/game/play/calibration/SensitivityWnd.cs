@@ -22,22 +22,33 @@ public sealed class SensitivityWnd : Window<SensitivityWnd>
 
     protected override bool OnOpen()
     {
-        EventTriggerListener.Get(Root.Require(Lower)).onPointerClick = ModifySensitive;
-        EventTriggerListener.Get(Root.Require(Raise)).onPointerClick = ModifySensitive;
-        Root.Require<ButtonItem>(Kit.ButtonItemName)
-            .SetData(new BtnData("ok", BtnType.Normal, ConstantData.YellowBtn), _ => Leave());
+        Parts = SensitivityParts.Bind(Root);
+        EventTriggerListener.Get(Parts.Lower).onPointerClick = ModifySensitive;
+        EventTriggerListener.Get(Parts.Raise).onPointerClick = ModifySensitive;
+        Parts.Done.SetData(new BtnData("ok", BtnType.Normal, ConstantData.YellowBtn), _ => Leave());
         ShowValue();
         return base.OnOpen();
     }
 
     void ModifySensitive(PointerEvent data)
     {
-        var step = data.Target?.Name == Lower ? -0.1f : 0.1f;
+        var step = data.Target == Parts.Lower ? -0.1f : 0.1f;
         ConstantData.RoateRate = (int)MathF.Round((ConstantData.RoateRate + step) * 10) / 10f;
         ShowValue();
     }
 
-    void ShowValue() => Root.Require<Text>(ValueText).Value = ReadOut;
+    void ShowValue() => Parts.Value.Value = ReadOut;
+
+    internal SensitivityParts Parts { get; private set; } = null!;
+
+    internal sealed record SensitivityParts(Node Lower, Node Raise, ButtonItem Done, Text Value) : IParts<SensitivityParts>
+    {
+        public static string Template => nameof(SensitivityWnd);
+
+        public static SensitivityParts Bind(Node root) => new(
+            root.Require(SensitivityWnd.Lower), root.Require(SensitivityWnd.Raise), root.Require<ButtonItem>(Kit.ButtonItemName),
+            root.Require<Text>(ValueText));
+    }
 
     [Resource(nameof(SensitivityWnd))]
     static Node Build() => Kit.Layer(nameof(SensitivityWnd),

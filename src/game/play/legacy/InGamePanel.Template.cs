@@ -13,10 +13,10 @@ public sealed partial class InGamePanel
     static Node Build() => Kit.Layer(nameof(InGamePanel),
         new InGamePanel(),
         Kit.Picture("Scrim", new Scrim(Palette.Night.WithAlpha(0.9f), Palette.Night.WithAlpha(0))).AlongTop(440),
-        Kit.Layer(nameof(missAllScreen), new Image(new Rim()) { Color = Palette.Miss }).Inactive(),
+        Kit.Layer(MissScreen, new Image(new Rim()) { Color = Palette.Miss }).Inactive(),
         Kit.IconButton(PauseButton, "pause").Centered(Anchor.TopLeft, 88, -88),
         ProgressBar().Centered(Anchor.TopLeft, 180 + BarWidth / 2, -88),
-        new Node("Score", Kit.Text(nameof(scoreText), Lettering.Score.At(110), "0").Sized(100, 165).Centered(Anchor.Left, 50))
+        new Node("Score", Kit.Text(ScoreText, Lettering.Score.At(110), "0").Sized(100, 165).Centered(Anchor.Left, 50))
             .Sized(500, 165).Pinned(Anchor.TopLeft, Space.Margin, -160),
         new Node(DiamondPlace).Sized(0).Centered(Anchor.TopLeft, 140, -370),
         Health().Pinned(Anchor.TopRight, -Space.Margin, -170),
@@ -36,10 +36,10 @@ public sealed partial class InGamePanel
 
     static Node ProgressBar()
     {
-        var slider = Kit.Slider(nameof(processBar), width: BarWidth);
+        var slider = Kit.Slider(Progress, width: BarWidth);
         slider.Require<Slider>().IsInteractable = false;
-        return slider.Add(Enumerable.Range(0, 3)
-            .Select(i => Kit.Star(StarStem + i, 54).Centered(Anchor.Left, BarWidth * (i + 1) / 3)));
+        return slider.Add(Enumerable.Range(0, Stars)
+            .Select(i => Kit.Star(StarStem + i, 54).Centered(Anchor.Left, BarWidth * (i + 1) / Stars)));
     }
 
     static Node Health() => Kit.Picture(HealthBack, hpBgBlue).Add(
@@ -57,9 +57,9 @@ public sealed partial class InGamePanel
         return new Node("PopUp",
             new AlphaGroup { Alpha = 0 },
             Light(PerfectLight, Palette.Gold), Light(GoodLight, Palette.Good), Light(MissLight, Palette.Miss),
-            Kit.Text(nameof(popText), Lettering.Title.At(95) with { Effect = TextEffect.Outline(Palette.Night) })
-                .Add(Stroke(nameof(notMissLine))),
-            Kit.Label(nameof(notGoodObj), "good", Lettering.Heading.In(Palette.Secondary))
+            Kit.Text(PopText, Lettering.Title.At(95) with { Effect = TextEffect.Outline(Palette.Night) })
+                .Add(Stroke(NotMissLine)),
+            Kit.Label(NotGood, "good", Lettering.Heading.In(Palette.Secondary))
                 .Add(Stroke(NotGoodLine)).Centered(Anchor.Center, 0, -120).Inactive()).Sized(900, 230);
 
         static Node Light(string name, Color color) => Kit.Picture(name, new WordLight(), color).Stretched().Inactive();
@@ -85,7 +85,7 @@ public sealed partial class InGamePanel
         ColorOverLife = Fx.FadeOut,
     }).Sized(0).Inactive();
 
-    static Node DoubleScoreTip() => Kit.Picture(nameof(doubleScoreTips), new Leaf(), Palette.Gold).Add(
+    static Node DoubleScoreTip() => Kit.Picture(DoubleScoreTips, new Leaf(), Palette.Gold).Add(
         Kit.Text("Label", Lettering.Tab.In(Palette.Ink), "×2").Stretched(),
         new Animator(new AnimatorController(
         [

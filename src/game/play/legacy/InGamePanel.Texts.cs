@@ -16,9 +16,9 @@ public sealed partial class InGamePanel
 
     Tween? popUp;
 
-    Text popText => Node.Require<Text>(nameof(popText));
-    Node notMissLine => Node.Require(nameof(notMissLine));
-    Node notGoodObj => Node.Require(nameof(notGoodObj));
+    Text popText => Parts.Pop;
+    Node notMissLine => Parts.NotMissStroke;
+    Node notGoodObj => Parts.NotGoodWord;
 
     /// <param name="text">The combo count, "_", and PERFECT, GOOD or MISS.</param>
     public void ShowText(string text)
@@ -26,13 +26,13 @@ public sealed partial class InGamePanel
         switch (text.Split('_'))
         {
             case [var count, "PERFECT"]:
-                Pop(UILocalization.Name("perfect") + (count == "1" ? "" : "×" + count), PerfectLight);
+                Pop(UILocalization.Name("perfect") + (count == "1" ? "" : "×" + count), Parts.PerfectGlow);
                 break;
             case [_, "GOOD"]:
-                Pop(UILocalization.Name("good"), GoodLight);
+                Pop(UILocalization.Name("good"), Parts.GoodGlow);
                 break;
             case [_, "MISS"]:
-                Pop(UILocalization.Name("MISS"), MissLight);
+                Pop(UILocalization.Name("MISS"), Parts.MissGlow);
                 Flash(seconds: 0.5f).OnComplete(HideAllScreen);
                 break;
         }
@@ -41,14 +41,14 @@ public sealed partial class InGamePanel
     /// <summary>A miss that is struck out.</summary>
     public void ShowNotMissLine()
     {
-        Pop(UILocalization.Name("MISS"), MissLight);
+        Pop(UILocalization.Name("MISS"), Parts.MissGlow);
         StrikeOut(notMissLine);
     }
 
     public void ShowNotGood()
     {
         notGoodObj.IsActive = true;
-        StrikeOut(notGoodObj.Require(NotGoodLine));
+        StrikeOut(Parts.NotGoodStroke);
     }
 
     public void StartPlayTextAnimation()
@@ -70,7 +70,7 @@ public sealed partial class InGamePanel
     public void ShowSurplusTxt(string text)
     {
         var count = int.Parse(text.Replace("s", ""), CultureInfo.InvariantCulture);
-        var counter = Spawn(HitTemplate, Node.Require(HitsPlace), UILocalization.Name("hits", count));
+        var counter = Spawn(HitTemplate, Parts.HitsSpot, UILocalization.Name("hits", count));
         counter.LocalPosition += new Vector3(Chance.Range(-20, 20), Chance.Range(0, 10), 0);
         var isCelebrated = text.Contains('s');
         if (isCelebrated)
@@ -83,7 +83,7 @@ public sealed partial class InGamePanel
     public void SetAddScoreText(string text)
     {
         if (text.Split('_') is [var kind, var value])
-            FloatNumber(value, Node.Require(DiamondPlace), kind is "D" or "S" ? BonusScore : Color.White, fontType: 3);
+            FloatNumber(value, Parts.DiamondSpot, kind is "D" or "S" ? BonusScore : Color.White, fontType: 3);
     }
 
     public void SetReduceHpTxtAni(int num, Node pip) =>
@@ -104,11 +104,11 @@ public sealed partial class InGamePanel
         });
     }
 
-    void Pop(string word, string background)
+    void Pop(string word, Node light)
     {
         popText.Value = word;
-        foreach (var name in (string[])[PerfectLight, GoodLight, MissLight])
-            Node.Require(name).IsActive = name == background;
+        foreach (var each in (Node[])[Parts.PerfectGlow, Parts.GoodGlow, Parts.MissGlow])
+            each.IsActive = each == light;
         StartPlayTextAnimation();
     }
 

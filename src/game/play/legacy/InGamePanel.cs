@@ -9,7 +9,11 @@ public sealed partial class InGamePanel : Component
         CountDownPanel = "countDownPanel", CountDownText = "countDownText", StarStem = "stars", HealthBack = "hpBg",
         HealthPips = "hpParent", HealthIcon = "hpTxtView", HealthText = "hpTxt", HealthCorner = "hpBgRightBottom",
         PerfectLight = "perfectBG", GoodLight = "goodBG", MissLight = "missBG", NotGoodLine = "NotGoodLine",
-        FeverIcon = "feverTimeImg", FeverText = "ferverText", FeverSparks = "feverEnergyEffect";
+        FeverIcon = "feverTimeImg", FeverText = "ferverText", FeverSparks = "feverEnergyEffect", MissScreen = "missAllScreen",
+        ScoreText = "scoreText", Progress = "processBar", DoubleScoreTips = "doubleScoreTips", PopText = "popText",
+        NotMissLine = "notMissLine", NotGood = "notGoodObj";
+
+    const int Stars = 3;
 
     const string TipOver = "DoubleScoreTipsOver", TipAtRest = "New State";
     const float FlashFloor = 0.3f;
@@ -21,27 +25,29 @@ public sealed partial class InGamePanel : Component
 
     public bool isFevering { get; private set; }
 
-    Image missAllScreen => Node.Require<Image>(nameof(missAllScreen));
-    Text scoreText => Node.Require<Text>(nameof(scoreText));
-    Node processBar => Node.Require(nameof(processBar));
-    Animator doubleScoreTips => Node.Require<Animator>(nameof(doubleScoreTips));
+    /// <summary>Bound when first asked for: a caller may reach the panel before the scene has woken it.</summary>
+    internal PanelParts Parts => field ??= PanelParts.Bind(Node);
 
-    public void PauseEvent() => Node.Require(PauseButton).IsActive = scoreText.Node.IsActive = false;
+    Image missAllScreen => Parts.Miss;
+    Text scoreText => Parts.Score;
+    Animator doubleScoreTips => Parts.Tips;
 
-    public void OnResume() => Node.Require(PauseButton).IsActive = scoreText.Node.IsActive = true;
+    public void PauseEvent() => Parts.Pause.IsActive = scoreText.Node.IsActive = false;
+
+    public void OnResume() => Parts.Pause.IsActive = scoreText.Node.IsActive = true;
 
     /// <param name="text">The health, "/", and the full health.</param>
     public void RefreshHp(string text)
     {
-        var hpTxt = Node.Require<Text>(HealthText);
+        var hpTxt = Parts.HealthNumber;
         var ((now, total), (before, _)) = (IngameWnd.ReadHealth(text), IngameWnd.ReadHealth(hpTxt.Value));
         RefreshHpObjs(now, total);
         if (now != total && now < before)
             SetReduceHpTxtAni(now - before, hpObjs[total - now - 1].Node);
         hpTxt.Value = text;
-        foreach (var name in (string[])[HealthText, HealthIcon, HealthCorner])
-            Node.Require<Graphic>(name).Color = HealthColor(now);
-        Node.Require<Image>(HealthBack).Sprite = IsLow(now) ? hpBgRed : hpBgBlue;
+        foreach (var graphic in Parts.HealthTints)
+            graphic.Color = HealthColor(now);
+        Parts.HealthBackground.Sprite = IsLow(now) ? hpBgRed : hpBgBlue;
         if (now == 0)
             Flash(seconds: 1).Looped(Tween.Forever, backAndForth: true);
     }
@@ -50,7 +56,7 @@ public sealed partial class InGamePanel : Component
     public void RefreshHpObjs(int now, int total)
     {
         while (hpObjs.Count < total)
-            hpObjs.Add(Pip().Spawn(Node.Require(HealthPips)).Require<Image>());
+            hpObjs.Add(Pip().Spawn(Parts.Pips).Require<Image>());
         for (var i = 0; i < total; i++)
             hpObjs[i].Color = i < total - now ? hpGray : HealthColor(now);
     }
@@ -64,11 +70,11 @@ public sealed partial class InGamePanel : Component
 
     public void UpdateFever(int percent)
     {
-        Node.Require<Text>(FeverText).Value = percent.ToString(CultureInfo.InvariantCulture) + "%";
+        Parts.Fever.Value = percent.ToString(CultureInfo.InvariantCulture) + "%";
         if (isFevering && percent < 100)
             doubleScoreTips.Play(TipOver);
         isFevering = percent >= 100;
-        var sparks = Node.Require<ParticleSystem>(FeverSparks);
+        var sparks = Parts.Sparks;
         sparks.Node.IsActive = true;
         sparks.Play();
     }
@@ -82,8 +88,8 @@ public sealed partial class InGamePanel : Component
     /// <param name="value">The share of the level after which the star is won.</param>
     public void SetStarPos(int index, float value)
     {
-        var star = Node.Require<ComStar>(StarStem + index);
-        (star.Node.Frame.X, star.Threshold) = (value * processBar.Frame.Width, value);
+        var star = Parts.Stars[index];
+        (star.Node.Frame.X, star.Threshold) = (value * Parts.Bar.Frame.Width, value);
         star.ActiveStar(false);
     }
 
@@ -94,13 +100,13 @@ public sealed partial class InGamePanel : Component
     /// <summary>Moves the score, the progress bar and the fever gauge off the screen.</summary>
     public void MoveGaugesAway()
     {
-        foreach (var group in (Node[])[scoreText.Node.Parent!, processBar, Node.Require(FeverIcon).Parent!])
+        foreach (var group in (Node[])[scoreText.Node.Parent!, Parts.Bar, Parts.FeverIcon.Parent!])
             group.Frame.X += 5000;
     }
 
     public void MoveTipAway() => doubleScoreTips.Node.Frame.Y = 100000;
 
-    protected override void OnStart() => Node.Require(PauseButton).OnTap(PauseEvent);
+    protected override void OnStart() => Parts.Pause.OnTap(PauseEvent);
 
     static bool IsLow(int health) => health < 2;
 
@@ -115,13 +121,37 @@ public sealed partial class InGamePanel : Component
 
     IEnumerable<Wait> CountDown()
     {
-        var panel = Node.Require(CountDownPanel);
+        var panel = Parts.CountDown;
         panel.IsActive = true;
         foreach (var count in (string[])["3", "2", "1"])
         {
-            panel.Require<Text>(CountDownText).Value = count;
+            Parts.CountDownNumber.Value = count;
             yield return Wait.Seconds(1);
         }
         panel.IsActive = false;
+    }
+
+    internal sealed record PanelParts(
+        Image Miss, Text Score, Node Bar, ComStar[] Stars, Animator Tips, Node Pause, Node DiamondSpot, Node HitsSpot,
+        Node CountDown, Text CountDownNumber, Image HealthBackground, Node Pips, Text HealthNumber, Graphic[] HealthTints,
+        Text Pop, Node PerfectGlow, Node GoodGlow, Node MissGlow, Node NotMissStroke, Node NotGoodWord, Node NotGoodStroke,
+        Node FeverIcon, Text Fever, ParticleSystem Sparks) : IParts<PanelParts>
+    {
+        public static string Template => nameof(InGamePanel);
+
+        public static PanelParts Bind(Node root)
+        {
+            var notGood = root.Require(NotGood);
+            return new(
+                root.Require<Image>(MissScreen), root.Require<Text>(ScoreText), root.Require(Progress),
+                [.. Enumerable.Range(0, InGamePanel.Stars).Select(i => root.Require<ComStar>(StarStem + i))],
+                root.Require<Animator>(DoubleScoreTips), root.Require(PauseButton), root.Require(DiamondPlace),
+                root.Require(HitsPlace), root.Require(CountDownPanel), root.Require<Text>(CountDownText),
+                root.Require<Image>(HealthBack), root.Require(HealthPips), root.Require<Text>(HealthText),
+                [root.Require<Graphic>(HealthText), root.Require<Graphic>(HealthIcon), root.Require<Graphic>(HealthCorner)],
+                root.Require<Text>(PopText), root.Require(PerfectLight), root.Require(GoodLight), root.Require(MissLight),
+                root.Require(NotMissLine), notGood, notGood.Require(NotGoodLine), root.Require(InGamePanel.FeverIcon),
+                root.Require<Text>(FeverText), root.Require<ParticleSystem>(FeverSparks));
+        }
     }
 }

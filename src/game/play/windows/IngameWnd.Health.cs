@@ -18,12 +18,16 @@ public sealed partial class IngameWnd
     /// <summary>The numbers that are still floating up.</summary>
     readonly List<Node> addScoreLists = [];
 
-    Text hpText = null!;
+    /// <summary>The pips of health, from the first one lost.</summary>
+    internal IReadOnlyList<Image> Pips => hpObjs;
+
+    /// <summary>The losses that are still floating up, oldest first.</summary>
+    internal IReadOnlyList<Node> Losses => addScoreLists;
 
     /// <summary>Health is lost from the first pip on.</summary>
     public void RefreshHpObjs(int now, int total)
     {
-        var list = Root.Require<GridLayout>(HealthList);
+        var list = Parts.Pips;
         while (hpObjs.Count < total)
             hpObjs.Add(Pip().Spawn(list.Node).Require<Image>());
         list.Columns = hpObjs.Count <= MostPipsInARow ? Math.Max(1, hpObjs.Count) : (hpObjs.Count + 1) / 2;
@@ -35,7 +39,7 @@ public sealed partial class IngameWnd
     /// <summary>Lets a number float up from a pip.</summary>
     public void SetReduceHpTxtAni(int num, Node pip)
     {
-        var number = Pool.Spawn(Resources.Require<Template>(LossTemplate), Root.Require(Health)).Scaled(LossScale);
+        var number = Pool.Spawn(Resources.Require<Template>(LossTemplate), Parts.Health).Scaled(LossScale);
         number.Position = pip.ToWorld(new Vector3(pip.Frame.Bounds.Center, 0));
         var text = number.Require<Text>();
         (text.Value, text.Color) = (num.ToString(CultureInfo.InvariantCulture), Palette.Health);
@@ -59,10 +63,10 @@ public sealed partial class IngameWnd
     void RefreshHp(Message message)
     {
         var health = (string)message.Data!;
-        var ((now, total), (before, _)) = (ReadHealth(health), ReadHealth(hpText.Value));
+        var ((now, total), (before, _)) = (ReadHealth(health), ReadHealth(Parts.HealthNumber.Value));
         RefreshHpObjs(now, total);
         if (now != total && now < before)
             SetReduceHpTxtAni(now - before, hpObjs[total - now - 1].Node);
-        hpText.Value = health;
+        Parts.HealthNumber.Value = health;
     }
 }

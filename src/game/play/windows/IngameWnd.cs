@@ -13,12 +13,6 @@ public sealed partial class IngameWnd : Window<IngameWnd>
     const int Stars = 3;
     const float FlashTime = 0.5f;
 
-    ComStar[] comStars = [];
-    ComToggle[] keyList = [];
-    Slider progressBar = null!;
-    Image progressFill = null!, missFlash = null!;
-    Text scoreText = null!;
-    JudgementPopUp popUp = null!;
     Tween? missScreenTweener;
     string localPerfect = "", localNormal = "", localMiss = "";
 
@@ -36,22 +30,24 @@ public sealed partial class IngameWnd : Window<IngameWnd>
         (EMessageType.GetChestKey, RefreshKeyView),
     ];
 
-    public void PerfectEvent() => popUp.PlayTextAnimation(localPerfect, Palette.Gold, isDecorated: true);
+    internal IngameParts Parts { get; private set; } = null!;
 
-    public void NormalEvent() => popUp.PlayTextAnimation(localNormal, Palette.Good);
+    public void PerfectEvent() => Parts.Judgement.PlayTextAnimation(localPerfect, Palette.Gold, isDecorated: true);
+
+    public void NormalEvent() => Parts.Judgement.PlayTextAnimation(localNormal, Palette.Good);
 
     /// <summary>Takes the last judgement off the screen, as play goes on after a revive.</summary>
-    public void ClearJudgement() => popUp.Clear();
+    public void ClearJudgement() => Parts.Judgement.Clear();
 
-    public void RefreshScore(int score) => scoreText.Value = score.ToString(CultureInfo.InvariantCulture);
+    public void RefreshScore(int score) => Parts.Score.Value = score.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Lights at most one star a call.</summary>
     public void RefreshProgress(float rate)
     {
-        progressFill.FillAmount = progressBar.Value = rate;
-        if (starIndex >= Stars || rate <= comStars[starIndex].Threshold)
+        Parts.ProgressFill.FillAmount = Parts.Progress.Value = rate;
+        if (starIndex >= Stars || rate <= Parts.Stars[starIndex].Threshold)
             return;
-        comStars[starIndex].ActiveStar(true);
+        Parts.Stars[starIndex].ActiveStar(true);
         Gamer.Instance.ReachStar(++starIndex);
     }
 
@@ -73,46 +69,56 @@ public sealed partial class IngameWnd : Window<IngameWnd>
     {
         foreach (var (id, handler) in Listeners)
             Dispatcher.AddListener(id, handler);
+        Parts = IngameParts.Bind(Root);
         InitVariable();
         return base.OnOpen();
     }
 
     void InitVariable()
     {
-        (scoreText, hpText) = (Root.Require<Text>(ScoreText), Root.Require<Text>(HealthText));
-        (progressBar, progressFill) = (Root.Require<Slider>(SongProgress), Root.Require<Image>(Kit.BarFill));
-        (popUp, missFlash) = (Root.Require<JudgementPopUp>(JudgementPopUp.NodeName), Root.Require<Image>(MissFlash));
-        Root.Require(PauseButton).OnTap(() => Gamer.Instance.GamePause());
-
-        comStars = Numbered<ComStar>(StarStem, Stars);
-        foreach (var (star, threshold) in comStars.Zip(Gamer.Instance.starValues))
+        Parts.Pause.OnTap(() => Gamer.Instance.GamePause());
+        foreach (var (star, threshold) in Parts.Stars.Zip(Gamer.Instance.starValues))
         {
             star.Threshold = threshold;
-            star.Node.Frame.X = Maths.Clamp01(threshold) * progressBar.Node.Frame.Width;
+            star.Node.Frame.X = Maths.Clamp01(threshold) * Parts.Progress.Node.Frame.Width;
             star.ActiveStar(false);
         }
 
-        keyList = Numbered<ComToggle>(KeyStem, Account.MaxChestKeys);
-        Root.Require(KeyGroup).IsActive = DataManager.OtherChannel != "NoKey";
+        Parts.KeyGroup.IsActive = DataManager.OtherChannel != "NoKey";
         RefreshKeyView(default);
         (localPerfect, localNormal, localMiss) =
             (UILocalization.Name("perfect"), UILocalization.Name("good"), UILocalization.Name("miss"));
     }
 
-    T[] Numbered<T>(string stem, int count) where T : class =>
-        [.. Enumerable.Range(0, count).Select(i => Root.Require<T>(stem + i))];
-
     void MissEvent(Message message)
     {
-        popUp.PlayTextAnimation(localMiss, Palette.Miss);
+        Parts.Judgement.PlayTextAnimation(localMiss, Palette.Miss);
         missScreenTweener?.Kill();
-        (missFlash.IsEnabled, missFlash.Alpha) = (true, 1);
-        missScreenTweener = missFlash.TweenAlpha(0, FlashTime).OnComplete(() => missFlash.IsEnabled = false);
+        var flash = Parts.MissFlash;
+        (flash.IsEnabled, flash.Alpha) = (true, 1);
+        missScreenTweener = flash.TweenAlpha(0, FlashTime).OnComplete(() => flash.IsEnabled = false);
     }
 
     void RefreshKeyView(Message message)
     {
-        foreach (var (i, key) in keyList.Index())
+        foreach (var (i, key) in Parts.Keys.Index())
             key.IsAtive = i < DataManager.mAccount.ChestKeyNum;
+    }
+
+    internal sealed record IngameParts(
+        Text Score, Text HealthNumber, Slider Progress, Image ProgressFill, JudgementPopUp Judgement, Image MissFlash, Node Pause,
+        ComStar[] Stars, ComToggle[] Keys, Node KeyGroup, GridLayout Pips, Node Health) : IParts<IngameParts>
+    {
+        public static string Template => nameof(IngameWnd);
+
+        public static IngameParts Bind(Node root) => new(
+            root.Require<Text>(ScoreText), root.Require<Text>(HealthText), root.Require<Slider>(SongProgress),
+            root.Require<Image>(Kit.BarFill), root.Require<JudgementPopUp>(JudgementPopUp.NodeName),
+            root.Require<Image>(IngameWnd.MissFlash), root.Require(PauseButton), Numbered<ComStar>(root, StarStem, IngameWnd.Stars),
+            Numbered<ComToggle>(root, KeyStem, Account.MaxChestKeys), root.Require(IngameWnd.KeyGroup),
+            root.Require<GridLayout>(HealthList), root.Require(IngameWnd.Health));
+
+        static T[] Numbered<T>(Node root, string stem, int count) where T : class =>
+            [.. Enumerable.Range(0, count).Select(i => root.Require<T>(stem + i))];
     }
 }

@@ -12,6 +12,9 @@ sealed class JudgementPopUp(Text word, Image light, Node left, Node right, Alpha
 
     float age = float.PositiveInfinity;
 
+    /// <summary>The word last shown.</summary>
+    internal Text Label => word;
+
     public static Node Build()
     {
         var group = new AlphaGroup { Alpha = 0 };

@@ -34,8 +34,11 @@ public sealed partial class ReviveWnd : Window<ReviveWnd>
             new() { ["user_new"] = DataManager.IsFirstPlayTime ? 1 : 0, ["song_id"] = PlayReports.SongId });
     }
 
+    internal ReviveParts Parts { get; private set; } = null!;
+
     protected override bool OnOpen()
     {
+        Parts = ReviveParts.Bind(Root);
         InitVariable();
         AdsManager.instance.ShowBanner(ConstantData.bannerId);
         AnalyticDataHelper.SongFail(DataManager.PlaySong!.SortId, Gamer.Instance.PassedTime);
@@ -59,45 +62,42 @@ public sealed partial class ReviveWnd : Window<ReviveWnd>
     {
         ScoreManager.Instance.HP = 0;
         var offersNextSong = DataManager.OfferRevive() == 2 && DataManager.OtherChannel == "414REVIVE";
-        (Root.Require(DefaultPanel).IsActive, Root.Require(ChannelPanel).IsActive) = (!offersNextSong, offersNextSong);
+        (Parts.Default.IsActive, Parts.Channel.IsActive) = (!offersNextSong, offersNextSong);
         if (offersNextSong)
             InitChannelPanel();
         else
             InitDefaultPanel();
 
         var rate = Gamer.Instance.GetProgressRate();
-        Root.Require<Text>(ProgressValue).Value = FormattableString.Invariant($"{(int)(rate * 100)}%");
-        Root.Require<Image>(Kit.BarFill).FillAmount = rate;
+        Parts.Progress.Value = FormattableString.Invariant($"{(int)(rate * 100)}%");
+        Parts.ProgressFill.FillAmount = rate;
         AnalyticDataHelper.Track("show_revive");
     }
 
     void InitDefaultPanel()
     {
-        var back = Root.Require(GiveUpButton);
-        EventTriggerListener.Get(back).onPointerClick = _ => GiveUp();
-        back.Require<AlphaGroup>().TweenAlpha(1, BackFadeTime).Delayed(BackDelay);
-        InitReviveButton(ReviveButton, ConstantData.PurpleBtn).SetAnimation();
+        EventTriggerListener.Get(Parts.GiveUp).onPointerClick = _ => GiveUp();
+        Parts.GiveUp.Require<AlphaGroup>().TweenAlpha(1, BackFadeTime).Delayed(BackDelay);
+        InitReviveButton(Parts.Revive, ConstantData.PurpleBtn).SetAnimation();
     }
 
     void InitChannelPanel()
     {
-        InitReviveButton(ChannelReviveButton, ConstantData.YellowBtn);
+        InitReviveButton(Parts.ChannelRevive, ConstantData.YellowBtn);
         AnalyticDataHelper.Track("show_revive", PlayReports.Song);
-        var next = Root.Require<ButtonItem>(NextSongButton);
-        next.SetData(new BtnData("next_song", BtnType.Normal, ConstantData.PurpleBtn), _ => PlayNextSong(), click: _ =>
+        Parts.NextSong.SetData(new BtnData("next_song", BtnType.Normal, ConstantData.PurpleBtn), _ => PlayNextSong(), click: _ =>
         {
             AnalyticDataHelper.Track(Event_DataType.Revive_tryothersongs, PlayReports.Song);
             StopCounting();
         });
-        Root.Require(ChannelGiveUpButton).OnTap(GiveUp);
+        Parts.ChannelGiveUp.OnTap(GiveUp);
     }
 
-    ButtonItem InitReviveButton(string name, Color color)
+    ButtonItem InitReviveButton(ButtonItem button, Color color)
     {
         var isCounted = DataManager.OtherChannel == "404free_revive" && DataManager.IsOldUserNextDay;
         if (isCounted && DataManager.OldUserFreeReviveTimesEachDay == 0)
             DataManager.OldUserFreeReviveTimesEachDay++;
-        var button = Root.Require<ButtonItem>(name);
         ((AdvancedText)button.txt).DelayRefresh();
         button.SetData(new BtnData("continue", BtnType.Normal, color), _ => Revive(), click: _ =>
         {
@@ -136,7 +136,7 @@ public sealed partial class ReviveWnd : Window<ReviveWnd>
     // It holds while the game is in the background, so that a glance elsewhere does not cost the run.
     IEnumerable<Wait> CountDown()
     {
-        var (ring, number) = (Root.Require<Image>(CountRing), Root.Require<Text>(CountNumber));
+        var (ring, number) = (Parts.CountRing, Parts.CountNumber);
         float remaining = CountSeconds;
         for (var count = CountSeconds; count > 0; count--)
         {
@@ -152,5 +152,18 @@ public sealed partial class ReviveWnd : Window<ReviveWnd>
         yield return Wait.Frame;
         Close();
         Gamer.Instance.ShowGameOver();
+    }
+
+    internal sealed record ReviveParts(
+        Node Default, Node Channel, Text Progress, Image ProgressFill, Node GiveUp, ButtonItem Revive, ButtonItem ChannelRevive,
+        ButtonItem NextSong, Node ChannelGiveUp, Image CountRing, Text CountNumber) : IParts<ReviveParts>
+    {
+        public static string Template => nameof(ReviveWnd);
+
+        public static ReviveParts Bind(Node root) => new(
+            root.Require(DefaultPanel), root.Require(ChannelPanel), root.Require<Text>(ProgressValue),
+            root.Require<Image>(Kit.BarFill), root.Require(GiveUpButton), root.Require<ButtonItem>(ReviveButton),
+            root.Require<ButtonItem>(ChannelReviveButton), root.Require<ButtonItem>(NextSongButton),
+            root.Require(ChannelGiveUpButton), root.Require<Image>(ReviveWnd.CountRing), root.Require<Text>(ReviveWnd.CountNumber));
     }
 }

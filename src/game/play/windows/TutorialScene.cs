@@ -1,7 +1,7 @@
 namespace Arcbeat.Game;
 
 /// <summary>A looping lesson without words: rings come down a track, and a hand drags a runner round to meet them.</summary>
-sealed class TutorialScene(TutorialScene.Beat[] beats, Node[] rings) : Component
+sealed class TutorialScene(TutorialScene.Beat[] beats, Node[] rings, TutorialScene.Figures figures) : Component
 {
     const string Arm = "Arm", Hand = "Hand", Tick = "Tick", Trim = "Trim", Aura = "Aura", Touch = "Touch";
 
@@ -25,13 +25,14 @@ sealed class TutorialScene(TutorialScene.Beat[] beats, Node[] rings) : Component
         new(55, Amber, IsGate: true), new(-55, Amber, Others: [Cyan, Violet]),
     ];
 
-    Node arm = null!, hand = null!, tick = null!;
-    Image trim = null!, aura = null!, touch = null!;
     float clock;
 
     public static Node Build(string name, Beat[] beats)
     {
         Node[] rings = [.. beats.Select(Ring)];
+        var (arm, rider, tick, swipe) = (Kit.Layer(Arm), Rider(), Kit.Emblem("check", Palette.Green, 150).Named(Tick), Swipe());
+        var figures = new Figures(
+            arm, swipe.Require(Hand), tick, rider.Require<Image>(Trim), rider.Require<Image>(Aura), swipe.Require<Image>(Touch));
         return new Node(name,
             Kit.Picture("Tube",
                 new Pill { Fill = Palette.Well, Line = Palette.Haze, LineWidth = 4, Glow = Palette.Haze, GlowBlur = 24 })
@@ -40,18 +41,13 @@ sealed class TutorialScene(TutorialScene.Beat[] beats, Node[] rings) : Component
             Kit.Glow(Palette.Haze, 420),
             Kit.Glow(Color.White, 90),
             Kit.Layer("Rings", rings),
-            Kit.Layer(Arm, Rider().Centered(Anchor.Center, 0, -Size * 0.32f)),
-            Kit.Emblem("check", Palette.Green, 150).Named(Tick),
-            Swipe().Centered(Anchor.Bottom, 0, -150),
-            new TutorialScene(beats, rings)).Sized(Size);
+            arm.Add(rider.Centered(Anchor.Center, 0, -Size * 0.32f)),
+            tick,
+            swipe.Centered(Anchor.Bottom, 0, -150),
+            new TutorialScene(beats, rings, figures)).Sized(Size);
     }
 
-    protected override void OnCreate()
-    {
-        (arm, hand, tick) = (Node.Require(Arm), Node.Require(Hand), Node.Require(Tick));
-        (trim, aura, touch) = (Node.Require<Image>(Trim), Node.Require<Image>(Aura), Node.Require<Image>(Touch));
-        OnStep();
-    }
+    protected override void OnCreate() => OnStep();
 
     protected override void OnStep()
     {
@@ -66,11 +62,11 @@ sealed class TutorialScene(TutorialScene.Beat[] beats, Node[] rings) : Component
         rings[index].Require<AlphaGroup>().Alpha = Math.Min(1, 5 * coming) * (1 - Ease.InQuad.At(gone));
 
         var turn = float.Lerp(before.Turn, beat.Turn, Ease.InOutSine.At(Maths.InverseLerp(DragStart, DragEnd, time)));
-        arm.LocalEuler = new Vector3(0, 0, turn);
-        hand.Frame.X = turn * DragPerDegree;
-        touch.Color = aura.Color = trim.Color = Fx.PlayColor(gone > 0 ? beat.Color : before.Color);
-        aura.Node.SetScale(1 + MathF.Sin(MathF.PI * Ease.OutCubic.At(gone)));
-        tick.SetScale(beat.IsGate ? 0 : Ease.OutBack.At(Math.Min(1, 3 * gone)) * Math.Min(1, 6 * (1 - gone)));
+        figures.Arm.LocalEuler = new Vector3(0, 0, turn);
+        figures.Hand.Frame.X = turn * DragPerDegree;
+        figures.Touch.Color = figures.Aura.Color = figures.Trim.Color = Fx.PlayColor(gone > 0 ? beat.Color : before.Color);
+        figures.Aura.Node.SetScale(1 + MathF.Sin(MathF.PI * Ease.OutCubic.At(gone)));
+        figures.Tick.SetScale(beat.IsGate ? 0 : Ease.OutBack.At(Math.Min(1, 3 * gone)) * Math.Min(1, 6 * (1 - gone)));
     }
 
     static Node Rib(int depth) =>
@@ -100,6 +96,9 @@ sealed class TutorialScene(TutorialScene.Beat[] beats, Node[] rings) : Component
             Kit.Emblem("close", Palette.Favourite, 110).Centered(Anchor.Center, 0, -Size * 0.4f)
                 .Turned(0, 0, -beat.Turn - 120 * (i + 1)))
             .Turned(0, 0, beat.Turn + 120 * (i + 1))));
+
+    /// <summary>What moves in the lesson.</summary>
+    public sealed record Figures(Node Arm, Node Hand, Node Tick, Image Trim, Image Aura, Image Touch);
 
     /// <summary>One arrival: a gate that recolours the runner, or an arc with others to avoid.</summary>
     /// <param name="Turn">Degrees from the bottom of the tube.</param>

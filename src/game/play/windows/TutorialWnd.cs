@@ -9,10 +9,13 @@ public sealed class TutorialWnd : Window<TutorialWnd>
     /// <summary>Ends the names of the pictures for the characters of the old model.</summary>
     const string Old = "_old";
 
-    static string Model => DataManager.UseNewModel ? "" : Old;
+    internal TutorialParts Parts { get; private set; } = null!;
 
-    public void SetShowColorTips() =>
-        (Root.Require(SteeringTip + Model).IsActive, Root.Require(ColorsTip + Model).IsActive) = (false, true);
+    /// <summary>The tips drawn for the characters' model.</summary>
+    (Node Steering, Node Colors) Tips =>
+        DataManager.UseNewModel ? (Parts.Steering, Parts.Colors) : (Parts.OldSteering, Parts.OldColors);
+
+    public void SetShowColorTips() => (Tips.Steering.IsActive, Tips.Colors.IsActive) = (false, true);
 
     public void Back()
     {
@@ -40,13 +43,23 @@ public sealed class TutorialWnd : Window<TutorialWnd>
 
     protected override bool OnOpen()
     {
-        Root.Require(Backdrop).OnTap(Back);
-        var button = Root.Require<ButtonItem>(Kit.ButtonItemName);
-        button.SetData(new BtnData("go", BtnType.Normal, ConstantData.YellowBtn), _ => Back());
-        button.SetAnimation();
-        Root.Require(SteeringTip + Model).IsActive = true;
+        Parts = TutorialParts.Bind(Root);
+        Parts.Backdrop.OnTap(Back);
+        Parts.Go.SetData(new BtnData("go", BtnType.Normal, ConstantData.YellowBtn), _ => Back());
+        Parts.Go.SetAnimation();
+        Tips.Steering.IsActive = true;
         AdsManager.instance.HideBanner(ConstantData.bannerId);
         return base.OnOpen();
+    }
+
+    internal sealed record TutorialParts(Node Backdrop, ButtonItem Go, Node Steering, Node Colors, Node OldSteering, Node OldColors)
+        : IParts<TutorialParts>
+    {
+        public static string Template => nameof(TutorialWnd);
+
+        public static TutorialParts Bind(Node root) => new(
+            root.Require(TutorialWnd.Backdrop), root.Require<ButtonItem>(Kit.ButtonItemName), root.Require(SteeringTip),
+            root.Require(ColorsTip), root.Require(SteeringTip + Old), root.Require(ColorsTip + Old));
     }
 
     [Resource(nameof(TutorialWnd))]

@@ -10,11 +10,22 @@ public sealed class AboutUsWnd : Window<AboutUsWnd>
     protected override bool OnOpen()
     {
         mWindowStyle += WindowStyle.Background | WindowStyle.HideResources;
-        Root.Require(CloseButton).OnTap(Close);
-        Root.Require(PrivacyLink).OnTap(GlobalFunc.Privacy);
-        Root.Require(TermsLink).OnTap(GlobalFunc.TermOfService);
-        Root.Require<Text>(VersionText).Value = App.Version;
+        Parts = AboutUsParts.Bind(Root);
+        Parts.Close.OnTap(Close);
+        Parts.Privacy.OnTap(GlobalFunc.Privacy);
+        Parts.Terms.OnTap(GlobalFunc.TermOfService);
+        Parts.Version.Value = App.Version;
         return base.OnOpen();
+    }
+
+    internal AboutUsParts Parts { get; private set; } = null!;
+
+    internal sealed record AboutUsParts(Node Close, Node Privacy, Node Terms, Text Version) : IParts<AboutUsParts>
+    {
+        public static string Template => nameof(AboutUsWnd);
+
+        public static AboutUsParts Bind(Node root) => new(
+            root.Require(CloseButton), root.Require(PrivacyLink), root.Require(TermsLink), root.Require<Text>(VersionText));
     }
 
     [Resource(nameof(AboutUsWnd))]

@@ -9,8 +9,18 @@ public sealed class PrivacyWnd : Window<PrivacyWnd>
     protected override bool OnOpen()
     {
         mWindowStyle += WindowStyle.Background | WindowStyle.HideResources;
-        Root.Require(CloseButton).OnTap(Close);
+        Parts = PrivacyParts.Bind(Root);
+        Parts.Close.OnTap(Close);
         return base.OnOpen();
+    }
+
+    internal PrivacyParts Parts { get; private set; } = null!;
+
+    internal sealed record PrivacyParts(Node Close) : IParts<PrivacyParts>
+    {
+        public static string Template => nameof(PrivacyWnd);
+
+        public static PrivacyParts Bind(Node root) => new(root.Require(CloseButton));
     }
 
     [Resource(nameof(PrivacyWnd))]

@@ -10,24 +10,21 @@ public sealed class RateUsWnd : Window<RateUsWnd>
 
     public Action? closeEvent;
 
-    readonly List<ComToggle> stars = [];
-
     public override ECanvasLayer CanvasLayer => ECanvasLayer.MessageBox;
     public override int PopWndPriority => 3;
     public override bool IsCutOff => true;
 
-    ButtonItem rateBtn => Root.Require<ButtonItem>(Kit.ButtonItemName);
+    internal RateUsParts Parts { get; private set; } = null!;
 
     protected override bool OnOpen()
     {
         mWindowStyle += WindowStyle.KeepOriginal;
-        Root.Require(Cover).OnTap(CloseEvent);
-        Root.Require(CloseButton).OnTap(CloseEvent);
-        rateBtn.SetData(new BtnData("rate", BtnType.Normal, ConstantData.YellowBtn), _ => RateEvent());
-        rateBtn.Node.IsActive = false;
-        stars.Clear();
-        stars.AddRange(Enumerable.Range(0, MostStars).Select(i => Root.Require<ComToggle>(StarStem + i)));
-        foreach (var star in stars)
+        Parts = RateUsParts.Bind(Root);
+        Parts.Veil.OnTap(CloseEvent);
+        Parts.Close.OnTap(CloseEvent);
+        Parts.Rate.SetData(new BtnData("rate", BtnType.Normal, ConstantData.YellowBtn), _ => RateEvent());
+        Parts.Rate.Node.IsActive = false;
+        foreach (var star in Parts.Stars)
         {
             star.IsAtive = false;
             EventTriggerListener.Get(star.Node).onPointerClick = OnClickStar;
@@ -46,22 +43,32 @@ public sealed class RateUsWnd : Window<RateUsWnd>
 
     void OnClickStar(PointerEvent tap)
     {
-        rateBtn.Node.IsActive = true;
-        Root.Require(Prompt).IsActive = false;
-        var tapped = stars.FindIndex(star => star.Node == tap.Target);
-        foreach (var (i, star) in stars.Index())
+        Parts.Rate.Node.IsActive = true;
+        Parts.Hint.IsActive = false;
+        var tapped = Array.FindIndex(Parts.Stars, star => star.Node == tap.Target);
+        foreach (var (i, star) in Parts.Stars.Index())
             star.IsAtive = i <= tapped;
     }
 
     void RateEvent()
     {
-        var score = stars.Count(star => star.IsAtive);
+        var score = Parts.Stars.Count(star => star.IsAtive);
         Close();
         if (score == MostStars)
             GlobalFunc.RateUs();
         AnalyticHelper.FireEvent(Event_Type.btn_rate, new() { ["score"] = score });
         if (GlobalFunc.GetAppUrl() == "")
             HintBoxWnd.Show(UILocalization.Name("rate_kept"));
+    }
+
+    internal sealed record RateUsParts(Node Veil, Node Close, ButtonItem Rate, Node Hint, ComToggle[] Stars)
+        : IParts<RateUsParts>
+    {
+        public static string Template => nameof(RateUsWnd);
+
+        public static RateUsParts Bind(Node root) => new(
+            root.Require(Cover), root.Require(CloseButton), root.Require<ButtonItem>(Kit.ButtonItemName), root.Require(Prompt),
+            [.. Enumerable.Range(0, MostStars).Select(i => root.Require<ComToggle>(StarStem + i))]);
     }
 
     // The prompt holds the button's place, so that the stars stay under the pointer when the button appears.

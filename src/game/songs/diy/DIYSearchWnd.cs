@@ -13,8 +13,7 @@ public sealed class DIYSearchWnd : Window<DIYSearchWnd>
     /// <summary>The paths shown; an empty one stands for the cell that says that nothing was found.</summary>
     public List<string> matchList { get; } = [];
 
-    TextField searchBox => Root.Require<TextField>(Kit.SearchBox);
-    RandomGroupCircularScrollViewPlus scroll => Root.Require<RandomGroupCircularScrollViewPlus>(FileList);
+    internal DIYSearchParts Parts { get; private set; } = null!;
 
     public void Search(string text)
     {
@@ -24,25 +23,26 @@ public sealed class DIYSearchWnd : Window<DIYSearchWnd>
             matchList.Add("");
         itemTypeList.Clear();
         itemTypeList.AddRange(matchList.Select(path => path.Length > 0 ? FileCell : NothingFoundCell));
-        Root.Require(Kit.SearchClear).IsActive = text.Length > 0;
-        Root.Require(EmptyFolder).IsActive = matchList.Count == 0;
-        scroll.Init(FillCell, ChooseCell);
-        scroll.ShowList(matchList.Count, itemTypeList);
+        Parts.Clear.IsActive = text.Length > 0;
+        Parts.NoMusic.IsActive = matchList.Count == 0;
+        Parts.Files.Init(FillCell, ChooseCell);
+        Parts.Files.ShowList(matchList.Count, itemTypeList);
     }
 
     protected override bool OnOpen()
     {
         mWindowStyle += WindowStyle.Background | WindowStyle.HideResources;
         GlobalFunc.ScanningSongs();
-        Root.Require(Kit.SearchBack).OnTap(Close);
-        Root.Require(Kit.SearchClear).OnTap(ClearSearch);
-        Root.Require<Text>(FolderText).Value = UILocalization.Name("no_music_in_folder", World.Service<IMusicLibrary>().Place);
-        searchBox.Changed += Search;
-        searchBox.Focus();
+        Parts = DIYSearchParts.Bind(Root);
+        Parts.Back.OnTap(Close);
+        Parts.Clear.OnTap(ClearSearch);
+        Parts.Folder.Value = UILocalization.Name("no_music_in_folder", World.Service<IMusicLibrary>().Place);
+        Parts.SearchBox.Changed += Search;
+        Parts.SearchBox.Focus();
         UIRoot.Instance.After(0, () =>
         {
             if (mWndObject is not null)
-                Search(searchBox.Value);
+                Search(Parts.SearchBox.Value);
         });
         AnalyticHelper.FireEvent("show_scanning");
         return base.OnOpen();
@@ -58,8 +58,19 @@ public sealed class DIYSearchWnd : Window<DIYSearchWnd>
 
     void ClearSearch()
     {
-        searchBox.Value = "";
-        searchBox.Focus();
+        Parts.SearchBox.Value = "";
+        Parts.SearchBox.Focus();
+    }
+
+    internal sealed record DIYSearchParts(
+        TextField SearchBox, Node Back, Node Clear, RandomGroupCircularScrollViewPlus Files, Node NoMusic, Text Folder)
+        : IParts<DIYSearchParts>
+    {
+        public static string Template => nameof(DIYSearchWnd);
+
+        public static DIYSearchParts Bind(Node root) => new(
+            root.Require<TextField>(Kit.SearchBox), root.Require(Kit.SearchBack), root.Require(Kit.SearchClear),
+            root.Require<RandomGroupCircularScrollViewPlus>(FileList), root.Require(EmptyFolder), root.Require<Text>(FolderText));
     }
 
     static Node BuildNothingFound() => new Node("NothingFound",

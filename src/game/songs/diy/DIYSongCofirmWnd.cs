@@ -12,7 +12,7 @@ public sealed class DIYSongCofirmWnd : Window<DIYSongCofirmWnd>
     /// <summary>What "go" does. It is used once.</summary>
     public Action? continueEvent { get; set; }
 
-    Text songNameTxt => Root.Require<Text>(SongName);
+    internal DIYSongCofirmParts Parts { get; private set; } = null!;
 
     public static void Offer(string path) => GlobalFunc.OpenWnd<DIYSongCofirmWnd>(() =>
     {
@@ -27,15 +27,16 @@ public sealed class DIYSongCofirmWnd : Window<DIYSongCofirmWnd>
             Instance.Close();
     }
 
-    public void SetChestData(string path) => songNameTxt.Value = DIYSongItem.Printable(Path.GetFileNameWithoutExtension(path));
+    public void SetChestData(string path) => Parts.Song.Value = DIYSongItem.Printable(Path.GetFileNameWithoutExtension(path));
 
     protected override bool OnOpen()
     {
         mWindowStyle += WindowStyle.KeepOriginal;
         continueEvent = null;
-        Root.Require<ButtonItem>(Kit.ButtonItemName).SetData(new BtnData("go", BtnType.Normal, Palette.Yellow), _ => Continue());
-        Root.Require(Cover).OnTap(Close);
-        Root.Require(CloseButton).OnTap(Close);
+        Parts = DIYSongCofirmParts.Bind(Root);
+        Parts.Go.SetData(new BtnData("go", BtnType.Normal, Palette.Yellow), _ => Continue());
+        Parts.Veil.OnTap(Close);
+        Parts.Close.OnTap(Close);
         return base.OnOpen();
     }
 
@@ -50,6 +51,14 @@ public sealed class DIYSongCofirmWnd : Window<DIYSongCofirmWnd>
         var action = continueEvent;
         continueEvent = null;
         action?.Invoke();
+    }
+
+    internal sealed record DIYSongCofirmParts(Text Song, ButtonItem Go, Node Veil, Node Close) : IParts<DIYSongCofirmParts>
+    {
+        public static string Template => nameof(DIYSongCofirmWnd);
+
+        public static DIYSongCofirmParts Bind(Node root) => new(
+            root.Require<Text>(SongName), root.Require<ButtonItem>(Kit.ButtonItemName), root.Require(Cover), root.Require(CloseButton));
     }
 
     [Resource(nameof(DIYSongCofirmWnd))]

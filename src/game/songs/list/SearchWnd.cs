@@ -14,8 +14,7 @@ public sealed class SearchWnd : Window<SearchWnd>
     /// <summary>The rows shown; the heading and the row that says that nothing was found have no song.</summary>
     public List<SongData?> matchList { get; } = [];
 
-    TextField searchBox => Root.Require<TextField>(Kit.SearchBox);
-    RandomGroupCircularScrollViewPlus scroll => Root.Require<RandomGroupCircularScrollViewPlus>(SongList);
+    internal SearchParts Parts { get; private set; } = null!;
 
     public static List<SongData> GetMostPopularList() =>
         [.. GlobalFunc.Playable(SongDataManager.Instance.GetTabSongs(SONGTYPE.HOT)).Distinct().Take(PopularCount)];
@@ -39,10 +38,10 @@ public sealed class SearchWnd : Window<SearchWnd>
             Add(NoResultCell, [null]);
         Add(HeadingCell, [null]);
         Add(SongCell, [.. GetMostPopularList()]);
-        Root.Require(Kit.SearchClear).IsActive = text is not "";
-        scroll.Init(SetDataCallBack);
-        scroll.ShowList(matchList.Count, itemTypeList);
-        scroll.m_ScrollRect.JumpTo(0);
+        Parts.Clear.IsActive = text is not "";
+        Parts.Songs.Init(SetDataCallBack);
+        Parts.Songs.ShowList(matchList.Count, itemTypeList);
+        Parts.Songs.m_ScrollRect.JumpTo(0);
 
         void Add(int kind, SongData?[] rows)
         {
@@ -63,18 +62,19 @@ public sealed class SearchWnd : Window<SearchWnd>
     protected override bool OnOpen()
     {
         mWindowStyle += WindowStyle.Background | WindowStyle.HideResources;
-        Root.Require(Kit.SearchBack).OnTap(OnClickClose);
-        Root.Require(Kit.SearchClear).OnTap(() =>
+        Parts = SearchParts.Bind(Root);
+        Parts.Back.OnTap(OnClickClose);
+        Parts.Clear.OnTap(() =>
         {
-            searchBox.Value = "";
-            searchBox.Focus();
+            Parts.SearchBox.Value = "";
+            Parts.SearchBox.Focus();
         });
-        searchBox.Changed += Search;
-        searchBox.Focus();
+        Parts.SearchBox.Changed += Search;
+        Parts.SearchBox.Focus();
         UIRoot.Instance.After(0, () =>
         {
             if (mWndObject is not null)
-                Search(searchBox.Value);
+                Search(Parts.SearchBox.Value);
         });
         return base.OnOpen();
     }
@@ -83,6 +83,16 @@ public sealed class SearchWnd : Window<SearchWnd>
     {
         if (matchList.ElementAtOrDefault(number - 1) is { } song)
             cell.Require<ComListItem>().SetData(new ListItemData(song));
+    }
+
+    internal sealed record SearchParts(TextField SearchBox, Node Back, Node Clear, RandomGroupCircularScrollViewPlus Songs)
+        : IParts<SearchParts>
+    {
+        public static string Template => nameof(SearchWnd);
+
+        public static SearchParts Bind(Node root) => new(
+            root.Require<TextField>(Kit.SearchBox), root.Require(Kit.SearchBack), root.Require(Kit.SearchClear),
+            root.Require<RandomGroupCircularScrollViewPlus>(SongList));
     }
 
     [Resource(nameof(SearchWnd))]

@@ -78,6 +78,7 @@ public sealed partial class SongItem
                 btn0 = play.Require<ButtonItem>(),
                 cornerMark = badge.Require<Image>("cornerMark"),
                 cornerMarkTxt = badge.Require<Text>("cornerMarkTxt"),
+                Sheen = badge.Require<Text>(nameof(Sheen)),
                 hotMark = hot,
                 newMark = fresh,
                 lockImg = padlock,
@@ -91,7 +92,7 @@ public sealed partial class SongItem
     static Node DifficultyBadge() => Kit.Picture("Badge", new Leaf(), Color.Hex(0x02010A))
         .Add(Kit.Picture("cornerMark", new Leaf()).Stretched(),
             Kit.Text("cornerMarkTxt", Lettering.Badge).Add(new Luminous()).Stretched(9, -6, 9, -6).As(out var label),
-            Kit.Text("Sheen", Lettering.Badge.In(Color.White.WithAlpha(0.4f))).Stretched(9, -6, 9, -6),
+            Kit.Text(nameof(Sheen), Lettering.Badge.In(Color.White.WithAlpha(0.4f))).Stretched(9, -6, 9, -6),
             new HugText(label.Require<Text>(), 18, 300)).Sized(120, 42);
 
     [Resource("IconImg/" + LevelCardArt)]

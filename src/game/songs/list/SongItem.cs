@@ -36,6 +36,9 @@ public sealed partial class SongItem : ComListItem
     public required ButtonItem btn0 { get; init; }
     public required Image cornerMark { get; init; }
     public required Text cornerMarkTxt { get; init; }
+
+    /// <summary>A faint white copy over the difficulty's word.</summary>
+    public required Text Sheen { get; init; }
     public required Node hotMark { get; init; }
     public required Node newMark { get; init; }
     public required Node lockImg { get; init; }
@@ -47,7 +50,6 @@ public sealed partial class SongItem : ComListItem
     public bool HoldsPreview =>
         playState.IsAtive || lastPreviewed is not null && lastPreviewed == SoundManager.Instance.trySongData;
 
-    Text Sheen => field ??= Node.Require<Text>(nameof(Sheen));
     SongData? Shown => sData is { UnlockType: not SongData.Hidden } ? sData : null;
 
     public override void SetData(ListItemData data)

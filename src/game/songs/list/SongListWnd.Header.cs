@@ -10,11 +10,11 @@ public sealed partial class SongListWnd
 
     bool firstOpen = true, isShowPlayer;
 
-    public Frame playerPos => field ??= Root.Require(PlayerPlace).Frame;
+    public Frame playerPos => Parts.PlayerPlace;
 
     void InitHeader()
     {
-        var (stage, logo) = (Root.Require<AlphaGroup>(Stage), Root.Require<AlphaGroup>(nameof(Kit.Logo)));
+        var (stage, logo) = (Parts.Stage, Parts.Logo);
         PlayerMgr.Instance.ChangePlayerPosAnchorPosition(playerPos);
 
         // The stand carries the runner along. It fades on the way, so that no pair of legs is left at the top of the screen.
@@ -61,7 +61,7 @@ public sealed partial class SongListWnd
         PlayerMgr.Instance.ViewPlayer(playerPos.Node.Position, rotate: true, showDi: true, topRt.Node);
         if (PlayerMgr.Instance.player is not { } player)
             return;
-        var shadow = Root.Require(Shadow);
+        var shadow = Parts.Shadow;
         shadow.LocalPosition = new(shadow.Parent!.ToLocal(player.DiParent.Position).XY() + new Vector2(0, ShadowLift), 0);
     }
 

@@ -2,11 +2,9 @@ namespace Arcbeat.Game;
 
 public sealed partial class SongListWnd
 {
-    const int MainTab = 0, HotTab = 1, LikeTab = 2;
+    const int MainTabIndex = 0, HotTabIndex = 1, LikeTabIndex = 2;
     const int SongCell = 0, ClosingCell = 2, DIYCell = 4, ScanCell = 5, HeadingCell = 6;
     const float RestingTabAlpha = 0.3f;
-
-    Toggle[] tabs = [];
 
     public List<ListItemData> dataList { get; private set; } = [];
     public List<ListItemData> hotList { get; private set; } = [];
@@ -16,20 +14,20 @@ public sealed partial class SongListWnd
     /// <summary>The kinds of cell under "my songs".</summary>
     public List<int> mySongTypeList { get; private set; } = [];
 
-    public void SelectMainTab(bool on) => Select(MainTab, on, () =>
+    public void SelectMainTab(bool on) => Select(MainTabIndex, on, () =>
     {
         ShowSongs(dataList.Count, SetDataCallBack);
         if (DataManager.HasEnteredSettlementWnd)
             RestorePosition();
     });
 
-    public void SelectHotTab(bool on) => Select(HotTab, on, () =>
+    public void SelectHotTab(bool on) => Select(HotTabIndex, on, () =>
     {
         ShowSongs(hotList.Count, SetHotSongDataCallBack);
         RestorePosition();
     });
 
-    public void SelectLikeTab(bool on) => Select(LikeTab, on, RefreshLikeList);
+    public void SelectLikeTab(bool on) => Select(LikeTabIndex, on, RefreshLikeList);
 
     public void RefreshLikeList()
     {
@@ -53,25 +51,24 @@ public sealed partial class SongListWnd
         dataList = GlobalFunc.GetCorrectList(songs.GetAllItem(), sort: true);
         hotList = GlobalFunc.GetCorrectList(songs.GetTabSongs(SONGTYPE.HOT), sort: false);
         likeList = GlobalFunc.GetCorrectList(songs.GetTabSongs(SONGTYPE.FAVORITE), sort: false);
-        tabs = [.. Root.Require<ToggleGroup>(TabsName).Toggles];
         RefreshDIYSongs();
-        tabs[MainTab].Changed += SelectMainTab;
-        tabs[HotTab].Changed += SelectHotTab;
-        tabs[LikeTab].Changed += SelectLikeTab;
+        Parts.Main.Changed += SelectMainTab;
+        Parts.Hot.Changed += SelectHotTab;
+        Parts.Favourites.Changed += SelectLikeTab;
     }
 
     /// <summary>Opens the tab of earlier in this launch; the main one with the next level's song at its top.</summary>
     void AutoSelect()
     {
         var tab = DataManager.lastSonglistTabIndex;
-        tabs.ElementAtOrDefault(tab)?.IsOn = true;
-        if (tab == MainTab && dataList.FindIndex(item => item.tableItem.Key() == targetLevelSongId) is var target and >= 0)
+        Parts.Tabs.ElementAtOrDefault(tab)?.IsOn = true;
+        if (tab == MainTabIndex && dataList.FindIndex(item => item.tableItem.Key() == targetLevelSongId) is var target and >= 0)
             scroll.m_ScrollRect.JumpTo(-scroll.GetPos(target).Y);
     }
 
     void Select(int tab, bool on, Action showList)
     {
-        tabs[tab].Node.Require<Text>(TabWord).Alpha = on ? 1 : RestingTabAlpha;
+        Parts.TabWords[tab].Alpha = on ? 1 : RestingTabAlpha;
         if (!on)
             return;
         SaveSongListPos();
@@ -122,7 +119,7 @@ public sealed partial class SongListWnd
 
     void RefreshLikeListInPlace()
     {
-        if (!tabs[LikeTab].IsOn)
+        if (!Parts.Favourites.IsOn)
             return;
         SaveSongListPos();
         RefreshLikeList();

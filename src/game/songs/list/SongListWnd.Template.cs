@@ -23,7 +23,7 @@ public sealed partial class SongListWnd
             Shortcut(ShopButton, "bag", Palette.Cyan, Kit.Label("Caption", "shop", Lettering.Small.In(Palette.White)))
                 .Centered(Anchor.TopRight, -128, -268),
             Kit.Logo(64).Add(new AlphaGroup { Alpha = 0 }).Centered(Anchor.Top, 0, -606),
-            Kit.Tabs(TabsName, Tab("Main", "main", 230), Tab("Hot", "hot", 230), Tab(FavouritesTab, "my_songs", 330, hugs: false))
+            Kit.Tabs(TabsName, Tab(MainTab, "main", 230), Tab(HotTab, "hot", 230), Tab(FavouritesTab, "my_songs", 330, hugs: false))
                 .Pinned(Anchor.TopLeft, Space.Margin, 48 - TabsMiddle),
             Kit.IconButton(SearchButton, "search", 88).Pinned(Anchor.TopRight, -Space.Margin, 44 - TabsMiddle),
             SongItem.BuildDailyCell().Pinned(Anchor.Top, 0, -HeaderHeight - 15)).AlongTop(HeaderHeight),

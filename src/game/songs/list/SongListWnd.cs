@@ -6,7 +6,7 @@ public sealed partial class SongListWnd : Window<SongListWnd>
 {
     const string Top = "Top", Stage = "Stage", Shadow = "shadow", PlayerPlace = "PlayerPos", ShopButton = "ShopBtn",
         TabsName = "Tabs", SearchButton = "Search", SongList = "ScrollViewPlus", Shield = "Shield",
-        FavouritesTab = "Favorite", TabWord = "Txt";
+        MainTab = "Main", HotTab = "Hot", FavouritesTab = "Favorite", TabWord = "Txt";
 
     const float MusicDelay = 0.1f, DailyCellMargins = 35;
 
@@ -21,10 +21,11 @@ public sealed partial class SongListWnd : Window<SongListWnd>
     public int targetLevelSongId { get; private set; }
 
     public BasicController bControl => SongImport.Import().Generator;
-    public Frame topRt => field ??= Root.Require(Top).Frame;
-    public RandomGroupCircularScrollViewPlus scroll =>
-        field ??= Root.Require<RandomGroupCircularScrollViewPlus>(SongList);
-    public SongItem dailyItem => field ??= Root.Require<SongItem>(SongItem.DailyCell);
+    public Frame topRt => Parts.Top;
+    public RandomGroupCircularScrollViewPlus scroll => Parts.Songs;
+    public SongItem dailyItem => Parts.Daily;
+
+    internal SongListParts Parts { get; private set; } = null!;
 
     /// <summary>Loads the level scene, after fading the list and its bars out if the list is open.</summary>
     public static void LeaveForLevel()
@@ -46,8 +47,8 @@ public sealed partial class SongListWnd : Window<SongListWnd>
     public override void FadeClose(bool needClose = true, Action? fadeOverFunc = null)
     {
         isLeaving = true;
-        Root.Require(StageLight).IsActive = false;
-        Root.Require(Shield).IsActive = true;
+        Parts.StageLight.IsActive = false;
+        Parts.Shield.IsActive = true;
         base.FadeClose(needClose, fadeOverFunc);
     }
 
@@ -72,6 +73,7 @@ public sealed partial class SongListWnd : Window<SongListWnd>
 
     protected override bool OnOpen()
     {
+        Parts = SongListParts.Bind(Root);
         ResetResourceBar();
         Dispatcher.AddListener(EMessageType.ModifySongLikeState, ModifyLikeSong);
         GetNextLevel();
@@ -129,12 +131,12 @@ public sealed partial class SongListWnd : Window<SongListWnd>
         InitTabs();
         GameLog.Debug("mBackgroundId:" + DataManager.mBackgroundId);
         InitHeader();
-        Root.Require(SearchButton).OnTap(() =>
+        Parts.Search.OnTap(() =>
         {
             GlobalFunc.OpenWnd<SearchWnd>();
             Hide();
         });
-        Root.Require(ShopButton).OnTap(() =>
+        Parts.Shop.OnTap(() =>
         {
             GameLog.Debug("点击进入商店");
             UIRoot.Instance.MainMenu?.GotoShop();
@@ -162,7 +164,11 @@ public sealed partial class SongListWnd : Window<SongListWnd>
 
     void OpenNextPopUp() => popWindow = WindowManager.GetPopWnd(PopListType.songlistWnd);
 
-    void CheckLanguage() => UIRoot.Instance.After(0, () => mWndObject?.Require(FavouritesTab).Sized(235, 2));
+    void CheckLanguage() => UIRoot.Instance.After(0, () =>
+    {
+        if (mWndObject is not null)
+            Parts.Favourites.Node.Sized(235, 2);
+    });
 
     void SaveListState()
     {
@@ -170,5 +176,28 @@ public sealed partial class SongListWnd : Window<SongListWnd>
             return;
         SaveSongListPos();
         PutPlayerAway();
+    }
+
+    internal sealed record SongListParts(
+        Frame Top, AlphaGroup Stage, AlphaGroup Logo, Node StageLight, Node Shadow, Frame PlayerPlace, Node Shop, Node Search,
+        Toggle Main, Toggle Hot, Toggle Favourites, Text[] TabWords, RandomGroupCircularScrollViewPlus Songs, SongItem Daily,
+        Node Shield) : IParts<SongListParts>
+    {
+        public static string Template => nameof(SongListWnd);
+
+        /// <summary>In the order of the tabs' numbers.</summary>
+        public Toggle[] Tabs => [Main, Hot, Favourites];
+
+        public static SongListParts Bind(Node root)
+        {
+            Toggle[] tabs = [root.Require<Toggle>(MainTab), root.Require<Toggle>(HotTab), root.Require<Toggle>(FavouritesTab)];
+            return new(
+                root.Require(SongListWnd.Top).Frame, root.Require<AlphaGroup>(SongListWnd.Stage),
+                root.Require<AlphaGroup>(nameof(Kit.Logo)), root.Require(SongListWnd.StageLight), root.Require(SongListWnd.Shadow),
+                root.Require(SongListWnd.PlayerPlace).Frame, root.Require(ShopButton), root.Require(SearchButton),
+                tabs[0], tabs[1], tabs[2], [.. tabs.Select(tab => tab.Node.Require<Text>(TabWord))],
+                root.Require<RandomGroupCircularScrollViewPlus>(SongList), root.Require<SongItem>(SongItem.DailyCell),
+                root.Require(SongListWnd.Shield));
+        }
     }
 }

@@ -9,7 +9,7 @@ public abstract class SongStateItem : UIItem
 
     public override string TemplateName => GetType().Name;
 
-    public void SetStarStae(bool isOn) => Control(TemplateName)?.Get<ComToggle>()?.IsAtive = isOn;
+    public void SetStarStae(bool isOn) => self?.Get<ComToggle>()?.IsAtive = isOn;
 }
 
 public sealed class SongPlayStateItem : SongStateItem

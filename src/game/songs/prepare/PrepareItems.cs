@@ -9,19 +9,28 @@ public abstract class IPrepareBtnItem(IChoiceTable table) : ComListItem
     const string Middle = "Middle";
     const float IconSize = 190;
 
-    public Image IcomImage => Node.Require<Image>(EquipmentArt.IconName);
+    Node middle = null!, selectedFlag = null!;
+    Image icon = null!;
+
+    public Image IcomImage => icon;
 
     /// <summary>Marks the equipped item.</summary>
-    public Node SelectedFlag => Node.Require(EquipmentArt.TickName);
+    public Node SelectedFlag => selectedFlag;
 
-    public static Node Build<T>() where T : IPrepareBtnItem, new() => EquipmentArt.Cell(typeof(T).Name,
-        new T(),
-        Kit.Selection(Middle, EquipmentArt.Radius).Inactive(),
-        EquipmentArt.Icon(IconSize).Centered(Anchor.Top, 0, -116).Scaled(0.84f),
-        EquipmentArt.Grade(44),
-        EquipmentArt.Bonus(Anchor.Right, 24).AlongTop(44, 10, margin: 14),
-        EquipmentArt.Name(26).AlongBottom(40, 10, margin: 12),
-        EquipmentArt.Tick(40).Centered(Anchor.BottomRight, -32, 70)).Sized(Size.X, Size.Y).Pinned(Anchor.TopLeft);
+    public static Node Build<T>() where T : IPrepareBtnItem, new()
+    {
+        var cell = new T();
+        var node = EquipmentArt.Cell(typeof(T).Name,
+            cell,
+            Kit.Selection(Middle, EquipmentArt.Radius).Inactive().As(out cell.middle),
+            EquipmentArt.Icon(IconSize).Centered(Anchor.Top, 0, -116).Scaled(0.84f).As(out var showpiece),
+            EquipmentArt.Grade(44),
+            EquipmentArt.Bonus(Anchor.Right, 24).AlongTop(44, 10, margin: 14),
+            EquipmentArt.Name(26).AlongBottom(40, 10, margin: 12),
+            EquipmentArt.Tick(40).Centered(Anchor.BottomRight, -32, 70).As(out cell.selectedFlag)).Sized(Size.X, Size.Y).Pinned(Anchor.TopLeft);
+        cell.icon = showpiece.Require<Image>(EquipmentArt.IconName);
+        return node;
+    }
 
     public override void SetData(ListItemData data)
     {
@@ -38,7 +47,7 @@ public abstract class IPrepareBtnItem(IChoiceTable table) : ComListItem
     }
 
     // The carousel enlarges the cell that rests in its middle.
-    protected override void OnLateStep() => Node.Child(Middle)!.IsActive = Node.LocalScale.X > 1;
+    protected override void OnLateStep() => middle.IsActive = Node.LocalScale.X > 1;
 }
 
 public sealed class ClothItem() : IPrepareBtnItem(ClothDataManager.Instance);

@@ -57,7 +57,7 @@ public sealed partial class PrepareWnd
             _ => (new ActorBtnData((ActorData)row), EquipActor),
         };
         ShowEquipped(row.Key() == list.Table.SelectedId);
-        Root.Require<ButtonItem>(ActorButton).SetData(offer.Data, offer.Equip);
+        Parts.Equip.SetData(offer.Data, offer.Equip);
     }
 
     void EquipCloth(BtnData data) => EquipSkin(clothList, EMessageType.RefreshShopCloth, data);
@@ -83,5 +83,5 @@ public sealed partial class PrepareWnd
     }
 
     void ShowEquipped(bool isEquipped) =>
-        (Root.Require(ActorInUse).IsActive, Root.Require(ActorButton).IsActive) = (isEquipped, !isEquipped);
+        (Parts.InUse.IsActive, Parts.Equip.Node.IsActive) = (isEquipped, !isEquipped);
 }

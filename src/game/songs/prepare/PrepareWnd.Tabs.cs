@@ -18,7 +18,7 @@ public sealed partial class PrepareWnd
     PrepareList[] Lists => [clothList, skateList, swordList, humanList];
 
     PrepareList currentList => Lists[clickedBtnIndex - 1];
-    PrepareToggleParent Tabs => Root.Require<PrepareToggleParent>(TabsName);
+    PrepareToggleParent Tabs => Parts.Tabs;
 
     (string Id, Action<Message> Handler)[] Listeners =>
     [
@@ -70,19 +70,19 @@ public sealed partial class PrepareWnd
     void InitLists()
     {
         var tabs = Tabs;
-        Bind(clothList, ClothesList, tabs.clothBtn, ClickClothBtn);
-        Bind(skateList, SkateboardsList, tabs.skateBtn, ClickSkateBtn);
-        Bind(swordList, SwordsList, tabs.swordBtn, ClickSwordBtn);
-        Bind(humanList, CharactersList, tabs.humanBtn, ClickActorBtn);
+        Bind(clothList, Parts.Clothes, tabs.clothBtn, ClickClothBtn);
+        Bind(skateList, Parts.Skateboards, tabs.skateBtn, ClickSkateBtn);
+        Bind(swordList, Parts.Swords, tabs.swordBtn, ClickSwordBtn);
+        Bind(humanList, Parts.Characters, tabs.humanBtn, ClickActorBtn);
         tabs.GoodsBtn.Node.OnTap(ClickGoodsBtn);
         tabs.closeBtn.Node.OnTap(ClickCloseBtn);
-        Root.Require(ExitList).OnTap(ClickListExitBtn);
+        Parts.ExitList.OnTap(ClickListExitBtn);
         tabs.OnClose();
         ShowPanel(null);
 
-        void Bind(PrepareList list, string carousel, PrepareToggle tab, Action open)
+        void Bind(PrepareList list, Node carousel, PrepareToggle tab, Action open)
         {
-            list.Bind(Root.Require(carousel), tab, index => AutoCentered(list, index));
+            list.Bind(carousel, tab, index => AutoCentered(list, index));
             tab.Node.OnTap(open);
         }
     }
@@ -104,8 +104,8 @@ public sealed partial class PrepareWnd
     void ShowPanel(PrepareList? shown)
     {
         IsShowList = shown is not null;
-        Root.Require(ListPanelName).IsActive = IsShowList;
-        Root.Require(CenterLine).IsActive = !IsShowList;
+        Parts.ListPanel.IsActive = IsShowList;
+        Parts.CenterLine.IsActive = !IsShowList;
         Tabs.Node.Frame.Y = IsShowList ? PanelHeight : RestingTabsHeight;
         foreach (var list in Lists)
             list.Show(list == shown);

@@ -45,8 +45,11 @@ public sealed partial class PrepareWnd : Window<PrepareWnd>
         UIRoot.Instance.StartTask(ChangeSkinWhenClose());
     }
 
+    internal PrepareParts Parts { get; private set; } = null!;
+
     protected override bool OnOpen()
     {
+        Parts = PrepareParts.Bind(Root);
         DataManager.ShowSelectedPlayer();
         AddListener();
         InitVariable();
@@ -98,14 +101,14 @@ public sealed partial class PrepareWnd : Window<PrepareWnd>
 
     void InitVariable()
     {
-        EventTriggerListener.Get(Root.Require(StartButton)).onPointerDown = _ => StartGame();
-        Root.Require(BackButton).OnTap(() => Back());
-        var name = Root.Require<Text>(SongName);
+        EventTriggerListener.Get(Parts.Start).onPointerDown = _ => StartGame();
+        Parts.Back.OnTap(() => Back());
+        var name = Parts.Song;
         name.Value = Song.Name;
         name.Font = FontManager.GetFont(Song.IsThai > 0 ? SystemLanguage.Thai : DataManager.SystemLanguage, 0);
-        Root.Require<Text>(Author).Value = Song.Author;
+        Parts.Author.Value = Song.Author;
         var (key, color) = SongItem.Difficulties.ElementAtOrDefault(Song.Hard);
-        var badge = Root.Require(Difficulty);
+        var badge = Parts.Difficulty;
         badge.IsActive = !string.IsNullOrEmpty(key);
         if (badge.IsActive)
             badge.SetBadge(key, color);
@@ -148,5 +151,20 @@ public sealed partial class PrepareWnd : Window<PrepareWnd>
         if (isStartGame)
             Dispatcher.Send(EMessageType.StartGame);
         base.Close();
+    }
+
+    internal sealed record PrepareParts(
+        Node Start, Node Back, Text Song, Text Author, Node Difficulty, Node CenterLine, PrepareToggleParent Tabs, Node ListPanel,
+        Node Clothes, Node Skateboards, Node Swords, Node Characters, ButtonItem Equip, Node InUse, Node ExitList)
+        : IParts<PrepareParts>
+    {
+        public static string Template => nameof(PrepareWnd);
+
+        public static PrepareParts Bind(Node root) => new(
+            root.Require(StartButton), root.Require(BackButton), root.Require<Text>(SongName), root.Require<Text>(PrepareWnd.Author),
+            root.Require(PrepareWnd.Difficulty), root.Require(PrepareWnd.CenterLine), root.Require<PrepareToggleParent>(TabsName),
+            root.Require(ListPanelName), root.Require(ClothesList), root.Require(SkateboardsList), root.Require(SwordsList),
+            root.Require(CharactersList), root.Require<ButtonItem>(ActorButton), root.Require(ActorInUse),
+            root.Require(PrepareWnd.ExitList));
     }
 }

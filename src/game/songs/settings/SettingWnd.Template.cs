@@ -16,7 +16,7 @@ public sealed partial class SettingWnd
                 SwitchRow(VibrationRow, "vibration", "vibration"),
                 SwitchRow(VisualEffectsRow, "sparkle", "visual_effects").Inactive(),
                 SwitchRow("CameraShake", "scene", "camera_shake").Inactive(),
-                Kit.LinkRow(LanguageRow, "globe", "language", Kit.Label("CurrentLanguage", "language_name", Current))),
+                Kit.LinkRow(LanguageRow, "globe", "language", Kit.Label(LanguageText, "language_name", Current))),
             Kit.ListCard("Play",
                 Kit.LinkRow(AudioDelayRow, "timer", "audio_delay", Kit.Text(AudioDelay, Current))
                     .Explained("audio_delay_about"),

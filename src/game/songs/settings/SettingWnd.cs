@@ -7,22 +7,25 @@ public sealed partial class SettingWnd : Window<SettingWnd>
     const string SoundRow = "SoundOn", VibrationRow = "Vibrate", VisualEffectsRow = "VisualEffectOn",
         LanguageRow = "Languages", AudioDelayRow = "Adjustment", SensitivityRow = "Sensitive", TutorialRow = "Tutorial",
         RateUsRow = "Ratingus", AboutRow = "AboutUs", AudioDelay = "CurrentDelay", Sensitivity = "CurrentSensitivity",
-        VersionText = "CurrentVersion";
+        VersionText = "CurrentVersion", LanguageText = "CurrentLanguage";
 
     protected override bool OnOpen()
     {
         mWindowStyle += WindowStyle.ShowResources | WindowStyle.Background | WindowStyle.MainMenu;
-        Bind(SoundRow, () => DataManager.IsSoundOn = Flipped(DataManager.IsSoundOn));
-        Bind(VibrationRow, () => DataManager.IsVibrate = Flipped(DataManager.IsVibrate));
-        Bind(LanguageRow, () => GlobalFunc.OpenWnd<LanguageWnd>());
-        Bind(AudioDelayRow, () => GlobalFunc.OpenWnd<AdjustDelayWnd>());
-        Bind(SensitivityRow, OnClickSensitive);
-        Bind(TutorialRow, OnClickTutorial);
-        Bind(RateUsRow, () => GlobalFunc.OpenWnd<RateUsWnd>());
-        Bind(AboutRow, () => GlobalFunc.OpenWnd<AboutUsWnd>());
+        Parts = SettingParts.Bind(Root);
+        OnTap(Parts.Sound, () => DataManager.IsSoundOn = Flipped(DataManager.IsSoundOn));
+        OnTap(Parts.Vibration, () => DataManager.IsVibrate = Flipped(DataManager.IsVibrate));
+        OnTap(Parts.Languages, () => GlobalFunc.OpenWnd<LanguageWnd>());
+        OnTap(Parts.Adjustment, () => GlobalFunc.OpenWnd<AdjustDelayWnd>());
+        OnTap(Parts.Sensitive, OnClickSensitive);
+        OnTap(Parts.Tutorial, OnClickTutorial);
+        OnTap(Parts.RateUs, () => GlobalFunc.OpenWnd<RateUsWnd>());
+        OnTap(Parts.About, () => GlobalFunc.OpenWnd<AboutUsWnd>());
         Refresh();
         return base.OnOpen();
     }
+
+    internal SettingParts Parts { get; private set; } = null!;
 
     protected override void OnActive()
     {
@@ -48,7 +51,7 @@ public sealed partial class SettingWnd : Window<SettingWnd>
     }
 
     // The click follows the action, so that switching the sound on is heard and switching it off is not.
-    void Bind(string row, Action action) => Root.Require(row).OnTap(() =>
+    void OnTap(Node row, Action action) => row.OnTap(() =>
     {
         action();
         SoundManager.Instance.PlaySound(ConstantData.Tap_Normal_Sound);
@@ -57,13 +60,31 @@ public sealed partial class SettingWnd : Window<SettingWnd>
 
     void Refresh()
     {
-        ShowSwitch(SoundRow, DataManager.IsSoundOn > 0);
-        ShowSwitch(VibrationRow, DataManager.IsVibrate > 0);
-        ShowSwitch(VisualEffectsRow, !DataManager.IsLowLevel);
-        Root.Require<Text>(AudioDelay).Value = NewMusicAdjustmentPanel.ReadOut(DataManager.MusicDelayTime / 1000f);
-        Root.Require<Text>(Sensitivity).Value = SensitivityWnd.ReadOut;
-        Root.Require<Text>(VersionText).Value = $"{UILocalization.Name("Version")} {App.Version}";
+        Parts.SoundSwitch.IsOn = DataManager.IsSoundOn > 0;
+        Parts.VibrationSwitch.IsOn = DataManager.IsVibrate > 0;
+        Parts.VisualEffectsSwitch.IsOn = !DataManager.IsLowLevel;
+        Parts.Delay.Value = NewMusicAdjustmentPanel.ReadOut(DataManager.MusicDelayTime / 1000f);
+        Parts.SensitivityValue.Value = SensitivityWnd.ReadOut;
+        Parts.Version.Value = $"{UILocalization.Name("Version")} {App.Version}";
     }
 
-    void ShowSwitch(string row, bool isOn) => Root.Require(row).Require<Switcher>(nameof(Switcher)).IsOn = isOn;
+    internal sealed record SettingParts(
+        Node Sound, Node Vibration, Node Languages, Node Adjustment, Node Sensitive, Node Tutorial, Node RateUs, Node About,
+        Switcher SoundSwitch, Switcher VibrationSwitch, Switcher VisualEffectsSwitch,
+        Text Language, Text Delay, Text SensitivityValue, Text Version) : IParts<SettingParts>
+    {
+        public static string Template => nameof(SettingWnd);
+
+        public static SettingParts Bind(Node root)
+        {
+            return new(
+                root.Require(SoundRow), root.Require(VibrationRow), root.Require(LanguageRow), root.Require(AudioDelayRow),
+                root.Require(SensitivityRow), root.Require(TutorialRow), root.Require(RateUsRow), root.Require(AboutRow),
+                Switch(SoundRow), Switch(VibrationRow), Switch(VisualEffectsRow),
+                root.Require<Text>(LanguageText), root.Require<Text>(AudioDelay), root.Require<Text>(Sensitivity),
+                root.Require<Text>(VersionText));
+
+            Switcher Switch(string row) => root.Require(row).Require<Switcher>(nameof(Switcher));
+        }
+    }
 }

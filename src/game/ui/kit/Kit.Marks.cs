@@ -31,10 +31,12 @@ public static partial class Kit
         Picture(name, new Pill { Fill = Palette.Hot, Line = Palette.Night, LineWidth = 4 }).Sized(30);
 
     /// <summary>A pill with a faceted "icon" and the text "value".</summary>
+    public const string CounterValue = "value";
+
     public static Node Counter(string name, string icon, float width = 220) =>
         Well(name,
             Icon(icon, 56).Pinned(Anchor.Left, 14),
-            Text("value", Lettering.Total).Stretched(74, 0, 20, 0)).Sized(width, 72);
+            Text(CounterValue, Lettering.Total).Stretched(74, 0, 20, 0)).Sized(width, 72);
 
     /// <summary>A small flat star with a <see cref="ComToggle"/>.</summary>
     public static Node FlatStar(string name, float size = 38) =>

@@ -44,9 +44,12 @@ public static partial class Kit
 
     public static Sprite IconSprite(string icon) => Resources.Require<Sprite>("Art/Icons/" + icon);
 
+    /// <summary>The name of every <see cref="Icon"/>.</summary>
+    public const string IconName = "icon";
+
     /// <summary>Line icons are white and take a colour; the faceted ones have their own.</summary>
     public static Node Icon(string icon, float size = 48, Color? color = null) =>
-        Picture("icon", IconSprite(icon), color).Sized(size);
+        Picture(IconName, IconSprite(icon), color).Sized(size);
 
     /// <summary>Any sprite, tinted; without one, a plain rectangle.</summary>
     public static Node Picture(string name, Sprite? sprite, Color? color = null) =>

@@ -25,12 +25,21 @@ public class UIScrollViewItem : UIItem
     public override string TemplateName => "";
     public override bool IsLayoutElement => true;
 
-    [Resource("UIScrollView")]
-    static Node BuildView() => Kit.Layer("UIScrollView",
+    internal const string ListTemplate = "UIScrollView";
+
+    [Resource(ListTemplate)]
+    static Node BuildView() => Kit.Layer(ListTemplate,
         new Node(ScrollArea,
             new Node(ItemsHolder, new FitContent { Width = true, Height = true }).Pinned(Anchor.TopLeft).As(out var items),
             new Mask(),
             new ScrollView { Content = items.Frame }).Stretched());
+
+    internal sealed record ListParts(Node Items, ScrollView Scroll) : IParts<ListParts>
+    {
+        public static string Template => ListTemplate;
+
+        public static ListParts Bind(Node root) => new(root.Require(ItemsHolder), root.Require<ScrollView>(ScrollArea));
+    }
 }
 
 /// <summary>A short scrolling list in which every item has a node of its own, in a row, a column or a grid.</summary>
@@ -44,7 +53,7 @@ public partial class UIScrollView<T> : UIItem where T : UIItem
 
     public UIScrollView(Node? in_self, Node? Parent) : base(in_self, Parent) => SetUpLayout(eUIScrollViewStyle.vertical);
 
-    public override string TemplateName => "UIScrollView";
+    public override string TemplateName => UIScrollViewItem.ListTemplate;
     public override bool IsWaitingRequestReturn => Items.Any(item => item.IsWaitingRequestReturn);
     public eUIScrollViewStyle style { get; private set; }
     public ScrollView? scrollRect { get; private set; }
@@ -54,7 +63,8 @@ public partial class UIScrollView<T> : UIItem where T : UIItem
 
     public override bool Initialize()
     {
-        (itemList, scrollRect) = (Control(UIScrollViewItem.ItemsHolder), Control(UIScrollViewItem.ScrollArea)?.Get<ScrollView>());
+        var parts = UIScrollViewItem.ListParts.Bind(Root);
+        (itemList, scrollRect) = (parts.Items, parts.Scroll);
         return base.Initialize();
     }
 

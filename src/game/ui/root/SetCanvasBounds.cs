@@ -3,12 +3,12 @@ namespace Orvane;
 /// <summary>Keeps the canvas's child "SafeArea" clear of the screen's notch. It always reaches the bottom edge.</summary>
 public sealed class SetCanvasBounds : Component
 {
-    Frame? panel;
     Rect lastSafeArea;
     bool hasNotch;
     int notchHeight = 80;
 
-    protected override void OnCreate() => panel = Node.Child(UIRoot.SafeArea)?.Frame;
+    /// <summary>The frame of the child "SafeArea".</summary>
+    public required Frame Panel { get; init; }
 
     protected override void OnStart()
     {
@@ -20,10 +20,10 @@ public sealed class SetCanvasBounds : Component
     {
         var safe = Screen.SafeArea;
         var area = safe with { Y = 0, Height = hasNotch ? Screen.Height - notchHeight : safe.Max.Y };
-        if (panel is null || area == lastSafeArea)
+        if (area == lastSafeArea)
             return;
         lastSafeArea = area;
-        (panel.Position, panel.SizeOffset) = (Vector2.Zero, Vector2.Zero);
-        (panel.AnchorMin, panel.AnchorMax) = (area.Min / Screen.Size, area.Max / Screen.Size);
+        (Panel.Position, Panel.SizeOffset) = (Vector2.Zero, Vector2.Zero);
+        (Panel.AnchorMin, Panel.AnchorMax) = (area.Min / Screen.Size, area.Max / Screen.Size);
     }
 }

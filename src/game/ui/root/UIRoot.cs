@@ -11,8 +11,6 @@ public sealed partial class UIRoot : Component
     const string CameraName = "UICamera";
     const int OrdersPerLayer = 100;
 
-    Camera? mCamera;
-
     /// <summary>The root, if there is one yet.</summary>
     public static UIRoot? msInstance => World.Current.Find<UIRoot>();
 
@@ -25,22 +23,16 @@ public sealed partial class UIRoot : Component
     public Dictionary<ECanvasLayer, Canvas> AllUICanvas { get; } = [];
     public Canvas MainCanvas => AllUICanvas[ECanvasLayer.Main];
 
-    public Camera? MainUICamera
-    {
-        get
-        {
-            mCamera ??= Node.Find(CameraName)?.Get<Camera>();
-            if (mCamera is null)
-                GameLog.Error("UIRoot.MainUICamera is null.");
-            return mCamera;
-        }
-    }
+    public Camera MainUICamera => Parts.Camera;
+
+    /// <summary>Bound when first asked for, which may be before the scene has woken the root.</summary>
+    internal UIRootParts Parts => field ??= UIRootParts.Bind(Node);
 
     static IEnumerable<ECanvasLayer> Layers => Enum.GetValues<ECanvasLayer>().Where(layer => layer != ECanvasLayer.unknown);
 
     public Node RootLayer(ECanvasLayer layer) => AllUICanvas[layer].Node;
 
-    public Node SafeLayer(ECanvasLayer layer) => RootLayer(layer).Child(SafeArea)!;
+    public Node SafeLayer(ECanvasLayer layer) => Parts.SafeLayers[layer];
 
     public void PutOnCanvas(ECanvasLayer dest, Node? target) => target?.SetParent(SafeLayer(dest), keepWorldPose: true);
 
@@ -53,16 +45,38 @@ public sealed partial class UIRoot : Component
             return;
         }
         World.Current.Provide(this);
-        foreach (var layer in Layers)
-            AllUICanvas[layer] = Node.Child($"{layer}Canvas")!.Require<Canvas>();
+        foreach (var (layer, canvas) in Parts.Canvases)
+            AllUICanvas[layer] = canvas;
         GameLog.Info("The UI root is ready.");
+    }
+
+    static string CanvasName(ECanvasLayer layer) => $"{layer}Canvas";
+
+    internal sealed record UIRootParts(
+        Camera Camera, IReadOnlyDictionary<ECanvasLayer, Canvas> Canvases, IReadOnlyDictionary<ECanvasLayer, Node> SafeLayers)
+        : IParts<UIRootParts>
+    {
+        public static string Template => nameof(UIRoot);
+
+        public static UIRootParts Bind(Node root)
+        {
+            var canvases = Layers.ToDictionary(layer => layer, layer => root.Require<Canvas>(CanvasName(layer)));
+            return new(root.Require<Camera>(CameraName), canvases,
+                canvases.ToDictionary(layer => layer.Key, layer => layer.Value.Node.Require(SafeArea)));
+        }
     }
 
     [Resource(nameof(UIRoot))]
     internal static Node Build() =>
         new Node(nameof(UIRoot), new UIRoot(), new Node(CameraName, Camera.ForInterface())) { IsPersistent = true }
-            .Add(Layers.Select(layer => new Node($"{layer}Canvas",
-                new Canvas { SortingLayer = (int)layer, SortingOrder = (int)layer * OrdersPerLayer },
-                new SetCanvasBounds(),
-                new Node(SafeArea).Stretched())));
+            .Add(Layers.Select(CanvasLayer));
+
+    static Node CanvasLayer(ECanvasLayer layer)
+    {
+        var safe = new Node(SafeArea).Stretched();
+        return new Node(CanvasName(layer),
+            new Canvas { SortingLayer = (int)layer, SortingOrder = (int)layer * OrdersPerLayer },
+            new SetCanvasBounds { Panel = safe.Frame },
+            safe);
+    }
 }

@@ -7,11 +7,14 @@ public sealed class UIMirv : UIItem
 
     public UIMirv(Node? parent) : base(parent)
     {
-        Root.Require(NextLanguage).OnTap(() => clickLangUp());
-        Root.Require(PreviousLanguage).OnTap(() => clickLangDown());
+        Parts = MirvParts.Bind(Root);
+        Parts.Next.OnTap(() => clickLangUp());
+        Parts.Previous.OnTap(() => clickLangDown());
     }
 
     public override string TemplateName => nameof(UIMirv);
+
+    internal MirvParts Parts { get; }
 
     static List<string> Supported => LanguagesManager.Instance.SupportedList;
 
@@ -25,8 +28,16 @@ public sealed class UIMirv : UIItem
 
     void Choose(string language)
     {
-        Root.Require<Text>(LanguageText).Value = DataManager.Language = language;
+        Parts.Language.Value = DataManager.Language = language;
         LanguagesManager.Instance.InitLanguage();
+    }
+
+    internal sealed record MirvParts(Node Next, Node Previous, Text Language) : IParts<MirvParts>
+    {
+        public static string Template => nameof(UIMirv);
+
+        public static MirvParts Bind(Node root) =>
+            new(root.Require(NextLanguage), root.Require(PreviousLanguage), root.Require<Text>(LanguageText));
     }
 
     [Resource(nameof(UIMirv))]
@@ -38,7 +49,7 @@ public sealed class UIMirv : UIItem
 public sealed class UIFps(Node? parent) : UIItem(parent)
 {
     public override string TemplateName => nameof(UIFps);
-    public Text fpsText => Root.Require<Text>(nameof(UIFps));
+    public Text fpsText => field ??= Root.Require<Text>();
 
     public void EnableMask(bool show) => fpsText.Node.IsActive = show;
 

@@ -23,12 +23,15 @@ public sealed class HintBoxWnd : Window<HintBoxWnd>
     readonly Queue<string> mMessageQueue = [];
 
     /// <summary>Newest first, without those that are being pushed out.</summary>
-    readonly List<(Node Node, Sequence Life)> mLines = [];
+    readonly List<(Node Node, Text Words, Sequence Life)> mLines = [];
 
     float mTimer;
 
     public override ECanvasLayer CanvasLayer => ECanvasLayer.Guide;
     public override bool CanBeActiveWindow => false;
+
+    /// <summary>The texts of the messages that show, newest first.</summary>
+    internal IEnumerable<Text> Shown => mLines.Select(line => line.Words);
 
     /// <summary>Shows a text as it is: localise it first.</summary>
     public static void Show(string msg) => GlobalFunc.OpenWnd<HintBoxWnd>(() =>
@@ -71,7 +74,7 @@ public sealed class HintBoxWnd : Window<HintBoxWnd>
         mLines.ForEach(line => Lift(line.Node, newest.Node.Frame.Height + Gap));
         while (mLines.Count > OlderLinesKept)
         {
-            var (oldest, life) = mLines[^1];
+            var (oldest, _, life) = mLines[^1];
             mLines.RemoveAt(mLines.Count - 1);
             life.Kill();
             oldest.Require<AlphaGroup>().TweenAlpha(0, PushOutSeconds).OnComplete(oldest.Destroy);
@@ -80,19 +83,18 @@ public sealed class HintBoxWnd : Window<HintBoxWnd>
     }
 
     /// <summary>The older lines make room for the new one by its height, so that a long message covers none of them.</summary>
-    (Node Node, Sequence Life) SpawnMessageLine(string msg)
+    (Node Node, Text Words, Sequence Life) SpawnMessageLine(string msg)
     {
         // Standing on its bottom edge, a line of any height starts where a single line would.
-        var line = Line(msg).Centered(Anchor.Center, 0, StartY - OneLine / 2).Spawn(Root);
+        var line = Line(msg, out var words).Centered(Anchor.Center, 0, StartY - OneLine / 2).Spawn(Root);
         line.Frame.Pivot = new Vector2(0.5f, 0);
-        var words = line.Require<Text>(Words);
         if (DataManager.SystemLanguage == SystemLanguage.Thai)
             words.Font = FontManager.GetFont(SystemLanguage.Thai, 0);
         line.Frame.Width = Math.Min(MostWidth, MathF.Ceiling(words.PreferredWidth) + 2 * Padding);
         var lines = Math.Clamp((int)MathF.Round(words.PreferredHeight / words.LineAdvance), 1, MostLines);
         line.Frame.Height = OneLine + (lines - 1) * words.LineAdvance;
         var group = line.Require<AlphaGroup>();
-        return (line, new Sequence(line)
+        return (line, words, new Sequence(line)
             .Then(group.TweenAlpha(1, RiseSeconds))
             .Alongside(Lift(line, Rise))
             .Pause(StaySeconds)
@@ -104,13 +106,16 @@ public sealed class HintBoxWnd : Window<HintBoxWnd>
             }));
     }
 
-    static Node Line(string msg) =>
-        Kit.Picture("message", new Leaf { Fill = Color.Hex(0xECF0FF), Glow = Palette.Night, GlowBlur = 5 })
-            .Add(Kit.Text(Words, Lettering.Row.At(WordSize).In(Palette.Ink).Wrapped, msg)
-                .With(content => content.Require<Text>().MinSize = SmallestWordSize)
-                .Stretched(20, Inset, 20, Inset))
+    static Node Line(string msg, out Text words)
+    {
+        var content = Kit.Text(Words, Lettering.Row.At(WordSize).In(Palette.Ink).Wrapped, msg).Stretched(20, Inset, 20, Inset);
+        words = content.Require<Text>();
+        words.MinSize = SmallestWordSize;
+        return Kit.Picture("message", new Leaf { Fill = Color.Hex(0xECF0FF), Glow = Palette.Night, GlowBlur = 5 })
+            .Add(content)
             .Add(new AlphaGroup { Alpha = 0 })
             .Sized(MostWidth, OneLine);
+    }
 
     [Resource(nameof(HintBoxWnd))]
     static Node Build() => Kit.Layer(nameof(HintBoxWnd));

@@ -9,12 +9,26 @@ public sealed class LanguageWnd : Window<LanguageWnd>
     protected override bool OnOpen()
     {
         mWindowStyle += WindowStyle.Background | WindowStyle.HideResources;
-        Root.Require(CloseButton).OnTap(Close);
-        var (content, languages) = (Root.Require(Languages), LanguagesManager.Instance);
+        Parts = LanguageParts.Bind(Root);
+        Parts.Close.OnTap(Close);
+        var languages = LanguagesManager.Instance;
         foreach (var (language, shown) in languages.SupportedList.Zip(languages.SupportedListShow))
-            itemList.Add(new UILanguageItem(content, language) { Data = $"{language}_{shown}", Clicked = Choose });
+            itemList.Add(new UILanguageItem(Parts.Choices, language) { Data = $"{language}_{shown}", Clicked = Choose });
         return true;
     }
+
+    internal LanguageParts Parts { get; private set; } = null!;
+
+    internal sealed record LanguageParts(Node Close, Node Choices) : IParts<LanguageParts>
+    {
+        public static string Template => nameof(LanguageWnd);
+
+        public static LanguageParts Bind(Node root) => new(root.Require(CloseButton), root.Require(Languages));
+    }
+
+    /// <summary>The choice of a language, by its English name.</summary>
+    internal Node Choice(string language) =>
+        itemList.OfType<UILanguageItem>().First(item => item.Language == language).Parts.Toggle.Node;
 
     void Choose(string data)
     {
@@ -35,17 +49,24 @@ public sealed class UILanguageItem : UIScrollViewItem
 {
     const string Choice = "Toggle", LanguageName = "NameText";
 
-    public UILanguageItem(Node? parent, string name = "") : base(parent, name) =>
-        Root.Require<Toggle>(Choice).Changed += _ => Clicked?.Invoke((string)Data!);
+    public UILanguageItem(Node? parent, string language) : base(parent, language)
+    {
+        Language = language;
+        Parts = LanguageItemParts.Bind(Root);
+        Parts.Toggle.Changed += _ => Clicked?.Invoke((string)Data!);
+    }
 
     public override string TemplateName => nameof(UILanguageItem);
     public Action<string>? Clicked { get; set; }
+    public string Language { get; }
+
+    internal LanguageItemParts Parts { get; }
 
     public override bool OnUpdate()
     {
         if ((Data as string)?.Split('_', 2) is not [var language, var shown])
             return false;
-        var (text, isCurrent) = (Root.Require<Text>(LanguageName), DataManager.Language == language);
+        var (text, isCurrent) = (Parts.Name, DataManager.Language == language);
         (text.Value, text.Color) = (shown, isCurrent ? Palette.Ink : Palette.White);
         text.Size = shown switch
         {
@@ -55,8 +76,15 @@ public sealed class UILanguageItem : UIScrollViewItem
         };
         if (language == nameof(SystemLanguage.Thai))
             text.Font = FontManager.GetFont(SystemLanguage.Thai, 0);
-        Root.Require<Toggle>(Choice).SetWithoutNotice(isCurrent);
+        Parts.Toggle.SetWithoutNotice(isCurrent);
         return true;
+    }
+
+    internal sealed record LanguageItemParts(Toggle Toggle, Text Name) : IParts<LanguageItemParts>
+    {
+        public static string Template => nameof(UILanguageItem);
+
+        public static LanguageItemParts Bind(Node root) => new(root.Require<Toggle>(Choice), root.Require<Text>(LanguageName));
     }
 
     [Resource(nameof(UILanguageItem))]

@@ -24,13 +24,13 @@ public sealed partial class LoadingWnd : Window<LoadingWnd>
     /// <summary>In per cent; at 0 the figure is hidden.</summary>
     public void UpdateProgress(float value)
     {
-        if (mWndObject?.Require<Text>(ProgressText) is { } progress)
+        if (Shown?.Progress is { } progress)
             (progress.Node.IsActive, progress.Value) = (value > 0, string.Create(CultureInfo.InvariantCulture, $"{value}%"));
     }
 
-    public void UpdateText(string text) => mWndObject?.Require<Text>(Tip).Value = text;
+    public void UpdateText(string text) => Shown?.Tips.Value = text;
 
-    public void ShowReturn(bool show) => mWndObject?.Require(BackButton).IsActive = show;
+    public void ShowReturn(bool show) => Shown?.Back.IsActive = show;
 
     public void OnClickReturn()
     {
@@ -42,13 +42,13 @@ public sealed partial class LoadingWnd : Window<LoadingWnd>
     {
         var root = UIRoot.Instance;
         var isStart = root.isFirstLoading || DataManager.IsNeedTutorial();
-        Root.Require(StartPicture).IsActive = isStart;
-        Root.Require(Wave).IsActive = !isStart;
+        Parts.Start.IsActive = isStart;
+        Parts.Waves.IsActive = !isStart;
         root.isFirstLoading = false;
         if (!isStart)
         {
             waveAnimation?.Stop();
-            waveAnimation = root.StartTask(Utils.LoadingTexture(Root.Require<Image>(WaveTexture).Material!, WaveStep));
+            waveAnimation = root.StartTask(Utils.LoadingTexture(Parts.WaveImage.Material!, WaveStep));
             AdsManager.instance.ShowBannerNotFirst(ConstantData.bannerId);
         }
         base.Show();
@@ -66,7 +66,8 @@ public sealed partial class LoadingWnd : Window<LoadingWnd>
     protected override bool OnOpen()
     {
         mWindowStyle += WindowStyle.KeepOriginal | WindowStyle.HideResources | WindowStyle.InRootLayer;
-        Root.Require(BackButton).OnTap(OnClickReturn);
+        Parts = LoadingParts.Bind(Root);
+        Parts.Back.OnTap(OnClickReturn);
         if (IsFirstShow == 1)
         {
             StoredDate.SetDay(FirstPlayTime, Time.Now);
@@ -77,6 +78,21 @@ public sealed partial class LoadingWnd : Window<LoadingWnd>
             NoteVisit((Time.Now.Date - StoredDate.Get(FirstPlayTime, StoredDate.Year2000).Date).Days);
         }
         return base.OnOpen();
+    }
+
+    internal LoadingParts Parts { get; private set; } = null!;
+
+    /// <summary>The parts while the window is open.</summary>
+    LoadingParts? Shown => mWndObject is null ? null : Parts;
+
+    internal sealed record LoadingParts(Text Progress, Text Tips, Node Back, Node Start, Node Waves, Image WaveImage)
+        : IParts<LoadingParts>
+    {
+        public static string Template => nameof(LoadingWnd);
+
+        public static LoadingParts Bind(Node root) => new(
+            root.Require<Text>(ProgressText), root.Require<Text>(Tip), root.Require(BackButton), root.Require(StartPicture),
+            root.Require(Wave), root.Require<Image>(WaveTexture));
     }
 
     protected override void OnActive()

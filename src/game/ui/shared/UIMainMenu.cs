@@ -11,11 +11,11 @@ public enum TOGGLETYPE
 /// <summary>The bar at the bottom of the menus. Choosing a tab shows its window and hides the other two.</summary>
 public sealed class UIMainMenu : UIItem
 {
-    const string OnLook = "StateEnable", OffLook = "StateDisabled";
+    const string OnLook = "StateEnable", OffLook = "StateDisabled", SongsTab = "Songs", ShopTab = "Shop",
+        SettingsTab = "Settings", ShopDot = "shopRedPoint";
 
     const float FadeSeconds = 0.3f;
 
-    Toggle[] mToggles = [];
     IWindow? mActivityWindow;
 
     public UIMainMenu(Node? parent) : base(parent) { }
@@ -27,16 +27,21 @@ public sealed class UIMainMenu : UIItem
     /// <summary>The tab whose window is showing.</summary>
     public TOGGLETYPE mToggleType { get; private set; } = TOGGLETYPE.NONE;
 
-    public Node shopRedPoint => Root.Require(nameof(shopRedPoint));
+    public Node shopRedPoint => Parts.ShopDot;
+
+    internal MainMenuParts Parts { get; private set; } = null!;
+
+    /// <summary>By <see cref="TOGGLETYPE"/>.</summary>
+    MenuTab[] mToggles => Parts.Tabs;
 
     public override bool Initialize()
     {
+        Parts = MainMenuParts.Bind(Root);
         GlobalFunc.InitInSonglistShopItemRedPoint();
         shopRedPoint.IsActive = GlobalFunc.IsSonglistShopItemRedPoint;
-        mToggles = [.. Root.Require<ToggleGroup>().Toggles];
-        foreach (var toggle in mToggles)
+        foreach (var (toggle, _, _) in mToggles)
             toggle.Changed += onToggleChanged;
-        EventTriggerListener.Get(mToggles[(int)TOGGLETYPE.SHOP].Node).onPointerClick = _ =>
+        EventTriggerListener.Get(Parts.Shop.Toggle.Node).onPointerClick = _ =>
             AnalyticHelper.FireEvent("btn_main_shop", new() { ["user_new"] = DataManager.IsFirstPlayTime ? 1 : 0 });
         return base.Initialize();
     }
@@ -51,23 +56,23 @@ public sealed class UIMainMenu : UIItem
     public void Mark(TOGGLETYPE tab)
     {
         mToggleType = tab;
-        mToggles[(int)tab].SetWithoutNotice(true);
+        mToggles[(int)tab].Toggle.SetWithoutNotice(true);
         Array.ForEach(mToggles, ShowState);
     }
 
     public void GotoShop() => SetToggle((int)TOGGLETYPE.SHOP, true);
 
-    public void SetToggle(int i, bool on) => mToggles.ElementAtOrDefault(i)?.IsOn = on;
+    public void SetToggle(int i, bool on) => mToggles.ElementAtOrDefault(i)?.Toggle.IsOn = on;
 
     /// <summary>A window to close when the songs or the settings are chosen.</summary>
     public void SetActivityWindow(IWindow? window) => mActivityWindow = window;
 
     public void StayActive(bool on) => SetActive(on);
 
-    static void ShowState(Toggle toggle)
+    static void ShowState(MenuTab tab)
     {
-        toggle.Node.Require<AlphaGroup>(OnLook).TweenAlpha(toggle.IsOn ? 1 : 0, FadeSeconds);
-        toggle.Node.Require<AlphaGroup>(OffLook).TweenAlpha(toggle.IsOn ? 0 : 1, FadeSeconds);
+        tab.On.TweenAlpha(tab.Toggle.IsOn ? 1 : 0, FadeSeconds);
+        tab.Off.TweenAlpha(tab.Toggle.IsOn ? 0 : 1, FadeSeconds);
     }
 
     internal static void HideIfOpen<T>() where T : Window<T>, new()
@@ -79,7 +84,7 @@ public sealed class UIMainMenu : UIItem
     void onToggleChanged(bool isOn)
     {
         Array.ForEach(mToggles, ShowState);
-        SetInitToggle((TOGGLETYPE)Math.Max(0, Array.FindLastIndex(mToggles, toggle => toggle.IsOn)));
+        SetInitToggle((TOGGLETYPE)Math.Max(0, Array.FindLastIndex(mToggles, tab => tab.Toggle.IsOn)));
         SoundManager.Instance.PlaySound(ConstantData.Tap_MainMenu_Sound);
     }
 
@@ -116,6 +121,27 @@ public sealed class UIMainMenu : UIItem
         }
     }
 
+    /// <summary>A tab, and its looks when chosen and when not.</summary>
+    internal sealed record MenuTab(Toggle Toggle, AlphaGroup On, AlphaGroup Off);
+
+    internal sealed record MainMenuParts(MenuTab Songs, MenuTab Shop, MenuTab Settings, Node ShopDot) : IParts<MainMenuParts>
+    {
+        public static string Template => nameof(UIMainMenu);
+
+        public MenuTab[] Tabs => [Songs, Shop, Settings];
+
+        public static MainMenuParts Bind(Node root)
+        {
+            return new(Look(SongsTab), Look(ShopTab), Look(SettingsTab), root.Require(UIMainMenu.ShopDot));
+
+            MenuTab Look(string name)
+            {
+                var tab = root.Require(name);
+                return new(tab.Require<Toggle>(), tab.Require<AlphaGroup>(OnLook), tab.Require<AlphaGroup>(OffLook));
+            }
+        }
+    }
+
     [Resource(nameof(UIMainMenu))]
     static Node Build()
     {
@@ -125,9 +151,9 @@ public sealed class UIMainMenu : UIItem
             new Image(new Rounded(44) { Fill = Palette.Menu, Line = Palette.Hairline }) { TakesPointer = true },
             new ToggleGroup(),
             new RowLayout { Padding = new(30, 0, 30, Overhang), StretchesAcross = true },
-            Tab("Songs", "music", "songs"),
-            Tab("Shop", "bag", "shop").Add(Kit.Dot("shopRedPoint").Centered(Anchor.Center, 32, 42)),
-            Tab("Settings", "gear", "settings")).AlongBottom(Space.MainMenu + Overhang, -Overhang, margin: -2);
+            Tab(SongsTab, "music", "songs"),
+            Tab(ShopTab, "bag", "shop").Add(Kit.Dot(ShopDot).Centered(Anchor.Center, 32, 42)),
+            Tab(SettingsTab, "gear", "settings")).AlongBottom(Space.MainMenu + Overhang, -Overhang, margin: -2);
 
         static Node Tab(string name, string icon, string key) => new Node(name, new Toggle(),
             Kit.Layer(OffLook, new AlphaGroup()).Add(Face(icon, key, Palette.Resting, Palette.Resting)),

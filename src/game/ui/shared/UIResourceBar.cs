@@ -31,16 +31,19 @@ public sealed class UIResourceBar : UIItem
     /// <summary>The last mask of <see cref="ResourceOption"/> bits that it was given.</summary>
     public int Style { get; private set; }
 
+    internal ResourceBarParts Parts { get; private set; } = null!;
+
     public override bool Initialize()
     {
-        AddCounter(Stars, ResourceOption.Star, () => DataManager.mAccount.TotalStar).root.OnTap(OnCheatClick);
-        AddCounter(Diamonds, ResourceOption.Gem, () => DataManager.mAccount.Gem).onAddClick = _ =>
+        Parts = ResourceBarParts.Bind(Root);
+        AddCounter(Parts.Stars, ResourceOption.Star, () => DataManager.mAccount.TotalStar).root.OnTap(OnCheatClick);
+        AddCounter(Parts.Diamonds, ResourceOption.Gem, () => DataManager.mAccount.Gem).onAddClick = _ =>
             GameLog.Debug("OnAddGemClick  ");
-        AddCounter(Crowns, ResourceOption.Crown, () => 1).root.IsActive = false;
+        AddCounter(Parts.Crowns, ResourceOption.Crown, () => 1).root.IsActive = false;
 
         var offer = new BtnData(null, $"+{FreeDiamonds}", BtnType.Ad, ConstantData.PurpleBtn);
         offer.SetADPos(Root.Name + "_free_diamond", "free_diamond");
-        Root.Require<ButtonItem>(Kit.ButtonItemName).SetData(offer, _ =>
+        Parts.FreeDiamonds.SetData(offer, _ =>
         {
             DataManager.mAccount.Gem += FreeDiamonds;
             GlobalFunc.UpdateResourceBar();
@@ -73,7 +76,7 @@ public sealed class UIResourceBar : UIItem
     public void RemoveValueChangeListener(Action<Message> handler) =>
         Dispatcher.RemoveListener(EMessageType.ResourceChanged, handler);
 
-    public void ShowProfile(bool show) => Root.Require(Profile).IsActive = show;
+    public void ShowProfile(bool show) => Parts.Profile.IsActive = show;
 
     public void OnDragVertical(float deltaY) => m_currentAnchorPos = rectTransform.Position += new Vector2(0, deltaY);
 
@@ -82,7 +85,7 @@ public sealed class UIResourceBar : UIItem
     public void ResetToCurrentAnchorPos() => rectTransform.Position = m_currentAnchorPos;
 
     /// <summary>Where flying diamonds land.</summary>
-    public Node GetDiamondTF() => resources[ResourceOption.Gem].root.Require("icon");
+    public Node GetDiamondTF() => Parts.Diamonds.Icon;
 
     protected override bool OnClose()
     {
@@ -90,7 +93,7 @@ public sealed class UIResourceBar : UIItem
         return true;
     }
 
-    UIResourceItem AddCounter(string name, int bit, Func<int> getter) => resources[bit] = new(Root.Require(name), bit, getter);
+    UIResourceItem AddCounter(CounterParts counter, int bit, Func<int> getter) => resources[bit] = new(counter, bit, getter);
 
     void OnUpdateResource(Message message)
     {
@@ -106,6 +109,18 @@ public sealed class UIResourceBar : UIItem
             return;
         cheatNum = 0;
         GlobalFunc.OpenWnd<CheatWnd2>();
+    }
+
+    internal sealed record ResourceBarParts(
+        Node Profile, CounterParts Crowns, CounterParts Stars, CounterParts Diamonds, ButtonItem FreeDiamonds)
+        : IParts<ResourceBarParts>
+    {
+        public static string Template => nameof(UIResourceBar);
+
+        public static ResourceBarParts Bind(Node root) => new(
+            root.Require(UIResourceBar.Profile), CounterParts.Bind(root.Require(UIResourceBar.Crowns)),
+            CounterParts.Bind(root.Require(UIResourceBar.Stars)), CounterParts.Bind(root.Require(UIResourceBar.Diamonds)),
+            root.Require<ButtonItem>(Kit.ButtonItemName));
     }
 
     [Resource(nameof(UIResourceBar))]

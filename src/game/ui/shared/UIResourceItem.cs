@@ -7,19 +7,20 @@ public sealed class UIResourceItem
 {
     internal const string AddButton = "btnAdd";
 
-    readonly Text value;
     readonly Func<int>? getter;
 
-    public UIResourceItem(Node root, int style, Func<int>? getter)
+    public UIResourceItem(CounterParts parts, int style, Func<int>? getter)
     {
-        (this.root, this.style, this.getter, value) = (root, style, getter, root.Require<Text>("value"));
-        EventTriggerListener.Get(root.Require(AddButton)).onPointerClick = pointer => onAddClick?.Invoke(pointer);
+        (Parts, this.style, this.getter) = (parts, style, getter);
+        EventTriggerListener.Get(parts.Add).onPointerClick = pointer => onAddClick?.Invoke(pointer);
         if (getter is null)
             GameLog.Warn("ValueGetter() not implement, root of resource item is : {0}", root.Name);
         Update();
     }
 
-    public Node root { get; }
+    internal CounterParts Parts { get; }
+
+    public Node root => Parts.Root;
 
     /// <summary>Its <see cref="ResourceOption"/> bit.</summary>
     public int style { get; }
@@ -31,8 +32,15 @@ public sealed class UIResourceItem
     {
         var before = curValue;
         curValue = getter?.Invoke() ?? 0;
-        value.Value = curValue.ToString("N0", CultureInfo.InvariantCulture);
+        Parts.Value.Value = curValue.ToString("N0", CultureInfo.InvariantCulture);
         if (curValue != before && before > 0)
             Dispatcher.Send(EMessageType.ResourceChanged, this);
     }
+}
+
+/// <summary>The nodes of one counter of the resource bar, bound with the bar.</summary>
+public sealed record CounterParts(Node Root, Node Icon, Text Value, Node Add)
+{
+    public static CounterParts Bind(Node counter) => new(
+        counter, counter.Require(Kit.IconName), counter.Require<Text>(Kit.CounterValue), counter.Require(UIResourceItem.AddButton));
 }

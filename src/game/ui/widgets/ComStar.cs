@@ -71,7 +71,7 @@ public sealed class StarItem : UIItem
 
     public override bool Initialize()
     {
-        star = Control("starItem")?.Get<ComToggle>();
+        star = self?.Get<ComToggle>();
         return base.Initialize();
     }
 

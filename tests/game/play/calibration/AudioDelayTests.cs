@@ -2,7 +2,7 @@ namespace Arcbeat.Tests;
 
 public sealed class AudioDelayTests : SettingsTest
 {
-    static NewMusicAdjustmentPanel Panel => AdjustDelayWnd.Instance.WndObject!.GetInChildren<NewMusicAdjustmentPanel>()!;
+    static NewMusicAdjustmentPanel Panel => AdjustDelayWnd.Instance.Parts.Panel;
 
     [Theory]
     [InlineData(0, "+0.00s")]
@@ -19,18 +19,18 @@ public sealed class AudioDelayTests : SettingsTest
     {
         Game.Set("MusicDelayTime", "50");
         OpenSettings();
-        Tap("SettingWnd/Adjustment");
+        Tap<SettingWnd>(window => window.Parts.Adjustment);
         Assert.False(SoundManager.Instance.GetIsPlaying());
         for (var hundredths = 5; hundredths < 59; hundredths++)
         {
-            Assert.Equal($"+0.{hundredths:00}s", Game.Read("AdjustDelayWnd/delayText"));
-            Game.Tap("AdjustDelayWnd/PlusBtn");
+            Assert.Equal($"+0.{hundredths:00}s", Game.Read<AdjustDelayWnd>(window => window.Parts.Panel.delayText.Node));
+            Game.Tap<AdjustDelayWnd>(window => window.Parts.Plus);
         }
         Assert.Equal(50, DataManager.MusicDelayTime);
 
-        Tap("AdjustDelayWnd/CloseBtn");
+        Tap<AdjustDelayWnd>(window => window.Parts.Save);
 
-        Assert.Equal((590, "+0.59s"), (DataManager.MusicDelayTime, Game.Read("SettingWnd/CurrentDelay")));
+        Assert.Equal((590, "+0.59s"), (DataManager.MusicDelayTime, Game.Read<SettingWnd>(window => window.Parts.Delay.Node)));
         Assert.True(SoundManager.Instance.GetIsPlaying());
     }
 
@@ -38,16 +38,16 @@ public sealed class AudioDelayTests : SettingsTest
     public void A_player_who_hears_the_beat_200_ms_late_gets_a_clock_200_ms_behind_the_music()
     {
         OpenSettings();
-        Tap("SettingWnd/Adjustment");
+        Tap<SettingWnd>(window => window.Parts.Adjustment);
         var sound = Panel.Node.Require<AudioSource>();
         Assert.True(Game.RunUntil(() => sound.Position >= Panel.defaultTime + 0.19f, seconds: 5));
-        Tap("AdjustDelayWnd/Lane");
-        Assert.Equal("+0.00s", Game.Read("AdjustDelayWnd/delayText"));
+        Tap<AdjustDelayWnd>(window => window.Parts.Lane);
+        Assert.Equal("+0.00s", Panel.delayText.Value);
 
-        Tap("AdjustDelayWnd/MinusMoreBtn", times: 4);
+        Tap<AdjustDelayWnd>(window => window.Parts.MinusMore, times: 4);
         var twoFrames = Panel.viewport.Height / Panel.clip.Length / 30;
         Assert.Equal(Panel.preLine.Y, Panel.content.Y, twoFrames);
-        Tap("AdjustDelayWnd/CloseBtn");
+        Tap<AdjustDelayWnd>(window => window.Parts.Save);
         Assert.Equal(-200, DataManager.MusicDelayTime);
 
         StartLevel();
@@ -60,13 +60,13 @@ public sealed class AudioDelayTests : SettingsTest
     public void The_tap_caption_shows_whole_beside_the_lane_and_never_over_the_replay_button()
     {
         OpenSettings();
-        Tap("SettingWnd/Adjustment");
+        Tap<SettingWnd>(window => window.Parts.Adjustment);
         var sound = Panel.Node.Require<AudioSource>();
-        var caption = Panel.preLine.Node.Require("Caption");
+        var caption = Panel.tapCaption.Node;
         foreach (var tapAt in new[] { 0.2f, 0.3f, 0.45f, 1, Panel.clip.Length - 0.15f })
         {
             Assert.True(Game.RunUntil(() => sound.Position >= tapAt, seconds: 5));
-            Game.Tap("AdjustDelayWnd/Lane");
+            Game.Tap<AdjustDelayWnd>(window => window.Parts.Lane);
             Game.Run(0.02f);
 
             var box = Canvas.ScreenBounds(caption);

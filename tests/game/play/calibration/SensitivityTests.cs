@@ -5,7 +5,7 @@ public sealed class SensitivityTests : SettingsTest
     public SensitivityTests()
     {
         OpenSettings();
-        Tap("SettingWnd/Sensitive");
+        Tap<SettingWnd>(window => window.Parts.Sensitive);
         Game.Wait(nameof(SensitivityWnd));
         Game.Run(0.2f);
     }
@@ -14,14 +14,14 @@ public sealed class SensitivityTests : SettingsTest
     public void The_arrows_change_the_steering_at_once_and_it_holds_in_the_next_level()
     {
         Assert.Equal(54, TurnForATenthOfTheScreen(), 1f);
-        Tap("SensitivityWnd/leftArrow", times: 6);
-        Tap("SensitivityWnd/rightArrow");
-        Assert.Equal("1", Game.Read("SensitivityWnd/sensitiveValue"));
+        Tap<SensitivityWnd>(window => window.Parts.Lower, times: 6);
+        Tap<SensitivityWnd>(window => window.Parts.Raise);
+        Assert.Equal("1", Game.Read<SensitivityWnd>(window => window.Parts.Value.Node));
         Assert.Equal(36, TurnForATenthOfTheScreen(), 1f);
 
         // As a screw ring does while it carries the runner.
         GlobalFunc.SendMessage(null, "", EMessageType.InputIsEnable, false);
-        Tap("SensitivityWnd/CommonBtnItem");
+        Tap<SensitivityWnd>(window => window.Parts.Done.Node);
         AssertBackInTheSettings();
 
         StartLevel();

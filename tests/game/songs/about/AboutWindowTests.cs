@@ -14,27 +14,27 @@ public sealed class AboutWindowTests : SettingsTest
         RelaunchWith("StoreHost", store);
         Game.Set("PopRateUsDateAndTimes", "1/2/2026#1");
         OpenSettings();
-        Tap("SettingWnd/Ratingus");
+        Tap<SettingWnd>(window => window.Parts.RateUs);
         Assert.Equal(("6/10/2026#2", 1), (DataManager.PopRateUsDateAndTimes, DataManager.PopRateUsTimesDuringThisRunning));
-        Assert.Empty(Controls.Find("RateUsWnd/CommonBtnItem"));
+        Assert.False(RateUsWnd.Instance.Parts.Rate.Node.IsActiveInScene);
 
-        Tap("RateUsWnd/Star4");
-        Tap($"RateUsWnd/Star{stars - 1}");
-        Tap("RateUsWnd/CommonBtnItem");
+        Tap<RateUsWnd>(window => window.Parts.Stars[4].Node);
+        Tap<RateUsWnd>(window => window.Parts.Stars[stars - 1].Node);
+        Tap<RateUsWnd>(window => window.Parts.Rate.Node);
 
         Assert.False(RateUsWnd.Exist);
         var rating = Reports(Sinks.Game).Single(report => report.Name == "btn_rate");
         Assert.Equal(stars, rating.Params.GetProperty("score").GetInt32());
         Assert.Equal((opened, stars == 5 ? 1 : 0), (browser.Opened, DataManager.RateUsIsAlready));
-        Assert.Equal(store == "", Controls.Find("HintBoxWnd/message").Any());
+        Assert.Equal(store == "", Shows(Hint));
     }
 
     [Fact]
     public void A_tap_beside_the_rating_dialog_closes_it_unrated()
     {
         OpenSettings();
-        Tap("SettingWnd/Ratingus");
-        Tap("RateUsWnd/Star4");
+        Tap<SettingWnd>(window => window.Parts.RateUs);
+        Tap<RateUsWnd>(window => window.Parts.Stars[4].Node);
         var closings = 0;
         RateUsWnd.Instance.closeEvent = () => closings++;
 
@@ -49,8 +49,8 @@ public sealed class AboutWindowTests : SettingsTest
     {
         RelaunchWith("PrivacyUrl", "https://game.example/privacy");
         OpenSettings();
-        Tap("SettingWnd/AboutUs");
-        Tap("AboutUsWnd/Privacy");
+        Tap<SettingWnd>(window => window.Parts.About);
+        Tap<AboutUsWnd>(window => window.Parts.Privacy);
         Assert.Equal(("https://game.example/privacy", false), (browser.Opened, PrivacyWnd.Exist));
     }
 

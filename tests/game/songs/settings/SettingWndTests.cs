@@ -6,18 +6,20 @@ public sealed class SettingWndTests : SettingsTest
     public void Every_open_text_follows_a_change_of_language()
     {
         OpenSettings();
-        Tap("UIMainMenu/Shop");
-        Tap("UIMainMenu/Settings");
+        Tap(Menu(menu => menu.Shop));
+        Tap(Menu(menu => menu.Settings));
         var english = LanguagesManager.Instance.GetAllItem()!.ToDictionary();
-        Tap("SettingWnd/Languages");
-        Tap("LanguageWnd/Japanese");
+        Tap<SettingWnd>(window => window.Parts.Languages);
+        Tap<LanguageWnd>(window => window.Choice("Japanese"));
 
-        Assert.Equal("日本語", Game.Read("SettingWnd/CurrentLanguage"));
-        Assert.Equal($"バージョン {App.Version}", Game.Read("SettingWnd/CurrentVersion"));
+        Assert.Equal("日本語", Game.Read<SettingWnd>(window => window.Parts.Language.Node));
+        Assert.Equal($"バージョン {App.Version}", Game.Read<SettingWnd>(window => window.Parts.Version.Node));
         var outdated = english.Where(row => row.Value != UILocalization.Name(row.Key)).Select(row => row.Value).ToHashSet();
-        foreach (var (tab, page) in new[] { ("Settings", "SettingWnd"), ("Songs", "SongListWnd"), ("Shop", "ShopWnd") })
+        (Func<UIMainMenu.MainMenuParts, UIMainMenu.MenuTab> Tab, string Page)[] pages =
+            [(menu => menu.Settings, nameof(SettingWnd)), (menu => menu.Songs, nameof(SongListWnd)), (menu => menu.Shop, "ShopWnd")];
+        foreach (var (tab, page) in pages)
         {
-            Tap("UIMainMenu/" + tab);
+            Tap(Menu(tab));
             var texts = new[] { page, nameof(UIMainMenu), nameof(UIResourceBar) }
                 .SelectMany(window => Controls.Find(window).Single().Descendants(includeInactive: false))
                 .Select(node => node.Get<Text>()?.Value).OfType<string>();

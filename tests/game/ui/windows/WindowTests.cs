@@ -48,7 +48,7 @@ public sealed class WindowTests : WorldTest
     public void A_pop_up_keeps_the_bar_and_menu_behind_its_background(bool isOnHigherLayer)
     {
         UIRoot.Instance.CreateCommonComponent();
-        Node[] bars = [UIRoot.Instance.ResourceBar!.Control(UIResourceBar.Stars)!, UIRoot.Instance.MainMenu!.Control("Shop")!];
+        Node[] bars = [UIRoot.Instance.ResourceBar!.Parts.Stars.Root, UIRoot.Instance.MainMenu!.Parts.Shop.Toggle.Node];
         PageWnd.OpenWith(WithBars);
         Assert.All(bars, bar => Assert.True(TakesTaps(bar)));
 
@@ -104,9 +104,9 @@ public sealed class WindowTests : WorldTest
         UIRoot.Instance.CreateCommonComponent();
         var (menu, page) = (UIRoot.Instance.MainMenu!, PageWnd.OpenWith(WithBars));
         menu.Fade();
-        Assert.False(TakesTaps(menu.Control("Shop")!));
+        Assert.False(TakesTaps(menu.Parts.Shop.Toggle.Node));
         page.Active();
-        Assert.True(TakesTaps(menu.Control("Shop")!));
+        Assert.True(TakesTaps(menu.Parts.Shop.Toggle.Node));
     }
 
     bool TakesTaps(Node node)
