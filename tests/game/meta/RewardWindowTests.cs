@@ -102,7 +102,7 @@ public class RewardWindowTests : RewardTest
         DataManager.SetChannel(channel);
         Game.Wait("SongListWnd");
         Game.Run(1);
-        Game.TapAt(Canvas.WorldToScreen(SongListWnd.Instance.Control("xmas")!.Position));
+        Game.TapAt(Canvas.WorldToScreen(SongListWnd.Instance.WndObject!.GetAllInChildren<xmasCount>().Single().Node.Position));
         Assert.Equal((hasBadge, hasBadge ? FirstDay.Year : 1999), (XmasMissionWnd.Exist, DataManager.FirstlyShowMission.Year));
     }
 

@@ -6,12 +6,13 @@ public static partial class Kit
     /// <summary>A word on a dark tint of its own colour, such as a difficulty; see <see cref="SetBadge"/>.</summary>
     public static Node Badge(string name, string key, Color color) =>
         WordOnLeaf(name, key, Lettering.Badge, 18, 42)
-            .With(badge => badge.Require("Label").Add(new Luminous())).With(badge => Tint(badge, color));
+            .With(badge => badge.Require<Mark>().Word.Node.Add(new Luminous())).With(badge => Tint(badge.Require<Mark>(), color));
 
     public static void SetBadge(this Node badge, string key, Color color)
     {
-        badge.Require<LocalizationText>("Label").ChangeKey(key);
-        Tint(badge, color);
+        var mark = badge.Require<Mark>();
+        mark.Word.Node.Require<LocalizationText>().ChangeKey(key);
+        Tint(mark, color);
     }
 
     /// <summary>A word on a bright leaf, such as "New".</summary>
@@ -21,10 +22,14 @@ public static partial class Kit
     /// <summary>A letter on a hexagon; see <see cref="SetGrade"/>.</summary>
     public static Node Grade(string name, float size = 52) =>
         Picture(name, new Figure("M12 0l10.4 6v12L12 24 1.6 18V6z"))
-            .Add(Text("Letter", Lettering.Tag.At(size * 0.56f).In(Palette.Ink)).Stretched()).Sized(size);
+            .Add(Text("Letter", Lettering.Tag.At(size * 0.56f).In(Palette.Ink)).Stretched().As(out var letter))
+            .With(hexagon => hexagon.Add(new Mark { Leaf = hexagon.Require<Image>(), Word = letter.Require<Text>() })).Sized(size);
 
-    public static void SetGrade(this Node hexagon, string grade) =>
-        (hexagon.Require<Image>().Color, hexagon.Require<Text>("Letter").Value) = (Palette.OfGrade(grade), grade);
+    public static void SetGrade(this Node hexagon, string grade)
+    {
+        var mark = hexagon.Require<Mark>();
+        (mark.Leaf.Color, mark.Word.Value) = (Palette.OfGrade(grade), grade);
+    }
 
     /// <summary>The dot that says that there is something new.</summary>
     public static Node Dot(string name) =>
@@ -57,8 +62,15 @@ public static partial class Kit
     static Node WordOnLeaf(string name, string key, Lettering lettering, float padding, float height) =>
         Picture(name, new Leaf())
             .Add(Label("Label", key, lettering).Stretched(padding / 2, -6, padding / 2, -6).As(out var label))
-            .Add(new HugText(label.Require<Text>(), padding, 300)).Sized(120, height);
+            .Add(new HugText(label.Require<Text>(), padding, 300)).Sized(120, height)
+            .With(leaf => leaf.Add(new Mark { Leaf = leaf.Require<Image>(), Word = label.Require<Text>() }));
 
-    static void Tint(Node badge, Color color) => (badge.Require<Image>().Color, badge.Require<Text>("Label").Color) =
-        (Color.Lerp(Color.Hex(0x02010A), color, 0.3f), color);
+    static void Tint(Mark badge, Color color) => (badge.Leaf.Color, badge.Word.Color) = (Color.Lerp(Color.Hex(0x02010A), color, 0.3f), color);
+
+    /// <summary>The leaf and the word of a badge, tag or grade, which setting it changes.</summary>
+    public sealed class Mark : Component
+    {
+        public required Image Leaf { get; init; }
+        public required Text Word { get; init; }
+    }
 }

@@ -31,7 +31,7 @@ public sealed class WindowTests : WorldTest
     [Fact]
     public void A_window_takes_taps_again_once_the_dim_background_has_gone()
     {
-        var button = PageWnd.OpenWith().Control("button")!;
+        var button = PageWnd.OpenWith().WndObject!.GetAllInChildren<Button>().Single().Node;
         var offer = OfferWnd.OpenWith(WindowStyle.Background);
         Assert.False(TakesTaps(button));
         offer.Hide();
