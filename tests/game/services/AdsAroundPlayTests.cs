@@ -11,8 +11,8 @@ public sealed class AdsAroundPlayTests : PlayTest
     public void A_request_made_on_the_way_into_a_level_shows_nothing_once_the_level_has_come()
     {
         Game.Wait("SongListWnd");
-        Game.Tap("SongListWnd/ScrollViewPlus/btn0");
-        Game.Tap("UIResourceBar/CommonBtnItem");
+        Game.Tap(Cell<SongListWnd, SongItem>(window => window.Parts.Songs, cell => cell.btn0.Node));
+        Game.Tap(Bar(bar => bar.FreeDiamonds.Node));
         Assert.True(AdWatingWnd.Exist);
         Assert.True(Game.RunUntil(() => !AdWatingWnd.Exist, seconds: 2), "The level does not load.");
         ads.Ready.Add(AdFormat.Rewarded);

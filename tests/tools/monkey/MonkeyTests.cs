@@ -36,7 +36,7 @@ public sealed class MonkeyTests : PlayTest
         Play(Row(1000, arc: 360), Row(60000, arc: 360));
         _ = new Watchman(Game);
         Game.Run(5);
-        Game.Tap("IngameWnd/pauseBtn");
+        Game.Tap<IngameWnd>(window => window.Parts.Pause);
         Game.Tap<PauseWnd>(window => window.Parts.Continue);
         Game.Run(5);
         Assert.True(SoundManager.Instance.GetIsPlaying());
