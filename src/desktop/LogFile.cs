@@ -5,21 +5,40 @@ sealed class LogFile : IDisposable
 {
     const long MostBytes = 1 << 20;
 
+    readonly LogBook book;
     readonly CappedFile file;
 
     public LogFile(LogBook book, string path)
+        : this(book, new CappedFile(path, MostBytes, CountDropped))
     {
-        file = new CappedFile(path, MostBytes);
+    }
+
+    internal LogFile(LogBook book, CappedFile file)
+    {
+        (this.book, this.file) = (book, file);
         book.Written += Write;
     }
 
-    public void Dispose() => file.Dispose();
+    public void Dispose()
+    {
+        book.Written -= Write;
+        file.Dispose();
+    }
+
+    /// <summary>A line of the log, as it stands in the file.</summary>
+    internal static string Line(LogLevel level, string text)
+    {
+#pragma warning disable RS0030 // A line says when the machine wrote it; lines come from every thread, with or without a world.
+        return FormattableString.Invariant($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level,-9} {text}");
+#pragma warning restore RS0030
+    }
+
+    internal static string CountDropped(long lines) =>
+        Line(LogLevel.Warning, $"{lines} lines of the log were dropped, as the disk did not take them.");
 
     void Write(LogLevel level, string text)
     {
-#pragma warning disable RS0030 // A line says when the machine wrote it; lines come from every thread, with or without a world.
-        file.WriteLine(FormattableString.Invariant($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level,-9} {text}"));
-#pragma warning restore RS0030
+        file.WriteLine(Line(level, text));
         if (level == LogLevel.Notice)
             Console.Error.WriteLine(text);
     }

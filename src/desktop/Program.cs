@@ -39,6 +39,8 @@ static class Program
             loop.RunFrame();
             loop.WaitForNextFrame();
         }
+        // The game ends for the player now; the saves then have a few seconds, and a disk that does not answer no more.
+        window.Close();
         return App.ExitCode ?? 0;
     }
 

@@ -8,7 +8,7 @@ namespace Arcbeat.Desktop;
 
 public readonly record struct WindowSize(int Width, int Height);
 
-/// <summary>The process's one window, with its renderer. It stays open until the process ends.</summary>
+/// <summary>The process's one window, with its renderer. It stays open until the game ends.</summary>
 public sealed unsafe class GameWindow : IScreenCapture, IClipboard
 {
     /// <summary>The window library's codes for a missing interface, version and pixel format.</summary>
@@ -57,6 +57,9 @@ public sealed unsafe class GameWindow : IScreenCapture, IClipboard
         get => Marshal.PtrToStringUTF8((nint)Raylib.GetClipboardText()) ?? "";
         set => Raylib.SetClipboardText(value);
     }
+
+    /// <summary>Takes the window off the screen. Nothing is drawn after it.</summary>
+    public void Close() => Raylib.CloseWindow();
 
     /// <summary>Draws the current world and shows it.</summary>
     public void Draw()

@@ -1,34 +1,156 @@
+using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Arcbeat.Engine;
 
-/// <summary>
-/// Writes beside a file and then replaces it, so a reader finds the old content or the new, never a part. The draft is always
-/// a new file and the file is replaced by a rename, so a pipe or a device in the place of either is never opened.
-/// </summary>
-public static class AtomicFile
-{
-    public static void Write(string path, string text, string? draft = null) => Write(path, Encoding.UTF8.GetBytes(text), draft);
+/// <summary>The steps of one write, in their order.</summary>
+enum DraftStep { Create, Write, Flush, Rename }
 
-    /// <param name="draft">Where to write first, on the same disk, if not beside the file.</param>
-    public static void Write(string path, ReadOnlySpan<byte> bytes, string? draft = null)
+/// <summary>
+/// Writes beside a file and then replaces it, so a reader finds the old content or the new, never a part. Each write has a
+/// draft of its own, always a new file, and only its rename can replace the file, so a pipe or a device in the place of
+/// either is never opened. Of two writes of one file, the one that began later wins, even when the other ends after it.
+/// </summary>
+public static partial class AtomicFile
+{
+    // Orders the writes of this process, and names their drafts.
+    static long writes;
+
+    // Each file and each stem of drafts that this process has written, by its full path.
+    static readonly ConcurrentDictionary<string, Written> written = new();
+
+    /// <summary>A number for a write that begins now: of two writes of one file, the higher number wins.</summary>
+    public static long Order() => Interlocked.Increment(ref writes);
+
+    public static void Write(string path, string text, string? beside = null) =>
+        Write(path, Encoding.UTF8.GetBytes(text), beside: beside);
+
+    /// <param name="order">From <see cref="Order"/> when the write was asked for; by default, now.</param>
+    /// <param name="beside">The drafts are named after it, and lie in its folder, on the same disk; by default the file.</param>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, long? order = null, string? beside = null) =>
+        Write(path, bytes, order ?? Order(), beside, pause: null);
+
+    /// <param name="pause">Called before each step, to hold the write back there.</param>
+    internal static void Write(string path, ReadOnlySpan<byte> bytes, long order, string? beside, Action<DraftStep>? pause)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        draft ??= path + ".new";
+        var target = Path.GetFullPath(path);
+        var stem = Path.GetFullPath(beside ?? path);
+        Directory.CreateDirectory(Path.GetDirectoryName(stem)!);
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        ClearLeftovers(stem);
+        var draft = $"{stem}.{order}.new";
         try
         {
+            pause?.Invoke(DraftStep.Create);
             using (var file = DataFile.OpenWrite(draft, append: false))
             {
+                pause?.Invoke(DraftStep.Write);
                 file.Write(bytes);
+                pause?.Invoke(DraftStep.Flush);
                 file.Flush(flushToDisk: true);
             }
-            File.Move(draft, path, overwrite: true);
+            pause?.Invoke(DraftStep.Rename);
+            Replace(target, draft, order);
         }
-        catch (IOException) when (File.Exists(draft))
+        catch
         {
-            // On a disk that is nearly full, half a picture would keep the room that the settings need.
-            File.Delete(draft);
+            // Whatever stopped it: on a disk that is nearly full, half a picture would keep the room that the settings need.
+            Delete(draft);
             throw;
         }
+    }
+
+    static void Replace(string target, string draft, long order)
+    {
+        var file = written.GetOrAdd(target, static _ => new());
+        lock (file)
+        {
+            if (file.Latest > order)
+            {
+                // A write that began later has replaced the file already: this one is out of date.
+                File.Delete(draft);
+                return;
+            }
+            File.Move(draft, target, overwrite: true);
+            file.Latest = order;
+        }
+        FlushFolder(Path.GetDirectoryName(target)!);
+    }
+
+    /// <summary>
+    /// Deletes the drafts that an earlier launch left, once, before this process first writes a draft of that stem: any
+    /// there then are not its own.
+    /// </summary>
+    static void ClearLeftovers(string stem)
+    {
+        var drafts = written.GetOrAdd(stem, static _ => new());
+        lock (drafts)
+        {
+            if (drafts.IsCleared) return;
+            drafts.IsCleared = true;
+            var name = Path.GetFileName(stem);
+            try
+            {
+                foreach (var leftover in Directory.EnumerateFiles(Path.GetDirectoryName(stem)!, name + ".*new"))
+                {
+                    if (Path.GetFileName(leftover).AsSpan(name.Length) is var ending && DraftEnding().IsMatch(ending))
+                        Delete(leftover);
+                }
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                // The write itself then says what is wrong with the folder.
+            }
+        }
+    }
+
+    static void Delete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // A folder in its place stays, as it did.
+        }
+    }
+
+    /// <summary>
+    /// Asks the system to keep the rename through a power cut, as it keeps the draft's bytes. Only a folder opened as a file
+    /// can be flushed, which the runtime does not do; Windows keeps a rename without it.
+    /// </summary>
+    static void FlushFolder(string folder)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;
+        var handle = Posix.Open(folder, Posix.ReadOnly);
+        if (handle < 0) return;
+        Posix.Fsync(handle);
+        Posix.Close(handle);
+    }
+
+    [GeneratedRegex(@"^\.(\d+\.)?new$")]
+    private static partial Regex DraftEnding();
+
+    sealed class Written
+    {
+        public long Latest;
+        public bool IsCleared;
+    }
+
+    static partial class Posix
+    {
+        public const int ReadOnly = 0;
+
+        [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
+        public static partial int Open(string path, int flags);
+
+        [LibraryImport("libc", EntryPoint = "fsync")]
+        public static partial int Fsync(int handle);
+
+        [LibraryImport("libc", EntryPoint = "close")]
+        public static partial int Close(int handle);
     }
 }

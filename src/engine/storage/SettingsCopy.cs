@@ -2,8 +2,9 @@ using System.Diagnostics;
 
 namespace Arcbeat.Engine;
 
-/// <summary>Replaces a file whole with these bytes.</summary>
-delegate void FileWriter(string path, byte[] bytes);
+/// <summary>Replaces a file whole with these bytes, unless a write of a higher <paramref name="order"/> has.</summary>
+/// <param name="order">From <see cref="AtomicFile.Order"/>, when the save was asked for.</param>
+delegate void FileWriter(string path, byte[] bytes, long order);
 
 /// <summary>A write that has not ended in the time given to it: the disk does not answer.</summary>
 public sealed class StuckWriteException(string message) : IOException(message);
@@ -17,18 +18,19 @@ sealed class SettingsCopy(string path, FileWriter write)
     // Guards the fields below, and is pulsed when a write ends.
     readonly object gate = new();
     byte[]? next;
-    long nextSave, lastTried;
+    long nextSave, nextOrder, lastTried;
     Exception? lastFailure;
     bool isWriting;
 
     /// <summary>Starts to write save number <paramref name="save"/>, or leaves it for the write under way to take next.</summary>
-    public void Begin(byte[] json, long save)
+    /// <param name="order">Ranks it among every write of the file in this process, a given-up launch's included.</param>
+    public void Begin(byte[] json, long save, long order)
     {
         lock (gate)
         {
             if (save <= nextSave)
                 return;
-            (next, nextSave) = (json, save);
+            (next, nextSave, nextOrder) = (json, save, order);
             if (isWriting)
                 return;
             isWriting = true;
@@ -61,7 +63,7 @@ sealed class SettingsCopy(string path, FileWriter write)
         while (true)
         {
             byte[] json;
-            long save;
+            long save, order;
             lock (gate)
             {
                 if (next is null)
@@ -69,9 +71,9 @@ sealed class SettingsCopy(string path, FileWriter write)
                     isWriting = false;
                     return;
                 }
-                (json, save, next) = (next, nextSave, null);
+                (json, save, order, next) = (next, nextSave, nextOrder, null);
             }
-            var failure = TryWrite(json);
+            var failure = TryWrite(json, order);
             lock (gate)
             {
                 (lastTried, lastFailure) = (save, failure);
@@ -80,11 +82,11 @@ sealed class SettingsCopy(string path, FileWriter write)
         }
     }
 
-    Exception? TryWrite(byte[] json)
+    Exception? TryWrite(byte[] json, long order)
     {
         try
         {
-            write(path, json);
+            write(path, json, order);
             return null;
         }
         catch (Exception error)

@@ -51,18 +51,23 @@ public sealed class SettingsFile : IDisposable
     readonly Dictionary<string, Setting> values;
     readonly Timer saveTimer;
     readonly Lock valuesLock = new(), saveLock = new();
+    readonly FileWriter write;
     readonly SettingsCopy file, lastGood;
+
+    // The damaged file's copy, once it is found.
+    SettingsCopy? setAside;
 
     // False while the settings in memory are new ones that stand beside a last good copy which could not be read.
     readonly bool mayReplaceLastGood;
     bool changed, closed, failureReported;
 
-    // The number of the newest save, and of the last that was begun in this launch (0 before the first).
-    long saves, lastBegun;
+    // The number of the newest save, of the last that was begun in this launch (0 before the first), and of the last whose
+    // writes have ended or been given up.
+    long saves, lastBegun, settled;
 
     /// <param name="report">Takes what went wrong; may be called from any thread.</param>
     public SettingsFile(string path, Action<SettingsNotice> report)
-        : this(path, report, static (path, bytes) => AtomicFile.Write(path, bytes))
+        : this(path, report, static (path, bytes, order) => AtomicFile.Write(path, bytes, order))
     {
     }
 
@@ -70,9 +75,9 @@ public sealed class SettingsFile : IDisposable
     internal SettingsFile(string path, Action<SettingsNotice> report, FileWriter write)
     {
         this.path = path;
-        this.report = report;
+        (this.report, this.write) = (report, write);
         (file, lastGood) = (new(path, write), new(LastGoodPath, write));
-        saveTimer = new Timer(_ => Flush());
+        saveTimer = new Timer(_ => Save(isQuitting: false));
         var (stored, copy) = (Read(path), Read(LastGoodPath));
         saves = Math.Max(stored.Saves, copy.Saves);
         if (stored.Values is { } read && !(copy.Saves > stored.Saves && copy.Values is not null))
@@ -123,40 +128,73 @@ public sealed class SettingsFile : IDisposable
     }
 
     /// <summary>
-    /// Writes pending changes now, and waits for them, but never long: a disk that does not answer is reported, and the
-    /// copy that it holds up is left to finish later. A failure is reported once and tried again later. While the file
-    /// cannot be written, the last good copy still takes the changes, so that the next launch has them.
+    /// Hands pending changes to the writers now, and returns at once: no frame waits on the disk. A write that fails, or that
+    /// the disk holds up for long, is reported once and tried again later; the copy that it holds up is left to finish later.
+    /// While the file cannot be written, the last good copy still takes the changes, so that the next launch has them.
     /// </summary>
-    public void Flush() => Save(isQuitting: false);
+    /// <returns>For a frame to poll: true once the writes have ended, written or not, or been given up as stuck.</returns>
+    public Func<bool> Flush()
+    {
+        lock (valuesLock)
+        {
+            if (closed) return static () => true;
+        }
+        var save = Begin();
+        ThreadPool.QueueUserWorkItem(_ => Settle(save, isQuitting: false));
+        return () =>
+        {
+            lock (saveLock) return settled >= save;
+        };
+    }
+
+    /// <summary>As <see cref="Flush"/>, but waits for the writes, as long as quitting does.</summary>
+    internal void FlushAndWaitForTest() => Save(isQuitting: false);
 
     /// <summary>Saves what is in memory. A copy that the disk holds up is given up, and the other one still takes it.</summary>
     public void Dispose()
     {
-        lock (valuesLock) closed = true;
+        lock (valuesLock)
+        {
+            if (closed) return;
+            closed = true;
+        }
         saveTimer.Dispose();
         Save(isQuitting: true);
     }
 
-    void Save(bool isQuitting)
+    void Save(bool isQuitting) => Settle(Begin(), isQuitting);
+
+    /// <returns>The number of the newest save that has been begun.</returns>
+    long Begin()
     {
-        long save;
         lock (saveLock)
         {
             if (TakeChanges() is { } snapshot)
             {
                 lastBegun = ++saves;
                 var json = Serialize(snapshot, lastBegun);
-                file.Begin(json, lastBegun);
-                if (mayReplaceLastGood) lastGood.Begin(json, lastBegun);
+                var order = AtomicFile.Order();
+                file.Begin(json, lastBegun, order);
+                if (mayReplaceLastGood) lastGood.Begin(json, lastBegun, order);
             }
-            save = lastBegun;
+            return lastBegun;
         }
+    }
+
+    /// <summary>Waits for the writes of that save, but never long, and tells what went wrong.</summary>
+    void Settle(long save, bool isQuitting)
+    {
         var deadline = Stopwatch.GetTimestamp() + (long)(LongestWait.TotalSeconds * Stopwatch.Frequency);
         var failure = file.WaitFor(save, deadline);
         var lastGoodFailure = mayReplaceLastGood ? lastGood.WaitFor(save, deadline) : null;
-        if (failure is null && lastGoodFailure is null) return;
-        lock (valuesLock) ScheduleSave(RetryDelay);
-        Report(failure, lastGoodFailure, isQuitting);
+        if (isQuitting && setAside?.WaitFor(1, deadline) is { } setAsideFailure)
+            report(new($"The damaged file cannot be set aside: {setAsideFailure.Message}"));
+        if (failure is not null || lastGoodFailure is not null)
+        {
+            lock (valuesLock) ScheduleSave(RetryDelay);
+            Report(failure, lastGoodFailure, isQuitting);
+        }
+        lock (saveLock) settled = Math.Max(settled, save);
     }
 
     void Report(Exception? failure, Exception? lastGoodFailure, bool isQuitting)
@@ -205,15 +243,10 @@ public sealed class SettingsFile : IDisposable
             $"{path} {state}; " + (recovered ? "using the last good copy." : "starting with new settings."),
             recovered ? SettingsTrouble.Recovered : SettingsTrouble.Lost));
         if (stored.Bytes is null || stored.Values is not null) return;
-        try
-        {
-            // Copied, not moved: a kill before the next save must not look like a first launch.
-            AtomicFile.Write(path + ".damaged", stored.Bytes);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            report(new($"The damaged file cannot be set aside: {error.Message}"));
-        }
+        // Copied, not moved: a kill before the next save must not look like a first launch. By a writer, as the caller may
+        // be a frame, and the disk may not answer.
+        setAside = new(path + ".damaged", write);
+        setAside.Begin(stored.Bytes, save: 1, AtomicFile.Order());
     }
 
     static Reading Read(string path)

@@ -39,8 +39,11 @@ public static class Store
     public static bool Has(string key) => File.Get(key) is not null;
     public static void Clear() => File.Clear();
 
-    /// <summary>Writes now, on this thread. Changes are saved without it, within a second and at exit.</summary>
-    public static void Flush() => File.Flush();
+    /// <summary>Hands the changes to the writers now, without waiting. Changes are saved without it, within a second and at exit.</summary>
+    /// <returns>For a frame to poll: true once the writes have ended, written or not, or been given up as stuck.</returns>
+    public static Func<bool> Flush() => File.Flush();
+
+    internal static void FlushAndWaitForTest() => File.FlushAndWaitForTest();
 
     /// <summary>
     /// The oldest trouble with the settings file that the player has not yet been told of, which it removes. Each is told

@@ -29,6 +29,25 @@ public static class StandIns
         }
     }
 
+    /// <summary>Makes the file immutable, as its owner can, until disposed: nothing can replace, rename or delete it.</summary>
+    public static IDisposable Fix(string path)
+    {
+        Attribute(path, "+i");
+        return new Unfix(path);
+    }
+
+    static void Attribute(string path, string change)
+    {
+        using var changing = Process.Start("chattr", [change, path]);
+        changing.WaitForExit();
+        Assert.True(changing.ExitCode == 0, $"chattr {change} needs root and a disk that keeps the attribute.");
+    }
+
+    sealed class Unfix(string path) : IDisposable
+    {
+        public void Dispose() => Attribute(path, "-i");
+    }
+
     static void MakePipe(string path)
     {
         using var making = Process.Start("mkfifo", [path]);

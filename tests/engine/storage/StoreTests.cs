@@ -39,7 +39,7 @@ public sealed class StoreTests : WorldTest
         File.WriteAllText(Path, $$"""{"before": 1, "Gem": {{value}}, "after": 2}""");
         Assert.Equal((1, 99, 2), (Store.Int("before"), Store.Int("Gem", 99), Store.Int("after")));
         Store.Set("before", 3);
-        Store.Flush();
+        Store.FlushAndWaitForTest();
         Assert.Equal(2, Open().Get("after")?.Number);
     }
 
@@ -100,21 +100,23 @@ public sealed class StoreTests : WorldTest
     }
 
     [Theory]
-    [InlineData(".new", null)]
-    [InlineData(".good.new", null)]
-    [InlineData(".new .good.new", SettingsTrouble.Unsaved)]
+    [InlineData("", null)]
+    [InlineData(".good", null)]
+    [InlineData(" .good", SettingsTrouble.Unsaved)]
     public void A_disk_that_takes_nothing_is_reported_once_and_loses_nothing_when_it_recovers(
         string blocked, SettingsTrouble? trouble)
     {
-        var obstacles = blocked.Split().Select(ending => Directory.CreateDirectory(Path + ending)).ToList();
         using (var file = Open())
         {
+            // A folder where the file goes takes no rename, and is no file to be read.
+            var obstacles = blocked.Split(' ').Select(ending => Directory.CreateDirectory(Path + ending)).ToList();
             for (var gems = 1; gems <= 3; gems++)
             {
                 file.Set("Gem", new(gems));
-                file.Flush();
+                file.FlushAndWaitForTest();
             }
             Assert.Equal(trouble, Assert.Single(notices).Trouble);
+            Assert.Empty(Drafts());
             obstacles.ForEach(obstacle => obstacle.Delete());
         }
         Assert.Equal(3, Store.Int("Gem"));
@@ -125,8 +127,10 @@ public sealed class StoreTests : WorldTest
     public void The_copy_that_holds_the_later_save_is_played_on_told_and_never_overwritten_by_the_older()
     {
         using (var file = Open()) file.Set("Gem", new(100));
-        var obstacle = Directory.CreateDirectory(Path + ".new");
+        var fixedFile = StandIns.Fix(Path);
         using (var file = Open()) file.Set("Gem", new(120));
+        Assert.Contains("progress is kept in the last good copy", Assert.Single(notices).Sentence);
+        Assert.Empty(Drafts());
 
         for (var launch = 1; launch <= 2; launch++)
         {
@@ -134,7 +138,7 @@ public sealed class StoreTests : WorldTest
             using (var file = Open()) Assert.Equal(120, file.Get("Gem")?.Number);
             Assert.Equal(SettingsTrouble.Recovered, notices[0].Trouble);
             Assert.Equal(120, LastGood()["Gem"].GetInt32());
-            if (launch == 1) obstacle.Delete();
+            if (launch == 1) fixedFile.Dispose();
         }
         notices.Clear();
         Assert.Equal(120, Open().Get("Gem")?.Number);
@@ -176,25 +180,103 @@ public sealed class StoreTests : WorldTest
     public void A_disk_that_never_answers_holds_up_neither_a_flush_nor_quitting_and_the_copy_takes_the_progress()
     {
         using var answer = new ManualResetEventSlim();
+        var stuck = () => notices.ToList().Count(notice => notice.Sentence.Contains("does not answer"));
         StandIns.InTime(Folder.Path, () =>
         {
-            using var file = new SettingsFile(Path, notices.Add, (path, bytes) =>
+            using var file = new SettingsFile(Path, notices.Add, (path, bytes, order) =>
             {
                 if (path == Path) answer.Wait();
-                AtomicFile.Write(path, bytes);
+                AtomicFile.Write(path, bytes, order);
             });
             file.Set("Gem", new(7));
+            var watch = Stopwatch.StartNew();
             file.Flush();
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(1), "A flush waits for the disk.");
+            Assert.True(SpinWait.SpinUntil(() => stuck() == 1, TimeSpan.FromSeconds(6)), "The stuck disk is not told.");
             Assert.Equal(7, LastGood()["Gem"].GetInt32());
             file.Set("Gem", new(8));
+            watch.Restart();
+            file.Dispose();
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(6), $"Quitting took {watch.Elapsed}.");
             return 0;
         });
         Assert.Equal(8, LastGood()["Gem"].GetInt32());
-        Assert.Equal(2, notices.Count(notice => notice.Sentence.Contains("does not answer")));
+        Assert.Equal(2, stuck());
 
         answer.Set();
         Assert.True(SpinWait.SpinUntil(() => File.Exists(Path) && File.ReadAllText(Path).Contains("\"Gem\": 8"),
             TimeSpan.FromMinutes(1)), "The write that was held up never brings the newest save.");
+    }
+
+    [Theory]
+    [InlineData(nameof(DraftStep.Create))]
+    [InlineData(nameof(DraftStep.Write))]
+    [InlineData(nameof(DraftStep.Flush))]
+    [InlineData(nameof(DraftStep.Rename))]
+    public void Of_two_writers_of_one_file_the_later_wins_wherever_the_earlier_is_held_back(string heldAt)
+    {
+        var step = Enum.Parse<DraftStep>(heldAt);
+        using var release = new ManualResetEventSlim();
+        using var held = new ManualResetEventSlim();
+        var older = AtomicFile.Order();
+        var earlier = new Thread(() => AtomicFile.Write(Path, "older"u8, older, beside: null, pause: at =>
+        {
+            if (at != step) return;
+            held.Set();
+            release.Wait();
+        }));
+        earlier.Start();
+        Assert.True(held.Wait(TimeSpan.FromMinutes(1)));
+
+        AtomicFile.Write(Path, "newer"u8, AtomicFile.Order());
+        Assert.Equal("newer", File.ReadAllText(Path));
+        release.Set();
+        Assert.True(earlier.Join(TimeSpan.FromMinutes(1)));
+        Assert.Equal("newer", File.ReadAllText(Path));
+        Assert.Empty(Drafts());
+    }
+
+    [Fact]
+    public void A_writer_that_a_launch_gave_up_and_that_comes_back_later_replaces_no_newer_save()
+    {
+        using var answer = new ManualResetEventSlim();
+        using var ended = new CountdownEvent(2);
+        var given = new SettingsFile(Path, notices.Add, (path, bytes, order) =>
+        {
+            answer.Wait();
+            try
+            {
+                AtomicFile.Write(path, bytes, order);
+            }
+            finally
+            {
+                ended.Signal();
+            }
+        });
+        given.Set("Gem", new(7));
+        StandIns.InTime(Folder.Path, () =>
+        {
+            given.Dispose();
+            return 0;
+        });
+
+        using (var next = Open()) next.Set("Gem", new(8));
+        answer.Set();
+        Assert.True(ended.Wait(TimeSpan.FromMinutes(1)), "The given-up writers never end.");
+        Assert.Equal((8, 8), (Open().Get("Gem")?.Number, LastGood()["Gem"].GetInt32()));
+        Assert.Empty(Drafts());
+    }
+
+    [Fact]
+    public void Drafts_that_an_earlier_launch_left_are_cleared_and_nothing_else()
+    {
+        string[] left = [".new", ".17.new", ".good.new", ".good.3.new"];
+        foreach (var ending in left) File.WriteAllText(Path + ending, "left");
+        File.WriteAllText(Path + ".notes.new", "kept");
+
+        using (var file = Open()) file.Set("Gem", new(1));
+        Assert.Equal([Path + ".notes.new"], Drafts());
+        Assert.Equal(1, Open().Get("Gem")?.Number);
     }
 
     [Fact]
@@ -213,7 +295,41 @@ public sealed class StoreTests : WorldTest
         Assert.Equal(("eleven\n", "four\nfive\n"), (File.ReadAllText(Path + ".old"), File.ReadAllText(Path)));
     }
 
+    [Fact]
+    public void Lines_for_a_disk_that_does_not_answer_hold_up_no_one_and_those_past_the_queue_are_counted()
+    {
+        using var disk = new StuckDisk();
+        var file = new CappedFile(Path, 1 << 20, dropped => $"{dropped} dropped", disk.Open);
+        file.WriteLine("first");
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(Path) && File.ReadAllText(Path) == "first\n", TimeSpan.FromMinutes(1)));
+
+        disk.Freeze();
+        file.WriteLine("held");
+        Assert.True(SpinWait.SpinUntil(() => disk.Held > 0, TimeSpan.FromMinutes(1)));
+        var lines = Enumerable.Range(1, CappedFile.MostWaiting + 10).Select(line => $"line {line}").ToList();
+        var watch = Stopwatch.StartNew();
+        lines.ForEach(file.WriteLine);
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(1), $"The lines took {watch.Elapsed}.");
+
+        disk.Answer();
+        Assert.True(SpinWait.SpinUntil(() => File.ReadAllLines(Path).Length == 2 + CappedFile.MostWaiting,
+            TimeSpan.FromMinutes(1)));
+        file.WriteLine("after");
+        file.Dispose();
+        Assert.Equal(["first", "held", .. lines[..CappedFile.MostWaiting], "10 dropped", "after"], File.ReadAllLines(Path));
+
+        disk.Freeze();
+        var stuck = new CappedFile(Path, 1 << 20, null, disk.Open);
+        stuck.WriteLine("never");
+        Assert.True(SpinWait.SpinUntil(() => disk.Held > 0, TimeSpan.FromMinutes(1)));
+        watch.Restart();
+        stuck.Dispose();
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(1), $"Closing took {watch.Elapsed}.");
+    }
+
     SettingsFile Open() => new(Path, notices.Add);
+
+    string[] Drafts() => Directory.GetFiles(Folder.Path, "*.new");
 
     SettingsFile OpenInTime()
     {

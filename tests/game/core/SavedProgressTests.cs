@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Arcbeat.Tests;
 
 public sealed class SavedProgressTests : GameTest
@@ -31,18 +33,18 @@ public sealed class SavedProgressTests : GameTest
     public void A_full_disk_is_told_in_the_window_and_the_progress_is_saved_once_there_is_room()
     {
         var isFull = false;
-        Store.Open(Game.World, (path, bytes) =>
+        Store.Open(Game.World, (path, bytes, order) =>
         {
             // As the system says it: ENOSPC.
             if (isFull) throw new IOException("No space left on device", 28);
-            AtomicFile.Write(path, bytes);
+            AtomicFile.Write(path, bytes, order);
         });
         Boot();
         Game.Run(5);
         isFull = true;
         DataManager.mAccount.Gem += 7;
         Store.Flush();
-        Assert.True(Game.RunUntil(() => Tells("progress_unsaved_full"), seconds: 5), "The player is not told.");
+        Assert.True(RunUntil(() => Tells("progress_unsaved_full"), TimeSpan.FromSeconds(6)), "The player is not told.");
 
         isFull = false;
         Store.Flush();
@@ -52,25 +54,37 @@ public sealed class SavedProgressTests : GameTest
     }
 
     [Fact]
-    public void A_disk_that_does_not_answer_is_told_without_holding_up_play_and_takes_the_progress_when_it_does()
+    public void A_disk_that_stops_answering_holds_up_no_frame_is_told_and_quitting_keeps_what_was_saved_before()
     {
-        using var answer = new ManualResetEventSlim(initialState: true);
-        Store.Open(Game.World, (path, bytes) =>
-        {
-            answer.Wait();
-            AtomicFile.Write(path, bytes);
-        });
+        using var disk = new StuckDisk();
+        disk.Serve(Game.World);
         Boot();
         Game.Run(5);
-        answer.Reset();
+        DataManager.mAccount.Gem += 5;
+        Store.FlushAndWaitForTest();
+        disk.Freeze();
         DataManager.mAccount.Gem += 7;
-        Store.Flush();
-        Assert.True(Game.RunUntil(() => Tells("progress_unsaved_stuck"), seconds: 5), "The player is not told.");
 
-        answer.Set();
-        Game.Relaunch();
+        StandIns.InTime(DataPath(), () =>
+        {
+            Game.World.Enter();
+            var frames = 0;
+            Store.Flush();
+            for (var report = 0; report <= CappedFile.MostWaiting; report++)
+                Journal.Write(Sinks.Game, "while_stuck");
+            Assert.True(RunUntil(() => frames++ >= 0 && Tells("progress_unsaved_stuck"), TimeSpan.FromSeconds(6)),
+                "The player is not told within 6 s.");
+            Assert.True(frames > 30, $"Only {frames} frames were drawn while the disk did not answer.");
+            Assert.True(SpinWait.SpinUntil(() => disk.Held == 4, TimeSpan.FromSeconds(5)),
+                $"{disk.Held} writers wait: both copies of the settings, the log and the journal should.");
+            var watch = Stopwatch.StartNew();
+            Game.Relaunch();
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(6), $"Quitting took {watch.Elapsed}.");
+            return 0;
+        }, seconds: 30);
+
         Boot();
-        Assert.Equal(107, DataManager.mAccount.Gem);
+        Assert.Equal(105, DataManager.mAccount.Gem);
     }
 
     [Fact]
@@ -78,11 +92,11 @@ public sealed class SavedProgressTests : GameTest
     {
         Boot();
         DataManager.mAccount.Gem = 100;
-        Store.Flush();
-        Directory.CreateDirectory(SettingsPath + ".new");
+        Store.FlushAndWaitForTest();
+        var fixedFile = StandIns.Fix(SettingsPath);
         DataManager.mAccount.Gem = 120;
         Game.Relaunch();
-        Directory.Delete(SettingsPath + ".new");
+        fixedFile.Dispose();
 
         Boot();
         Assert.True(Game.RunUntil(() => Tells("progress_recovered"), seconds: 20), "The player is not told.");
@@ -92,5 +106,16 @@ public sealed class SavedProgressTests : GameTest
         BootAgain();
         Assert.Equal(121, DataManager.mAccount.Gem);
         Assert.False(Game.RunUntil(() => Tells("progress_recovered"), seconds: 10));
+    }
+
+    /// <summary>Steps frames until the condition holds or that much real time has passed, as a player would wait.</summary>
+    bool RunUntil(Func<bool> condition, TimeSpan limit)
+    {
+        for (var watch = Stopwatch.StartNew(); !condition(); Game.Step())
+        {
+            if (watch.Elapsed > limit)
+                return false;
+        }
+        return true;
     }
 }

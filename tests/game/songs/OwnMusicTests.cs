@@ -69,7 +69,7 @@ public sealed class OwnMusicTests : GameTest
         }
         Assert.Empty(Listed);
         Import(Write("good.wav", Music));
-        Game.Run(2);
+        Assert.True(Game.RunUntil(() => DataManager.PlaySong is { SongId: < 0 }, 30));
         Assert.Equal(["good"], Listed);
         Assert.Equal("good", DataManager.PlaySong?.Name);
         Assert.False(Store.Has("DIYaudioPath" + GlobalFunc.GetDIYSongId("short")));
@@ -81,7 +81,7 @@ public sealed class OwnMusicTests : GameTest
         OpenMenus();
         AtomicFile.Write(DataPath("DIYNotes", "cut short.txt"), "");
         Import(Write("made.wav", Music));
-        Assert.True(Game.RunUntil(() => DataManager.PlaySong is { SongId: < 0 }, 5));
+        Assert.True(Game.RunUntil(() => DataManager.PlaySong is { SongId: < 0 }, 30));
         Assert.Contains($"\"DIYaudioPath{GlobalFunc.GetDIYSongId("made")}\"", File.ReadAllText(DataPath(Store.FileName)));
         Assert.Equal(["made"], Listed);
     }
@@ -111,11 +111,14 @@ public sealed class OwnMusicTests : GameTest
         Game.Set($"DIYaudioPath{GlobalFunc.GetDIYSongId("song")}", DataRequest.FileScheme + "song.wav");
         OpenMenus();
         AtomicFile.Write(DataPath("DIYNotes", "song.txt"), "old");
-        Directory.CreateDirectory(DataPath("DIYNotes.new"));
-        Import(Write("song.wav", Music));
-        Assert.Equal(UILocalization.Name("level_not_saved"), ReadHint());
+        using (StandIns.Fix(DataPath("DIYNotes", "song.txt")))
+        {
+            Import(Write("song.wav", Music));
+            Assert.Equal(UILocalization.Name("level_not_saved"), ReadHint());
+        }
         Assert.Equal(["song"], Listed);
         Assert.Equal("old", File.ReadAllText(DataPath("DIYNotes", "song.txt")));
+        Assert.Empty(Directory.GetFiles(DataPath(), "*.new"));
     }
 
     [Theory]

@@ -25,7 +25,7 @@ public static class DIYNotesWriter
         isWriting = true;
         GameLog.Debug($"write to path :         {txtPath}/{name}");
         // Every file in the folder counts as a song, so the draft lies beside the folder.
-        AtomicFile.Write(Path.Join(txtPath, name), Format(noteDatas), draft: Path.TrimEndingDirectorySeparator(txtPath) + ".new");
+        AtomicFile.Write(Path.Join(txtPath, name), Format(noteDatas), beside: Path.TrimEndingDirectorySeparator(txtPath));
         noteNum = noteDatas.Count;
         isWriting = false;
     }

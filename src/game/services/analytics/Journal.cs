@@ -23,16 +23,21 @@ public static class Journal
     static readonly JsonWriterOptions Format = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     public static void Write(string sink, string name, Dictionary<string, object>? parameters = null) =>
-        World.State<Book>().File.WriteLine(ToJson(json =>
-        {
-            json.WriteStartObject();
-            json.WriteString("time", Time.Now);
-            json.WriteString("sink", sink);
-            json.WriteString("name", name);
-            json.WritePropertyName("params");
-            WriteObject(json, parameters ?? []);
-            json.WriteEndObject();
-        }));
+        World.State<Book>().File.WriteLine(Line(sink, name, parameters ?? []));
+
+    static string Line(string sink, string name, Dictionary<string, object> parameters) => ToJson(json =>
+    {
+        json.WriteStartObject();
+        json.WriteString("time", Time.Now);
+        json.WriteString("sink", sink);
+        json.WriteString("name", name);
+        json.WritePropertyName("params");
+        WriteObject(json, parameters);
+        json.WriteEndObject();
+    });
+
+    /// <summary>Stands where reports were dropped, as the disk did not take them.</summary>
+    static string CountDropped(long reports) => Line(FileName, "dropped", new() { ["reports"] = reports });
 
     /// <summary>Records that a service starts, and whether the build has a key for it. The key itself is never written.</summary>
     public static void Start(string sink, string key, Dictionary<string, object>? parameters = null) =>
@@ -79,9 +84,14 @@ public static class Journal
         }
     }
 
-    sealed class Book : IDisposable
+    internal sealed class Book(CappedFile file) : IDisposable
     {
-        public CappedFile File { get; } = new(Path.Combine(App.DataFolder, FileName), MaxBytes);
+        public Book()
+            : this(new CappedFile(Path.Combine(App.DataFolder, FileName), MaxBytes, CountDropped))
+        {
+        }
+
+        public CappedFile File { get; } = file;
 
         public void Dispose() => File.Dispose();
     }

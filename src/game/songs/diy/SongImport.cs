@@ -97,10 +97,11 @@ public sealed class SongImport : Component
         };
         record.WriteToPresis();
         // The level is listed only with its record, so the record goes to disk at once: a song that the player has just
-        // seen made must still be there if the game is killed now.
-        Store.Flush();
+        // seen made must still be there if the game is killed once it plays.
+        var isSaved = Store.Flush();
         SoundAssetManager.Instance.SetDIYAudio(clip, record.audioPath);
         yield return Wait.Seconds(EntryDelay);
+        yield return Wait.Until(isSaved);
         DataManager.EnterLevel(SongDataManager.Instance.CreatOneDIYData(record));
         GlobalFunc.LoadScene(SceneNames.Game);
         Report(isEntered: true);
