@@ -52,6 +52,7 @@ public abstract class GameTest : IDisposable
     /// <summary>What has been reported to one of the <see cref="Sinks"/>, over all launches.</summary>
     protected List<(string Name, JsonElement Params)> Reports(string sink)
     {
+        Game.World.Find<Journal.Book>()?.File.DrainForTest();
         var file = File.Open(DataPath(Journal.FileName), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         using var journal = new StreamReader(file);
         return [.. journal.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace Arcbeat.Tests;
@@ -73,6 +74,48 @@ public sealed class RealWindowTests : IDisposable
         }
     }
 
+    [FrozenDiskFact]
+    public void A_disk_that_stops_answering_leaves_the_window_drawing_tells_the_player_and_ends_on_a_signal()
+    {
+        using var disk = new FrozenDisk(data.PathOf("disk"));
+        using var game = new LiveGame(VirtualScreen.StandardSize);
+        var settings = Path.Combine(disk.Folder, Store.FileName);
+        var process = game.Start(disk.Folder);
+        var told = new ConcurrentQueue<string>();
+        process.ErrorDataReceived += (_, line) => told.Enqueue(line.Data ?? "");
+        process.BeginErrorReadLine();
+        Assert.True(LiveGame.Until(() => game.ShowsTutorial), "The tutorial is not drawn.");
+        Assert.True(LiveGame.Until(() => File.Exists(settings) && File.ReadAllText(settings).Contains("\"GameOpenTimes\": 1,")),
+            "The settings are never saved.");
+
+        disk.Freeze();
+        var frozen = Stopwatch.StartNew();
+        try
+        {
+            // Play starts, and with it the changes to save.
+            game.Click(270, 862);
+            Assert.True(LiveGame.Until(() => told.Any(line => line.Contains("the disk does not answer")), 7),
+                "The player is not told that progress cannot be saved.");
+            Assert.True(frozen.Elapsed < TimeSpan.FromSeconds(7), $"The player was told after {frozen.Elapsed}.");
+            var picture = Picture(game);
+            game.Send("sleep 1");
+            Assert.NotEqual(picture, Picture(game));
+
+            Process.Start("kill", [$"{process.Id}"]).WaitForExit();
+            var signalled = Stopwatch.StartNew();
+            Assert.True(LiveGame.Until(() => HasEnded(process.Id), 10), "The game does not end on SIGTERM.");
+            Assert.True(signalled.Elapsed < TimeSpan.FromSeconds(6), $"The game ended {signalled.Elapsed} after SIGTERM.");
+            Assert.False(HasWindow(game), "The window stays on the screen.");
+        }
+        finally
+        {
+            disk.Thaw();
+        }
+        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(30)), "The game does not end once the disk answers.");
+        Assert.Equal(0, process.ExitCode);
+        Assert.Contains("\"GameOpenTimes\": 1,", File.ReadAllText(settings));
+    }
+
     [Fact]
     public void A_wide_window_is_letterboxed_and_takes_clicks_where_things_are_drawn()
     {
@@ -107,6 +150,30 @@ public sealed class RealWindowTests : IDisposable
         process.WaitForExit();
         Assert.Contains(reason, Assert.Single(lines));
         Assert.Equal(1, process.ExitCode);
+    }
+
+    /// <summary>A sample of the window's pixels, enough to tell whether it is still drawn.</summary>
+    static string Picture(LiveGame game) => string.Join(' ', Enumerable.Range(0, 48 * 27)
+        .Select(i => game.PixelAt(10 + i % 27 * 20, 10 + i / 27 * 20)));
+
+    /// <summary>
+    /// Its main thread has ended the process, which is then reaped only once every thread is out of the system: one that
+    /// writes to a frozen disk stays in until it thaws.
+    /// </summary>
+    static bool HasEnded(int process) =>
+        !File.Exists($"/proc/{process}/stat") || File.ReadAllText($"/proc/{process}/stat").Split(") ")[^1].StartsWith('Z');
+
+    static bool HasWindow(LiveGame game)
+    {
+        var search = new ProcessStartInfo("xdotool", ["search", "--name", "^Arcbeat$"])
+        {
+            Environment = { ["DISPLAY"] = game.Display },
+            RedirectStandardOutput = true,
+        };
+        using var searching = Process.Start(search)!;
+        var found = searching.StandardOutput.ReadToEnd();
+        searching.WaitForExit();
+        return found.Trim().Length > 0;
     }
 
     // Only the runner's armour is this pale and this grey over so many pixels; the blade and the rings are cyan.

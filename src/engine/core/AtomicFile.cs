@@ -15,14 +15,11 @@ enum DraftStep { Create, Write, Flush, Rename }
 /// </summary>
 public static partial class AtomicFile
 {
-    // Orders the writes of this process, and names their drafts.
-    static long writes;
-
-    // Each file and each stem of drafts that this process has written, by its full path.
-    static readonly ConcurrentDictionary<string, Written> written = new();
+    // Of the whole process, not of a world: every world of it writes to the same disk, and a launch's writers may outlive it.
+    static readonly Writes writes = new();
 
     /// <summary>A number for a write that begins now: of two writes of one file, the higher number wins.</summary>
-    public static long Order() => Interlocked.Increment(ref writes);
+    public static long Order() => Interlocked.Increment(ref writes.Count);
 
     public static void Write(string path, string text, string? beside = null) =>
         Write(path, Encoding.UTF8.GetBytes(text), beside: beside);
@@ -64,7 +61,7 @@ public static partial class AtomicFile
 
     static void Replace(string target, string draft, long order)
     {
-        var file = written.GetOrAdd(target, static _ => new());
+        var file = writes.Files.GetOrAdd(target, static _ => new());
         lock (file)
         {
             if (file.Latest > order)
@@ -85,7 +82,7 @@ public static partial class AtomicFile
     /// </summary>
     static void ClearLeftovers(string stem)
     {
-        var drafts = written.GetOrAdd(stem, static _ => new());
+        var drafts = writes.Files.GetOrAdd(stem, static _ => new());
         lock (drafts)
         {
             if (drafts.IsCleared) return;
@@ -133,6 +130,15 @@ public static partial class AtomicFile
 
     [GeneratedRegex(@"^\.(\d+\.)?new$")]
     private static partial Regex DraftEnding();
+
+    sealed class Writes
+    {
+        // Orders the writes, and names their drafts.
+        public long Count;
+
+        // Each file and each stem of drafts that has been written, by its full path.
+        public readonly ConcurrentDictionary<string, Written> Files = new();
+    }
 
     sealed class Written
     {

@@ -71,9 +71,20 @@ public sealed class CappedFile : IDisposable
         {
             isClosed = true;
             Monitor.PulseAll(gate);
-            while ((waiting.Count > 0 || isBusy) && writer is not null && Monitor.Wait(gate, LongestStall))
-            {
-            }
+            Drain();
+        }
+    }
+
+    /// <summary>Waits, as closing does, for the lines so far.</summary>
+    internal void DrainForTest()
+    {
+        lock (gate) Drain();
+    }
+
+    void Drain()
+    {
+        while ((waiting.Count > 0 || isBusy) && writer is not null && Monitor.Wait(gate, LongestStall))
+        {
         }
     }
 
