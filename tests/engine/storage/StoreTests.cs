@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 using System.Text.Json;
 
 namespace Arcbeat.Tests;
@@ -208,31 +209,41 @@ public sealed class StoreTests : WorldTest
             TimeSpan.FromMinutes(1)), "The write that was held up never brings the newest save.");
     }
 
-    [Theory]
-    [InlineData(nameof(DraftStep.Create))]
-    [InlineData(nameof(DraftStep.Write))]
-    [InlineData(nameof(DraftStep.Flush))]
-    [InlineData(nameof(DraftStep.Rename))]
-    public void Of_two_writers_of_one_file_the_later_wins_wherever_the_earlier_is_held_back(string heldAt)
+    /// <summary>
+    /// Where the earlier writer is held back, and where the later is, if it is: with no step, the later writes to the end
+    /// while the earlier waits; with one, the earlier ends while the later waits there.
+    /// </summary>
+    public static TheoryData<string, string> HeldSteps()
     {
-        var step = Enum.Parse<DraftStep>(heldAt);
-        using var release = new ManualResetEventSlim();
-        using var held = new ManualResetEventSlim();
-        var older = AtomicFile.Order();
-        var earlier = new Thread(() => AtomicFile.Write(Path, "older"u8, older, beside: null, pause: at =>
-        {
-            if (at != step) return;
-            held.Set();
-            release.Wait();
-        }));
-        earlier.Start();
-        Assert.True(held.Wait(TimeSpan.FromMinutes(1)));
+        var steps = Enum.GetNames<DraftStep>();
+        var cases = new TheoryData<string, string>();
+        foreach (var earlier in steps)
+            foreach (var later in steps.Prepend(""))
+                cases.Add(earlier, later);
+        return cases;
+    }
 
-        AtomicFile.Write(Path, "newer"u8, AtomicFile.Order());
-        Assert.Equal("newer", File.ReadAllText(Path));
-        release.Set();
-        Assert.True(earlier.Join(TimeSpan.FromMinutes(1)));
-        Assert.Equal("newer", File.ReadAllText(Path));
+    [Theory]
+    [MemberData(nameof(HeldSteps))]
+    public void Of_two_writers_of_one_file_the_later_wins_wherever_each_is_held_back(string earlierAt, string laterAt)
+    {
+        using var earlier = new HeldWriter(Path, "older", earlierAt);
+        using var later = new HeldWriter(Path, "newer", laterAt);
+        earlier.Start();
+        if (laterAt == "")
+        {
+            later.Start();
+            later.End();
+            earlier.End();
+        }
+        else
+        {
+            later.Start();
+            earlier.End();
+            later.End();
+        }
+        // Out of date, the earlier has nothing to say: the file holds a later save.
+        Assert.Equal((null, null, "newer"), (earlier.Failure, later.Failure, File.ReadAllText(Path)));
         Assert.Empty(Drafts());
     }
 
@@ -304,11 +315,16 @@ public sealed class StoreTests : WorldTest
         Assert.True(SpinWait.SpinUntil(() => File.Exists(Path) && File.ReadAllText(Path) == "first\n", TimeSpan.FromMinutes(1)));
 
         disk.Freeze();
-        file.WriteLine("held");
-        Assert.True(SpinWait.SpinUntil(() => disk.Held > 0, TimeSpan.FromMinutes(1)));
         var lines = Enumerable.Range(1, CappedFile.MostWaiting + 10).Select(line => $"line {line}").ToList();
-        var watch = Stopwatch.StartNew();
-        lines.ForEach(file.WriteLine);
+        var watch = new Stopwatch();
+        StandIns.InTime(Folder.Path, () =>
+        {
+            file.WriteLine("held");
+            Assert.True(SpinWait.SpinUntil(() => disk.Held > 0, TimeSpan.FromMinutes(1)));
+            watch.Start();
+            lines.ForEach(file.WriteLine);
+            return 0;
+        }, seconds: 10);
         Assert.True(watch.Elapsed < TimeSpan.FromSeconds(1), $"The lines took {watch.Elapsed}.");
 
         disk.Answer();
@@ -328,6 +344,58 @@ public sealed class StoreTests : WorldTest
     }
 
     SettingsFile Open() => new(Path, notices.Add);
+
+    /// <summary>A write of its own thread that waits at one of its steps, if given one, until it is let go on.</summary>
+    sealed class HeldWriter : IDisposable
+    {
+        readonly ManualResetEventSlim held = new(), release = new();
+        readonly Thread thread;
+
+        public HeldWriter(string path, string text, string heldAt)
+        {
+            var order = AtomicFile.Order();
+            thread = new Thread(() =>
+            {
+                try
+                {
+                    AtomicFile.Write(path, Encoding.UTF8.GetBytes(text), order, beside: null, pause: step =>
+                    {
+                        if (step.ToString() != heldAt) return;
+                        held.Set();
+                        release.Wait();
+                    });
+                }
+                catch (Exception error)
+                {
+                    Failure = error;
+                }
+                held.Set();
+            });
+        }
+
+        public Exception? Failure { get; private set; }
+
+        /// <summary>Until it is held back, or has ended.</summary>
+        public void Start()
+        {
+            thread.Start();
+            Assert.True(held.Wait(TimeSpan.FromMinutes(1)), "The writer does not reach its step.");
+        }
+
+        public void End()
+        {
+            release.Set();
+            Assert.True(thread.Join(TimeSpan.FromMinutes(1)), "The writer does not end.");
+        }
+
+        public void Dispose()
+        {
+            release.Set();
+            thread.Join(TimeSpan.FromMinutes(1));
+            held.Dispose();
+            release.Dispose();
+        }
+    }
 
     string[] Drafts() => Directory.GetFiles(Folder.Path, "*.new");
 
