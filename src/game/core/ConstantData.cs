@@ -79,7 +79,10 @@ public static class ConstantData
     }
 
     /// <summary>Shown and edited by the debug console.</summary>
-    public static ref float gameSpeed => ref World.State<State>().GameSpeed;
+    public static float gameSpeed => World.State<State>().GameSpeed;
+
+    /// <summary>The debug console's speed field has been given a number.</summary>
+    public static void ChangeGameSpeed(float speed) => World.State<State>().GameSpeed = speed;
 
     /// <inheritdoc cref="DataManager.isSettingScene"/>
     public static bool isSettingScene => DataManager.isSettingScene;

@@ -63,7 +63,7 @@ public sealed class FrameworkTests : WorldTest
     {
         var lines = new List<string>();
         World.Log.Written += (_, line) => lines.Add(line);
-        GameLog.DebugLevel = EDebugLevel.Warn;
+        GameLog.SwitchTo(EDebugLevel.Warn);
         GameLog.Info("{9} would not format", 1);
         GameLog.Warn("a {0}", 0.5);
         GameLog.Error("{json}");
