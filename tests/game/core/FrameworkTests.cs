@@ -71,6 +71,17 @@ public sealed class FrameworkTests : WorldTest
     }
 
     [Theory]
+    [InlineData(4, EDebugLevel.Debug, EDebugLevel.Error)]
+    [InlineData(1, EDebugLevel.Warn, EDebugLevel.Debug)]
+    [InlineData(0, EDebugLevel.Warn, EDebugLevel.Warn)]
+    [InlineData(-2, EDebugLevel.Debug, EDebugLevel.Debug)]
+    public void Start_up_takes_a_stored_log_level_above_0_and_else_the_boot_object_s(int stored, EDebugLevel own, EDebugLevel level)
+    {
+        GameLog.Start(stored, own);
+        Assert.Equal(level, GameLog.DebugLevel);
+    }
+
+    [Theory]
     [InlineData("""{"RemoteUrl": "https://example.org/{0}"}""", "https://example.org/{0}")]
     [InlineData("""["RemoteUrl"]""", "")]
     [InlineData("{", "")]
