@@ -114,11 +114,12 @@ public sealed class CircularListTests : ListTest
     [Fact]
     public void A_list_of_equal_cells_has_two_groups_of_its_own_whose_panels_come_and_go_as_it_scrolls()
     {
+        var panel = new Template("Panel", () => new Node("Panel", new Image()));
         var grouped = Attach(new RandomGroupCircularScrollView
         {
             m_CellTemplates = [new("Cell", Cell(100, 100))],
             m_Spacing = 10,
-            groupTemplate = new("Panel", () => new Node("Panel", new Image())),
+            groupTemplate = panel,
         });
         grouped.Init(null);
         grouped.ShowList(11);
