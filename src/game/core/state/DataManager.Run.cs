@@ -82,7 +82,7 @@ public static partial class DataManager
     /// <param name="seconds">The length of the level's audio.</param>
     public static void LoadLevelAudio(float seconds) => Run.PlaySongLength = seconds;
 
-    /// <summary>The level's files could not be had; the song list offers the song again.</summary>
+    /// <summary>The level's files could not be had. This is only a record: no window reads it to offer the song again.</summary>
     public static void FailToLoadLevel(SongData song) => (Run.FailEnterGame, Run.WelcomeBackWndSongData) = (true, song);
 
     /// <summary>The level has been laid out, at its start or at a restart.</summary>
