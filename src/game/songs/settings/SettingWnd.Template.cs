@@ -8,14 +8,14 @@ public sealed partial class SettingWnd
     const float PageTop = 312;
 
     // The inactive rows have no action, and a player is shown no control that does nothing; the visual-effects switch
-    // does nothing either, but it shows what this device is given. The page scrolls between the title and the menu, and
-    // ends with the logo and the version.
+    // does nothing either, but it shows what this device is given. The page, which ends with the logo and the version,
+    // fits between the title and the menu, and scrolls where a screen is too short for it.
     [Resource(nameof(SettingWnd))]
     static Node Build() => Kit.Layer(nameof(SettingWnd),
         Kit.Backdrop(),
         Kit.Label("Title", "settings", Lettering.Title.Left).Pinned(Anchor.TopLeft, 44, -170),
         Kit.Scroller(Page, new Node("Content",
-                new ColumnLayout { Gap = Space.Group, Padding = new(0, 0, 0, Space.Margin) }, new FitContent { Height = true },
+                new ColumnLayout { Gap = Space.Gap, Padding = new(0, 0, 0, Space.Small) }, new FitContent { Height = true },
                 Kit.ListCard("General",
                     SwitchRow(SoundRow, "sound", "sound"),
                     SwitchRow("MusicOn", "music", "music").Inactive(),
@@ -35,7 +35,6 @@ public sealed partial class SettingWnd
                     Kit.LinkRow("Privacy", "shield", "privacy_policy").Inactive(),
                     Kit.LinkRow("TermOfService", "document", "terms_of_service").Inactive(),
                     Kit.LinkRow(AboutRow, "info", "about")),
-                Kit.Spacer(Space.Gap),
                 Kit.Column(4, Kit.Logo(), Kit.Text(VersionText, Lettering.Small)).Named("Version"))
             .Sized(Space.Page, 0)).Stretched(Space.Margin, PageTop, Space.Margin, Space.MainMenu),
         Kit.Scrim(Space.Gap * 2).AlongBottom(Space.Gap * 2, Space.MainMenu - 2));
