@@ -27,6 +27,6 @@ public sealed class UnwritableFolderTests : PlayTest
     {
         Directory.CreateDirectory(DataPath("taken"));
         Assert.Throws<IOException>(() => AtomicFile.Write(DataPath("taken"), "text"));
-        Assert.False(File.Exists(DataPath("taken.new")));
+        Assert.Empty(Directory.GetFiles(DataPath(), "taken*.new"));
     }
 }
