@@ -26,14 +26,14 @@ sealed class LogFile : IDisposable
     }
 
     /// <summary>A line of the log, as it stands in the file.</summary>
-    internal static string Line(LogLevel level, string text)
+    static string Line(LogLevel level, string text)
     {
 #pragma warning disable RS0030 // A line says when the machine wrote it; lines come from every thread, with or without a world.
         return FormattableString.Invariant($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level,-9} {text}");
 #pragma warning restore RS0030
     }
 
-    internal static string CountDropped(long lines) =>
+    static string CountDropped(long lines) =>
         Line(LogLevel.Warning, $"{lines} lines of the log were dropped, as the disk did not take them.");
 
     void Write(LogLevel level, string text)

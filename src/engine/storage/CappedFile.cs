@@ -59,17 +59,23 @@ public sealed class CappedFile : IDisposable
             }
             else
             {
-                Monitor.Pulse(gate);
+                Monitor.PulseAll(gate);
             }
         }
     }
 
-    /// <summary>Waits for the lines to be written, but gives up on a disk that stops taking them.</summary>
+    /// <summary>
+    /// Waits for the lines to be written, but gives up on a disk that stops taking them. Lines that were dropped since the
+    /// last that was written are counted last.
+    /// </summary>
     public void Dispose()
     {
         lock (gate)
         {
+            if (isClosed) return;
             isClosed = true;
+            if (dropped > 0 && countDropped is not null)
+                waiting.Enqueue(countDropped(dropped));
             Monitor.PulseAll(gate);
             Drain();
         }

@@ -39,7 +39,9 @@ public static class Store
     public static bool Has(string key) => File.Get(key) is not null;
     public static void Clear() => File.Clear();
 
-    /// <summary>Hands the changes to the writers now, without waiting. Changes are saved without it, within a second and at exit.</summary>
+    /// <summary>
+    /// Hands the changes to the writers now, without waiting. Changes are saved without it, within a second and at exit.
+    /// </summary>
     /// <returns>For a frame to poll: true once the writes have ended, written or not, or been given up as stuck.</returns>
     public static Func<bool> Flush() => File.Flush();
 

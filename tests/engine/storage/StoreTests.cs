@@ -335,12 +335,22 @@ public sealed class StoreTests : WorldTest
         Assert.Equal(["first", "held", .. lines[..CappedFile.MostWaiting], "10 dropped", "after"], File.ReadAllLines(Path));
 
         disk.Freeze();
-        var stuck = new CappedFile(Path, 1 << 20, null, disk.Open);
-        stuck.WriteLine("never");
-        Assert.True(SpinWait.SpinUntil(() => disk.Held > 0, TimeSpan.FromMinutes(1)));
-        watch.Restart();
-        stuck.Dispose();
+        var stuck = new CappedFile(Path, 1 << 20, dropped => $"{dropped} dropped", disk.Open);
+        StandIns.InTime(Folder.Path, () =>
+        {
+            stuck.WriteLine("held");
+            Assert.True(SpinWait.SpinUntil(() => disk.Held > 0, TimeSpan.FromMinutes(1)));
+            lines.ForEach(stuck.WriteLine);
+            watch.Restart();
+            stuck.Dispose();
+            return 0;
+        }, seconds: 10);
         Assert.True(watch.Elapsed < TimeSpan.FromSeconds(1), $"Closing took {watch.Elapsed}.");
+
+        // What was dropped before the end is counted last.
+        disk.Answer();
+        Assert.True(SpinWait.SpinUntil(() => File.ReadAllLines(Path)[^2..] is [var last, "10 dropped"] && last == lines[^11],
+            TimeSpan.FromMinutes(1)), "The lines dropped before closing are not counted.");
     }
 
     SettingsFile Open() => new(Path, notices.Add);
