@@ -125,12 +125,13 @@ public sealed class DataFolderLockTests : IDisposable
         return kind.Replace(" empty file", "").Replace(" file", "");
     }
 
-    /// <summary>Every path under the test's folder but the data folder, with what it holds and when it was written.</summary>
+    /// <summary>
+    /// Every path under the test's folder but the data folder, with the length and the time of the last write of each file,
+    /// which are read without opening it.
+    /// </summary>
     List<string> Outside(string data) => [.. Directory.EnumerateFileSystemEntries(folder.Path, "*", SearchOption.AllDirectories)
         .Where(path => path != data && !path.StartsWith(data + Path.DirectorySeparatorChar, StringComparison.Ordinal))
-        .Select(path => new FileInfo(path) is { Exists: true } file
-            ? $"{path} {File.ReadAllText(path)} {file.LastWriteTimeUtc.Ticks}"
-            : path)
+        .Select(path => new FileInfo(path) is { Exists: true } file ? $"{path} {file.Length} {file.LastWriteTimeUtc.Ticks}" : path)
         .Order()];
 
     /// <summary>The system's administrator writes where the permissions say no, but not in a folder marked immutable.</summary>
