@@ -50,23 +50,29 @@ sealed class DataFolderLock(SafeHandle? file) : IDisposable
         // Copies that start at once take turns here, so that one never removes the lock file that another has just made.
         using var turn = UnixFiles.LockFolder(folder);
         var lockFile = UnixFiles.OpenRegular(path);
-        if (lockFile is null)
+        if (lockFile is null && UnixFiles.IsInTheWay(path))
         {
             Remove(path);
-            lockFile = UnixFiles.OpenRegular(path) ?? throw new IOException($"{path} cannot be made a file");
+            lockFile = UnixFiles.OpenRegular(path);
         }
+        if (lockFile is null)
+            throw new IOException($"{path} can be neither made nor opened");
         if (UnixFiles.TryLock(lockFile))
             return new DataFolderLock(lockFile);
         lockFile.Dispose();
         return null;
     }
 
-    /// <summary>A link itself, never what it leads to; a folder with all that it holds, where links inside are not followed.</summary>
+    /// <summary>
+    /// A link itself, never what it leads to; a folder with all that it holds, where links inside are not followed. Windows
+    /// removes a link to a folder as a folder.
+    /// </summary>
     static void Remove(string path)
     {
-        if (new FileInfo(path).LinkTarget is null && Directory.Exists(path))
-            Directory.Delete(path, recursive: true);
-        else
+        var entry = new FileInfo(path);
+        if (entry.Exists || (entry.LinkTarget is not null && !OperatingSystem.IsWindows()))
             File.Delete(path);
+        else if (Directory.Exists(path) || entry.LinkTarget is not null)
+            Directory.Delete(path, recursive: entry.LinkTarget is null);
     }
 }

@@ -6,7 +6,7 @@ namespace Arcbeat.Desktop;
 
 /// <summary>
 /// The calls on Linux and macOS that .NET's files do not offer: an open that does not follow a link, a look at the kind of
-/// file that was opened, and a lock that is taken whatever the runtime's settings. They go through the runtime's own native
+/// file that stands at a path or was opened, and a lock that is taken whatever the runtime's settings. They go through the runtime's own native
 /// library, which every copy of the runtime carries, and which gives the same flags and the same layout of a file's status
 /// on every such system, where the systems' own differ.
 /// </summary>
@@ -16,24 +16,30 @@ static partial class UnixFiles
     const string Native = "libSystem.Native";
     const int ReadOnly = 0x0, ReadWrite = 0x2, CloseOnExec = 0x10, Create = 0x20, NoFollow = 0x200;
     const int Exclusive = 0x2, NoWait = 0x4;
-    const int KindMask = 0xF000, RegularFile = 0x8000;
+    const int KindMask = 0xF000, RegularFile = 0x8000, Nothing = 0;
     const int ReadWriteForOwner = 0x180, ReadForOthers = 0x24;
 
     /// <summary>
-    /// The regular file at the path, made when nothing stands there; null when anything else stands there (a link, even to a
-    /// file, a folder, a pipe, a socket or a device), or when it cannot be opened to write.
+    /// The regular file at the path, made when nothing stands there, and opened to write where it may be, else to read, which
+    /// holds a lock as well; null when it cannot be opened, or when anything else stands there.
     /// </summary>
     public static SafeFileHandle? OpenRegular(string path)
     {
-        // A pipe opened both to read and to write does not wait for the other end, so it can be seen for what it is.
+        // A pipe opened both to read and to write does not wait for the other end, but one opened to read does.
         var file = Open(path, ReadWrite | Create | NoFollow | CloseOnExec, ReadWriteForOwner | ReadForOthers);
-        if (file.IsInvalid)
-            return null;
-        if (FStat(file, out var status) == 0 && (status.Mode & KindMask) == RegularFile)
+        if (file.IsInvalid && KindAt(path) == RegularFile)
+        {
+            file.Dispose();
+            file = Open(path, ReadOnly | NoFollow | CloseOnExec, 0);
+        }
+        if (!file.IsInvalid && FStat(file, out var status) == 0 && (status.Mode & KindMask) == RegularFile)
             return file;
         file.Dispose();
         return null;
     }
+
+    /// <summary>Whether anything but a regular file stands at the path: a link, even to a file, a folder, a pipe, a socket or a device.</summary>
+    public static bool IsInTheWay(string path) => KindAt(path) is not (Nothing or RegularFile);
 
     /// <summary>
     /// Holds the folder until disposed, against other processes that ask the same; null where its disk has no such locks.
@@ -56,6 +62,12 @@ static partial class UnixFiles
 
     [LibraryImport(Native, EntryPoint = "SystemNative_FStat", SetLastError = true)]
     private static partial int FStat(SafeHandle file, out FileStatus status);
+
+    /// <summary>Of the link itself where one stands at the path.</summary>
+    static int KindAt(string path) => LStat(path, out var status) == 0 ? status.Mode & KindMask : Nothing;
+
+    [LibraryImport(Native, EntryPoint = "SystemNative_LStat", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial int LStat(string path, out FileStatus status);
 
     [LibraryImport(Native, EntryPoint = "SystemNative_FLock", SetLastError = true)]
     private static partial int FLock(SafeHandle file, int operation);

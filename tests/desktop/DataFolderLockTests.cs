@@ -6,14 +6,14 @@ public sealed class DataFolderLockTests : IDisposable
 {
     readonly TemporaryFolder folder = new();
     Process? holder;
-    string? readOnly;
+    readonly List<string> readOnly = [];
 
     public void Dispose()
     {
         if (holder is not null)
             Packages.Stop(holder);
-        if (readOnly is not null)
-            MakeWritable(readOnly);
+        foreach (var path in readOnly)
+            MakeWritable(path);
         folder.Dispose();
     }
 
@@ -44,6 +44,7 @@ public sealed class DataFolderLockTests : IDisposable
     [InlineData("a link to a file elsewhere", true, false)]
     [InlineData("a link to a missing file elsewhere", true, false)]
     [InlineData("a read-only folder", true, true)]
+    [InlineData("a read-only folder that holds a read-only lock file", true, false)]
     public void The_game_starts_once_on_its_folder_and_changes_nothing_outside_it(string what, bool starts, bool secondStarts)
     {
         var data = Directory.CreateDirectory(folder.PathOf("data")).FullName;
@@ -58,7 +59,8 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.Equal(secondStarts, Starts(data));
 
         Assert.Equal(outside, Outside(data));
-        Assert.Equal(readOnly is null ? "regular" : "", KindOf(Path.Combine(data, DataFolderLock.FileName)));
+        // Only where no lock file can be made does a second copy start.
+        Assert.Equal(secondStarts ? "" : "regular", KindOf(Path.Combine(data, DataFolderLock.FileName)));
     }
 
     void Place(string what, string path, string elsewhere)
@@ -93,6 +95,11 @@ public sealed class DataFolderLockTests : IDisposable
                 File.CreateSymbolicLink(path, Path.Combine(elsewhere, "made.lock"));
                 break;
             case "a read-only folder":
+                MakeReadOnly(Path.GetDirectoryName(path)!);
+                break;
+            case "a read-only folder that holds a read-only lock file":
+                File.WriteAllText(path, "");
+                MakeReadOnly(path);
                 MakeReadOnly(Path.GetDirectoryName(path)!);
                 break;
             default:
@@ -134,14 +141,14 @@ public sealed class DataFolderLockTests : IDisposable
         .Select(path => new FileInfo(path) is { Exists: true } file ? $"{path} {file.Length} {file.LastWriteTimeUtc.Ticks}" : path)
         .Order()];
 
-    /// <summary>The system's administrator writes where the permissions say no, but not in a folder marked immutable.</summary>
+    /// <summary>The system's administrator writes where the permissions say no, but not where the file is marked immutable.</summary>
     void MakeReadOnly(string path)
     {
         Run("chmod", "a-w", path);
-        readOnly = path;
+        readOnly.Add(path);
         if (CanWrite(path))
             Run("chattr", "+i", path);
-        Assert.False(CanWrite(path), "The folder cannot be made read-only on this machine.");
+        Assert.False(CanWrite(path), $"{path} cannot be made read-only on this machine.");
     }
 
     static void MakeWritable(string path)
@@ -151,12 +158,15 @@ public sealed class DataFolderLockTests : IDisposable
         Run("chmod", "u+w", path);
     }
 
-    static bool CanWrite(string folder)
+    static bool CanWrite(string path)
     {
-        var probe = Path.Combine(folder, "probe");
+        var probe = Path.Combine(path, "probe");
         try
         {
-            Directory.Delete(Directory.CreateDirectory(probe).FullName);
+            if (Directory.Exists(path))
+                Directory.Delete(Directory.CreateDirectory(probe).FullName);
+            else
+                File.OpenHandle(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite).Dispose();
             return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
