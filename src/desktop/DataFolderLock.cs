@@ -12,7 +12,10 @@ sealed class DataFolderLock(SafeHandle? file) : IDisposable
 {
     public const string FileName = "running.lock";
 
-    /// <summary>Null when another copy holds the folder. A folder that may not be written needs no lock, and play goes on.</summary>
+    /// <summary>
+    /// Null when another copy holds the folder. Where no lock file can be made or opened, as in a folder that may not be
+    /// written, play goes on unlocked.
+    /// </summary>
     public static DataFolderLock? Take(string folder)
     {
         var path = Path.Combine(folder, FileName);
@@ -29,7 +32,9 @@ sealed class DataFolderLock(SafeHandle? file) : IDisposable
 
     public void Dispose() => file?.Dispose();
 
-    /// <summary>Windows keeps a file that is open unshared from being opened or deleted by anyone else until it is closed.</summary>
+    /// <summary>
+    /// Windows keeps a file that is open unshared from being opened or deleted by anyone else until it is closed.
+    /// </summary>
     static DataFolderLock? TakeOnWindows(string path)
     {
         if (new FileInfo(path).LinkTarget is not null || Directory.Exists(path))

@@ -6,9 +6,9 @@ namespace Arcbeat.Desktop;
 
 /// <summary>
 /// The calls on Linux and macOS that .NET's files do not offer: an open that does not follow a link, a look at the kind of
-/// file that stands at a path or was opened, and a lock that is taken whatever the runtime's settings. They go through the runtime's own native
-/// library, which every copy of the runtime carries, and which gives the same flags and the same layout of a file's status
-/// on every such system, where the systems' own differ.
+/// file that stands at a path or was opened, and a lock that is taken whatever the runtime's settings. They go through the
+/// runtime's own native library, which every copy of the runtime carries, and which gives the same flags and the same layout
+/// of a file's status on every such system, where the systems' own differ.
 /// </summary>
 [UnsupportedOSPlatform("windows")]
 static partial class UnixFiles
@@ -38,7 +38,9 @@ static partial class UnixFiles
         return null;
     }
 
-    /// <summary>Whether anything but a regular file stands at the path: a link, even to a file, a folder, a pipe, a socket or a device.</summary>
+    /// <summary>
+    /// Whether anything but a regular file stands at the path: a link, even to a file, a folder, a pipe, a socket or a device.
+    /// </summary>
     public static bool IsInTheWay(string path) => KindAt(path) is not (Nothing or RegularFile);
 
     /// <summary>

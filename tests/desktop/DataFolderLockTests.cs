@@ -107,7 +107,9 @@ public sealed class DataFolderLockTests : IDisposable
         }
     }
 
-    /// <summary>Whether the shipped program comes past the lock, to say that it has no display; else it says that it runs.</summary>
+    /// <summary>
+    /// Whether the shipped program comes past the lock, to say that it has no display; else it says that it runs.
+    /// </summary>
     static bool Starts(string data)
     {
         using var program = Process.Start(LiveGame.CommandLine(data, display: null))!;
@@ -138,10 +140,14 @@ public sealed class DataFolderLockTests : IDisposable
     /// </summary>
     List<string> Outside(string data) => [.. Directory.EnumerateFileSystemEntries(folder.Path, "*", SearchOption.AllDirectories)
         .Where(path => path != data && !path.StartsWith(data + Path.DirectorySeparatorChar, StringComparison.Ordinal))
-        .Select(path => new FileInfo(path) is { Exists: true } file ? $"{path} {file.Length} {file.LastWriteTimeUtc.Ticks}" : path)
+        .Select(path => new FileInfo(path) is { Exists: true } file
+            ? $"{path} {file.Length} {file.LastWriteTimeUtc.Ticks}"
+            : path)
         .Order()];
 
-    /// <summary>The system's administrator writes where the permissions say no, but not where the file is marked immutable.</summary>
+    /// <summary>
+    /// The system's administrator writes where the permissions say no, but not where the file is marked immutable.
+    /// </summary>
     void MakeReadOnly(string path)
     {
         Run("chmod", "a-w", path);

@@ -54,7 +54,9 @@ public sealed class RealWindowTests : IDisposable
         }
     }
 
-    /// <summary>Two copies on one folder would each save what they hold, and the last to save would undo what the other earned.</summary>
+    /// <summary>
+    /// Two copies on one folder would each save what they hold, and the last to save would undo what the other earned.
+    /// </summary>
     [Fact]
     public void A_folder_in_place_of_the_lock_keeps_a_second_copy_off_the_data_all_the_same()
     {
