@@ -53,7 +53,7 @@ sealed class DataFolderLock(SafeHandle? file) : IDisposable
     static DataFolderLock? TakeOnUnix(string folder, string path)
     {
         // Copies that start at once take turns here, so that one never removes the lock file that another has just made.
-        using var turn = UnixFiles.LockFolder(folder);
+        using var turn = UnixFiles.LockFolder(folder, TimeSpan.FromSeconds(2));
         var lockFile = UnixFiles.OpenRegular(path);
         if (lockFile is null && UnixFiles.IsInTheWay(path))
         {

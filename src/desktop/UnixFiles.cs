@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Runtime.Versioning;
 using Microsoft.Win32.SafeHandles;
@@ -44,20 +45,33 @@ static partial class UnixFiles
     public static bool IsInTheWay(string path) => KindAt(path) is not (Nothing or RegularFile);
 
     /// <summary>
-    /// Holds the folder until disposed, against other processes that ask the same; null where its disk has no such locks.
+    /// Holds the folder until disposed, against other processes that ask the same; null where its disk has no such locks, or
+    /// when the folder is still held after <paramref name="patience"/>: a copy of the game holds it for a moment only, and
+    /// another program that holds it must not hold up the start.
     /// </summary>
-    public static SafeFileHandle? LockFolder(string folder)
+    public static SafeFileHandle? LockFolder(string folder, TimeSpan patience)
     {
         var handle = Open(folder, ReadOnly | CloseOnExec, 0);
-        if (!handle.IsInvalid && FLock(handle, Exclusive) == 0)
-            return handle;
+        var start = Stopwatch.GetTimestamp();
+        while (!handle.IsInvalid)
+        {
+            if (FLock(handle, Exclusive | NoWait) == 0)
+                return handle;
+            if (!IsBusy() || Stopwatch.GetElapsedTime(start) > patience)
+                break;
+#pragma warning disable RS0030 // Start-up, before any world: the turn of another copy lasts microseconds.
+            Thread.Sleep(5);
+#pragma warning restore RS0030
+        }
         handle.Dispose();
         return null;
     }
 
     /// <summary>False only when another open file holds the lock. A disk that has no locks lets the game play unlocked.</summary>
-    public static bool TryLock(SafeFileHandle file) =>
-        FLock(file, Exclusive | NoWait) == 0 || Marshal.GetLastPInvokeError() != (OperatingSystem.IsMacOS() ? 35 : 11);
+    public static bool TryLock(SafeFileHandle file) => FLock(file, Exclusive | NoWait) == 0 || !IsBusy();
+
+    /// <summary>Whether the last lock that was refused is held by another open file.</summary>
+    static bool IsBusy() => Marshal.GetLastPInvokeError() == (OperatingSystem.IsMacOS() ? 35 : 11);
 
     [LibraryImport(Native, EntryPoint = "SystemNative_Open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
     private static partial SafeFileHandle Open(string path, int flags, int mode);

@@ -38,6 +38,7 @@ public sealed class DataFolderLockTests : IDisposable
     [InlineData("nothing", true, false)]
     [InlineData("a regular file", true, false)]
     [InlineData("a lock held by another process", false, false)]
+    [InlineData("a data folder that another program holds", true, false)]
     [InlineData("a folder", true, false)]
     [InlineData("a named pipe", true, false)]
     [InlineData("a dangling link", true, false)]
@@ -74,6 +75,12 @@ public sealed class DataFolderLockTests : IDisposable
                 break;
             case "a lock held by another process":
                 holder = Process.Start(new ProcessStartInfo("flock", ["--nonblock", path, "-c", "echo held && exec sleep 600"])
+                { RedirectStandardOutput = true })!;
+                Assert.Equal("held", holder.StandardOutput.ReadLine());
+                break;
+            case "a data folder that another program holds":
+                holder = Process.Start(new ProcessStartInfo("flock", ["--nonblock", Path.GetDirectoryName(path)!, "-c",
+                    "echo held && exec sleep 600"])
                 { RedirectStandardOutput = true })!;
                 Assert.Equal("held", holder.StandardOutput.ReadLine());
                 break;
