@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.RegularExpressions;
+using Microsoft.Win32.SafeHandles;
 
 namespace Arcbeat.Engine;
 
@@ -117,15 +118,13 @@ public static partial class AtomicFile
 
     /// <summary>
     /// Asks the system to keep the rename through a power cut, as it keeps the draft's bytes. Only a folder opened as a file
-    /// can be flushed, which the runtime does not do; Windows keeps a rename without it.
+    /// can be flushed, which the runtime's files do not offer; Windows keeps a rename without it.
     /// </summary>
     static void FlushFolder(string folder)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;
-        var handle = Posix.Open(folder, Posix.ReadOnly);
-        if (handle < 0) return;
-        Posix.Fsync(handle);
-        Posix.Close(handle);
+        using var handle = Posix.Open(folder, Posix.ReadOnly | Posix.CloseOnExec, 0);
+        if (!handle.IsInvalid) Posix.FSync(handle);
     }
 
     [GeneratedRegex(@"^\.(\d+\.)?new$")]
@@ -146,17 +145,19 @@ public static partial class AtomicFile
         public bool IsCleared;
     }
 
+    /// <summary>
+    /// Through the runtime's own native library, which every copy of the runtime carries, with the same flags on every such
+    /// system.
+    /// </summary>
     static partial class Posix
     {
-        public const int ReadOnly = 0;
+        public const int ReadOnly = 0x0, CloseOnExec = 0x10;
+        const string Native = "libSystem.Native";
 
-        [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
-        public static partial int Open(string path, int flags);
+        [LibraryImport(Native, EntryPoint = "SystemNative_Open", StringMarshalling = StringMarshalling.Utf8)]
+        public static partial SafeFileHandle Open(string path, int flags, int mode);
 
-        [LibraryImport("libc", EntryPoint = "fsync")]
-        public static partial int Fsync(int handle);
-
-        [LibraryImport("libc", EntryPoint = "close")]
-        public static partial int Close(int handle);
+        [LibraryImport(Native, EntryPoint = "SystemNative_FSync")]
+        public static partial int FSync(SafeHandle file);
     }
 }
