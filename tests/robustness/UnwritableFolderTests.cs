@@ -10,7 +10,7 @@ public sealed class UnwritableFolderTests : PlayTest
         {
             if (level == LogLevel.Notice) notices.Add(text);
         };
-        Store.Flush();
+        Store.FlushAndWaitForTest();
         Directory.Delete(DataPath(), recursive: true);
         File.WriteAllText(DataPath(), "a file in its place");
 

@@ -77,7 +77,7 @@ public sealed class SettingsFile : IDisposable
         this.path = path;
         (this.report, this.write) = (report, write);
         (file, lastGood) = (new(path, write), new(LastGoodPath, write));
-        saveTimer = new Timer(_ => Save(isQuitting: false));
+        saveTimer = new Timer(_ => SettleAside(Begin()));
         var (stored, copy) = (Read(path), Read(LastGoodPath));
         saves = Math.Max(stored.Saves, copy.Saves);
         if (stored.Values is { } read && !(copy.Saves > stored.Saves && copy.Values is not null))
@@ -140,7 +140,7 @@ public sealed class SettingsFile : IDisposable
             if (closed) return static () => true;
         }
         var save = Begin();
-        ThreadPool.QueueUserWorkItem(_ => Settle(save, isQuitting: false));
+        SettleAside(save);
         return () =>
         {
             lock (saveLock) return settled >= save;
@@ -180,6 +180,12 @@ public sealed class SettingsFile : IDisposable
             return lastBegun;
         }
     }
+
+    /// <summary>
+    /// On a thread of its own, which a stuck disk holds for a while: a busy pool would hold back the news of a failure.
+    /// </summary>
+    void SettleAside(long save) =>
+        new Thread(() => Settle(save, isQuitting: false)) { IsBackground = true, Name = "Settings check" }.Start();
 
     /// <summary>Waits for the writes of that save, but never long, and tells what went wrong.</summary>
     void Settle(long save, bool isQuitting)
