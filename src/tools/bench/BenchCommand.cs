@@ -10,8 +10,8 @@ readonly record struct Figure(string Name, double Value, string Unit, double? Bu
 {
     public bool IsOver => Budget is { } most && !(Value <= most);
 
-    public override string ToString() =>
-        FormattableString.Invariant($"{Name} {Value:0.###} {Unit} {Budget?.ToString("0.###", CultureInfo.InvariantCulture) ?? "-"}");
+    public override string ToString() => FormattableString.Invariant(
+        $"{Name} {Value:0.###} {Unit} {Budget?.ToString("0.###", CultureInfo.InvariantCulture) ?? "-"}");
 }
 
 /// <summary>A group of measurements. Every class that implements this is found, and run in a process of its own.</summary>

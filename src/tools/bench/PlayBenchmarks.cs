@@ -54,7 +54,7 @@ sealed class StepBenchmark : SessionBenchmark
 }
 
 /// <summary>
-/// The last, and so the hardest, level of each scenery from end to end, each frame also drawn bare: with only the scenery
+/// The last, and so the hardest, level of each scenery from end to end, every few frames also drawn bare: with only the scenery
 /// and the track, that is the sky, the walls, the road and the tunnels, without rings, runner, strikes or interface. Both
 /// pictures come from the same window and painter at the same moment, so their ratio holds on a slower or busier machine,
 /// where a time would not.
@@ -62,6 +62,9 @@ sealed class StepBenchmark : SessionBenchmark
 sealed class PlayFrameBenchmark : SessionBenchmark
 {
     const double MostRatio = 1.25;
+
+    /// <summary>One frame in this many is also drawn bare: the bare scene changes little, and that is plenty.</summary>
+    const int FramesPerBarePicture = 3;
 
     public override string Name => "frame";
 
@@ -86,9 +89,12 @@ sealed class PlayFrameBenchmark : SessionBenchmark
                 session.Step();
                 var stepped = Stopwatch.GetTimestamp() - start;
                 // Whichever picture goes first warms the caches for the other, so they take turns.
+                var bareTurn = Time.Frame % (2 * FramesPerBarePicture) == 0 ? 0 : 1;
                 for (var turn = 0; turn < 2; turn++)
                 {
-                    var isBare = (turn + Time.Frame) % 2 == 0;
+                    var isBare = turn == bareTurn;
+                    if (isBare && Time.Frame % FramesPerBarePicture != 0)
+                        continue;
                     var drawing = Stopwatch.GetTimestamp() - stepped;
                     if (isBare)
                         bare.Draw(window);
@@ -107,7 +113,7 @@ sealed class PlayFrameBenchmark : SessionBenchmark
         yield return new("collections-in-levels", collections, "count", 0);
     }
 
-    /// <summary>Draws the level as it stands, with what play adds to the scenery left out of the picture and nothing else.</summary>
+    /// <summary>Draws the level as it stands, with what play adds to the scenery left out of the picture.</summary>
     sealed class BarePicture
     {
         readonly List<Node> hidden = [];

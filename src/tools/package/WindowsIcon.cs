@@ -39,7 +39,7 @@ static class WindowsIcon
         return icon;
     }
 
-    /// <summary>A bitmap of blue, green, red and alpha from the bottom row up, then a mask of one bit a pixel, all clear.</summary>
+    /// <summary>A bitmap of blue, green, red and alpha from the bottom row up, then a clear mask of one bit a pixel.</summary>
     static byte[] Bitmap(int side)
     {
         using var pixels = WindowIcon.Draw(side);

@@ -15,7 +15,8 @@ public sealed class WindowsIconTests
         foreach (var (side, i) in WindowsIcon.Sides.Select((side, i) => (side, i)))
         {
             var entry = 6 + i * 16;
-            Assert.Equal((side % 256, side % 256, 1, 32), (icon[entry], icon[entry + 1], U16(icon, entry + 4), U16(icon, entry + 6)));
+            Assert.Equal((side % 256, side % 256, 1, 32),
+                (icon[entry], icon[entry + 1], U16(icon, entry + 4), U16(icon, entry + 6)));
             var (length, offset) = (I32(icon, entry + 8), I32(icon, entry + 12));
             // The images follow one another, without a gap or an overlap, up to the end of the file.
             Assert.Equal(end, offset);
@@ -36,7 +37,8 @@ public sealed class WindowsIconTests
     /// <summary>The colours of a bitmap of the icon file, as rows from the top of red, green, blue and alpha.</summary>
     static byte[] FromBitmap(byte[] bitmap, int side)
     {
-        Assert.Equal((40, side, 2 * side, 1, 32), (I32(bitmap, 0), I32(bitmap, 4), I32(bitmap, 8), U16(bitmap, 12), U16(bitmap, 14)));
+        Assert.Equal((40, side, 2 * side, 1, 32),
+            (I32(bitmap, 0), I32(bitmap, 4), I32(bitmap, 8), U16(bitmap, 12), U16(bitmap, 14)));
         var maskRow = (side + 31) / 32 * 4;
         Assert.Equal(40 + side * side * 4 + side * maskRow, bitmap.Length);
         var pixels = new byte[side * side * 4];
