@@ -167,8 +167,7 @@ public sealed class LevelEndTests : PlayTest
         (notes.state, notes.needupdate) = (ResState.ResState_UseDownloaded, true);
         ResmgrNative.Instance.SaveToCache(Const.RES_GROUP1 + "/notes/8002.txt", []);
         var song = new SongData { SongId = 9001, Note = note, File = audio };
-        DataManager.EnterLevel(song);
-        ConstantData.isSettingScene = true;
+        DataManager.EnterSensitivityTest(song);
         GlobalFunc.LoadScene(SceneNames.Game);
 
         Assert.True(Game.RunUntil(() => HintBoxWnd.Exist, seconds: 2));

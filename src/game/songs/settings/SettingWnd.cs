@@ -37,8 +37,7 @@ public sealed partial class SettingWnd : Window<SettingWnd>
 
     static void OnClickSensitive()
     {
-        DataManager.EnterLevel(SongDataManager.Instance.GetItem(ConstantData.firstSongId));
-        ConstantData.isSettingScene = true;
+        DataManager.EnterSensitivityTest(SongDataManager.Instance.GetItem(ConstantData.firstSongId));
         GlobalFunc.LoadScene(SceneNames.Game);
     }
 
