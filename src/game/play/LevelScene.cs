@@ -17,6 +17,9 @@ public sealed partial class LevelScene : BaseScene
     /// <summary>The text key of the reason why the level cannot be built.</summary>
     string? failureKey;
 
+    /// <summary>The player has been told the reason already, by the asset manager that met it.</summary>
+    bool isFailureShown;
+
     /// <summary>The one created last.</summary>
     public static LevelScene? Instance => World.Current.Find<LevelScene>();
 
@@ -144,7 +147,8 @@ public sealed partial class LevelScene : BaseScene
         if (song.SongId == ConstantData.firstSongId)
             DataManager.NeedTutorial = 0;
 
-        HintBoxWnd.Show(UILocalization.Name(failureKey!));
+        if (!isFailureShown)
+            HintBoxWnd.Show(UILocalization.Name(failureKey!));
         yield return Wait.Seconds(HintTime);
         GlobalFunc.LoadScene(SceneNames.Home);
     }

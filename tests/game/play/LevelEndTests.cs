@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Orvane;
 using static Arcbeat.Tests.Rows;
 
@@ -153,6 +154,25 @@ public sealed class LevelEndTests : PlayTest
         Assert.Equal(UILocalization.Name(hintKey), Game.Read(Hint));
         Game.Wait("SongListWnd");
         Assert.Null(Gamer.Current);
+    }
+
+    [Fact]
+    public void An_own_song_whose_music_has_gone_is_given_up_with_one_hint_and_one_log_line_that_names_the_file()
+    {
+        var (gone, lines) = (Folder.PathOf("music", "Gone.mp3"), new ConcurrentQueue<string>());
+        Game.World.Log.Written += (_, line) => lines.Enqueue(line);
+        Enter(Rows.File(Row(1000)), gone);
+        Assert.True(Game.RunUntil(() => HintBoxWnd.Exist, seconds: 2));
+        // Every message that is asked for within a second shows within a second.
+        var hints = new HashSet<Text>();
+        for (var frame = 0; frame < 60; frame++, Game.Step())
+            hints.UnionWith(HintBoxWnd.Instance.Shown);
+        Game.Wait(nameof(SongListWnd));
+
+        Assert.Equal(["This file is missing, damaged, or not MP3, Ogg Vorbis or WAV"], hints.Select(hint => hint.Value));
+        Assert.Single(lines, line => line.Contains(gone, StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, string.IsNullOrWhiteSpace);
+        Assert.Empty(GlobalFunc.GetDIYSongs());
     }
 
     [Theory]
