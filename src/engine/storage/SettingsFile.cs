@@ -20,6 +20,9 @@ public enum SettingsTrouble
     Unsaved,
 }
 
+/// <summary>The settings have grown longer than a file that can be read back.</summary>
+public sealed class SettingsTooLongException(string message) : IOException(message);
+
 /// <param name="Sentence">For the log and the terminal.</param>
 /// <param name="Trouble">What to tell the player, if anything.</param>
 public sealed record SettingsNotice(string Sentence, SettingsTrouble? Trouble = null, Exception? Error = null);
@@ -33,8 +36,12 @@ public sealed record SettingsNotice(string Sentence, SettingsTrouble? Trouble = 
 /// </summary>
 public sealed class SettingsFile : IDisposable
 {
-    // Far more than any player's settings. A larger file is not read, as it may be endless.
-    const long MaxLength = 64 << 20;
+    /// <summary>
+    /// Bytes, for reading and for writing alike: a save that would be longer is refused, so that the game never writes what
+    /// it would not read back. Some hundred times a keen player's settings, whose songs and items take some hundred bytes
+    /// each; a file this long, of the shortest keys, still reads within the game's memory.
+    /// </summary>
+    internal const long MaxLength = 4 << 20;
 
     // The member that numbers the saves. A file written before it was counted counts 0.
     const string SaveKey = "$save";
@@ -140,16 +147,29 @@ public sealed class SettingsFile : IDisposable
     void Save(bool isQuitting)
     {
         long save;
+        SettingsTooLongException? refusal = null;
         lock (saveLock)
         {
             if (TakeChanges() is { } snapshot)
             {
-                lastBegun = ++saves;
-                var json = Serialize(snapshot, lastBegun);
-                file.Begin(json, lastBegun);
-                if (mayReplaceLastGood) lastGood.Begin(json, lastBegun);
+                if (Serialize(snapshot, saves + 1) is { } json)
+                {
+                    lastBegun = ++saves;
+                    file.Begin(json, lastBegun);
+                    if (mayReplaceLastGood) lastGood.Begin(json, lastBegun);
+                }
+                else
+                {
+                    refusal = new($"the settings would be longer than the {MaxLength} bytes that are read back");
+                }
             }
             save = lastBegun;
+        }
+        if (refusal is not null)
+        {
+            // Neither copy is touched: both keep the last save that can be read.
+            Report(refusal, refusal, isQuitting);
+            return;
         }
         var deadline = Stopwatch.GetTimestamp() + (long)(LongestWait.TotalSeconds * Stopwatch.Frequency);
         var failure = file.WaitFor(save, deadline);
@@ -272,7 +292,8 @@ public sealed class SettingsFile : IDisposable
         }
     }
 
-    static byte[] Serialize(KeyValuePair<string, Setting>[] snapshot, long save)
+    /// <returns>Null when the file would be longer than one that is read.</returns>
+    static byte[]? Serialize(KeyValuePair<string, Setting>[] snapshot, long save)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer, Layout))
@@ -287,6 +308,6 @@ public sealed class SettingsFile : IDisposable
             }
             json.WriteEndObject();
         }
-        return buffer.ToArray();
+        return buffer.Length <= MaxLength ? buffer.ToArray() : null;
     }
 }
