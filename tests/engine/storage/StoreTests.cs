@@ -46,6 +46,20 @@ public sealed class StoreTests : WorldTest
     }
 
     [Theory]
+    [InlineData("utf-8")]
+    [InlineData("utf-16")]
+    [InlineData("utf-16BE")]
+    [InlineData("utf-32")]
+    [InlineData("utf-32BE")]
+    public void A_file_saved_by_an_editor_with_a_byte_order_mark_is_read_as_it_was(string encoding)
+    {
+        File.WriteAllText(Path, """{"Gem": 150, "Name": "歌"}""", Encoding.GetEncoding(encoding));
+        using var file = Open();
+        Assert.Equal((150, "歌"), (file.Get("Gem")?.Number, file.Get("Name")?.Text));
+        Assert.Empty(notices);
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("{\"Gem\": 7")]
     [InlineData("[]")]
