@@ -186,7 +186,7 @@ public sealed class LevelEndTests : PlayTest
         (sound.state, sound.needupdate) = (ResState.ResState_UseDownloaded, true);
         var cached = ResmgrNative.Instance.CachePath($"{Const.RES_GROUP1}/{Audio}");
         ResmgrNative.Instance.SaveToCache($"{Const.RES_GROUP1}/{Audio}",
-            Bombs.Zeros(("8001.ogg", ResourceBundle.LongestAudio + 1), ("8001.txt", ResourceBundle.LongestAudio + 1)));
+            ZipBomb.Zeros(("8001.ogg", ResourceBundle.LongestAudio + 1), ("8001.txt", ResourceBundle.LongestAudio + 1)));
         var song = SongDataManager.Instance.GetItem(8001)!;
         DataManager.EnterLevel(song);
         GlobalFunc.LoadScene(SceneNames.Game);

@@ -14,9 +14,9 @@ public sealed class BundleBoundTests : IDisposable
 
     public static TheoryData<string, byte[]> TooLarge => new()
     {
-        { "an audio entry longer than a song", Bombs.Zeros(("a.ogg", Audio + 1)) },
-        { "a text longer than a level", Bombs.Zeros(("a.txt", Text + 1)) },
-        { "two entries of a song's audio", Bombs.Zeros(("a.ogg", Audio / 2 + Text), ("b.ogg", Audio / 2 + 1)) },
+        { "an audio entry longer than a song", ZipBomb.Zeros(("a.ogg", Audio + 1)) },
+        { "a text longer than a level", ZipBomb.Zeros(("a.txt", Text + 1)) },
+        { "two entries of a song's audio", ZipBomb.Zeros(("a.ogg", Audio / 2 + Text), ("b.ogg", Audio / 2 + 1)) },
         { "an entry that says it is small", Bombs.Lying("a.ogg", Audio + 1, said: 1000) },
     };
 
@@ -32,7 +32,7 @@ public sealed class BundleBoundTests : IDisposable
     [Fact]
     public void A_song_as_long_as_a_bundle_can_hold_is_unpacked_whole()
     {
-        var bundle = ResourceBundle.LoadFromMemory(Bombs.Zeros(("song.ogg", Audio), ("song.txt", Text)));
+        var bundle = ResourceBundle.LoadFromMemory(ZipBomb.Zeros(("song.ogg", Audio), ("song.txt", Text)));
         Assert.Equal((int)Text, bundle?.LoadAsset<TextAsset>("song")?.Text.Length);
     }
 
@@ -47,15 +47,15 @@ public sealed class BundleBoundTests : IDisposable
     {
         // Scaled down from gigabytes: each is still beyond what a song can hold.
         var bomb = kind == "zeros"
-            ? Bombs.Zeros(("bomb.ogg", Audio + 1), ("bomb.txt", Audio + 1))
+            ? ZipBomb.Zeros(("bomb.ogg", Audio + 1), ("bomb.txt", Audio + 1))
             : Bombs.Lying("bomb.ogg", 2 * Audio, said: 4096);
-        game.Publish(2, $"{Music}/{Song}", isServed ? bomb : Bombs.Zeros(("bomb.ogg", 10)));
+        game.Publish(2, $"{Music}/{Song}", isServed ? bomb : ZipBomb.Zeros(("bomb.ogg", 10)));
         game.Launch();
         if (!isServed)
         {
             // A marked file is taken from the cache whatever it holds, until its new edition comes.
             Assert.Null(game.Download(Music, Song));
-            game.Publish(3, $"{Music}/{Song}", Bombs.Zeros(("bomb.ogg", 20)));
+            game.Publish(3, $"{Music}/{Song}", ZipBomb.Zeros(("bomb.ogg", 20)));
             game.Launch();
             File.WriteAllBytes(game.Cached($"{Music}/{Song}"), bomb);
         }
