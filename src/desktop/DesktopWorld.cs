@@ -6,9 +6,9 @@ public static class DesktopWorld
 {
     /// <summary>
     /// A world with the desktop's services, ready for <see cref="Launch.Start"/>. With a date it is a scripted one, on a
-    /// manual clock and a standard device.
+    /// manual clock and, unless another is given, a standard device.
     /// </summary>
-    public static World Create(HostOptions options, int? seed = null, DateTime? manualDate = null)
+    public static World Create(HostOptions options, int? seed = null, DateTime? manualDate = null, Device? device = null)
     {
         var world = new World(new WorldOptions
         {
@@ -17,7 +17,7 @@ public static class DesktopWorld
             Assemblies = [typeof(Launch).Assembly],
             Seed = seed,
             ManualDate = manualDate,
-            Device = manualDate is null ? ThisMachine() : new Device(),
+            Device = device ?? (manualDate is null ? ThisMachine() : new Device()),
         });
         if (options.Size is var (width, height))
             Screen.FitInto(width, height);

@@ -60,14 +60,16 @@ public sealed class LiveGame : IDisposable
         return true;
     }
 
-    public Process Start(string dataFolder) => Start(CommandLine(dataFolder, screen.Display));
+    /// <param name="size">Asked of the window, where it is not the screen's.</param>
+    public Process Start(string dataFolder, WindowSize? size = null) => Start(CommandLine(dataFolder, screen.Display), size);
 
     /// <summary>Starts another build of the game, such as a player's package, on this screen at this size.</summary>
-    public Process Start(ProcessStartInfo program)
+    public Process Start(ProcessStartInfo program, WindowSize? size = null)
     {
+        var (width, height) = size ?? Size;
         program.Environment["DISPLAY"] = screen.Display;
         program.ArgumentList.Add("--size");
-        program.ArgumentList.Add($"{Size.Width}x{Size.Height}");
+        program.ArgumentList.Add($"{width}x{height}");
         return Process = Process.Start(program)!;
     }
 

@@ -87,6 +87,21 @@ public sealed class RealWindowTests : IDisposable
         Assert.Equal(game.PixelAt(0, 0), game.PixelAt(bar - 1, 480));
     }
 
+    [Fact]
+    public void A_window_asked_for_larger_than_the_screen_opens_at_the_largest_portrait_size_that_fits_centred()
+    {
+        using var game = new LiveGame(VirtualScreen.StandardSize);
+        game.Start(data.Path, new WindowSize(2000, 4000));
+        // At 459 x 816 from 40,72, the tutorial's button is drawn at 85 % of its place on a screen of its own.
+        Assert.True(LiveGame.Until(() => game.Shows(40 + 153, 72 + 733, ConstantData.YellowBtn)),
+            "The tutorial is not drawn in a fitted window.");
+        // The screen is bare around the window.
+        Assert.All([(20, 36), (520, 36), (20, 480), (520, 480), (270, 930)],
+            place => Assert.Equal(Color.Black, game.PixelAt(place.Item1, place.Item2)));
+        Assert.Contains("A window of 2000 x 4000 does not fit on the screen of 540 x 960: it opens at 459 x 816 instead.",
+            File.ReadAllText(data.PathOf("arcbeat.log")));
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(":4999")]

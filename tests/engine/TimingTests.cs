@@ -30,6 +30,62 @@ public class TimingTests : WorldTest
         }
     }
 
+    [Theory]
+    [InlineData("finishes")]
+    [InlineData("throws")]
+    [InlineData("is stopped")]
+    [InlineData("loses its owner")]
+    [InlineData("has its owner hidden")]
+    [InlineData("loses its scene")]
+    public void A_task_lets_go_of_what_it_holds_once_however_it_ends(string ending)
+    {
+        ExpectsFault = ending == "throws";
+        List<string> released = [];
+        var (owner, stops) = (new Owner(), false);
+        new Node("owner", owner).Spawn();
+        var task = owner.StartTask(Holding("outer", Holding("inner", Until())));
+        Step(3);
+        Assert.Empty(released);
+
+        switch (ending)
+        {
+            case "is stopped": task.Stop(); break;
+            case "loses its owner": owner.Node.Destroy(); break;
+            case "has its owner hidden": owner.Node.IsActive = false; break;
+            case "loses its scene": Scenes.Load(TaskScene); break;
+            default: stops = true; break;
+        }
+        Step(3);
+        Assert.Equal(["inner", "outer"], released);
+
+        IEnumerable<Wait> Holding(string name, IEnumerable<Wait> inside)
+        {
+            try
+            {
+                yield return Wait.For(inside);
+            }
+            finally
+            {
+                released.Add(name);
+            }
+        }
+
+        IEnumerable<Wait> Until()
+        {
+            while (!stops)
+                yield return Wait.Frame;
+            if (ending == "throws")
+                throw new InvalidOperationException();
+        }
+    }
+
+    [Scene(TaskScene)]
+    static Node Empty() => new(TaskScene);
+
+    const string TaskScene = "TaskScene";
+
+    sealed class Owner : Component;
+
     [Fact]
     public void A_sequence_starts_each_tween_from_where_the_last_ended_even_within_one_long_frame()
     {

@@ -70,7 +70,7 @@ public sealed class DamagedDataTests : PlayTest
         if (Controls.Shows("PrepareWnd"))
         {
             Start();
-            Scores.isZubi = true;
+            Scores.RaiseShield();
             for (var frame = 0; frame < 80; frame++)
             {
                 Game.Run(0.1f);

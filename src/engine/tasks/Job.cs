@@ -50,6 +50,9 @@ public sealed class JobBoard
     readonly object gate = new();
     int running;
 
+    /// <summary>Keeps the outcomes of finished work from the frames, as if the work went on.</summary>
+    internal bool HoldsOutcomesForTest { get; set; }
+
     /// <summary>Runs <paramref name="action"/> at the start of the next frame. Callable from any thread.</summary>
     public void Post(Action action) => inbox.Enqueue(action);
 
@@ -78,7 +81,7 @@ public sealed class JobBoard
 
     internal void Deliver()
     {
-        if (inbox.IsEmpty)
+        if (inbox.IsEmpty || HoldsOutcomesForTest)
             return;
         for (var left = inbox.Count; left > 0 && inbox.TryDequeue(out var action); left--)
             Guard.Run(action);

@@ -1,6 +1,9 @@
 namespace Arcbeat.Engine;
 
-/// <summary>A task. It runs at once up to its first wait, and ends when its owner's node is hidden or destroyed.</summary>
+/// <summary>
+/// A task. It runs at once up to its first wait, and ends when its owner's node is hidden or destroyed. However it ends, its
+/// <c>finally</c> blocks run, so that a task can hold something for as long as it lasts.
+/// </summary>
 public sealed class Routine : IPending
 {
     readonly Stack<IEnumerator<Wait>> frames = new(1);
@@ -72,7 +75,7 @@ public sealed class Routine : IPending
             while (!paused && !IsDone && frames.TryPeek(out var steps))
             {
                 if (!steps.MoveNext())
-                    frames.Pop();
+                    frames.Pop().Dispose();
                 else if (steps.Current.Steps is { } inner)
                     frames.Push(inner.GetEnumerator());
                 else
@@ -90,11 +93,18 @@ public sealed class Routine : IPending
         deadline = wait.Deadline(clock);
         pausedInFrame = clock.Frame;
     }
+
+    /// <summary>Lets go of the steps that an ended task has not finished, innermost first.</summary>
+    internal void Release()
+    {
+        while (frames.TryPop(out var steps))
+            Guard.Run(static steps => steps.Dispose(), steps);
+    }
 }
 
 sealed class Scheduler
 {
-    readonly List<Routine> routines = [];
+    readonly List<Routine> routines = [], ended = [];
 
     public void Add(Routine routine) => routines.Add(routine);
 
@@ -111,6 +121,18 @@ sealed class Scheduler
     {
         for (int i = 0, count = routines.Count; i < count; i++)
             Guard.Run(static routine => routine.Resume(), routines[i]);
+        foreach (var routine in routines)
+        {
+            if (routine.IsDone)
+                ended.Add(routine);
+        }
+        if (ended.Count == 0)
+            return;
         routines.RemoveAll(static routine => routine.IsDone);
+
+        // Only now, for what a step lets go of may start another task.
+        foreach (var routine in ended)
+            routine.Release();
+        ended.Clear();
     }
 }

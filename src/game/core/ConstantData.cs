@@ -6,7 +6,6 @@ public static class ConstantData
     sealed class State
     {
         public float GameSpeed = 15;
-        public bool IsSettingScene;
     }
 
     /// <summary>The tutorial's song, and the fallback wherever a song is missing.</summary>
@@ -80,8 +79,11 @@ public static class ConstantData
     }
 
     /// <summary>Shown and edited by the debug console.</summary>
-    public static ref float gameSpeed => ref World.State<State>().GameSpeed;
+    public static float gameSpeed => World.State<State>().GameSpeed;
 
-    /// <summary>Makes the next level the sensitivity test; that level clears it.</summary>
-    public static ref bool isSettingScene => ref World.State<State>().IsSettingScene;
+    /// <summary>The debug console's speed field has been given a number.</summary>
+    public static void ChangeGameSpeed(float speed) => World.State<State>().GameSpeed = speed;
+
+    /// <inheritdoc cref="DataManager.isSettingScene"/>
+    public static bool isSettingScene => DataManager.isSettingScene;
 }

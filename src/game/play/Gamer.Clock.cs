@@ -116,7 +116,10 @@ public partial class Gamer
     IEnumerable<Wait> ProgressLogicAndMusicDelay(float startTime)
     {
         if (GoldFingerManager.Instance.IsWexa)
-            (ScoreManager.Instance.isZubi, Time.Scale) = (true, FastForward);
+        {
+            ScoreManager.Instance.RaiseShield();
+            Time.Scale = FastForward;
+        }
         if (musicDelay <= 0)
         {
             StartMusic(startTime);

@@ -60,7 +60,7 @@ public partial class Gamer
     protected virtual void GameOver(Message message)
     {
         if (GoldFingerManager.Instance.IsWexa)
-            ScoreManager.Instance.isZubi = false;
+            ScoreManager.Instance.DropShield();
         StopPlay();
         ReleaseRunner();
         GlobalFunc.SendMessage(this, "", EMessageType.CamMotion, CamMotionType.Normal);
@@ -87,7 +87,7 @@ public partial class Gamer
             playerHandle.reviveCmd.Excute();
         };
         PlayerMgr.Instance.isPlayGame = true;
-        ScoreManager.Instance.HP = 1;
+        ScoreManager.Instance.Revive();
 
         // The run-up goes back to before a helix that the runner was riding.
         foreach (var i in rides)

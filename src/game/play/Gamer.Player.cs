@@ -105,10 +105,11 @@ public partial class Gamer
     void LoadSelectedPlayer()
     {
         DataManager.ShowSelectedPlayer();
-        TableUtil.CanPlayEffect = false;
-        PlayerMgr.Instance.LoadPlayer(DataManager.SelectActorData!.Model, true);
-        InitPlayerData();
-        TableUtil.CanPlayEffect = true;
+        using (TableUtil.Quietly())
+        {
+            PlayerMgr.Instance.LoadPlayer(DataManager.SelectActorData!.Model, true);
+            InitPlayerData();
+        }
     }
 
     void InitPlayer()

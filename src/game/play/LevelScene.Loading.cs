@@ -22,7 +22,7 @@ public sealed partial class LevelScene
     {
         bool hasLevel = true, hasAnswer = false;
         NoteAssetManager.Instance.PreLoadDIY(song.Note, () => hasLevel = false);
-        SoundAssetManager.Instance.PreLoadDIY(song.File, () => hasAnswer = true, () => hasAnswer = true);
+        SoundAssetManager.Instance.PreLoadDIY(song.File, () => hasAnswer = true, () => hasAnswer = isFailureShown = true);
         yield return Wait.Until(() => hasAnswer);
         if (hasLevel && SoundAssetManager.Instance.AudioDIY is { Length: > 0 } clip)
         {

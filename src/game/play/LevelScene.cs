@@ -17,6 +17,9 @@ public sealed partial class LevelScene : BaseScene
     /// <summary>The text key of the reason why the level cannot be built.</summary>
     string? failureKey;
 
+    /// <summary>The player has been told the reason already, by the asset manager that met it.</summary>
+    bool isFailureShown;
+
     /// <summary>The one created last.</summary>
     public static LevelScene? Instance => World.Current.Find<LevelScene>();
 
@@ -25,9 +28,14 @@ public sealed partial class LevelScene : BaseScene
     /// <summary>The song is one of the player's own.</summary>
     public bool isDiy { get; private set; }
 
+    /// <summary>The settings window's sensitivity test, rather than a level.</summary>
+    bool isSensitivityTest;
+
     public override void Initialize()
     {
         World.Current.Provide(this);
+        // Taken at once, so that however this scene ends, even before its level is built, the next is a level again.
+        isSensitivityTest = DataManager.TakeSensitivityTest();
         base.Initialize();
     }
 
@@ -74,8 +82,7 @@ public sealed partial class LevelScene : BaseScene
     public Gamer InitGameScene(SceneInitData scene)
     {
         SoundManager.Instance.StopMusic();
-        var template = ConstantData.isSettingScene ? "SettingGameManager" : "GameManager";
-        ConstantData.isSettingScene = false;
+        var template = isSensitivityTest ? "SettingGameManager" : "GameManager";
         var gamer = Resources.Instantiate(template).Require<Gamer>();
         gamer.InitializeScene(scene);
         return gamer;
@@ -140,9 +147,8 @@ public sealed partial class LevelScene : BaseScene
         if (song.SongId == ConstantData.firstSongId)
             DataManager.NeedTutorial = 0;
 
-        // Or the next song would open as the sensitivity test that this one was meant to be.
-        ConstantData.isSettingScene = false;
-        HintBoxWnd.Show(UILocalization.Name(failureKey!));
+        if (!isFailureShown)
+            HintBoxWnd.Show(UILocalization.Name(failureKey!));
         yield return Wait.Seconds(HintTime);
         GlobalFunc.LoadScene(SceneNames.Home);
     }

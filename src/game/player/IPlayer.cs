@@ -27,7 +27,7 @@ public abstract partial class IPlayer : Component
     public readonly Dictionary<Type, ISkinBuff?> SkinBuffDic = new(3);
 
     /// <summary>Carries the model: out on the tube's wall in play, and at the runner's own place in the menus.</summary>
-    public required Node Mount;
+    public required Node Mount { get; init; }
 
     public required Node ModelTs;
 
@@ -35,7 +35,7 @@ public abstract partial class IPlayer : Component
     public required Node DiParent;
 
     /// <summary>What shows only on the track, such as the board's tail.</summary>
-    public required Node[] Wake;
+    public required Node[] Wake { get; init; }
 
     public required ParticleSystem ChangeClothEffect, ChangeSwordEffect, ChangeSkateEffect;
 

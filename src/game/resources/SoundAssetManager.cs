@@ -75,8 +75,8 @@ public sealed class SoundAssetManager : AssetManager<SoundAssetManager, AudioCli
     }
 
     /// <summary>
-    /// When the music file cannot be read, the player is told and the level made from it is deleted. A call for another
-    /// file takes over one that is still pending, whose caller hears no more.
+    /// When the music file cannot be read, the player is told, the log names the file, and the level made from it is
+    /// deleted. A call for another file takes over one that is still pending, whose caller hears no more.
     /// </summary>
     /// <param name="audioPath">A path or a "file://" address.</param>
     public void PreLoadDIY(string audioPath, Action? onFinish, Action? onFailed)
@@ -100,7 +100,8 @@ public sealed class SoundAssetManager : AssetManager<SoundAssetManager, AudioCli
                 onFinish?.Invoke();
                 return;
             }
-            SetDIYAudio(null, "");
+            ClearAudioDIY();
+            GameLog.Error("The music file {0} cannot be played: {1}", file, loaded.Error?.Message);
             HintBoxWnd.Show(UILocalization.Name("unable_to_find_mp3_file"));
             NoteAssetManager.Instance.DeleteDIYNote(Path.GetFileNameWithoutExtension(file));
             onFailed?.Invoke();

@@ -18,6 +18,9 @@ public sealed partial class Session : IDisposable
     readonly int seed;
     bool isLaunched;
 
+    /// <summary>What the game is told of the machine; a standard one while none is given.</summary>
+    Device? device;
+
     public Session(HostOptions options, int seed = 1, DateTime? date = null)
     {
         (Options, this.seed) = (options, seed);
@@ -94,9 +97,10 @@ public sealed partial class Session : IDisposable
             throw new DriveException($"{window} does not show. Showing: {string.Join(", ", Controls.ShownWindows())}.");
     }
 
-    /// <summary>Quits, and makes ready the next launch on the same data folder.</summary>
-    public void Relaunch(TimeSpan later = default)
+    /// <summary>Quits, and makes ready the next launch on the same data folder, on another device when one is given.</summary>
+    public void Relaunch(TimeSpan later = default, Device? device = null)
     {
+        this.device = device ?? this.device;
         World.Enter();
         var date = Time.Now + later;
         World.Dispose();
@@ -108,7 +112,7 @@ public sealed partial class Session : IDisposable
 
     World CreateWorld(DateTime date)
     {
-        var world = DesktopWorld.Create(Options, seed, date);
+        var world = DesktopWorld.Create(Options, seed, date, device);
         world.Provide<IClipboard>(new PrivateClipboard());
         world.Provide<IScreenCapture>(new DryCapture());
         return world;

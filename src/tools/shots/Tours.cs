@@ -31,6 +31,7 @@ static class Tours
             new("ShopWnd", "wait SongListWnd; tap UIMainMenu/Shop; tap ShopWnd/IcomImage 5"),
             new("HintBoxWnd", "tap ShopWnd/propertyBg1") { Settling = 0.5f },
             new("SettingWnd", "run 4; tap UIMainMenu/Settings"),
+            new("SettingWnd-end", "drag SettingWnd/Page 0 400"),
             new("LanguageWnd", "tap SettingWnd/Languages"),
             new("AboutUsWnd", "tap LanguageWnd/CloseBtn; tap SettingWnd/AboutUs"),
             new("PrivacyWnd", "tap AboutUsWnd/Privacy"),

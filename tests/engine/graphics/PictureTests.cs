@@ -1,9 +1,9 @@
 namespace Arcbeat.Tests;
 
-public class PictureTests : WorldTest, IPainter
+public class PictureTests : WorldTest
 {
-    readonly List<string> drawn = [];
-    bool isInScene;
+    readonly Recorder painter = new();
+    List<string> drawn => painter.Drawn;
 
     [Fact]
     public void The_scene_is_culled_and_sorted_and_objects_draw_between_canvases()
@@ -15,7 +15,7 @@ public class PictureTests : WorldTest, IPainter
         new Node("front", new Canvas { SortingLayer = 2 }, Panel("front")).Spawn();
         new Node("back", new Canvas(), Panel("back"), Surface("in tree").Scaled(100), Panel("middle")).Spawn();
         Surface("loose").OnLayer(Canvas.Layer).Spawn().Require<Renderer>().SortingLayer = 1;
-        Picture.Draw(this);
+        Picture.Draw(painter);
         Assert.Equal(["wall", "far glow", "near glow", "back", "in tree", "middle", "loose", "front"], drawn);
     }
 
@@ -25,10 +25,10 @@ public class PictureTests : WorldTest, IPainter
         new Node("scene", new Camera(), Surface("statue").At(0, 0, 5).As(out var statue)).Spawn();
         var showcase = new Node("showcase", new Showcase { Subject = statue });
         new Node("canvas", new Canvas(), Panel("back"), showcase, Panel("front")).Spawn();
-        Picture.Draw(this);
+        Picture.Draw(painter);
         showcase.Destroy();
         Step();
-        Picture.Draw(this);
+        Picture.Draw(painter);
         Assert.Equal(["back", "statue", "front", "statue", "back", "front"], drawn);
     }
 
@@ -39,7 +39,7 @@ public class PictureTests : WorldTest, IPainter
     {
         new Node("scene", new Camera(), Surface("wall").At(0, 0, 5)).Spawn();
         new Node("canvas", new Canvas(), Panel("behind"), new Node("cover", new Image { Alpha = alpha }).Stretched()).Spawn();
-        Picture.Draw(this);
+        Picture.Draw(painter);
         Assert.Equal(expectedDraws, drawn.Count);
     }
 
@@ -55,7 +55,7 @@ public class PictureTests : WorldTest, IPainter
         new Node("canvas", new Canvas(), new Node("cover", new Image { Alpha = cover }).Stretched()).Spawn();
         new Node("probe", new Probe(this)).Spawn();
         new Node("disabled probe", new Probe(this) { IsEnabled = false }).Spawn();
-        Picture.Draw(this);
+        Picture.Draw(painter);
         Assert.Equal(expected, drawn.Where(name => name == "wall" || name.StartsWith("direct")));
     }
 
@@ -64,7 +64,7 @@ public class PictureTests : WorldTest, IPainter
     {
         var line = new Text { Value = new string('m', 200), Align = TextAlign.Left, Material = new Material("line") };
         new Node("canvas", new Canvas(), new Node("label", line).Sized(400, 80).Centered(Anchor.Center, -3000)).Spawn();
-        Picture.Draw(this);
+        Picture.Draw(painter);
         Assert.Contains("line", drawn);
     }
 
@@ -78,19 +78,26 @@ public class PictureTests : WorldTest, IPainter
         Assert.Equal(576, camera.WorldToScreen(camera.Node.ToWorld(Vector3.UnitZ)).Y, 1);
     }
 
-    void IPainter.DrawQuads(int first, int count, Texture texture, Material material, Rect clip) => drawn.Add(material.Shader);
-    void IPainter.DrawMesh(Mesh mesh, Range indices, Material material, in Matrix4x4 model) => drawn.Add(material.Shader);
-    void IPainter.BeginScene(in View view, Color background) => isInScene = true;
-    void IPainter.EndScene(Bloom? bloom) => isInScene = false;
-    void IPainter.BeginInterface(ReadOnlySpan<UiVertex> vertices, Color? background) { }
-    void IPainter.BeginGroup(in View view, Rect clip, bool isSolid, float opacity) { }
-    void IPainter.EndGroup() { }
-    void IPainter.Capture(CapturedTexture texture) { }
+    /// <summary>Writes down the material of each draw, by its shader's name.</summary>
+    sealed class Recorder : BlankPainter
+    {
+        public List<string> Drawn { get; } = [];
+        public bool IsInScene { get; private set; }
+
+        public override void DrawQuads(int first, int count, Texture texture, Material material, Rect clip) =>
+            Drawn.Add(material.Shader);
+
+        public override void DrawMesh(Mesh mesh, Range indices, Material material, in Matrix4x4 model) =>
+            Drawn.Add(material.Shader);
+
+        public override void BeginScene(in View view, Color background) => IsInScene = true;
+        public override void EndScene(Bloom? bloom) => IsInScene = false;
+    }
 
     sealed class Probe(PictureTests test) : DirectDrawing
     {
         protected internal override void Draw(IPainter painter) =>
-            test.drawn.Add(test.isInScene ? "direct, in a scene" : "direct, astray");
+            test.drawn.Add(test.painter.IsInScene ? "direct, in a scene" : "direct, astray");
     }
 
     static Node Surface(string name, Blend blend = Blend.Opaque) =>

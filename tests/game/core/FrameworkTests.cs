@@ -63,11 +63,22 @@ public sealed class FrameworkTests : WorldTest
     {
         var lines = new List<string>();
         World.Log.Written += (_, line) => lines.Add(line);
-        GameLog.DebugLevel = EDebugLevel.Warn;
+        GameLog.SwitchTo(EDebugLevel.Warn);
         GameLog.Info("{9} would not format", 1);
         GameLog.Warn("a {0}", 0.5);
         GameLog.Error("{json}");
         Assert.Equal(["[WARN]--a 0.5", "[ERROR]--{json}"], lines);
+    }
+
+    [Theory]
+    [InlineData(4, EDebugLevel.Debug, EDebugLevel.Error)]
+    [InlineData(1, EDebugLevel.Warn, EDebugLevel.Debug)]
+    [InlineData(0, EDebugLevel.Warn, EDebugLevel.Warn)]
+    [InlineData(-2, EDebugLevel.Debug, EDebugLevel.Debug)]
+    public void Start_up_takes_a_stored_log_level_above_0_and_else_the_boot_object_s(int stored, EDebugLevel own, EDebugLevel level)
+    {
+        GameLog.Start(stored, own);
+        Assert.Equal(level, GameLog.DebugLevel);
     }
 
     [Theory]

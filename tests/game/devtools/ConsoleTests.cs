@@ -143,13 +143,13 @@ public class ConsoleTests : PlayTest
         Assert.Null(Node.FindInScene(nameof(PerformanceTest)));
     }
 
-    sealed class TimedPainter(int microsecondsPerDraw) : IPainter
+    sealed class TimedPainter(int microsecondsPerDraw) : BlankPainter
     {
         /// <summary>The empty meshes drawn in each picture; the game's own meshes are let be.</summary>
         public List<int> Pictures { get; } = [];
         public HashSet<Vector3> Places { get; } = [];
 
-        public void DrawMesh(Mesh mesh, Range indices, Material material, in Matrix4x4 model)
+        public override void DrawMesh(Mesh mesh, Range indices, Material material, in Matrix4x4 model)
         {
             if (mesh.Indices.Length > 0)
                 return;
@@ -158,14 +158,6 @@ public class ConsoleTests : PlayTest
             for (var started = System.Diagnostics.Stopwatch.GetTimestamp();
                  System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMicroseconds < microsecondsPerDraw;) { }
         }
-
-        public void BeginScene(in View view, Color background) { }
-        public void EndScene(Bloom? bloom) { }
-        public void BeginInterface(ReadOnlySpan<UiVertex> vertices, Color? background) { }
-        public void DrawQuads(int first, int count, Texture texture, Material material, Rect clip) { }
-        public void BeginGroup(in View view, Rect clip, bool isSolid, float opacity) { }
-        public void EndGroup() { }
-        public void Capture(CapturedTexture texture) { }
     }
 
     void TapStars(int times)

@@ -160,7 +160,7 @@ public class ResultsTests : PlayTest
 
     void End(int score, int stars)
     {
-        Scores.Score = score;
+        Scores.SetScoreForTest(score);
         Level.ReachStar(stars);
         Dispatcher.SendNumber(EMessageType.GameOver, Ending.Won);
         Game.Wait("SettlementWnd");

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Orvane;
 using static Arcbeat.Tests.Rows;
 
@@ -155,6 +156,25 @@ public sealed class LevelEndTests : PlayTest
         Assert.Null(Gamer.Current);
     }
 
+    [Fact]
+    public void An_own_song_whose_music_has_gone_is_given_up_with_one_hint_and_one_log_line_that_names_the_file()
+    {
+        var (gone, lines) = (Folder.PathOf("music", "Gone.mp3"), new ConcurrentQueue<string>());
+        Game.World.Log.Written += (_, line) => lines.Enqueue(line);
+        Enter(Rows.File(Row(1000)), gone);
+        Assert.True(Game.RunUntil(() => HintBoxWnd.Exist, seconds: 2));
+        // Every message that is asked for within a second shows within a second.
+        var hints = new HashSet<Text>();
+        for (var frame = 0; frame < 60; frame++, Game.Step())
+            hints.UnionWith(HintBoxWnd.Instance.Shown);
+        Game.Wait(nameof(SongListWnd));
+
+        Assert.Equal(["This file is missing, damaged, or not MP3, Ogg Vorbis or WAV"], hints.Select(hint => hint.Value));
+        Assert.Single(lines, line => line.Contains(gone, StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, string.IsNullOrWhiteSpace);
+        Assert.Empty(GlobalFunc.GetDIYSongs());
+    }
+
     [Theory]
     [InlineData("8001", "9001", "net_connection_failed")]
     [InlineData("9001", "8001", "net_connection_failed")]
@@ -167,8 +187,7 @@ public sealed class LevelEndTests : PlayTest
         (notes.state, notes.needupdate) = (ResState.ResState_UseDownloaded, true);
         ResmgrNative.Instance.SaveToCache(Const.RES_GROUP1 + "/notes/8002.txt", []);
         var song = new SongData { SongId = 9001, Note = note, File = audio };
-        DataManager.EnterLevel(song);
-        ConstantData.isSettingScene = true;
+        DataManager.EnterSensitivityTest(song);
         GlobalFunc.LoadScene(SceneNames.Game);
 
         Assert.True(Game.RunUntil(() => HintBoxWnd.Exist, seconds: 2));

@@ -37,13 +37,16 @@ public abstract class PlayTest : GameTest
         Start();
     }
 
-    /// <summary>Goes from the home scene into a song of the player's own with that level file, or with none.</summary>
-    protected void Enter(string? levelFile)
+    /// <summary>
+    /// Goes from the home scene into a song of the player's own with that level file, or with none, and that music file,
+    /// or the first song's.
+    /// </summary>
+    protected void Enter(string? levelFile, string? audio = null)
     {
         Assert.True(Game.RunUntil(() => DataManager.IsInGame, seconds: 20));
         if (levelFile is not null)
             AtomicFile.Write(Path.Combine(NoteAssetManager.DIYNotePath, "own.txt"), levelFile);
-        var audio = Path.Combine(Resources.Folder, "Sounds/Songs/8003.ogg");
+        audio ??= Path.Combine(Resources.Folder, "Sounds/Songs/8003.ogg");
         DataManager.EnterLevel(new SongData { SongId = -1, Name = "Own", Note = "own", File = audio, RunSpeed = 20 });
         GlobalFunc.LoadScene(SceneNames.Game);
     }

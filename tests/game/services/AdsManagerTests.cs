@@ -112,6 +112,27 @@ public sealed class AdsManagerTests : ServiceTest
     }
 
     [Theory]
+    [InlineData("is hidden", false)]
+    [InlineData("fails to display", true)]
+    [InlineData("gives way to a rewarded one that the host dismisses", false)]
+    [InlineData("is skipped at the end of a level", false)]
+    public void An_interstitial_is_under_way_from_its_request_until_it_or_a_rewarded_one_closes(string end, bool isUnderWay)
+    {
+        ads.Ready.Add(Interstitial);
+        AdsManager.instance.ShowInterstitialVideo(AdType.ShowInts, null);
+        Game.Run(1.1f);
+        Assert.True(GlobalFunc.IsShowIntersAd);
+        switch (end)
+        {
+            case "is hidden": ads.Report(Interstitial, Hidden); break;
+            case "fails to display": ads.Report(Interstitial, DisplayFailed); break;
+            case "is skipped at the end of a level": GlobalFunc.ShowIntersAd(true, "SettlementWnd"); break;
+            default: AdsManager.instance.OnDismissedFullScreenContent(); break;
+        }
+        Assert.Equal((isUnderWay, null), (GlobalFunc.IsShowIntersAd, GlobalFunc.ShowIntersAdCallback));
+    }
+
+    [Theory]
     [InlineData(false, 1, 0)]
     [InlineData(true, 0, 1)]
     public void The_offer_of_a_rewarded_interstitial_starts_by_itself_unless_declined(bool declines, int confirmed, int declined)

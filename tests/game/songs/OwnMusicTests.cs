@@ -76,6 +76,22 @@ public sealed class OwnMusicTests : GameTest
     }
 
     [Fact]
+    public void The_generator_ends_each_clip_s_task_only_once_that_clip_s_level_is_written()
+    {
+        OpenMenus();
+        var generator = SongImport.Import().Generator;
+        foreach (var name in (string[])["first", "second"])
+        {
+            var level = Path.Join(NoteAssetManager.DIYNotePath, name + ".txt");
+            var task = Routine.Start(generator.Generate(AudioClip.FromFile(Write(name + ".wav", Music), BasicController.LongestClip)));
+            Game.Step();
+            Assert.False(task.IsDone || File.Exists(level));
+            Assert.True(Game.RunUntil(() => task.IsDone, seconds: 10));
+            Assert.Equal(File.ReadAllLines(level).Length - 2, DIYNotesWriter.noteNum);
+        }
+    }
+
+    [Fact]
     public void A_level_is_listed_only_with_its_record_which_is_on_disk_as_the_level_opens()
     {
         OpenMenus();

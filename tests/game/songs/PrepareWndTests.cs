@@ -48,6 +48,36 @@ public class PrepareWndTests : EquipmentTest
     }
 
     [Fact]
+    public void Back_takes_off_what_was_tried_on_without_a_sound_while_the_song_list_opens_and_leaves_the_effects_on()
+    {
+        Game.Wait("PrepareWnd");
+        Tap(tabs => tabs.GoodsBtn);
+        foreach (var tab in (Func<PrepareToggleParent, PrepareToggle>[])[tabs => tabs.clothBtn, tabs => tabs.skateBtn, tabs => tabs.swordBtn])
+            Center(tab, 1);
+        Assert.NotEqual(Defaults, Worn);
+        Assert.True(Game.RunUntil(() => !ChangeSounds(), seconds: 5));
+
+        var heard = false;
+        Routine.Start(Listen());
+        Game.Tap<PrepareWnd>(window => window.Parts.Back);
+        Assert.True(Game.RunUntil(() => SongListWnd.Exist && !PrepareWnd.Exist, seconds: 2));
+        Game.Run(1);
+        Assert.Equal((Defaults, false, true), (Worn, heard, TableUtil.CanPlayEffect));
+
+        IEnumerable<Wait> Listen()
+        {
+            while (true)
+            {
+                heard |= ChangeSounds();
+                yield return Wait.Frame;
+            }
+        }
+
+        static bool ChangeSounds() => SoundManager.Instance.Node.GetAllInChildren<AudioSource>()
+            .Any(source => source.IsPlaying && source.Clip?.Name == ConstantData.Change_Skin);
+    }
+
+    [Fact]
     public void A_second_press_while_the_window_closes_starts_nothing_more()
     {
         Game.Wait("PrepareWnd");

@@ -142,15 +142,7 @@ public sealed class SongListTests : GameTest
     [Fact]
     public void An_own_songs_switch_shows_its_preview_through_every_refill_of_the_list()
     {
-        foreach (var name in new[] { "first", "second" })
-        {
-            AtomicFile.Write(DataPath("DIYNotes", name + ".txt"), "");
-            var music = DataPath(name + ".ogg");
-            File.Copy(Repository.PathOf("content/app/Sounds/Songs/8003.ogg"), music);
-            Game.Set($"DIYaudioPath{GlobalFunc.GetDIYSongId(name)}", DataRequest.FileScheme + music);
-        }
-        Open();
-        Game.Tap<SongListWnd>(window => window.Parts.Favourites.Node);
+        OpenOwnSongs("first", "second");
         Game.Tap(OwnSong(cell => cell.tryState?.Node, 2));
         Game.Run(1);
         var previewed = Assert.Single(Previewing());
@@ -179,8 +171,34 @@ public sealed class SongListTests : GameTest
         Assert.False(SoundManager.Instance.audioSource.IsPlaying);
         Assert.Empty(Previewing());
 
-        static IEnumerable<string> Previewing() => Window.scroll.CellInfos.Select(cell => cell.obj?.Get<DIYSongItem>())
-            .Where(row => row is { songData: not null, tryState.IsAtive: true }).Select(row => row!.songData!.Name);
+    }
+
+    [Fact]
+    public void An_own_songs_switch_is_on_through_a_refill_while_its_file_is_read_and_off_once_its_preview_has_stopped()
+    {
+        OpenOwnSongs("first", "second");
+        Game.World.Jobs.HoldsOutcomesForTest = true;
+        Game.Tap(OwnSong(cell => cell.tryState?.Node, 2));
+        Game.Run(0.5f);
+        var previewed = Assert.Single(Previewing());
+        Window.RefreshDIYSongs();
+        Game.Run(0.1f);
+        Assert.Equal([previewed], Previewing());
+        Assert.False(PlaysOwnSong());
+
+        Game.World.Jobs.HoldsOutcomesForTest = false;
+        Game.Run(0.5f);
+        Assert.Equal([previewed], Previewing());
+        Assert.True(PlaysOwnSong());
+
+        // As the calibration does, which leaves the song list as it is.
+        GlobalFunc.StopMusic();
+        Window.RefreshDIYSongs();
+        Game.Run(0.1f);
+        Assert.Empty(Previewing());
+
+        static bool PlaysOwnSong() => SoundManager.Instance.audioSource is { IsPlaying: true } music
+            && music.Clip == SoundAssetManager.Instance.AudioDIY;
     }
 
     [Fact]
@@ -226,7 +244,24 @@ public sealed class SongListTests : GameTest
     static Func<Node?> OwnSong(Func<DIYSongItem, Node?> control, int match = 1) =>
         Cell<SongListWnd, DIYSongItem>(window => window.Parts.Songs, control, match);
 
+    static IEnumerable<string> Previewing() => Window.scroll.CellInfos.Select(cell => cell.obj?.Get<DIYSongItem>())
+        .Where(row => row is { songData: not null, tryState.IsAtive: true }).Select(row => row!.songData!.Name);
+
     static SongItem[] Cells() => [.. Window.scroll.CellInfos.Select(cell => cell.obj?.Get<SongItem>()).OfType<SongItem>()];
+
+    /// <summary>The tab of the player's own songs, made from copies of a song of the game.</summary>
+    void OpenOwnSongs(params string[] names)
+    {
+        foreach (var name in names)
+        {
+            AtomicFile.Write(DataPath("DIYNotes", name + ".txt"), "");
+            var music = DataPath(name + ".ogg");
+            File.Copy(Repository.PathOf("content/app/Sounds/Songs/8003.ogg"), music);
+            Game.Set($"DIYaudioPath{GlobalFunc.GetDIYSongId(name)}", DataRequest.FileScheme + music);
+        }
+        Open();
+        Game.Tap<SongListWnd>(window => window.Parts.Favourites.Node);
+    }
 
     void Open(params (string Key, int Value)[] settings)
     {

@@ -42,13 +42,14 @@ public sealed class HomeScene : BaseScene
     public IEnumerable<Wait> EnterSonglistWnd()
     {
         IsLoadGame = false;
-        TableUtil.CanPlayEffect = false;
         if (!DataManager.loadPlayer)
         {
             DataManager.LoadPlayerForSongList();
-            if (DataManager.SelectActorData is { } actor) PlayerMgr.Instance.LoadPlayer(actor.Model, true);
+            using (TableUtil.Quietly())
+            {
+                if (DataManager.SelectActorData is { } actor) PlayerMgr.Instance.LoadPlayer(actor.Model, true);
+            }
         }
-        TableUtil.CanPlayEffect = true;
         GlobalFunc.OpenWnd<SongListWnd>(() => SongListWnd.Instance.FadeShow());
         UIRoot.Instance.MainMenu?.SetInitData();
         while (LoadingWnd.Instance.Visible) yield return Wait.Frame;

@@ -89,7 +89,7 @@ public sealed partial class MainScript : Component
 
     protected override void OnStart()
     {
-        GameLog.DebugLevel = DataManager.DebugLevel > 0 ? (EDebugLevel)DataManager.DebugLevel : DebugLevel;
+        GameLog.Start(DataManager.DebugLevel, DebugLevel);
         StartSocialService();
         SongImport.Import();
         Initialize();

@@ -10,7 +10,13 @@ public static class GameLog
     sealed class State { public EDebugLevel Level; }
 
     /// <summary>Below every level, so that everything is written, until start-up sets it.</summary>
-    public static ref EDebugLevel DebugLevel => ref World.State<State>().Level;
+    public static EDebugLevel DebugLevel => World.State<State>().Level;
+
+    /// <summary>Start-up has come to its first frame: a stored level above 0 wins over the boot object's own.</summary>
+    public static void Start(int stored, EDebugLevel own) => World.State<State>().Level = stored > 0 ? (EDebugLevel)stored : own;
+
+    /// <summary>The debug console has chosen a level for the rest of the launch.</summary>
+    public static void SwitchTo(EDebugLevel level) => World.State<State>().Level = level;
 
     public static void Debug(object? message, params ReadOnlySpan<object?> args)
     {

@@ -46,6 +46,9 @@ public static partial class DataManager
     /// <summary>A rewarded advertisement paid out since the prepare window or the song list last opened.</summary>
     public static bool ShowAdvEnterGame => Run.ShowAdvEnterGame;
 
+    /// <summary>The next level scene is the sensitivity test.</summary>
+    public static bool isSettingScene => Run.isSettingScene;
+
     public static DateTime LastInterAdTime => Run.LastInterAdTime;
     public static int PopRateUsTimesDuringThisRunning => Run.PopRateUsTimesDuringThisRunning;
     public static int AchieveThreeStarTimesDuringThisRunning => Run.AchieveThreeStarTimesDuringThisRunning;
@@ -65,10 +68,21 @@ public static partial class DataManager
     /// <summary>The revive window's next song: the prepare window then knows how the level was reached.</summary>
     public static void EnterLevelByRevive(SongData song) => (Run.PlaySong, Run.EnterGameByRevive) = (song, true);
 
+    /// <summary>The settings window's sensitivity test: the song is played by the test's own game manager.</summary>
+    public static void EnterSensitivityTest(SongData? song) => (Run.PlaySong, Run.isSettingScene) = (song, true);
+
+    /// <returns>Whether the level scene that asks is the sensitivity test; the next one is a level again.</returns>
+    public static bool TakeSensitivityTest()
+    {
+        var isTest = Run.isSettingScene;
+        Run.isSettingScene = false;
+        return isTest;
+    }
+
     /// <param name="seconds">The length of the level's audio.</param>
     public static void LoadLevelAudio(float seconds) => Run.PlaySongLength = seconds;
 
-    /// <summary>The level's files could not be had; the song list offers the song again.</summary>
+    /// <summary>The level's files could not be had. This is only a record: no window reads it to offer the song again.</summary>
     public static void FailToLoadLevel(SongData song) => (Run.FailEnterGame, Run.WelcomeBackWndSongData) = (true, song);
 
     /// <summary>The level has been laid out, at its start or at a restart.</summary>
@@ -139,6 +153,7 @@ public static partial class DataManager
         public bool FailEnterGame;
         public SongData? WelcomeBackWndSongData;
         public bool EnterGameByRevive;
+        public bool isSettingScene;
         public int OpenReviveWndTimesCurrentGame;
         public bool HasEnteredSettlementWnd;
         public int lastSonglistTabIndex;

@@ -106,7 +106,11 @@ public sealed partial class CheatWnd2
         GlobalFunc.UpdateResourceBar(Counters);
     }
 
-    static void SetLogLevel(EDebugLevel level) => DataManager.DebugLevel = (int)(GameLog.DebugLevel = level);
+    static void SetLogLevel(EDebugLevel level)
+    {
+        GameLog.SwitchTo(level);
+        DataManager.DebugLevel = (int)level;
+    }
 
     static void UnlockSongs()
     {

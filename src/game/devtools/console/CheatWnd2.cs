@@ -109,7 +109,7 @@ public sealed partial class CheatWnd2 : Window<CheatWnd2>
         Follow(Parts.Sensitivity, ConstantData.RoateRate, rate => ConstantData.RoateRate = rate);
         Follow(Parts.Speed, ConstantData.gameSpeed, speed =>
         {
-            ConstantData.gameSpeed = speed;
+            ConstantData.ChangeGameSpeed(speed);
             Gamer.Current?.ResetSpeed(true);
         });
         Parts.Lists.IsActive = Store.Bool(RevealKey);

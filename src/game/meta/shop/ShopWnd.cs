@@ -42,19 +42,12 @@ public sealed partial class ShopWnd : Window<ShopWnd>, IReturnable
     /// <summary>Puts the selected items on the runner again, without effects or sound.</summary>
     public void ChangeSkinInCache()
     {
-        TableUtil.CanPlayEffect = false;
-        try
+        using var quiet = TableUtil.Quietly();
+        foreach (var (slot, tab) in Wardrobe.Slots.Zip(Tabs))
         {
-            foreach (var (slot, tab) in Wardrobe.Slots.Zip(Tabs))
-            {
-                // A runner that has just been loaded wears nothing, or what it wore when it was last in use.
-                if ((tab.Selected is { IsComingSoon: false } selected ? selected : slot.Selected) is { } item)
-                    Wardrobe.TryOn(item);
-            }
-        }
-        finally
-        {
-            TableUtil.CanPlayEffect = true;
+            // A runner that has just been loaded wears nothing, or what it wore when it was last in use.
+            if ((tab.Selected is { IsComingSoon: false } selected ? selected : slot.Selected) is { } item)
+                Wardrobe.TryOn(item);
         }
     }
 

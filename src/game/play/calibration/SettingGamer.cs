@@ -6,7 +6,7 @@ public sealed class SettingGamer : Gamer
     protected override void InitUI()
     {
         GlobalFunc.OpenWnd<SensitivityWnd>();
-        ScoreManager.Instance.isZubi = true;
+        ScoreManager.Instance.RaiseShield();
         StartTask(StartSetting());
     }
 
@@ -20,7 +20,7 @@ public sealed class SettingGamer : Gamer
         {
             case Ending.TestLeft:
                 MainCamera.IsEnabled = false;
-                ScoreManager.Instance.isZubi = false;
+                ScoreManager.Instance.DropShield();
                 Node.Destroy();
                 break;
             case Ending.Quit:

@@ -18,7 +18,7 @@ public sealed partial class MusicWaver : Component
     public int allSize = 10;
 
     /// <summary>A factor on the spectrum, for bars so short that the music would hardly stir them.</summary>
-    public float gain = 1;
+    public float gain { get; init; } = 1;
 
     Routine? wave;
 

@@ -22,6 +22,9 @@ public sealed partial class BasicController : Component
 
     OnsetAnalysis? analysis;
 
+    /// <summary>The clip whose level was written last.</summary>
+    AudioClip? written;
+
     public AudioClip? audioClip { get; private set; }
 
     /// <summary>The folder written into; empty before the first level.</summary>
@@ -52,10 +55,8 @@ public sealed partial class BasicController : Component
     /// <summary>Hands over a clip, and ends when its level is written or it has a <see cref="Refusal"/>.</summary>
     public IEnumerable<Wait> Generate(AudioClip clip)
     {
-        DIYNotesWriter.isWriting = true;
         SetAudioClip(clip);
-        yield return Wait.Until(() => !DIYNotesWriter.isWriting || Refusal is not null);
-        DIYNotesWriter.isWriting = true;
+        yield return Wait.Until(() => written == clip || Refusal is not null);
     }
 
     public void OnReadyToPlay() => StartTask(CreatePoint(audioClip!));
@@ -74,11 +75,12 @@ public sealed partial class BasicController : Component
         MarkStars(clip.Length);
         ProcessPointList();
         yield return Wait.Frame;
-        Save(clip.Name + ".txt");
+        Save(clip);
     }
 
-    void Save(string name)
+    void Save(AudioClip clip)
     {
+        var name = clip.Name + ".txt";
         txtpath = NoteAssetManager.DIYNotePath;
         if (!Directory.Exists(txtpath))
             GameLog.Error("add to path :         " + txtpath);
@@ -87,6 +89,7 @@ public sealed partial class BasicController : Component
         try
         {
             DIYNotesWriter.write(name, timePointConfigList, txtpath);
+            written = clip;
         }
         catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
         {

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Arcbeat.Game;
 
-/// <summary>Writes a generated level, and raises the flag on which its callers wait.</summary>
+/// <summary>Writes a generated level.</summary>
 public static class DIYNotesWriter
 {
     const string Header =
@@ -11,23 +11,18 @@ public static class DIYNotesWriter
         "Type\tTime\tColor\tMidAngle\tAngleArea\tPerfectAngleArea\tRotateSpeed\tMinAngleArea\tFlexSpeed\t" +
         "SupplyNum\tSupplySpace\tRangeStart\tAction\tSoundEff\n";
 
-    /// <summary>False once a file has been written. Whoever waited for that sets it back, for the next caller.</summary>
-    public static ref bool isWriting => ref World.State<State>().IsWriting;
-
     /// <summary>The number of rings in the file written last.</summary>
-    public static ref int noteNum => ref World.State<State>().NoteNum;
+    public static int noteNum => World.State<State>().NoteNum;
 
     public static string Format(IEnumerable<RingData> rings) => Header + string.Concat(rings.Select(Row));
 
     /// <summary>An older file of that name stays whole until the new one is.</summary>
     public static void write(string name, IReadOnlyList<RingData> noteDatas, string txtPath)
     {
-        isWriting = true;
         GameLog.Debug($"write to path :         {txtPath}/{name}");
         // Every file in the folder counts as a song, so the draft lies beside the folder.
         AtomicFile.Write(Path.Join(txtPath, name), Format(noteDatas), draft: Path.TrimEndingDirectorySeparator(txtPath) + ".new");
-        noteNum = noteDatas.Count;
-        isWriting = false;
+        World.State<State>().NoteNum = noteDatas.Count;
     }
 
     static string Row(RingData ring)
@@ -41,9 +36,5 @@ public static class DIYNotesWriter
         return string.Join('\t', [.. cells, ring.Action, ring.SoundEff]) + "\n";
     }
 
-    sealed class State
-    {
-        public bool IsWriting = true;
-        public int NoteNum;
-    }
+    sealed class State { public int NoteNum; }
 }

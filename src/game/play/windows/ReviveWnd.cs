@@ -60,7 +60,7 @@ public sealed partial class ReviveWnd : Window<ReviveWnd>
 
     void InitVariable()
     {
-        ScoreManager.Instance.HP = 0;
+        ScoreManager.Instance.OfferRevive();
         var offersNextSong = DataManager.OfferRevive() == 2 && DataManager.OtherChannel == "414REVIVE";
         (Parts.Default.IsActive, Parts.Channel.IsActive) = (!offersNextSong, offersNextSong);
         if (offersNextSong)

@@ -5,10 +5,14 @@ public static partial class TableUtil
 {
     static readonly int[] DefaultPrizeIds = [4107, 3102, 5102, 3103, 5103, 3104, 5104, 3105, 5105, 4106];
 
-    sealed class SkinState { public bool CanPlayEffect = true; }
-
     /// <summary>Off while the runner is dressed without the player's doing.</summary>
-    public static ref bool CanPlayEffect => ref World.State<SkinState>().CanPlayEffect;
+    public static bool CanPlayEffect => World.State<Quiet>().Holders == 0;
+
+    /// <summary>
+    /// Keeps the skin effects and their sound off until the scope ends. Journeys that overlap, such as the prepare window's
+    /// closing and the song list that opens meanwhile, each hold their own, and the effects come back after the last.
+    /// </summary>
+    public static IDisposable Quietly() => new Quiet.Hold(World.State<Quiet>());
 
     public static EquipmentData? GetTableItemById(int id) => id switch
     {
@@ -34,5 +38,25 @@ public static partial class TableUtil
         if (!CanPlayEffect) return;
         effectAction?.Invoke();
         SoundManager.Instance.PlaySound(ConstantData.Change_Skin);
+    }
+
+    sealed class Quiet
+    {
+        public int Holders;
+
+        public sealed class Hold : IDisposable
+        {
+            Quiet? quiet;
+
+            public Hold(Quiet quiet) => (this.quiet = quiet).Holders++;
+
+            /// <summary>Lets go once, however often it is called.</summary>
+            public void Dispose()
+            {
+                if (quiet is not null)
+                    quiet.Holders--;
+                quiet = null;
+            }
+        }
     }
 }

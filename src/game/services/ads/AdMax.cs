@@ -163,7 +163,6 @@ public sealed class AdMax : AdNetwork
                 break;
             case AdSignal.Hidden:
                 cacheInterstitialVideo();
-                GlobalFunc.IsShowIntersAd = false;
                 Manager.InterstitialAdClosedEvent();
                 Log.Error("插屏 OnInterstitialDismissedEvent");
                 break;

@@ -12,6 +12,15 @@ public sealed partial class AdsManager
     /// <summary>An interstitial starts when the progress window before it hides.</summary>
     public bool AdiAvailable { get; private set; }
 
+    /// <summary>An interstitial, or the offer of a rewarded one, is under way.</summary>
+    public bool IsShowIntersAd { get; private set; }
+
+    /// <summary>Runs when that advertisement or offer ends. Nothing in this game asks for it, so it stays none.</summary>
+    public Action? ShowIntersAdCallback { get; private set; }
+
+    /// <summary>The moment for an interstitial after a level has passed without one.</summary>
+    public void SkipInterstitial() => (IsShowIntersAd, ShowIntersAdCallback) = (false, null);
+
     /// <summary>Seconds since an interstitial was last ready when asked for; 0 until one has been asked for.</summary>
     public float GetShowIntersPastTime() => mIsFirstInters ? 0 : (float)(Time.Now - mLastIntersTime).TotalSeconds;
 
@@ -47,18 +56,20 @@ public sealed partial class AdsManager
 
     public void InterstitialAdLoadFailedEvent(string error) => LogInterstitialState();
 
+    /// <summary>The adapter has hidden an interstitial.</summary>
     public void InterstitialAdClosedEvent()
     {
+        IsShowIntersAd = false;
         DataManager.CloseInterstitialAd();
         StartTask(LoadAds(delay: 0, isFirst: false));
         mAdPlayState = AdPlayState.CLOSE;
         LiftOpenAdHold();
-        GlobalFunc.ShowIntersAdCallback?.Invoke();
+        ShowIntersAdCallback?.Invoke();
     }
 
     void BeginInterstitial(AdType type, Action? callback)
     {
-        GlobalFunc.IsShowIntersAd = true;
+        IsShowIntersAd = true;
         GlobalFunc.OpenWnd<BeforeAdiWnd>();
         ReportOnBothRoads(Event_Type.adi_show_success);
         AnalyticDataHelper.Track("adi_isready", new() { ["ready"] = 1 });
@@ -79,9 +90,9 @@ public sealed partial class AdsManager
             OfferDoubleDiamonds();
     }
 
-    static void OfferDoubleDiamonds()
+    void OfferDoubleDiamonds()
     {
-        GlobalFunc.IsShowIntersAd = true;
+        IsShowIntersAd = true;
         GlobalFunc.OpenWnd<ConfirmShowAdWnd>(() =>
         {
             var offer = ConfirmShowAdWnd.Instance;
@@ -94,7 +105,7 @@ public sealed partial class AdsManager
                 if (SettlementWnd.Exist)
                     DataManager.mAccount.Gem += SettlementWnd.Instance.InitDiamondNum;
             };
-            offer.ClickCloseAction += () => GlobalFunc.ShowIntersAdCallback?.Invoke();
+            offer.ClickCloseAction += () => ShowIntersAdCallback?.Invoke();
         });
     }
 

@@ -114,9 +114,9 @@ public sealed partial class AdsManager
 
     public void OnDismissedFullScreenContent()
     {
-        GlobalFunc.ShowIntersAdCallback?.Invoke();
+        ShowIntersAdCallback?.Invoke();
         LiftOpenAdHold();
-        GlobalFunc.IsShowIntersAd = false;
+        IsShowIntersAd = false;
     }
 
     IEnumerable<Wait> WaitForRewardAd(AdType type, Action<string>? failCallback, bool wait)

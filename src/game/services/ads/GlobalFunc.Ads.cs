@@ -2,11 +2,11 @@ namespace Arcbeat.Game;
 
 public static partial class GlobalFunc
 {
-    /// <summary>An interstitial, or the offer of a rewarded one, is under way.</summary>
-    public static ref bool IsShowIntersAd => ref World.State<Advertising>().IsShowIntersAd;
+    /// <inheritdoc cref="AdsManager.IsShowIntersAd"/>
+    public static bool IsShowIntersAd => AdsManager.instance.IsShowIntersAd;
 
-    /// <summary>Runs when that advertisement or offer ends.</summary>
-    public static ref Action? ShowIntersAdCallback => ref World.State<Advertising>().ShowIntersAdCallback;
+    /// <inheritdoc cref="AdsManager.ShowIntersAdCallback"/>
+    public static Action? ShowIntersAdCallback => AdsManager.instance.ShowIntersAdCallback;
 
     /// <param name="source">The <see cref="IAdRewarded"/> that gets the reward.</param>
     public static void ShowRewardAd(AdType type, Action<string>? failCallback, object? source, bool wait = true)
@@ -49,16 +49,13 @@ public static partial class GlobalFunc
     }
 
     /// <summary>The moment for an interstitial after a level; this game shows none.</summary>
-    public static void ShowIntersAd(bool isSettlement, string adiPostion) =>
-        (IsShowIntersAd, ShowIntersAdCallback) = (false, null);
+    public static void ShowIntersAd(bool isSettlement, string adiPostion) => AdsManager.instance.SkipInterstitial();
 
     /// <summary>A moment for an interstitial in the menus; this game shows none.</summary>
     public static void ShowIntersAd(string adiPostion) { }
 
     sealed class Advertising
     {
-        public bool IsShowIntersAd;
-        public Action? ShowIntersAdCallback;
         public TimeEvent? setOpenAdWaitTimeTimeEvent;
     }
 }

@@ -33,27 +33,30 @@ public sealed partial class SongListWnd
 
     IEnumerable<Wait> DelayShowPlayer()
     {
-        (isShowPlayer, TableUtil.CanPlayEffect) = (true, false);
-        if (!firstOpen)
+        isShowPlayer = true;
+        using (TableUtil.Quietly())
         {
-            Wardrobe.Restore(SkateDataManager.Instance);
-            yield return Wait.Frame;
-            Wardrobe.Restore(SwordDataManager.Instance);
-            yield return Wait.Frame;
-            Wardrobe.Restore(ClothDataManager.Instance);
-        }
-        firstOpen = false;
-        PlayerMgr.Instance.playerHandle?.idleNormalCmd.Excute();
-        if (!DataManager.InGameByLoading)
-        {
-            DataManager.ShowPlayerInSongList();
-            yield return Wait.Seconds(FirstShowDelay);
-        }
+            if (!firstOpen)
+            {
+                Wardrobe.Restore(SkateDataManager.Instance);
+                yield return Wait.Frame;
+                Wardrobe.Restore(SwordDataManager.Instance);
+                yield return Wait.Frame;
+                Wardrobe.Restore(ClothDataManager.Instance);
+            }
+            firstOpen = false;
+            PlayerMgr.Instance.playerHandle?.idleNormalCmd.Excute();
+            if (!DataManager.InGameByLoading)
+            {
+                DataManager.ShowPlayerInSongList();
+                yield return Wait.Seconds(FirstShowDelay);
+            }
 
-        // Meanwhile the player may have moved on, to a window or a level that has the runner now.
-        if (Visible && !isLeaving)
-            StandPlayer();
-        (isShowPlayer, TableUtil.CanPlayEffect) = (false, true);
+            // Meanwhile the player may have moved on, to a window or a level that has the runner now.
+            if (Visible && !isLeaving)
+                StandPlayer();
+        }
+        isShowPlayer = false;
     }
 
     void StandPlayer()

@@ -40,7 +40,7 @@ public sealed partial class PrepareWnd : Window<PrepareWnd>
     {
         if (isLeaving)
             return;
-        (isLeaving, TableUtil.CanPlayEffect) = (true, false);
+        isLeaving = true;
         Array.Clear(TableItemList);
         UIRoot.Instance.StartTask(ChangeSkinWhenClose());
     }
@@ -134,20 +134,21 @@ public sealed partial class PrepareWnd : Window<PrepareWnd>
         DataManager.NotClickWeaponBtnInPlayGameWndTimes = -1;
     }
 
+    /// <summary>Its first step runs at once, so the skin effects are off from the tap until the runner is dressed again.</summary>
     IEnumerable<Wait> ChangeSkinWhenClose()
     {
-        PlayerMgr.Instance.ReviewHumanModel(DataManager.SelectedPlayerId, forceView: false);
-        DataManager.ShowSelectedPlayer();
-        foreach (var slot in Wardrobe.Slots)
+        using (TableUtil.Quietly())
         {
-            // The song list, which opens meanwhile after "back", switches the effects on.
-            TableUtil.CanPlayEffect = false;
-            Wardrobe.Restore(slot);
-            yield return Wait.Frame;
+            PlayerMgr.Instance.ReviewHumanModel(DataManager.SelectedPlayerId, forceView: false);
+            DataManager.ShowSelectedPlayer();
+            foreach (var slot in Wardrobe.Slots)
+            {
+                Wardrobe.Restore(slot);
+                yield return Wait.Frame;
+            }
+            RemoveListener();
+            HideBanner();
         }
-        RemoveListener();
-        HideBanner();
-        TableUtil.CanPlayEffect = true;
         if (isStartGame)
             Dispatcher.Send(EMessageType.StartGame);
         base.Close();

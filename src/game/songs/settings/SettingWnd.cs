@@ -7,7 +7,7 @@ public sealed partial class SettingWnd : Window<SettingWnd>
     const string SoundRow = "SoundOn", VibrationRow = "Vibrate", VisualEffectsRow = "VisualEffectOn",
         LanguageRow = "Languages", AudioDelayRow = "Adjustment", SensitivityRow = "Sensitive", TutorialRow = "Tutorial",
         RateUsRow = "Ratingus", AboutRow = "AboutUs", AudioDelay = "CurrentDelay", Sensitivity = "CurrentSensitivity",
-        VersionText = "CurrentVersion", LanguageText = "CurrentLanguage";
+        VersionText = "CurrentVersion", LanguageText = "CurrentLanguage", Page = "Page";
 
     protected override bool OnOpen()
     {
@@ -37,8 +37,7 @@ public sealed partial class SettingWnd : Window<SettingWnd>
 
     static void OnClickSensitive()
     {
-        DataManager.EnterLevel(SongDataManager.Instance.GetItem(ConstantData.firstSongId));
-        ConstantData.isSettingScene = true;
+        DataManager.EnterSensitivityTest(SongDataManager.Instance.GetItem(ConstantData.firstSongId));
         GlobalFunc.LoadScene(SceneNames.Game);
     }
 
@@ -69,8 +68,8 @@ public sealed partial class SettingWnd : Window<SettingWnd>
     }
 
     internal sealed record SettingParts(
-        Node Sound, Node Vibration, Node Languages, Node Adjustment, Node Sensitive, Node Tutorial, Node RateUs, Node About,
-        Switcher SoundSwitch, Switcher VibrationSwitch, Switcher VisualEffectsSwitch,
+        Node Sound, Node Vibration, Node VisualEffects, Node Languages, Node Adjustment, Node Sensitive, Node Tutorial,
+        Node RateUs, Node About, Switcher SoundSwitch, Switcher VibrationSwitch, Switcher VisualEffectsSwitch,
         Text Language, Text Delay, Text SensitivityValue, Text Version) : IParts<SettingParts>
     {
         public static string Template => nameof(SettingWnd);
@@ -78,8 +77,9 @@ public sealed partial class SettingWnd : Window<SettingWnd>
         public static SettingParts Bind(Node root)
         {
             return new(
-                root.Require(SoundRow), root.Require(VibrationRow), root.Require(LanguageRow), root.Require(AudioDelayRow),
-                root.Require(SensitivityRow), root.Require(TutorialRow), root.Require(RateUsRow), root.Require(AboutRow),
+                root.Require(SoundRow), root.Require(VibrationRow), root.Require(VisualEffectsRow), root.Require(LanguageRow),
+                root.Require(AudioDelayRow), root.Require(SensitivityRow), root.Require(TutorialRow), root.Require(RateUsRow),
+                root.Require(AboutRow),
                 Switch(SoundRow), Switch(VibrationRow), Switch(VisualEffectsRow),
                 root.Require<Text>(LanguageText), root.Require<Text>(AudioDelay), root.Require<Text>(Sensitivity),
                 root.Require<Text>(VersionText));

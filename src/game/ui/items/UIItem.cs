@@ -65,8 +65,6 @@ public abstract partial class UIItem
     /// <summary>The node of an item that is known to have one.</summary>
     protected Node Root => self ?? throw new InvalidOperationException($"{TemplateName} has no node.");
 
-    public static Node? Control(string name, Node? parent, bool includeInactive = true) => parent?.Find(name, includeInactive);
-
     public static void SetGray(Node? target, bool bGray)
     {
         foreach (var graphic in target?.GetAllInChildren<Graphic>() ?? [])
@@ -76,9 +74,6 @@ public abstract partial class UIItem
                 graphic.Material = null;
         }
     }
-
-    /// <summary>The first node of that name, ignoring case.</summary>
-    public Node? Control(string name, bool includeInactive = true) => Control(name, self, includeInactive);
 
     /// <summary>Runs within the base constructor: field initialisers have run, the subclass's constructor has not.</summary>
     public virtual bool Initialize() => bInitialized = true;

@@ -76,7 +76,7 @@ public static partial class Kit
         var label = row.Require("Label");
         label.Require<Text>().Align = TextAlign.TopLeft;
         label.Sized(0, 100).Add(Label("About", key, Lettering.Small.Left).AlongBottom(44));
-        return row.Sized(Space.Page, 156);
+        return row.Sized(Space.Page, 144);
     }
 
     /// <summary>A card as high as its rows, with hairlines between them.</summary>

@@ -65,7 +65,14 @@ public abstract record Shape : Sprite
 /// <summary>The shape of buttons, badges and tags.</summary>
 public sealed record Leaf : Shape
 {
-    protected override (float, float) Corners(float shorterSide) => (0.4f * shorterSide, 0.12f * shorterSide);
+    /// <summary>The corners grow with the shorter side only up to this, so that a tall plate keeps those of a low one.</summary>
+    public float RoundedUpTo { get; init; } = float.PositiveInfinity;
+
+    protected override (float, float) Corners(float shorterSide)
+    {
+        var side = Math.Min(shorterSide, RoundedUpTo);
+        return (0.4f * side, 0.12f * side);
+    }
 }
 
 /// <summary>Round at both ends; in a square, a circle.</summary>

@@ -138,6 +138,21 @@ public abstract partial class CircularList : Component, IDragHandler
     /// <summary>The position that lies so far from the list's start, and so far across it.</summary>
     protected Vector2 At(float along, float across = 0) => IsVertical ? new(across, -along) : new(along, -across);
 
+    /// <summary>
+    /// Cells of the first kind, <paramref name="perLine"/> to a line, each moved along by its <paramref name="shift"/>. The
+    /// length takes in the shift after the last cell.
+    /// </summary>
+    protected CellInfo[] LayLines(int count, int perLine, Func<int, float> shift, out float length)
+    {
+        var pitch = m_CellTemplateSizes[0] + new Vector2(m_Spacing);
+        var (along, across) = IsVertical ? (pitch.Y, pitch.X) : (pitch.X, pitch.Y);
+        var cells = new CellInfo[count];
+        for (var i = 0; i < count; i++)
+            cells[i] = CellOf(0, At(along * (i / perLine) + shift(i), across * (i % perLine)));
+        length = along * ((count + perLine - 1) / perLine) + shift(count);
+        return cells;
+    }
+
     void UpdateArrows()
     {
         var overflows = Along(new Vector2(m_ContentWidth, m_ContentHeight) - Node.Frame.Size) >= 10;

@@ -67,7 +67,7 @@ public sealed class ComGroup
 }
 
 /// <summary>A list of several kinds of cell, with groups. Every showing lays all cells out anew and places the panels.</summary>
-public sealed class RandomGroupCircularScrollViewPlus : UICircularScrollViewPlus
+public class RandomGroupCircularScrollViewPlus : UICircularScrollViewPlus
 {
     public Template? groupTemplate { get; init; }
     public List<ComGroup> comGroups { get; private set; } = [];
@@ -81,10 +81,9 @@ public sealed class RandomGroupCircularScrollViewPlus : UICircularScrollViewPlus
     public override void ShowList(int num, List<int>? templateIndexList = null)
     {
         var lead = IsVertical ? 0 : m_Spacing;
-        var cells = Lay(num, templateIndexList, index => lead + ComGroup.MarginsBefore(comGroups, index), out var length);
-        Show(cells, length + ComGroup.MarginsBefore(comGroups, num), keepsLeadingCells: false);
-        foreach (var group in comGroups)
-            group.Place(this, View, groupTemplate);
+        var cells = Lay(num, templateIndexList, index => lead + MarginsBefore(index), out var length);
+        Show(cells, length + MarginsBefore(num), keepsLeadingCells: false);
+        PlaceGroups();
     }
 
     public void ForceSetContentPos(Vector2 pos)
@@ -100,19 +99,25 @@ public sealed class RandomGroupCircularScrollViewPlus : UICircularScrollViewPlus
 
     /// <summary>The top left corner of a cell, counted from 0.</summary>
     public Vector2 GetPos(int index) => CellInfos[index].pos;
+
+    /// <summary>The room that the groups add ahead of a cell.</summary>
+    protected float MarginsBefore(int index) => ComGroup.MarginsBefore(comGroups, index);
+
+    protected void PlaceGroups()
+    {
+        foreach (var group in comGroups)
+            group.Place(this, View, groupTemplate);
+    }
 }
 
-/// <summary>A list of equal cells with groups, two of them built in. Its panels come and go as it scrolls.</summary>
-public sealed class RandomGroupCircularScrollView : UICircularScrollView
+/// <summary>
+/// The same groups on a list of equal cells, one or several to a line, two groups built in. Its panels come and go as it
+/// scrolls, and a showing keeps the leading cells as they were.
+/// </summary>
+public sealed class RandomGroupCircularScrollView : RandomGroupCircularScrollViewPlus
 {
-    public Template? groupTemplate { get; init; }
-    public List<ComGroup> comGroups { get; private set; } = [];
-
-    public void Init(Action<Node, int>? callBack, Action<Node, int>? onClickCallBack, List<ComGroup> cgs)
-    {
-        comGroups = cgs;
-        Init(callBack, onClickCallBack);
-    }
+    /// <summary>Cells to a line.</summary>
+    public int m_Row { get; init; } = 1;
 
     public override void Init(Action<Node, int>? callBack, Action<Node, int>? onClickCallBack)
     {
@@ -121,11 +126,11 @@ public sealed class RandomGroupCircularScrollView : UICircularScrollView
         base.Init(callBack, onClickCallBack);
     }
 
-    public override void ShowList(int num)
+    /// <summary>Shows <paramref name="num"/> cells; there is one kind, so the kinds are not asked.</summary>
+    public override void ShowList(int num, List<int>? templateIndexList = null)
     {
-        base.ShowList(num);
-        foreach (var group in comGroups)
-            group.Place(this, View, groupTemplate);
+        Show(LayLines(num, m_Row, MarginsBefore, out var length), length, !m_IsClearList);
+        PlaceGroups();
     }
 
     public override void ScrollRectListener(Vector2 value)
@@ -134,6 +139,4 @@ public sealed class RandomGroupCircularScrollView : UICircularScrollView
         foreach (var group in comGroups)
             group.Refresh(this, View, groupTemplate);
     }
-
-    protected override float MarginsBefore(int index) => ComGroup.MarginsBefore(comGroups, index);
 }

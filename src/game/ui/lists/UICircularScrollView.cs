@@ -8,18 +8,7 @@ public class UICircularScrollView : CircularList
 
     protected Vector2 CellSize => m_CellTemplateSizes[0];
 
-    public virtual void ShowList(int num)
-    {
-        var pitch = CellSize + new Vector2(m_Spacing);
-        var (along, across) = IsVertical ? (pitch.Y, pitch.X) : (pitch.X, pitch.Y);
-        var cells = new CellInfo[num];
-        for (var i = 0; i < num; i++)
-            cells[i] = CellOf(0, At(along * (i / m_Row) + MarginsBefore(i), across * (i % m_Row)));
-        Show(cells, along * ((num + m_Row - 1) / m_Row) + MarginsBefore(num), !m_IsClearList);
-    }
-
-    /// <summary>Room that is added ahead of a cell, beyond the cells before it and their spacing.</summary>
-    protected virtual float MarginsBefore(int index) => 0;
+    public virtual void ShowList(int num) => Show(LayLines(num, m_Row, _ => 0, out var length), length, !m_IsClearList);
 }
 
 /// <summary>A list of cells of several kinds, each kind with its own template and size.</summary>

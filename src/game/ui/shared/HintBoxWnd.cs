@@ -12,13 +12,19 @@ public sealed class HintBoxWnd : Window<HintBoxWnd>
     /// <summary>A message wraps at its full size, and shrinks, to no less than the smallest, only past this many lines.</summary>
     const int MostLines = 3;
 
-    const float WordSize = 32, SmallestWordSize = 24, Padding = 36, MostWidth = Space.Page + Space.Margin;
+    const float WordSize = 32, SmallestWordSize = 24, Padding = 36, Sides = 20, MostWidth = Space.Page + Space.Margin;
 
     /// <summary>A box of one line is as high as a line rises, less the gap between two boxes.</summary>
     const float Gap = 2, OneLine = Rise - Gap;
 
     /// <summary>Above and below the lines, which fill the rest of the box at their full size of 1.25 em each.</summary>
     const float Inset = (OneLine - WordSize * 1.25f) / 2;
+
+    /// <summary>
+    /// More room under the last of several lines. Their descenders would otherwise reach the bottom edge, where the halo of
+    /// the box below falls.
+    /// </summary>
+    const float Descent = 6;
 
     readonly Queue<string> mMessageQueue = [];
 
@@ -92,7 +98,9 @@ public sealed class HintBoxWnd : Window<HintBoxWnd>
             words.Font = FontManager.GetFont(SystemLanguage.Thai, 0);
         line.Frame.Width = Math.Min(MostWidth, MathF.Ceiling(words.PreferredWidth) + 2 * Padding);
         var lines = Math.Clamp((int)MathF.Round(words.PreferredHeight / words.LineAdvance), 1, MostLines);
-        line.Frame.Height = OneLine + (lines - 1) * words.LineAdvance;
+        var below = lines > 1 ? Descent : 0;
+        line.Frame.Height = OneLine + (lines - 1) * words.LineAdvance + below;
+        words.Node.Frame.OffsetMin = new Vector2(Sides, Inset + below);
         var group = line.Require<AlphaGroup>();
         return (line, words, new Sequence(line)
             .Then(group.TweenAlpha(1, RiseSeconds))
@@ -108,10 +116,13 @@ public sealed class HintBoxWnd : Window<HintBoxWnd>
 
     static Node Line(string msg, out Text words)
     {
-        var content = Kit.Text(Words, Lettering.Row.At(WordSize).In(Palette.Ink).Wrapped, msg).Stretched(20, Inset, 20, Inset);
+        var content = Kit.Text(Words, Lettering.Row.At(WordSize).In(Palette.Ink).Wrapped, msg)
+            .Stretched(Sides, Inset, Sides, Inset);
         words = content.Require<Text>();
         words.MinSize = SmallestWordSize;
-        return Kit.Picture("message", new Leaf { Fill = Color.Hex(0xECF0FF), Glow = Palette.Night, GlowBlur = 5 })
+        // A box of several lines keeps the corners of one, which would otherwise cut into the first and the last line.
+        var box = new Leaf { Fill = Color.Hex(0xECF0FF), Glow = Palette.Night, GlowBlur = 5, RoundedUpTo = OneLine };
+        return Kit.Picture("message", box)
             .Add(content)
             .Add(new AlphaGroup { Alpha = 0 })
             .Sized(MostWidth, OneLine);

@@ -52,17 +52,6 @@ public abstract partial class Window<T> : IWindow, IComparable where T : Window<
     static PerClass Class => World.State<PerClass>();
     static string FirstShowKey => $"show_{typeof(T).Name}_first";
 
-    /// <summary>The first node of that name, ignoring case.</summary>
-    public Node? Control(string name, bool includeInactive = true)
-    {
-        if (mWndObject is null)
-            GameLog.Error("mWndObject==null");
-        return Control(name, mWndObject, includeInactive);
-    }
-
-    public Node? Control(string name, Node? parent, bool includeInactive = true) =>
-        mWndObject is null ? null : parent?.Find(name, includeInactive);
-
     public void FadeShow()
     {
         var group = Root.GetOrAdd<AlphaGroup>();

@@ -112,6 +112,31 @@ public sealed class CircularListTests : ListTest
     }
 
     [Fact]
+    public void A_list_of_equal_cells_has_two_groups_of_its_own_whose_panels_come_and_go_as_it_scrolls()
+    {
+        var panel = new Template("Panel", () => new Node("Panel", new Image()));
+        var grouped = Attach(new RandomGroupCircularScrollView
+        {
+            m_CellTemplates = [new("Cell", Cell(100, 100))],
+            m_Spacing = 10,
+            groupTemplate = panel,
+        });
+        grouped.Init(null);
+        grouped.ShowList(11);
+        Assert.Equal([0, 130, 240, 350, 480, 640, 750, 860, 970, 1080, 1240], grouped.CellInfos.Select(cell => -cell.pos.Y));
+        var (first, second) = (grouped.comGroups[0], grouped.comGroups[1]);
+        Assert.Equal((new Vector2(0, -110), new Vector2(100, 360), 0),
+            (first.obj!.Frame.Position, first.obj.Frame.Size, first.obj.SiblingIndex));
+        Assert.Null(second.obj);
+
+        grouped.m_ScrollRect.JumpTo(400);
+        Assert.Equal((new Vector2(0, -590), new Vector2(100, 640)), (second.obj!.Frame.Position, second.obj.Frame.Size));
+        grouped.m_ScrollRect.JumpTo(800);
+        Assert.Null(first.obj);
+        Assert.NotNull(second.obj);
+    }
+
+    [Fact]
     public void Equal_cells_fill_lines_and_arrows_point_to_where_there_is_more()
     {
         var (up, down) = (new Node("Up"), new Node("Down"));

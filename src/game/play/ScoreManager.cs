@@ -1,19 +1,22 @@
 namespace Arcbeat.Game;
 
-/// <summary>The score, combo and health of a run. They stay after its end, for the results.</summary>
+/// <summary>
+/// The score, combo and health of a run. They stay after its end, for the results. This is their only writer: others tell
+/// it what happened.
+/// </summary>
 public sealed class ScoreManager : Singleton<ScoreManager>
 {
     const int NormalScore = 5, PerfectScore = 8, ComboStep = 2, LongestPaidCombo = 20;
 
-    public int Score;
-
-    /// <summary>While it is set no health is lost.</summary>
-    public bool isZubi;
-
     bool inited;
 
+    public int Score { get; private set; }
+
+    /// <summary>While it is set no health is lost.</summary>
+    public bool isZubi { get; private set; }
+
     public int TotalHP { get; private set; }
-    public int HP { get; set; }
+    public int HP { get; private set; }
 
     /// <summary>The number of hits in a row.</summary>
     public int CombineNum { get; private set; }
@@ -68,6 +71,20 @@ public sealed class ScoreManager : Singleton<ScoreManager>
         IngameWnd.Current?.RefreshScore(Score);
     }
 
+    /// <summary>The sensitivity test or the fast-forward has begun: nothing costs health until <see cref="DropShield"/>.</summary>
+    public void RaiseShield() => isZubi = true;
+
+    public void DropShield() => isZubi = false;
+
+    /// <summary>The revive window has opened over a run whose health is spent.</summary>
+    public void OfferRevive() => HP = 0;
+
+    /// <summary>The level goes on after a revive, with the health that a revive gives.</summary>
+    public void Revive() => HP = 1;
+
+    // For tests that look at the results of a given score, without earning it ring by ring.
+    internal void SetScoreForTest(int score) => Score = score;
+
     /// <summary>Ends the run when no health is left.</summary>
     public void ReduceHP(int num)
     {
@@ -99,7 +116,8 @@ public sealed class ScoreManager : Singleton<ScoreManager>
 
     void ReviveHandle(Message message)
     {
-        (CombineNum, HP) = (0, 1);
+        CombineNum = 0;
+        Revive();
         AnnounceHealth();
     }
 

@@ -1,0 +1,17 @@
+namespace Arcbeat.Tests;
+
+public sealed class DeviceTypeTests
+{
+    [Theory]
+    [InlineData(1080, 2340, 300, 8.6f, ENUM_Device_Type.Phone)]   // twice as long as wide: the size does not count
+    [InlineData(1200, 1920, 226.4f, 10, ENUM_Device_Type.Pad)]
+    [InlineData(1200, 1920, 377.4f, 6, ENUM_Device_Type.Phone)]
+    [InlineData(540, 960, 96, 11.5f, ENUM_Device_Type.Pad)]       // the desktop window as it first opens
+    public void A_screen_is_a_phone_by_its_shape_or_its_size(
+        int width, int height, float dotsPerInch, float inches, ENUM_Device_Type expected)
+    {
+        Assert.Equal(inches, DeviceTypeChecker.DiagonalInches(width, height, dotsPerInch), 0.05f);
+        Assert.Equal(expected, DeviceTypeChecker.Classify(width, height, dotsPerInch));
+        Assert.Equal(expected, DeviceTypeChecker.Classify(height, width, dotsPerInch));
+    }
+}
