@@ -40,8 +40,8 @@ public sealed class SettingsFile : IDisposable
 {
     /// <summary>
     /// Bytes, for reading and for writing alike: a save that would be longer is refused, so that the game never writes what
-    /// it would not read back. Some hundred times a keen player's settings, whose songs and items take some hundred bytes
-    /// each; a file this long, of the shortest keys, still reads within the game's memory.
+    /// it would not read back. A keen player's settings take some kilobytes, and each song of their own music some hundred
+    /// bytes, so thousands of those fit; a file this long, of the shortest keys, still reads within the game's memory.
     /// </summary>
     public const long MaxLength = 4 << 20;
 
@@ -305,7 +305,9 @@ public sealed class SettingsFile : IDisposable
             values[name] = new(0, text);
     }
 
-    /// <summary>Null for half a surrogate pair or bytes that are not UTF-8: valid JSON, but no text, so the key reads as its default.</summary>
+    /// <summary>
+    /// Null for half a surrogate pair or bytes that are not UTF-8: valid JSON, but no text, so the key reads as its default.
+    /// </summary>
     static string? TextOf(ref Utf8JsonReader json)
     {
         try

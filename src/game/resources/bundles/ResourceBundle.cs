@@ -8,8 +8,8 @@ namespace Orvane;
 public sealed class ResourceBundle
 {
     /// <summary>
-    /// Unpacked bytes. A bundle holds a song: its audio, of the longest song that can be played at a bit rate above any that
-    /// a store sends (160 kbit/s), and its level. More is never unpacked, as a small zip can unpack to gigabytes.
+    /// Unpacked bytes. A bundle holds a song: the audio of the longest song that can be played, at 160 kbit/s, which is more
+    /// than a song's download can hold, and its level. More is never unpacked, as a small zip can unpack to gigabytes.
     /// </summary>
     internal const long LongestAudio = (long)BasicController.LongestClip * 160_000 / 8,
         LongestText = LevelLoader.LongestFile, LongestBundle = LongestAudio + LongestText;
@@ -70,7 +70,7 @@ public sealed class ResourceBundle
     /// </summary>
     static byte[] Unpack(ZipArchiveEntry entry, long room)
     {
-        if (entry.Length is < 0 || entry.Length > room)
+        if (entry.Length < 0 || entry.Length > room)
             throw new InvalidDataException($"{entry.FullName} holds more than the {room} bytes that are left for it.");
         var bytes = new byte[entry.Length];
         using (var content = entry.Open())
