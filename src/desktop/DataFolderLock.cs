@@ -1,21 +1,28 @@
+using System.Runtime.InteropServices;
+using System.Runtime.Versioning;
+
 namespace Arcbeat.Desktop;
 
-/// <summary>Keeps a second copy of the game off a data folder. The system lets go of the lock when its process dies.</summary>
-sealed class DataFolderLock(FileStream? file) : IDisposable
+/// <summary>
+/// Keeps a second copy of the game off a data folder, by a lock on a file of the folder's own that the system lets go of when
+/// its process dies. Whatever else stands at that name (a folder, a pipe, a link to a file elsewhere or to nothing) is
+/// replaced by such a file, and is never followed, so that nothing outside the folder is made or changed.
+/// </summary>
+sealed class DataFolderLock(SafeHandle? file) : IDisposable
 {
-    /// <summary>Null when another copy holds the folder. A read-only folder needs no lock, and play goes on.</summary>
+    public const string FileName = "running.lock";
+
+    /// <summary>
+    /// Null when another copy holds the folder. Where no lock file can be made or opened, as in a folder that may not be
+    /// written, play goes on unlocked.
+    /// </summary>
     public static DataFolderLock? Take(string folder)
     {
-        var path = Path.Combine(folder, "running.lock");
+        var path = Path.Combine(folder, FileName);
         try
         {
             Directory.CreateDirectory(folder);
-            // Opened for writing too, as a named pipe then opens at once, where it would wait for a writer.
-            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
-        }
-        catch (IOException) when (File.Exists(path))
-        {
-            return null;
+            return OperatingSystem.IsWindows() ? TakeOnWindows(path) : TakeOnUnix(folder, path);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -24,4 +31,53 @@ sealed class DataFolderLock(FileStream? file) : IDisposable
     }
 
     public void Dispose() => file?.Dispose();
+
+    /// <summary>
+    /// Windows keeps a file that is open unshared from being opened or deleted by anyone else until it is closed.
+    /// </summary>
+    static DataFolderLock? TakeOnWindows(string path)
+    {
+        if (new FileInfo(path).LinkTarget is not null || Directory.Exists(path))
+            Remove(path);
+        try
+        {
+            return new DataFolderLock(File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            return null;
+        }
+    }
+
+    [UnsupportedOSPlatform("windows")]
+    static DataFolderLock? TakeOnUnix(string folder, string path)
+    {
+        // Copies that start at once take turns here, so that one never removes the lock file that another has just made.
+        using var turn = UnixFiles.LockFolder(folder, TimeSpan.FromSeconds(2));
+        var lockFile = UnixFiles.OpenRegular(path);
+        if (lockFile is null && UnixFiles.IsInTheWay(path))
+        {
+            Remove(path);
+            lockFile = UnixFiles.OpenRegular(path);
+        }
+        if (lockFile is null)
+            throw new IOException($"{path} can be neither made nor opened");
+        if (UnixFiles.TryLock(lockFile))
+            return new DataFolderLock(lockFile);
+        lockFile.Dispose();
+        return null;
+    }
+
+    /// <summary>
+    /// A link itself, never what it leads to; a folder with all that it holds, where links inside are not followed. Windows
+    /// removes a link to a folder as a folder.
+    /// </summary>
+    static void Remove(string path)
+    {
+        var entry = new FileInfo(path);
+        if (entry.Exists || (entry.LinkTarget is not null && !OperatingSystem.IsWindows()))
+            File.Delete(path);
+        else if (Directory.Exists(path) || entry.LinkTarget is not null)
+            Directory.Delete(path, recursive: entry.LinkTarget is null);
+    }
 }

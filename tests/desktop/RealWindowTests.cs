@@ -54,6 +54,24 @@ public sealed class RealWindowTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Two copies on one folder would each save what they hold, and the last to save would undo what the other earned.
+    /// </summary>
+    [Fact]
+    public void A_folder_in_place_of_the_lock_keeps_a_second_copy_off_the_data_all_the_same()
+    {
+        using var game = new LiveGame(VirtualScreen.StandardSize);
+        Directory.CreateDirectory(data.PathOf(DataFolderLock.FileName));
+        var process = game.Start(data.Path);
+        Assert.True(LiveGame.Until(() => game.ShowsTutorial), "The tutorial is not drawn.");
+
+        AssertRefused(LiveGame.CommandLine(data.Path, display: null), "already running");
+        Process.Start("kill", [$"{process.Id}"]).WaitForExit();
+        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(30)));
+        Assert.Equal((0, ""), (process.ExitCode, process.StandardError.ReadToEnd()));
+        Assert.True(File.Exists(data.PathOf(DataFolderLock.FileName)));
+    }
+
     [Fact]
     public void A_pipe_in_place_of_a_draft_of_the_settings_holds_up_neither_the_saves_nor_the_end_on_a_signal()
     {
