@@ -9,4 +9,4 @@ case "${1:-}" in
 esac
 install_packages "${packages[@]}"
 build tools Arcbeat.Tools
-start Arcbeat.Tools "$@"
+start Arcbeat.Tools Arcbeat.Tools "$@"

@@ -34,7 +34,7 @@ build() {
   mv "$stamp.new" "$stamp"
 }
 
-# start NAME ARGUMENT...
+# start NAME PROGRAM ARGUMENT...: runs PROGRAM.dll as built from src/*/NAME.csproj.
 start() {
-  exec dotnet "$root/artifacts/bin/$1/release/$1.dll" "${@:2}"
+  exec dotnet "$root/artifacts/bin/$1/release/$2.dll" "${@:3}"
 }

@@ -6,10 +6,10 @@ namespace Arcbeat.Tests;
 public class ArchitectureTests
 {
     [Theory]
-    [InlineData("Arcbeat.Engine", "Arcbeat.Game", "Arcbeat.Desktop", "Arcbeat.Tools", "Raylib-cs", "Tmds.DBus.Protocol")]
+    [InlineData("Arcbeat.Engine", "Arcbeat.Game", "Arcbeat", "Arcbeat.Tools", "Raylib-cs", "Tmds.DBus.Protocol")]
     [InlineData("Arcbeat.Game",
-        "Arcbeat.Desktop", "Arcbeat.Tools", "Raylib-cs", "Tmds.DBus.Protocol", "System.Diagnostics.Process")]
-    [InlineData("Arcbeat.Desktop", "Arcbeat.Tools", "MiniExcel")]
+        "Arcbeat", "Arcbeat.Tools", "Raylib-cs", "Tmds.DBus.Protocol", "System.Diagnostics.Process")]
+    [InlineData("Arcbeat", "Arcbeat.Tools", "MiniExcel")]
     public void References_point_one_way(string assembly, params string[] forbidden) =>
         Assert.Empty(Assembly.Load(assembly).GetReferencedAssemblies().Select(name => name.Name).Intersect(forbidden));
 

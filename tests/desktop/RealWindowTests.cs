@@ -176,6 +176,18 @@ public sealed class RealWindowTests : IDisposable
         AssertRefused(LiveGame.CommandLine(data.Path, screen.Display), "OpenGL 3.3");
     }
 
+    [Fact]
+    public void Its_help_names_the_program_as_a_player_starts_it()
+    {
+        var commandLine = LiveGame.CommandLine(data.Path, display: null, "--help");
+        commandLine.RedirectStandardOutput = true;
+        using var process = Process.Start(commandLine)!;
+        var lines = process.StandardOutput.ReadToEnd().Split('\n');
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
+        Assert.Equal("  Arcbeat [options]", lines.SkipWhile(line => line != "Usage:").ElementAtOrDefault(1));
+    }
+
     static void AssertRefused(ProcessStartInfo commandLine, string reason)
     {
         using var process = Process.Start(commandLine)!;

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Diagnostics;
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -20,6 +22,9 @@ public enum SettingsTrouble
     Unsaved,
 }
 
+/// <summary>The settings have grown longer than a file that can be read back.</summary>
+public sealed class SettingsTooLongException(string message) : IOException(message);
+
 /// <param name="Sentence">For the log and the terminal.</param>
 /// <param name="Trouble">What to tell the player, if anything.</param>
 public sealed record SettingsNotice(string Sentence, SettingsTrouble? Trouble = null, Exception? Error = null);
@@ -33,8 +38,12 @@ public sealed record SettingsNotice(string Sentence, SettingsTrouble? Trouble = 
 /// </summary>
 public sealed class SettingsFile : IDisposable
 {
-    // Far more than any player's settings. A larger file is not read, as it may be endless.
-    const long MaxLength = 64 << 20;
+    /// <summary>
+    /// Bytes, for reading and for writing alike: a save that would be longer is refused, so that the game never writes what
+    /// it would not read back. A keen player's settings take some kilobytes, and each song of their own music some hundred
+    /// bytes, so thousands of those fit; a file this long, of the shortest keys, still reads within the game's memory.
+    /// </summary>
+    public const long MaxLength = 4 << 20;
 
     // The member that numbers the saves. A file written before it was counted counts 0.
     const string SaveKey = "$save";
@@ -139,11 +148,11 @@ public sealed class SettingsFile : IDisposable
         {
             if (closed) return static () => true;
         }
-        var save = Begin();
-        SettleAside(save);
+        var begun = Begin();
+        SettleAside(begun);
         return () =>
         {
-            lock (saveLock) return settled >= save;
+            lock (saveLock) return settled >= begun.Save;
         };
     }
 
@@ -164,32 +173,41 @@ public sealed class SettingsFile : IDisposable
 
     void Save(bool isQuitting) => Settle(Begin(), isQuitting);
 
-    /// <returns>The number of the newest save that has been begun.</returns>
-    long Begin()
+    /// <returns>
+    /// The number of the newest save that has been begun, and why the changes were not, when they would be too long to read.
+    /// </returns>
+    (long Save, SettingsTooLongException? Refusal) Begin()
     {
         lock (saveLock)
         {
-            if (TakeChanges() is { } snapshot)
-            {
-                lastBegun = ++saves;
-                var json = Serialize(snapshot, lastBegun);
-                var order = AtomicFile.Order();
-                file.Begin(json, lastBegun, order);
-                if (mayReplaceLastGood) lastGood.Begin(json, lastBegun, order);
-            }
-            return lastBegun;
+            if (TakeChanges() is not { } snapshot) return (lastBegun, null);
+            if (Serialize(snapshot, saves + 1) is not { } json)
+                return (lastBegun, new($"the settings would be longer than the {MaxLength} bytes that are read back"));
+            lastBegun = ++saves;
+            var order = AtomicFile.Order();
+            file.Begin(json, lastBegun, order);
+            if (mayReplaceLastGood) lastGood.Begin(json, lastBegun, order);
+            return (lastBegun, null);
         }
     }
 
     /// <summary>
     /// On a thread of its own, which a stuck disk holds for a while: a busy pool would hold back the news of a failure.
     /// </summary>
-    void SettleAside(long save) =>
-        new Thread(() => Settle(save, isQuitting: false)) { IsBackground = true, Name = "Settings check" }.Start();
+    void SettleAside((long, SettingsTooLongException?) begun) =>
+        new Thread(() => Settle(begun, isQuitting: false)) { IsBackground = true, Name = "Settings check" }.Start();
 
     /// <summary>Waits for the writes of that save, but never long, and tells what went wrong.</summary>
-    void Settle(long save, bool isQuitting)
+    void Settle((long Save, SettingsTooLongException? Refusal) begun, bool isQuitting)
     {
+        var save = begun.Save;
+        if (begun.Refusal is { } refusal)
+        {
+            // Neither copy is touched: both keep the last save that can be read.
+            Report(refusal, refusal, isQuitting);
+            lock (saveLock) settled = Math.Max(settled, save);
+            return;
+        }
         var deadline = Stopwatch.GetTimestamp() + (long)(LongestWait.TotalSeconds * Stopwatch.Frequency);
         var failure = file.WaitFor(save, deadline);
         var lastGoodFailure = mayReplaceLastGood ? lastGood.WaitFor(save, deadline) : null;
@@ -276,18 +294,25 @@ public sealed class SettingsFile : IDisposable
 
     /// <summary>
     /// Null when the text is not a JSON object. A member that is neither a number nor a text is left out, and a save number
-    /// that is not a whole number reads as 0.
+    /// that is not a whole number reads as 0. It is read as it stands, into nothing but the settings, as a file at the bound
+    /// holds hundreds of thousands of them.
     /// </summary>
     static (Dictionary<string, Setting> Values, long Saves)? Parse(byte[] bytes)
     {
         try
         {
-            using var text = new StreamReader(new MemoryStream(bytes));
-            using var document = JsonDocument.Parse(text.ReadToEnd());
-            if (document.RootElement.ValueKind != JsonValueKind.Object) return null;
+            var json = new Utf8JsonReader(Utf8(bytes));
+            if (!json.Read() || json.TokenType != JsonTokenType.StartObject) return null;
             var (values, saves) = (new Dictionary<string, Setting>(), 0L);
-            foreach (var member in document.RootElement.EnumerateObject()) ReadMember(member, values, ref saves);
-            return (values, saves);
+            while (json.Read() && json.TokenType == JsonTokenType.PropertyName)
+            {
+                var name = TextOf(ref json);
+                json.Read();
+                if (name is not null) ReadMember(name, ref json, values, ref saves);
+                json.Skip();
+            }
+            // Anything after the object is an error too.
+            return json.TokenType == JsonTokenType.EndObject && !json.Read() ? (values, saves) : null;
         }
         catch (JsonException)
         {
@@ -295,37 +320,59 @@ public sealed class SettingsFile : IDisposable
         }
     }
 
-    static void ReadMember(JsonProperty member, Dictionary<string, Setting> values, ref long saves)
+    /// <summary>Without a byte order mark. A file that an editor saved in UTF-16 or UTF-32 is turned into UTF-8.</summary>
+    static ReadOnlySpan<byte> Utf8(byte[] bytes)
+    {
+        if (bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble)) return bytes.AsSpan(Encoding.UTF8.Preamble.Length);
+        if (bytes is not ([0xFE, 0xFF, ..] or [0xFF, 0xFE, ..] or [0, 0, 0xFE, 0xFF, ..])) return bytes;
+        using var text = new StreamReader(new MemoryStream(bytes));
+        return Encoding.UTF8.GetBytes(text.ReadToEnd());
+    }
+
+    static void ReadMember(string name, ref Utf8JsonReader value, Dictionary<string, Setting> values, ref long saves)
+    {
+        if (name == SaveKey)
+            saves = value.TokenType == JsonTokenType.Number && value.TryGetInt64(out var number)
+                && number is >= 0 and < 1L << 53 ? number : 0;
+        else if (value.TokenType == JsonTokenType.Number && value.TryGetDouble(out var number))
+            values[name] = new(number);
+        else if (value.TokenType == JsonTokenType.String && TextOf(ref value) is { } text)
+            values[name] = new(0, text);
+    }
+
+    /// <summary>
+    /// Null for half a surrogate pair or bytes that are not UTF-8: valid JSON, but no text, so the key reads as its default.
+    /// </summary>
+    static string? TextOf(ref Utf8JsonReader json)
     {
         try
         {
-            if (member.Name == SaveKey)
-                saves = member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetInt64(out var number)
-                    && number is >= 0 and < 1L << 53 ? number : 0;
-            else if (member.Value.ValueKind == JsonValueKind.Number) values[member.Name] = new(member.Value.GetDouble());
-            else if (member.Value.ValueKind == JsonValueKind.String) values[member.Name] = new(0, member.Value.GetString());
+            return json.GetString();
         }
         catch (InvalidOperationException)
         {
-            // Half a surrogate pair is valid JSON but no text: the key reads as its default.
+            return null;
         }
     }
 
-    static byte[] Serialize(KeyValuePair<string, Setting>[] snapshot, long save)
+    /// <returns>Null when the file would be longer than one that is read.</returns>
+    static byte[]? Serialize(KeyValuePair<string, Setting>[] snapshot, long save)
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, Layout))
+        Array.Sort(snapshot, static (one, other) => string.CompareOrdinal(one.Key, other.Key));
+        var buffer = new ArrayBufferWriter<byte>();
+        using var json = new Utf8JsonWriter(buffer, Layout);
+        json.WriteStartObject();
+        json.WriteNumber(SaveKey, save);
+        foreach (var (key, (number, text)) in snapshot)
         {
-            json.WriteStartObject();
-            json.WriteNumber(SaveKey, save);
-            foreach (var (key, (number, text)) in snapshot.OrderBy(pair => pair.Key, StringComparer.Ordinal))
-            {
-                if (text is not null) json.WriteString(key, text);
-                else if (double.IsInteger(number)) json.WriteNumber(key, number);
-                else if (float.IsFinite((float)number)) json.WriteNumber(key, (float)number);
-            }
-            json.WriteEndObject();
+            if (text is not null) json.WriteString(key, text);
+            else if (double.IsInteger(number)) json.WriteNumber(key, number);
+            else if (float.IsFinite((float)number)) json.WriteNumber(key, (float)number);
+            // Stops as soon as it is clear, rather than with twice the bound in memory.
+            if (json.BytesPending > MaxLength) return null;
         }
-        return buffer.ToArray();
+        json.WriteEndObject();
+        json.Flush();
+        return buffer.WrittenCount <= MaxLength ? buffer.WrittenSpan.ToArray() : null;
     }
 }

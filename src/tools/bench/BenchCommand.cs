@@ -1,15 +1,17 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Globalization;
 using System.Reflection;
 
 namespace Arcbeat.Tools;
 
-/// <summary>A measurement, and the most that it may be.</summary>
-readonly record struct Figure(string Name, double Value, string Unit, double Budget)
+/// <summary>A measurement, and the most that it may be; one without a budget is there to be read beside the others.</summary>
+readonly record struct Figure(string Name, double Value, string Unit, double? Budget = null)
 {
-    public bool IsOver => !(Value <= Budget);
+    public bool IsOver => Budget is { } most && !(Value <= most);
 
-    public override string ToString() => FormattableString.Invariant($"{Name} {Value:0.###} {Unit} {Budget:0.###}");
+    public override string ToString() => FormattableString.Invariant(
+        $"{Name} {Value:0.###} {Unit} {Budget?.ToString("0.###", CultureInfo.InvariantCulture) ?? "-"}");
 }
 
 /// <summary>A group of measurements. Every class that implements this is found, and run in a process of its own.</summary>

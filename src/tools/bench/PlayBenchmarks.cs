@@ -53,9 +53,19 @@ sealed class StepBenchmark : SessionBenchmark
     }
 }
 
-/// <summary>The last, and so the hardest, level of each scenery from end to end.</summary>
+/// <summary>
+/// The last, and so the hardest, level of each scenery from end to end, every few frames also drawn bare: with only the scenery
+/// and the track, that is the sky, the walls, the road and the tunnels, without rings, runner, strikes or interface. Both
+/// pictures come from the same window and painter at the same moment, so their ratio holds on a slower or busier machine,
+/// where a time would not.
+/// </summary>
 sealed class PlayFrameBenchmark : SessionBenchmark
 {
+    const double MostRatio = 1.25;
+
+    /// <summary>One frame in this many is also drawn bare: the bare scene changes little, and that is plenty.</summary>
+    const int FramesPerBarePicture = 3;
+
     public override string Name => "frame";
 
     protected override IEnumerable<Figure> Measure(Session session)
@@ -63,7 +73,7 @@ sealed class PlayFrameBenchmark : SessionBenchmark
         var window = VirtualScreen.OpenWindow(isHidden: false);
         var songs = SongDataManager.Instance.GetAllItem()
             .GroupBy(song => song.Scene, song => song.SongId).OrderBy(group => group.Key);
-        var collections = 0;
+        var (bare, collections) = (new BarePicture(), 0);
         foreach (var scenery in songs.ToArray())
         {
             session.Relaunch();
@@ -71,20 +81,71 @@ sealed class PlayFrameBenchmark : SessionBenchmark
             session.Stepping += window.Draw;
             session.StartLevel();
             session.Stepping -= window.Draw;
-            var frames = new Timings();
+            var (frames, bareFrames) = (new Timings(), new Timings());
             var collectionsBefore = GC.CollectionCount(0);
             while (IsPlaying && Gamer.Instance.pointIndex < Gamer.Instance.points.Count)
             {
                 var start = Stopwatch.GetTimestamp();
                 session.Step();
-                window.Draw();
-                frames.AddSince(start);
+                var stepped = Stopwatch.GetTimestamp() - start;
+                // Whichever picture goes first warms the caches for the other, so they take turns.
+                var bareTurn = Time.Frame % (2 * FramesPerBarePicture) == 0 ? 0 : 1;
+                for (var turn = 0; turn < 2; turn++)
+                {
+                    var isBare = turn == bareTurn;
+                    if (isBare && Time.Frame % FramesPerBarePicture != 0)
+                        continue;
+                    var drawing = Stopwatch.GetTimestamp() - stepped;
+                    if (isBare)
+                        bare.Draw(window);
+                    else
+                        window.Draw();
+                    (isBare ? bareFrames : frames).AddSince(drawing);
+                }
             }
             collections += GC.CollectionCount(0) - collectionsBefore;
-            foreach (var figure in FrameFigures($"frame-{scenery.Key}", frames))
-                yield return figure;
+            var name = $"frame-{scenery.Key}";
+            yield return new($"{name}-bare-median", bareFrames.Median, "ms");
+            yield return new($"{name}-median", frames.Median, "ms");
+            yield return new($"{name}-median-ratio", frames.Median / bareFrames.Median, "x", MostRatio);
+            yield return new($"{name}-p99", frames.Percentile(99), "ms", 16.7);
         }
         yield return new("collections-in-levels", collections, "count", 0);
+    }
+
+    /// <summary>Draws the level as it stands, with what play adds to the scenery left out of the picture.</summary>
+    sealed class BarePicture
+    {
+        readonly List<Node> hidden = [];
+
+        public void Draw(GameWindow window)
+        {
+            Hide(Gamer.Instance.ringsParent);
+            if (PlayerMgr.Instance.player is { } runner)
+                Hide(runner.Node);
+            // What the strikes leave of the rings.
+            Hide(Gamer.Instance.Node.Children);
+            for (var i = 0; i < Canvas.Roots.Count; i++)
+                Hide(Canvas.Roots[i].Node.Children);
+            window.Draw();
+            foreach (var node in hidden)
+                node.IsShowcased = false;
+            hidden.Clear();
+        }
+
+        void Hide(IReadOnlyList<Node> nodes)
+        {
+            for (var i = 0; i < nodes.Count; i++)
+                Hide(nodes[i]);
+        }
+
+        void Hide(Node node)
+        {
+            if (node.IsShowcased)
+                return;
+            node.IsShowcased = true;
+            hidden.Add(node);
+        }
     }
 }
 

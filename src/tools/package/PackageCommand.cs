@@ -84,9 +84,6 @@ sealed class PackageCommand : IToolCommand
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target);
         }
-        // The program keeps the name that it was built under; only its starter is renamed.
-        var starter = platform.System == SystemKind.Windows ? "Arcbeat.Desktop.exe" : "Arcbeat.Desktop";
-        File.Move(Path.Combine(program, starter), Path.Combine(program, platform.ProgramName));
 
         var fonts = FontSet.For(platform);
         Directory.CreateDirectory(Path.Combine(program, "fonts"));

@@ -21,6 +21,12 @@ static class Publish
             // Apart from the normal build, which stays framework-dependent for this machine.
             $"-p:ArtifactsPath={Path.Combine(work, "artifacts")}",
         ];
+        if (platform.System == SystemKind.Windows)
+        {
+            var icon = Path.Combine(work, WindowsIcon.FileName);
+            File.WriteAllBytes(icon, WindowsIcon.File());
+            arguments = [.. arguments, $"-p:ProgramIcon={icon}"];
+        }
         using var build = Process.Start(new ProcessStartInfo(DotnetHost, arguments)
         {
             RedirectStandardOutput = true,

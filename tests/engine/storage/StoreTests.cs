@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
@@ -42,6 +43,20 @@ public sealed class StoreTests : WorldTest
         Store.Set("before", 3);
         Store.FlushAndWaitForTest();
         Assert.Equal(2, Open().Get("after")?.Number);
+    }
+
+    [Theory]
+    [InlineData("utf-8")]
+    [InlineData("utf-16")]
+    [InlineData("utf-16BE")]
+    [InlineData("utf-32")]
+    [InlineData("utf-32BE")]
+    public void A_file_saved_by_an_editor_with_a_byte_order_mark_is_read_as_it_was(string encoding)
+    {
+        File.WriteAllText(Path, """{"Gem": 150, "Name": "歌"}""", Encoding.GetEncoding(encoding));
+        using var file = Open();
+        Assert.Equal((150, "歌"), (file.Get("Gem")?.Number, file.Get("Name")?.Text));
+        Assert.Empty(notices);
     }
 
     [Theory]
@@ -288,6 +303,55 @@ public sealed class StoreTests : WorldTest
         using (var file = Open()) file.Set("Gem", new(1));
         Assert.Equal([Path + ".notes.new"], Drafts());
         Assert.Equal(1, Open().Get("Gem")?.Number);
+    }
+
+    [Fact]
+    public void A_file_within_the_bound_whose_save_would_pass_it_is_kept_and_played_on_next_time()
+    {
+        // As a short-keyed file at the bound, written without spaces, that the saved layout makes longer.
+        var text = new StringBuilder("{\"Gem\":150");
+        for (var key = 0; text.Length < SettingsFile.MaxLength - 16; key++)
+            text.Append(CultureInfo.InvariantCulture, $",\"{key}\":0");
+        File.WriteAllText(Path, text.Append('}').ToString());
+        var stored = File.ReadAllBytes(Path);
+
+        using (var file = Open())
+        {
+            file.Set("Gem", new(151));
+            file.FlushAndWaitForTest();
+        }
+        var refusal = Assert.Single(notices);
+        Assert.Equal(SettingsTrouble.Unsaved, refusal.Trouble);
+        Assert.IsType<SettingsTooLongException>(refusal.Error);
+        Assert.StartsWith("Progress cannot be saved", refusal.Sentence);
+        Assert.Equal(stored, File.ReadAllBytes(Path));
+        Assert.False(File.Exists(Path + ".good"));
+
+        notices.Clear();
+        Assert.Equal(150, Open().Get("Gem")?.Number);
+        Assert.Empty(notices);
+    }
+
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(1, 1)]
+    public void A_save_is_written_exactly_up_to_the_length_that_is_read(int beyond, int gems)
+    {
+        using (var file = Open())
+        {
+            file.Set("Gem", new(1));
+            file.Set("Name", new(0, "a"));
+        }
+        var room = SettingsFile.MaxLength - new FileInfo(Path).Length;
+        using (var file = Open())
+        {
+            file.Set("Gem", new(2));
+            file.Set("Name", new(0, new string('a', (int)(1 + room + beyond))));
+        }
+        Assert.Equal(beyond, notices.Count(notice => notice.Error is SettingsTooLongException));
+        Assert.Equal(beyond == 0, new FileInfo(Path).Length == SettingsFile.MaxLength);
+        Assert.Equal(gems, Open().Get("Gem")?.Number);
+        Assert.Equal(gems, LastGood()["Gem"].GetInt32());
     }
 
     [Fact]

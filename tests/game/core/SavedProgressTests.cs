@@ -88,6 +88,22 @@ public sealed class SavedProgressTests : GameTest
     }
 
     [Fact]
+    public void Settings_grown_past_what_can_be_read_back_are_told_and_the_last_readable_save_is_played_on()
+    {
+        Boot();
+        DataManager.mAccount.Gem = 100;
+        Store.FlushAndWaitForTest();
+        DataManager.mAccount.Gem = 120;
+        Store.Set("Grown", new string('a', (int)SettingsFile.MaxLength));
+        Store.FlushAndWaitForTest();
+        Assert.True(Game.RunUntil(() => Tells("progress_unsaved_large"), seconds: 5), "The player is not told.");
+
+        BootAgain();
+        Assert.Equal(100, DataManager.mAccount.Gem);
+        Assert.False(Game.RunUntil(() => Tells("progress_lost") || Tells("progress_recovered"), seconds: 10));
+    }
+
+    [Fact]
     public void Progress_saved_only_to_the_copy_while_the_file_cannot_be_replaced_is_what_the_next_launch_plays_on()
     {
         Boot();

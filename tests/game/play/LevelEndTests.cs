@@ -197,6 +197,27 @@ public sealed class LevelEndTests : PlayTest
     }
 
     [Fact]
+    public void A_song_whose_cached_audio_is_a_zip_bomb_is_given_up_as_a_bad_download_and_its_copy_deleted()
+    {
+        Game.RunUntil(() => DataManager.IsInGame);
+        const string Audio = "sounds/8001";
+        var sound = ResmgrNative.Instance.GetResInfo(Const.RES_GROUP1, Audio)!;
+        (sound.state, sound.needupdate) = (ResState.ResState_UseDownloaded, true);
+        var cached = ResmgrNative.Instance.CachePath($"{Const.RES_GROUP1}/{Audio}");
+        ResmgrNative.Instance.SaveToCache($"{Const.RES_GROUP1}/{Audio}",
+            ZipBomb.Zeros(("8001.ogg", ResourceBundle.LongestAudio + 1), ("8001.txt", ResourceBundle.LongestAudio + 1)));
+        var song = SongDataManager.Instance.GetItem(8001)!;
+        DataManager.EnterLevel(song);
+        GlobalFunc.LoadScene(SceneNames.Game);
+
+        Assert.True(Game.RunUntil(() => HintBoxWnd.Exist, seconds: 5));
+        Assert.Equal(UILocalization.Name("net_connection_failed"), Game.Read(Hint));
+        Assert.Equal(song, DataManager.WelcomeBackWndSongData);
+        Assert.True(Game.RunUntil(() => SongListWnd.Exist, seconds: 4));
+        Assert.False(System.IO.File.Exists(cached));
+    }
+
+    [Fact]
     public void A_download_that_never_answers_is_given_up_after_a_minute()
     {
         Game.RunUntil(() => DataManager.IsInGame);

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Diagnostics;
 using System.Formats.Tar;
 using System.IO.Compression;
 using System.Xml.Linq;
@@ -84,6 +85,51 @@ public sealed class PackageLayoutTests
             Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], icon[(at + 8)..(at + 12)]);
         }
         Assert.Contains("ic10", types);
+    }
+
+    [PackagedFact]
+    public void The_Windows_program_carries_the_game_s_icon_at_every_usual_size_and_names_the_game_in_its_version_block()
+    {
+        var program = new WindowsResources(Read(Packages.ArchiveOf("win-x64"))["Arcbeat/Arcbeat.exe"].Bytes);
+
+        // A group lists its images: each one's side (0 for 256), its depth, its length and its number among the icons.
+        var group = Assert.Single(program.Items, item => item.Key.Type == WindowsResources.IconGroup).Value;
+        List<int> sides = [];
+        for (var i = 0; i < BinaryPrimitives.ReadUInt16LittleEndian(group.AsSpan(4)); i++)
+        {
+            var entry = group.AsSpan(6 + i * 14);
+            var side = entry[0] == 0 ? 256 : entry[0];
+            var image = program.Items[(WindowsResources.Icon, BinaryPrimitives.ReadUInt16LittleEndian(entry[12..]))];
+            Assert.Equal((32, image.Length), (BinaryPrimitives.ReadUInt16LittleEndian(entry[6..]),
+                BinaryPrimitives.ReadInt32LittleEndian(entry[8..])));
+            Assert.True(side == 256
+                ? image is [0x89, (byte)'P', (byte)'N', (byte)'G', ..]
+                : BinaryPrimitives.ReadInt32LittleEndian(image.AsSpan(4)) == side, $"The icon of {side} is not an image of it.");
+            sides.Add(side);
+        }
+        Assert.Superset(new HashSet<int> { 16, 24, 32, 48, 256 }, sides.ToHashSet());
+
+        // What Explorer's details and Task Manager show.
+        var texts = program.VersionTexts();
+        Assert.All(new[] { "CompanyName", "ProductName", "FileDescription" }, key => Assert.Equal("Arcbeat", texts[key]));
+        Assert.Equal("Arcbeat.dll", texts["OriginalFilename"]);
+        Assert.Matches(@"^\d+\.\d+\.\d+", texts["ProductVersion"]);
+        Assert.All(texts.Values, text => Assert.DoesNotContain("Desktop", text));
+    }
+
+    [PackagedFact]
+    public void The_Linux_program_names_itself_Arcbeat_in_its_help()
+    {
+        using var folder = new TemporaryFolder();
+        var game = Packages.Unpack("linux-x64", folder.PathOf("unpacked"));
+        using var help = Process.Start(new ProcessStartInfo(Path.Combine(game, "Arcbeat"), ["--help"])
+        {
+            RedirectStandardOutput = true,
+        })!;
+        var text = help.StandardOutput.ReadToEnd();
+        help.WaitForExit();
+        Assert.Contains("Usage:\n  Arcbeat [options]", text);
+        Assert.DoesNotContain("Desktop", text);
     }
 
     sealed record Entry(byte[] Bytes, UnixFileMode Mode)

@@ -21,6 +21,7 @@ public sealed partial class MainScript
         { Error: IOException { HResult: var code } } when IsDiskFull(code) => UILocalization.Name("progress_unsaved_full"),
         { Error: UnauthorizedAccessException } => UILocalization.Name("progress_unsaved_denied"),
         { Error: StuckWriteException } => UILocalization.Name("progress_unsaved_stuck"),
+        { Error: SettingsTooLongException } => UILocalization.Name("progress_unsaved_large"),
         _ => UILocalization.Name("progress_unsaved", notice.Error?.Message ?? ""),
     };
 

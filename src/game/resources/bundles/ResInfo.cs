@@ -71,6 +71,8 @@ public sealed class ResInfo(string group, string name, string hash, int size)
             if (bundle is null)
             {
                 LogFailure(loadedTag);
+                if (state == ResState.ResState_UseDownloaded)
+                    ForgetCachedCopy();
                 state = ResState.ResState_UseRemote;
             }
             else
@@ -155,6 +157,19 @@ public sealed class ResInfo(string group, string name, string hash, int size)
                 onLoad(builtIn, builtInTag);
             });
         });
+    }
+
+    /// <summary>A damaged download is deleted, so that it takes no room and the next load fetches it again.</summary>
+    void ForgetCachedCopy()
+    {
+        try
+        {
+            File.Delete(Manager.CachePath(StorePath));
+        }
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The damaged copy of {StorePath} cannot be deleted: {problem.Message}");
+        }
     }
 
     static void LogFailure(string tag) => Log.Error($"(Res) Failed create asset bundle from memory, tag: {tag}");

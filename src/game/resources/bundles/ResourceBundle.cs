@@ -1,31 +1,41 @@
 using System.IO.Compression;
 using System.Text;
+using Arcbeat.Game;
 
 namespace Orvane;
 
 /// <summary>A zip file of assets, each named by its file name without the extension: audio clips and texts.</summary>
 public sealed class ResourceBundle
 {
+    /// <summary>
+    /// Unpacked bytes. A bundle holds a song: the audio of the longest song that can be played, at 160 kbit/s, which is more
+    /// than a song's download can hold, and its level. More is never unpacked, as a small zip can unpack to gigabytes.
+    /// </summary>
+    internal const long LongestAudio = (long)BasicController.LongestClip * 160_000 / 8,
+        LongestText = LevelLoader.LongestFile, LongestBundle = LongestAudio + LongestText;
+
     readonly Dictionary<string, (string Ending, byte[] Bytes)> files = new(StringComparer.OrdinalIgnoreCase);
 
-    /// <returns>Null when the bytes are not a sound zip file.</returns>
+    /// <returns>Null when the bytes are not a sound zip file, or are damaged or hold more than a bundle can.</returns>
     public static ResourceBundle? LoadFromMemory(byte[] bytes)
     {
         try
         {
             var bundle = new ResourceBundle();
             using var zip = new ZipArchive(new MemoryStream(bytes));
+            var room = LongestBundle;
             foreach (var entry in zip.Entries)
             {
-                using var content = entry.Open();
-                var unpacked = new MemoryStream();
-                content.CopyTo(unpacked);
-                bundle.files[Path.GetFileNameWithoutExtension(entry.Name)] = (Path.GetExtension(entry.Name), unpacked.ToArray());
+                var ending = Path.GetExtension(entry.Name);
+                var unpacked = Unpack(entry, Math.Min(room, TextAsset.FileEndings.Contains(ending) ? LongestText : LongestAudio));
+                room -= unpacked.Length;
+                bundle.files[Path.GetFileNameWithoutExtension(entry.Name)] = (ending, unpacked);
             }
             return bundle;
         }
         catch (Exception problem) when (problem is InvalidDataException or IOException)
         {
+            Log.Warning($"A bundle cannot be opened: {problem.Message}");
             return null;
         }
     }
@@ -52,4 +62,39 @@ public sealed class ResourceBundle
 
     /// <summary>Lets go of the bundle's content. Assets already taken from it live for as long as they are used.</summary>
     public void Unload() => files.Clear();
+
+    /// <summary>
+    /// The entry's bytes, at most <paramref name="room"/> of them. The size that the zip gives says only how many to take,
+    /// and the unpacking stops there: an entry whose bytes do not then match its checksum is damaged, or says that it is
+    /// smaller than it is.
+    /// </summary>
+    static byte[] Unpack(ZipArchiveEntry entry, long room)
+    {
+        if (entry.Length < 0 || entry.Length > room)
+            throw new InvalidDataException($"{entry.FullName} holds more than the {room} bytes that are left for it.");
+        var bytes = new byte[entry.Length];
+        using (var content = entry.Open())
+            content.ReadExactly(bytes);
+        return ZipChecksum.Of(bytes) == entry.Crc32 ? bytes : throw new InvalidDataException($"{entry.FullName} is damaged.");
+    }
+}
+
+/// <summary>The CRC-32 that a zip file gives for each entry.</summary>
+static class ZipChecksum
+{
+    static readonly uint[] Table = [.. Enumerable.Range(0, 256).Select(index =>
+    {
+        var value = (uint)index;
+        for (var bit = 0; bit < 8; bit++)
+            value = (value & 1) != 0 ? 0xEDB88320 ^ (value >> 1) : value >> 1;
+        return value;
+    })];
+
+    public static uint Of(ReadOnlySpan<byte> bytes)
+    {
+        var crc = uint.MaxValue;
+        foreach (var value in bytes)
+            crc = Table[(byte)(crc ^ value)] ^ (crc >> 8);
+        return ~crc;
+    }
 }

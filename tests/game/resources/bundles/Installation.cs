@@ -27,6 +27,13 @@ sealed class Installation : IDisposable
 
     public void Publish(int version, params (string Path, string Text)[] changes) => Pack("store", version, changes);
 
+    /// <summary>Puts a file on the store as it is, as the packer leaves any file that is not audio.</summary>
+    public void Publish(int version, string path, byte[] bytes)
+    {
+        AtomicFile.Write(folder.PathOf("groups", path), bytes);
+        Publish(version);
+    }
+
     /// <summary>Starts a new launch and reads the version lists.</summary>
     public Exception? Launch(bool online = true)
     {

@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using Orvane;
+
+namespace Arcbeat.Tools;
+
+/// <summary>
+/// A song whose cached bundle is a zip of 2 MB that unpacks to 2 GiB. The game, in a window, goes straight into the song,
+/// as it was the last one played, tells the player and goes back to the song list.
+/// </summary>
+sealed class BundleBenchmark : IBenchmark
+{
+    const int Song = 8001;
+
+    public string Name => "bundle";
+
+    public IEnumerable<Figure> Measure()
+    {
+        using var folder = new TemporaryFolder();
+        var cache = folder.PathOf("data", "vercache");
+        using var game = new Session(new HostOptions(folder.PathOf("data"), folder.PathOf("music")));
+        game.Set("NeedTutorial", "0");
+        game.Wait(nameof(SongListWnd));
+        // So that the next launch goes straight into the song.
+        DataManager.LastPlaySongId = Song;
+        game.Relaunch();
+
+        // A file marked for an update is taken from the cache whatever it holds.
+        var list = Path.Join(cache, Const.RES_GROUP1 + ".ver.txt");
+        var row = $"sounds/{Song}|";
+        File.WriteAllLines(list, File.ReadAllLines(list).Select(line =>
+            line.StartsWith(row, StringComparison.Ordinal) ? line[..(line.LastIndexOf('|') + 1)] + "18" : line));
+        var sounds = Directory.CreateDirectory(Path.Join(cache, Const.RES_GROUP1, "sounds")).FullName;
+        File.WriteAllBytes(Path.Join(sounds, $"{Song}"), ZipBomb.Zeros(($"{Song}.ogg", 1L << 30), ($"{Song}.mp3", 1L << 30)));
+
+        var window = VirtualScreen.OpenWindow(isHidden: false);
+        game.Stepping += window.Draw;
+        if (!game.RunUntil(() => HintBoxWnd.Exist, seconds: 20))
+            throw new DriveException("The damaged song is not told.");
+        game.Wait(nameof(SongListWnd));
+        yield return new Figure("memory-bundle-bomb", Process.GetCurrentProcess().PeakWorkingSet64 / 1e6, "MB", 400);
+    }
+}

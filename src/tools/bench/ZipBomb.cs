@@ -1,0 +1,24 @@
+using System.IO.Compression;
+
+namespace Arcbeat.Tools;
+
+/// <summary>Small zip files of zeros, which unpack to a thousand times their size.</summary>
+static class ZipBomb
+{
+    /// <summary>One entry for each length, each as long as the zip says.</summary>
+    public static byte[] Zeros(params (string Name, long Length)[] entries)
+    {
+        var bytes = new MemoryStream();
+        using (var zip = new ZipArchive(bytes, ZipArchiveMode.Create))
+        {
+            var zeros = new byte[1 << 20];
+            foreach (var (name, length) in entries)
+            {
+                using var content = zip.CreateEntry(name, CompressionLevel.SmallestSize).Open();
+                for (var left = length; left > 0; left -= zeros.Length)
+                    content.Write(zeros, 0, (int)Math.Min(left, zeros.Length));
+            }
+        }
+        return bytes.ToArray();
+    }
+}

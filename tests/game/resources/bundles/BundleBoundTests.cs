@@ -1,0 +1,67 @@
+using Orvane;
+using static Arcbeat.Tests.Installation;
+
+namespace Arcbeat.Tests;
+
+public sealed class BundleBoundTests : IDisposable
+{
+    const long Audio = ResourceBundle.LongestAudio, Text = ResourceBundle.LongestText;
+    const string Song = "sounds/bomb";
+
+    readonly Installation game = new();
+
+    public void Dispose() => game.Dispose();
+
+    public static TheoryData<string, byte[]> TooLarge => new()
+    {
+        { "an audio entry longer than a song", ZipBomb.Zeros(("a.ogg", Audio + 1)) },
+        { "a text longer than a level", ZipBomb.Zeros(("a.txt", Text + 1)) },
+        { "two entries of a song's audio", ZipBomb.Zeros(("a.ogg", Audio / 2 + Text), ("b.ogg", Audio / 2 + 1)) },
+        { "an entry that says it is small", Bombs.Lying("a.ogg", Audio + 1, said: 1000) },
+    };
+
+    [Theory]
+    [MemberData(nameof(TooLarge))]
+    public void A_bundle_that_unpacks_to_more_than_a_song_is_refused_without_unpacking_past_the_bound(string _, byte[] bomb)
+    {
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Null(ResourceBundle.LoadFromMemory(bomb));
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, ResourceBundle.LongestBundle + (1 << 20));
+    }
+
+    [Fact]
+    public void A_song_as_long_as_a_bundle_can_hold_is_unpacked_whole()
+    {
+        var bundle = ResourceBundle.LoadFromMemory(ZipBomb.Zeros(("song.ogg", Audio), ("song.txt", Text)));
+        Assert.Equal((int)Text, bundle?.LoadAsset<TextAsset>("song")?.Text.Length);
+    }
+
+    public static TheoryData<string, bool> Bombs_and_places => new()
+    {
+        { "zeros", true }, { "zeros", false }, { "lying", true }, { "lying", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Bombs_and_places))]
+    public void A_song_that_is_a_zip_bomb_is_none_and_is_deleted_from_the_cache(string kind, bool isServed)
+    {
+        // Scaled down from gigabytes: each is still beyond what a song can hold.
+        var bomb = kind == "zeros"
+            ? ZipBomb.Zeros(("bomb.ogg", Audio + 1), ("bomb.txt", Audio + 1))
+            : Bombs.Lying("bomb.ogg", 2 * Audio, said: 4096);
+        game.Publish(2, $"{Music}/{Song}", isServed ? bomb : ZipBomb.Zeros(("bomb.ogg", 10)));
+        game.Launch();
+        if (!isServed)
+        {
+            // A marked file is taken from the cache whatever it holds, until its new edition comes.
+            Assert.Null(game.Download(Music, Song));
+            game.Publish(3, $"{Music}/{Song}", ZipBomb.Zeros(("bomb.ogg", 20)));
+            game.Launch();
+            File.WriteAllBytes(game.Cached($"{Music}/{Song}"), bomb);
+        }
+
+        Assert.Equal(-1, game.Await<int>(done => SoundAssetManager.Instance.Preload(["bomb"], done)));
+        Assert.Null(SoundAssetManager.Instance.Load("bomb"));
+        Assert.False(File.Exists(game.Cached($"{Music}/{Song}")));
+    }
+}
