@@ -1,3 +1,5 @@
+using System.Runtime.ExceptionServices;
+
 namespace Arcbeat.Game;
 
 /// <summary>Why no level was made from a clip.</summary>
@@ -75,26 +77,27 @@ public sealed partial class BasicController : Component
         MarkStars(clip.Length);
         ProcessPointList();
         yield return Wait.Frame;
-        Save(clip);
-    }
-
-    void Save(AudioClip clip)
-    {
-        var name = clip.Name + ".txt";
-        txtpath = NoteAssetManager.DIYNotePath;
-        if (!Directory.Exists(txtpath))
-            GameLog.Error("add to path :         " + txtpath);
-        else if (File.Exists(Path.Join(txtpath, name)))
+        var (name, path) = (clip.Name + ".txt", NoteAssetManager.DIYNotePath);
+        txtpath = path;
+        if (!Directory.Exists(path))
+            GameLog.Error("add to path :         " + path);
+        else if (File.Exists(Path.Join(path, name)))
             GameLog.Debug("exist " + name);
-        try
+
+        var saving = DIYNotesWriter.write(name, timePointConfigList, path);
+        yield return Wait.For(saving);
+        if (saving.Error is null)
         {
-            DIYNotesWriter.write(name, timePointConfigList, txtpath);
             written = clip;
         }
-        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+        else if (saving.Error is IOException or UnauthorizedAccessException)
         {
-            GameLog.Error(problem.Message);
+            GameLog.Error(saving.Error.Message);
             Refuse(LevelRefusal.NotSaved);
+        }
+        else
+        {
+            ExceptionDispatchInfo.Throw(saving.Error);
         }
     }
 

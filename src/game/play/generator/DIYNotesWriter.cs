@@ -16,13 +16,24 @@ public static class DIYNotesWriter
 
     public static string Format(IEnumerable<RingData> rings) => Header + string.Concat(rings.Select(Row));
 
-    /// <summary>An older file of that name stays whole until the new one is.</summary>
-    public static void write(string name, IReadOnlyList<RingData> noteDatas, string txtPath)
+    /// <summary>
+    /// An older file of that name stays whole until the new one is. The file is written off the frame, which a disk that does
+    /// not answer would otherwise hold up.
+    /// </summary>
+    public static Job<bool> write(string name, IReadOnlyList<RingData> noteDatas, string txtPath)
     {
         GameLog.Debug($"write to path :         {txtPath}/{name}");
+        var (path, text, count) = (Path.Join(txtPath, name), Format(noteDatas), noteDatas.Count);
         // Every file in the folder counts as a song, so the draft lies beside the folder.
-        AtomicFile.Write(Path.Join(txtPath, name), Format(noteDatas), beside: Path.TrimEndingDirectorySeparator(txtPath));
-        World.State<State>().NoteNum = noteDatas.Count;
+        var beside = Path.TrimEndingDirectorySeparator(txtPath);
+        return Job.Run(() =>
+        {
+            AtomicFile.Write(path, text, beside);
+            return true;
+        }, job =>
+        {
+            if (job.Error is null) World.State<State>().NoteNum = count;
+        });
     }
 
     static string Row(RingData ring)
