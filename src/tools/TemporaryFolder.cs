@@ -7,5 +7,26 @@ public sealed class TemporaryFolder : IDisposable
 
     public string PathOf(params string[] parts) => System.IO.Path.Combine([Path, .. parts]);
 
-    public void Dispose() => Directory.Delete(Path, recursive: true);
+    /// <summary>
+    /// A writer that a game gave up on a disk that did not answer may still land its file as the folder goes: that is tried
+    /// again for a while.
+    /// </summary>
+    public void Dispose()
+    {
+        if (!SpinWait.SpinUntil(TryDelete, TimeSpan.FromSeconds(5)))
+            Directory.Delete(Path, recursive: true);
+    }
+
+    bool TryDelete()
+    {
+        try
+        {
+            Directory.Delete(Path, recursive: true);
+            return true;
+        }
+        catch (IOException) when (Directory.Exists(Path))
+        {
+            return false;
+        }
+    }
 }
