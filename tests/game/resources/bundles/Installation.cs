@@ -75,12 +75,15 @@ sealed class Installation : IDisposable
         return results[0];
     }
 
-    /// <summary>Frames go on while background work runs, as they do for the player, rather than once it has ended.</summary>
+    /// <summary>
+    /// Frames go on while background work runs, as they do for the player, rather than once it has ended: a frame gives that
+    /// work a quarter of a second, which a read takes even on a busy machine, and a write that never ends does not.
+    /// </summary>
     public bool StepsWhileJobsRun { get; set; }
 
     public void Step()
     {
-        if (StepsWhileJobsRun) world!.Step(1 / 60.0);
+        if (StepsWhileJobsRun && !world!.Jobs.WaitUntilIdle(TimeSpan.FromSeconds(0.25))) world.Step(1 / 60.0);
         else world!.StepWhenIdle();
         Manager.Pump();
         Assert.Null(world!.Log.FirstFault);

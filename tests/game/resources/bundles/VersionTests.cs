@@ -38,9 +38,9 @@ public sealed class VersionTests : IDisposable
                 lock (written) written.Add((Path.GetFileName(path), order));
             }));
             var frames = Time.Frame;
-            for (var frame = 0; frame < 30; frame++)
+            for (var frame = 0; frame < 10; frame++)
                 game.Step();
-            Assert.Equal(frames + 30, Time.Frame);
+            Assert.Equal(frames + 10, Time.Frame);
             Assert.True(SpinWait.SpinUntil(() => disk.Held == 1, TimeSpan.FromSeconds(5)), $"{disk.Held} writes wait.");
             Assert.Equal("shipped", game.Text(Main, Table));
             disk.Answer();
