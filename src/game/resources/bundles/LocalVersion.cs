@@ -1,3 +1,6 @@
+using System.Runtime.ExceptionServices;
+using System.Text;
+
 namespace Orvane;
 
 /// <summary>What this installation knows of each resource group: the built-in lists, overlaid with those of the cache.</summary>
@@ -24,23 +27,82 @@ public sealed class LocalVersion
         });
     }
 
-    public void Save() => Save(mGroups);
-
-    public void Save(IEnumerable<string> groups) => SaveLocalVer(Manager.cacheurl, CachedListName, groups);
-
-    public void SaveGroup(string group) => groups[group].SaveLocal(Manager.CachePath(VersionList.NameOf(group)));
-
-    /// <summary>Saves, unless the disk is full or read-only: the lists in memory then serve this run.</summary>
-    public void TrySave()
+    /// <summary>
+    /// Hands the lists to a thread of their own, which a disk that does not answer would otherwise hold up, and returns at
+    /// once. Each save is written after the one before, in the order of the calls; when the disk is full or read-only, the
+    /// lists in memory serve this run.
+    /// </summary>
+    public Job<(string Problem, bool OfAGroup)?> TrySave()
     {
-        try
+        var writes = LocalVerWrites(Manager.cacheurl, CachedListName, mGroups);
+        var write = World.State<Disk>().Write;
+        if (!waitsAtQuit)
         {
-            Save();
+            waitsAtQuit = true;
+            App.Quitting += WaitAtQuit;
         }
-        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+        var before = lastSave;
+        var finished = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        lastSave = finished.Task;
+        return Job.RunAsync(async () =>
         {
-            Log.Warning("(ver)the cached lists were not saved: " + problem.Message);
-        }
+            try
+            {
+                await before.ConfigureAwait(false);
+                for (var i = 0; i < writes.Count; i++)
+                {
+                    try
+                    {
+                        write(writes[i].Path, writes[i].Bytes, writes[i].Order);
+                    }
+                    catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+                    {
+                        return (problem.Message, i < writes.Count - 1);
+                    }
+                }
+                return ((string, bool)?)null;
+            }
+            finally
+            {
+                finished.SetResult();
+            }
+        }, job =>
+        {
+            if (job.Error is { } error)
+                ExceptionDispatchInfo.Throw(error);
+            if (job.Value is var (message, ofAGroup))
+            {
+                if (ofAGroup) Log.Error(message);
+                Log.Warning("(ver)the cached lists were not saved: " + message);
+            }
+            else
+            {
+                Log.Info("(ver)SaveLocalVer 生成全部信息");
+            }
+        });
+    }
+
+    /// <summary>Writes each file of the lists of this launch; a stand-in may hold it back.</summary>
+    internal static Action<string, byte[], long> WriteForTest
+    {
+        set => World.State<Disk>().Write = value;
+    }
+
+    Task lastSave = Task.CompletedTask;
+    bool waitsAtQuit;
+
+    /// <summary>
+    /// The lists are written in milliseconds; quitting waits for them only a little, as the settings, which matter more, wait
+    /// after them. A disk that does not answer keeps the lists it had, whole.
+    /// </summary>
+    static readonly TimeSpan LongestWaitAtQuit = TimeSpan.FromSeconds(1);
+
+    void WaitAtQuit()
+    {
+#pragma warning disable RS0030 // Only quitting waits, and never long.
+        if (!lastSave.Wait(LongestWaitAtQuit))
+#pragma warning restore RS0030
+            Log.Warning("(ver)the cached lists were not saved: the disk does not answer");
     }
 
     /// <summary>The files at or below a path that begins with a group's name.</summary>
@@ -134,8 +196,10 @@ public sealed class LocalVersion
         }
     }
 
-    void SaveLocalVer(string dir, string file, IEnumerable<string> names)
+    /// <summary>What a save writes, in order: each group's list, then the list of all groups.</summary>
+    List<(string Path, byte[] Bytes, long Order)> LocalVerWrites(string dir, string file, IEnumerable<string> names)
     {
+        var writes = new List<(string, byte[], long)>();
         var text = $"Ver:{ver}\n";
         foreach (var name in names)
         {
@@ -144,10 +208,15 @@ public sealed class LocalVersion
                 Log.Warning($"指定的Group:{name} 不存在于版本库中，无法保存");
                 continue;
             }
-            group.SaveLocal(Path.Combine(dir, VersionList.NameOf(name)));
+            writes.Add((Path.Combine(dir, VersionList.NameOf(name)), Encoding.UTF8.GetBytes(group.LocalText()), AtomicFile.Order()));
             text += $"{name}|{group.grouphash}|{group.groupfilecount}\n";
         }
-        AtomicFile.Write(Path.Combine(dir, file), text);
-        Log.Info("(ver)SaveLocalVer 生成全部信息");
+        writes.Add((Path.Combine(dir, file), Encoding.UTF8.GetBytes(text), AtomicFile.Order()));
+        return writes;
+    }
+
+    sealed class Disk
+    {
+        public Action<string, byte[], long> Write = static (path, bytes, order) => AtomicFile.Write(path, bytes, order);
     }
 }

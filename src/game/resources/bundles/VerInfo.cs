@@ -19,19 +19,9 @@ public sealed class VerInfo(string group, string grouphash, int groupfilecount)
         return listfiles[name] = new ResInfo(group, name, hash, size) { state = ResState.ResState_UseRemote };
     }
 
-    public void SaveLocal(string path)
-    {
-        try
-        {
-            AtomicFile.Write(path, $"Ver:{listverid}|FileCount:{groupfilecount}\n" +
-                string.Concat(listfiles.Values.Select(file => $"{file}\n")));
-        }
-        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
-        {
-            Log.Error(problem.Message);
-            throw;
-        }
-    }
+    /// <summary>The cached list, as it is stored.</summary>
+    public string LocalText() =>
+        $"Ver:{listverid}|FileCount:{groupfilecount}\n" + string.Concat(listfiles.Values.Select(file => $"{file}\n"));
 
     /// <returns>Whether the cached list could be read and names at least one file.</returns>
     public bool ReadLocal(string path)

@@ -21,7 +21,12 @@ sealed class Installation : IDisposable
     public List<string> Lines { get; } = [];
     public static ResmgrNative Manager => ResmgrNative.Instance;
 
-    public string Cached(string path) => folder.PathOf("data", "vercache", path);
+    /// <summary>A file of the cache, once the writes handed on so far have ended.</summary>
+    public string Cached(string path)
+    {
+        Assert.True(world?.Jobs.WaitUntilIdle(TimeSpan.FromMinutes(1)) ?? true, "A write of the cache never ended.");
+        return folder.PathOf("data", "vercache", path);
+    }
 
     public void Ship(int version, params (string Path, string Text)[] changes) => Pack("content/data", version, changes);
 
@@ -35,7 +40,8 @@ sealed class Installation : IDisposable
     }
 
     /// <summary>Starts a new launch and reads the version lists.</summary>
-    public Exception? Launch(bool online = true)
+    /// <param name="write">Stands in for the disk under the version lists.</param>
+    public Exception? Launch(bool online = true, Action<string, byte[], long>? write = null)
     {
         world?.Dispose();
         world = new World(new WorldOptions
@@ -46,6 +52,7 @@ sealed class Installation : IDisposable
         });
         world.Log.Written += (_, line) => Lines.Add(line);
         ManualClock.HoldForServers();
+        if (write is not null) LocalVersion.WriteForTest = write;
         return Await<Exception?>(done => Manager.BeginInit(online ? Server.Address + "{0}" : "", done, [Main, Music], 5, true));
     }
 
@@ -68,9 +75,16 @@ sealed class Installation : IDisposable
         return results[0];
     }
 
+    /// <summary>
+    /// Frames go on while background work runs, as they do for the player, rather than once it has ended: a frame gives that
+    /// work a quarter of a second, which a read takes even on a busy machine, and a write that never ends does not.
+    /// </summary>
+    public bool StepsWhileJobsRun { get; set; }
+
     public void Step()
     {
-        world!.StepWhenIdle();
+        if (StepsWhileJobsRun && !world!.Jobs.WaitUntilIdle(TimeSpan.FromSeconds(0.25))) world.Step(1 / 60.0);
+        else world!.StepWhenIdle();
         Manager.Pump();
         Assert.Null(world!.Log.FirstFault);
     }

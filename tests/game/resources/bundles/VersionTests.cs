@@ -23,6 +23,39 @@ public sealed class VersionTests : IDisposable
     }
 
     [Fact]
+    public void A_disk_that_stops_answering_holds_up_no_frame_of_the_start_and_the_lists_follow_in_order_once_it_answers()
+    {
+        using var disk = new StuckDisk();
+        List<(string Name, long Order)> written = [];
+        disk.Freeze();
+        game.StepsWhileJobsRun = true;
+
+        StandIns.InTime(Path.GetFullPath(game.Cached("..")), () =>
+        {
+            Assert.Null(game.Launch(online: false, write: (path, bytes, order) =>
+            {
+                disk.Write(path, bytes, order);
+                lock (written) written.Add((Path.GetFileName(path), order));
+            }));
+            var frames = Time.Frame;
+            for (var frame = 0; frame < 10; frame++)
+                game.Step();
+            Assert.Equal(frames + 10, Time.Frame);
+            Assert.True(SpinWait.SpinUntil(() => disk.Held == 1, TimeSpan.FromSeconds(5)), $"{disk.Held} writes wait.");
+            Assert.Equal("shipped", game.Text(Main, Table));
+            disk.Answer();
+            return 0;
+        }, seconds: 30);
+
+        Assert.Matches(@"^Ver:1\ngame-417\|.{28}\|1\nmusic\|.{28}\|1\n$", File.ReadAllText(game.Cached("vercache.ver.txt")));
+        Assert.Equal($"Ver:1|FileCount:1\n{Table}|{VersionList.HashOf("shipped"u8)}|7|1\n",
+            File.ReadAllText(game.Cached("game-417.ver.txt")));
+        // Each group's list, then the list of all groups, which names them.
+        Assert.Equal(["game-417.ver.txt", "music.ver.txt", "vercache.ver.txt"], written.Select(file => file.Name));
+        Assert.Equal(written.Select(file => file.Order).Order(), written.Select(file => file.Order));
+    }
+
+    [Fact]
     public void A_newer_store_marks_changed_and_new_files_and_the_marks_outlive_the_launch()
     {
         game.Publish(2, ($"{Main}/{Table}", "changed"), ($"{Main}/Thumbs.db", "litter"),
