@@ -110,26 +110,25 @@ public sealed class SoundAssetManager : AssetManager<SoundAssetManager, AudioCli
 
     protected override AudioClip? LoadBuiltIn(string cacheName) => FirstIn(PreloadFolders, cacheName);
 
-    protected override void Request(string groupPath, string cacheName, Action<bool> onDone, Action<float>? onProgress) =>
+    /// <summary>A bundle that holds no playable clip of the name is damaged: it is deleted from the cache, not kept.</summary>
+    protected override void Request(string groupPath, string cacheName, Action<bool> onDone, Action<float>? onProgress)
+    {
+        AudioClip? clip = null;
         Manager.LoadAssetBundleAsync(Const.RES_GROUP1, groupPath, cacheName, (bundle, _) =>
         {
             const string Subject = "<color=magenta>[{0}-{1}]</color>";
-            if (bundle is null)
+            if (bundle is null || clip is null)
             {
                 GameLog.Warn("Load Sound error: Not Found bundle: " + Subject, groupPath, cacheName);
+                onDone(false);
+                return;
             }
-            else if (bundle.LoadAsset<AudioClip>(cacheName) is { } clip)
-            {
-                mLoadedAssets[cacheName] = clip;
-                GameLog.Debug("Load Sound Success: bundle: " + Subject, groupPath, cacheName);
-            }
-            else
-            {
-                GameLog.Warn("Load Sound error: Not Found in bundle: " + Subject, groupPath, cacheName);
-            }
-            bundle?.Unload();
-            onDone(bundle is not null);
-        }, onProgress);
+            mLoadedAssets[cacheName] = clip;
+            GameLog.Debug("Load Sound Success: bundle: " + Subject, groupPath, cacheName);
+            bundle.Unload();
+            onDone(true);
+        }, onProgress, isWhole: bundle => (clip = bundle.LoadAsset<AudioClip>(cacheName)) is not null);
+    }
 
     static AudioClip? FirstIn(string[] folders, string name) =>
         folders.Select(folder => Resources.Load<AudioClip>(folder + name)).FirstOrDefault(clip => clip is not null);

@@ -5,15 +5,19 @@ namespace Arcbeat.Tools;
 
 /// <summary>
 /// A song whose cached bundle is a zip of 2 MB that unpacks to 2 GiB. The game, in a window, goes straight into the song,
-/// as it was the last one played, tells the player and goes back to the song list.
+/// as it was the last one played, tells the player and goes back to the song list, which previews the song.
 /// </summary>
 sealed class BundleBenchmark : IBenchmark
 {
-    const int Song = 8001;
+    internal const int Song = 8001;
 
     public string Name => "bundle";
 
-    public IEnumerable<Figure> Measure()
+    public IEnumerable<Figure> Measure() => MeasureCached("memory-bundle-bomb",
+        ZipBomb.Zeros(($"{Song}.ogg", 1L << 30), ($"{Song}.mp3", 1L << 30)));
+
+    /// <summary>The peak of the game as it meets the bundle in the cache in place of the song's.</summary>
+    internal static IEnumerable<Figure> MeasureCached(string figure, byte[] bundle)
     {
         using var folder = new TemporaryFolder();
         var cache = folder.PathOf("data", "vercache");
@@ -30,13 +34,28 @@ sealed class BundleBenchmark : IBenchmark
         File.WriteAllLines(list, File.ReadAllLines(list).Select(line =>
             line.StartsWith(row, StringComparison.Ordinal) ? line[..(line.LastIndexOf('|') + 1)] + "18" : line));
         var sounds = Directory.CreateDirectory(Path.Join(cache, Const.RES_GROUP1, "sounds")).FullName;
-        File.WriteAllBytes(Path.Join(sounds, $"{Song}"), ZipBomb.Zeros(($"{Song}.ogg", 1L << 30), ($"{Song}.mp3", 1L << 30)));
+        File.WriteAllBytes(Path.Join(sounds, $"{Song}"), bundle);
 
         var window = VirtualScreen.OpenWindow(isHidden: false);
         game.Stepping += window.Draw;
         if (!game.RunUntil(() => HintBoxWnd.Exist, seconds: 20))
             throw new DriveException("The damaged song is not told.");
         game.Wait(nameof(SongListWnd));
-        yield return new Figure("memory-bundle-bomb", Process.GetCurrentProcess().PeakWorkingSet64 / 1e6, "MB", 400);
+        yield return new Figure(figure, Process.GetCurrentProcess().PeakWorkingSet64 / 1e6, "MB", 400);
     }
+}
+
+/// <summary>
+/// The same with a bundle that unpacks to just as much as a song can hold, 84 MB of audio and 16 MB of level, all zeros:
+/// it opens, but holds no playable clip.
+/// </summary>
+sealed class BundleAtBoundBenchmark : IBenchmark
+{
+    // The longest song at 160 kbit/s, and the longest level.
+    const long Audio = (long)BasicController.LongestClip * 160_000 / 8, Text = LevelLoader.LongestFile;
+
+    public string Name => "bundle-bound";
+
+    public IEnumerable<Figure> Measure() => BundleBenchmark.MeasureCached("memory-bundle-at-bound",
+        ZipBomb.Zeros(($"{BundleBenchmark.Song}.ogg", Audio), ($"{BundleBenchmark.Song}.txt", Text)));
 }

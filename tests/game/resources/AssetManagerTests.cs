@@ -56,7 +56,7 @@ public sealed class AssetManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("damaged", 0)]
+    [InlineData("damaged", -1)]
     [InlineData("absent", -1)]
     public void A_sound_that_cannot_be_had_is_none(string name, int reported)
     {

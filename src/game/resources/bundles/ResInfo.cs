@@ -64,10 +64,20 @@ public sealed class ResInfo(string group, string name, string hash, int size)
             onLoad(request.Text, loadedTag);
         });
 
-    public void BeginLoadAssetBundle(string tag, Action<ResourceBundle?, string> onLoad) =>
+    /// <param name="isWhole">
+    /// Whether the bundle holds what it is loaded for. One that does not is damaged, as one that cannot be opened is.
+    /// </param>
+    public void BeginLoadAssetBundle(string tag, Action<ResourceBundle?, string> onLoad,
+        Func<ResourceBundle, bool>? isWhole = null) =>
         BeginLoad(tag, logSource: true, (request, loadedTag) =>
         {
             var bundle = ResourceBundle.LoadFromMemory(request.Data);
+            if (bundle is not null && isWhole is not null && !isWhole(bundle))
+            {
+                Log.Warning($"The bundle {StorePath} does not hold what it is loaded for.");
+                bundle.Unload();
+                bundle = null;
+            }
             if (bundle is null)
             {
                 LogFailure(loadedTag);

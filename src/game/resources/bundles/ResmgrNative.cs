@@ -77,12 +77,16 @@ public sealed partial class ResmgrNative : Singleton<ResmgrNative>
         });
 
     /// <summary>A bundle that the group lacks is looked for in the main group before it is downloaded.</summary>
+    /// <param name="isWhole">
+    /// Whether the bundle holds what it is loaded for. One that does not is none, and is deleted from the cache as a damaged
+    /// download is, so that it is not unpacked again.
+    /// </param>
     public void LoadAssetBundleAsync(string group, string path, string tag, Action<ResourceBundle?, string> onLoad,
-        Action<float>? onProgress = null)
+        Action<float>? onProgress = null, Func<ResourceBundle, bool>? isWhole = null)
     {
         if (CheckGroupExist(group) && !CheckFileExist(group, path) && CheckFileExist(Const.RES_GROUP, path))
             group = Const.RES_GROUP;
-        Obtain(group, path, onProgress, file => BundleOf(file, tag, onLoad));
+        Obtain(group, path, onProgress, file => BundleOf(file, tag, onLoad, isWhole));
     }
 
     public void LoadAssetDataAsync(string group, string path, string tag, Action<byte[]?, string> onLoad,
@@ -120,12 +124,13 @@ public sealed partial class ResmgrNative : Singleton<ResmgrNative>
             then(Present(group, path));
     }
 
-    static void BundleOf(ResInfo? file, string tag, Action<ResourceBundle?, string> onLoad)
+    static void BundleOf(ResInfo? file, string tag, Action<ResourceBundle?, string> onLoad,
+        Func<ResourceBundle, bool>? isWhole = null)
     {
         if (file is null)
             onLoad(null, tag);
         else
-            file.BeginLoadAssetBundle(tag, onLoad);
+            file.BeginLoadAssetBundle(tag, onLoad, isWhole);
     }
 
     static void DataOf(ResInfo? file, string tag, Action<byte[]?, string> onLoad)

@@ -64,4 +64,33 @@ public sealed class BundleBoundTests : IDisposable
         Assert.Null(SoundAssetManager.Instance.Load("bomb"));
         Assert.False(File.Exists(game.Cached($"{Music}/{Song}")));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_song_whose_audio_is_no_clip_is_refused_deleted_and_not_opened_again(bool isServed)
+    {
+        var noise = ZipBomb.Zeros(("bomb.ogg", 4096), ("bomb.txt", 100));
+        game.Publish(2, $"{Music}/{Song}", isServed ? noise : ZipBomb.Zeros(("bomb.ogg", 10)));
+        game.Launch();
+        if (!isServed)
+        {
+            Assert.Null(game.Download(Music, Song));
+            game.Publish(3, $"{Music}/{Song}", ZipBomb.Zeros(("bomb.ogg", 20)));
+            game.Launch();
+            File.WriteAllBytes(game.Cached($"{Music}/{Song}"), noise);
+        }
+
+        // The song list's preview asks first, then the level.
+        Assert.Equal(-1, game.Await<int>(done => SoundAssetManager.Instance.Preload(["bomb"], done)));
+        Assert.False(File.Exists(game.Cached($"{Music}/{Song}")));
+        game.Server.Requests.Clear();
+        game.Lines.Clear();
+        Assert.Equal(-1, game.Await<int>(done => SoundAssetManager.Instance.Preload(["bomb"], done)));
+        Assert.Null(SoundAssetManager.Instance.Load("bomb"));
+        Assert.False(File.Exists(game.Cached($"{Music}/{Song}")));
+        // What is opened the second time is a new download, as after a bad one, never the damaged copy again.
+        Assert.Single(game.Server.Requests);
+        Assert.Equal(1, game.Lines.Count(line => line.Contains("create asset bundle from memory")));
+    }
 }
