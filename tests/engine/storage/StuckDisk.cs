@@ -42,6 +42,20 @@ public sealed class StuckDisk : IDisposable
         return new HeldStream(this, DataFile.OpenWrite(path, append: true));
     }
 
+    /// <summary>Opens at once, as a file does that needs no new room on the disk; its writes wait.</summary>
+    public Stream OpenHeld(string path, bool append) => new HeldStream(this, DataFile.OpenWrite(path, append));
+
+    public void Delete(string path)
+    {
+        Wait();
+        File.Delete(path);
+    }
+
+    /// <summary>How many files that it opened are still open.</summary>
+    public int OpenFiles => Volatile.Read(ref openFiles);
+
+    int openFiles;
+
     void Wait()
     {
         Interlocked.Increment(ref held);
@@ -49,8 +63,18 @@ public sealed class StuckDisk : IDisposable
         Interlocked.Decrement(ref held);
     }
 
-    sealed class HeldStream(StuckDisk disk, FileStream file) : Stream
+    sealed class HeldStream : Stream
     {
+        readonly StuckDisk disk;
+        readonly FileStream file;
+        bool isClosed;
+
+        public HeldStream(StuckDisk disk, FileStream file)
+        {
+            (this.disk, this.file) = (disk, file);
+            Interlocked.Increment(ref disk.openFiles);
+        }
+
         public override bool CanRead => false;
         public override bool CanSeek => true;
         public override bool CanWrite => true;
@@ -77,7 +101,12 @@ public sealed class StuckDisk : IDisposable
 
         protected override void Dispose(bool disposing)
         {
-            if (disposing) file.Dispose();
+            if (disposing && !isClosed)
+            {
+                isClosed = true;
+                file.Dispose();
+                Interlocked.Decrement(ref disk.openFiles);
+            }
             base.Dispose(disposing);
         }
     }
