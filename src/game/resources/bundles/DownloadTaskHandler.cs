@@ -19,6 +19,7 @@ public sealed class DownloadTaskHandler : IBodyReceiver
     // The transfer writes from its own thread, and the clean-up closes the file from another once that write has ended.
     readonly Lock gate = new();
     readonly TaskCompletionSource released = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    // The release of the handler made before this one for the same file.
     readonly Task earlier;
     readonly string mPath;
     readonly ListedContent expected;
@@ -29,9 +30,9 @@ public sealed class DownloadTaskHandler : IBodyReceiver
     long mLocalFileSize, LastTime, LastDataSize;
     int cleanups;
 
-    // Set by the frame thread without the gate: the clean-up sets it before it takes the gate to close the file, so any
-    // step of the transfer that takes the gate after the file is closed sees it. One that took the gate before may add one
-    // chunk more, which is the next part of the body and keeps the partial file whole.
+    // The frame thread sets it without the gate, which the transfer may hold for as long as the disk takes to answer; being
+    // volatile, the transfer's next step sees it. The file is closed under the gate, where it is set again, so no step that
+    // takes the gate after that writes; one that took the gate before may add one chunk more, the next part of the body.
     volatile bool closed;
 
     /// <summary>Made on the frame thread, which touches no file here: the transfer reads the partial file.</summary>
@@ -89,7 +90,10 @@ public sealed class DownloadTaskHandler : IBodyReceiver
         var prefix = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + Path.DirectorySeparatorChar;
         Task[] holding;
         lock (LastHolders)
-            holding = [.. LastHolders.Where(holder => holder.Key.StartsWith(prefix, StringComparison.Ordinal)).Select(holder => holder.Value)];
+        {
+            holding = [.. LastHolders.Where(file => file.Key.StartsWith(prefix, StringComparison.Ordinal))
+                .Select(file => file.Value)];
+        }
 #pragma warning disable RS0030 // Only quitting waits, and never long.
         return Task.WhenAll(holding).Wait(timeout);
 #pragma warning restore RS0030
@@ -102,7 +106,8 @@ public sealed class DownloadTaskHandler : IBodyReceiver
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(closed, this);
-            CurFileSize = mLocalFileSize = new FileInfo(TempPath) is { Exists: true, LinkTarget: null } partial ? partial.Length : 0;
+            var partial = new FileInfo(TempPath);
+            CurFileSize = mLocalFileSize = partial is { Exists: true, LinkTarget: null } ? partial.Length : 0;
             // Left by a build that took more, or by a lie of an earlier list.
             if (mLocalFileSize > expected.Longest)
             {
@@ -186,6 +191,10 @@ public sealed class DownloadTaskHandler : IBodyReceiver
     /// <summary>As <see cref="Clean"/>, and the partial file is deleted. The first of the two that is called decides.</summary>
     public void CleanTemp() => Close(delete: true);
 
+    /// <summary>
+    /// Closes the file in a job, once the write under way has ended, as the other writers of the game do: a disk that does
+    /// not answer holds up the job, and not the caller.
+    /// </summary>
     void Close(bool delete)
     {
         (closed, DownloadSpeed) = (true, 0);
