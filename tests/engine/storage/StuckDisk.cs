@@ -45,6 +45,13 @@ public sealed class StuckDisk : IDisposable
     /// <summary>Opens at once, as a file does that needs no new room on the disk; its writes wait.</summary>
     public Stream OpenHeld(string path, bool append) => new HeldStream(this, DataFile.OpenWrite(path, append));
 
+    /// <summary>Writes once the disk answers.</summary>
+    public void Hold(Action write)
+    {
+        Wait();
+        write();
+    }
+
     public void Delete(string path)
     {
         Wait();
