@@ -2,7 +2,8 @@ namespace Arcbeat.Tests;
 
 /// <summary>
 /// A disk that stops answering when told to, as a pulled drive or a stalled share does: every write waits, without end,
-/// until it answers again. It stands in for the files of a world that the game writes: the settings, the log and the journal.
+/// until it answers again. It stands in for the files of a world that the game writes: the settings, the log, the journal,
+/// the version lists, the partial downloads and the levels of the player's own songs.
 /// </summary>
 public sealed class StuckDisk : IDisposable
 {
