@@ -98,8 +98,9 @@ public sealed class DataRequest : IPending
     {
         try
         {
+            var held = await receiver!.Prepare(cancellation.Token);
             using var message = new HttpRequestMessage(HttpMethod.Get, uri);
-            if (receiver!.ResumeFrom is { } offset)
+            if (held is { } offset)
                 message.Headers.Range = new RangeHeaderValue(offset, null);
 
             cancellation.CancelAfter(idleTimeout);
@@ -112,7 +113,7 @@ public sealed class DataRequest : IPending
             }
 
             var resumed = answer.StatusCode == HttpStatusCode.PartialContent;
-            if (resumed && answer.Content.Headers.ContentRange?.From != (receiver.ResumeFrom ?? 0))
+            if (resumed && answer.Content.Headers.ContentRange?.From != (held ?? 0))
                 throw new IOException("The server answered with another range than the one asked for.");
             receiver.Begin(resumed, answer.Content.Headers.ContentLength);
 

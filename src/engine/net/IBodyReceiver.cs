@@ -5,13 +5,16 @@ namespace Arcbeat.Engine;
 /// </summary>
 public interface IBodyReceiver
 {
-    /// <summary>The number of bytes already held, to ask only for the rest; null asks for the whole without a range.</summary>
-    long? ResumeFrom { get; }
+    /// <summary>
+    /// Readies the receiver before the request is sent, and tells the number of bytes already held, to ask only for the rest;
+    /// null asks for the whole without a range.
+    /// </summary>
+    Task<long?> Prepare(CancellationToken cancellation);
 
     /// <summary>From 0 to 1; read on the frame thread.</summary>
     float GetProgress();
 
-    /// <param name="resumed">The body continues at <see cref="ResumeFrom"/>. A server may send the whole instead.</param>
+    /// <param name="resumed">The body continues where <see cref="Prepare"/> said. A server may send the whole instead.</param>
     /// <param name="length">The length of this body, when the server tells it.</param>
     void Begin(bool resumed, long? length);
 
@@ -29,7 +32,7 @@ sealed class MemoryReceiver(int longest) : IBodyReceiver
     readonly MemoryStream body = new();
     long? total;
 
-    public long? ResumeFrom => null;
+    public Task<long?> Prepare(CancellationToken cancellation) => Task.FromResult<long?>(null);
     public byte[] Buffer { get; } = new byte[32 * 1024];
 
     public float GetProgress() => total > 0 ? body.Length / (float)total : 0;

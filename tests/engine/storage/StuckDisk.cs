@@ -2,7 +2,8 @@ namespace Arcbeat.Tests;
 
 /// <summary>
 /// A disk that stops answering when told to, as a pulled drive or a stalled share does: every write waits, without end,
-/// until it answers again. It stands in for the files of a world that the game writes: the settings, the log and the journal.
+/// until it answers again. It stands in for the files of a world that the game writes: the settings, the log, the journal,
+/// the version lists, the partial downloads and the levels of the player's own songs.
 /// </summary>
 public sealed class StuckDisk : IDisposable
 {
@@ -42,6 +43,27 @@ public sealed class StuckDisk : IDisposable
         return new HeldStream(this, DataFile.OpenWrite(path, append: true));
     }
 
+    /// <summary>Opens at once, as a file does that needs no new room on the disk; its writes wait.</summary>
+    public Stream OpenHeld(string path, bool append) => new HeldStream(this, DataFile.OpenWrite(path, append));
+
+    /// <summary>Writes once the disk answers.</summary>
+    public void Hold(Action write)
+    {
+        Wait();
+        write();
+    }
+
+    public void Delete(string path)
+    {
+        Wait();
+        File.Delete(path);
+    }
+
+    /// <summary>How many files that it opened are still open.</summary>
+    public int OpenFiles => Volatile.Read(ref openFiles);
+
+    int openFiles;
+
     void Wait()
     {
         Interlocked.Increment(ref held);
@@ -49,8 +71,18 @@ public sealed class StuckDisk : IDisposable
         Interlocked.Decrement(ref held);
     }
 
-    sealed class HeldStream(StuckDisk disk, FileStream file) : Stream
+    sealed class HeldStream : Stream
     {
+        readonly StuckDisk disk;
+        readonly FileStream file;
+        bool isClosed;
+
+        public HeldStream(StuckDisk disk, FileStream file)
+        {
+            (this.disk, this.file) = (disk, file);
+            Interlocked.Increment(ref disk.openFiles);
+        }
+
         public override bool CanRead => false;
         public override bool CanSeek => true;
         public override bool CanWrite => true;
@@ -77,7 +109,12 @@ public sealed class StuckDisk : IDisposable
 
         protected override void Dispose(bool disposing)
         {
-            if (disposing) file.Dispose();
+            if (disposing && !isClosed)
+            {
+                isClosed = true;
+                file.Dispose();
+                Interlocked.Decrement(ref disk.openFiles);
+            }
             base.Dispose(disposing);
         }
     }

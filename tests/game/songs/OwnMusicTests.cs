@@ -92,6 +92,36 @@ public sealed class OwnMusicTests : GameTest
     }
 
     [Fact]
+    public void A_level_written_while_the_disk_does_not_answer_holds_up_no_frame_and_is_there_once_it_answers()
+    {
+        OpenMenus();
+        using var disk = new StuckDisk();
+        disk.Freeze();
+        DIYNotesWriter.WriteForTest = (path, text, beside) => disk.Hold(() => AtomicFile.Write(path, text, beside));
+        var level = Path.Join(NoteAssetManager.DIYNotePath, "stuck.txt");
+        var clip = AudioClip.FromFile(Write("stuck.wav", Music), BasicController.LongestClip);
+        var task = Routine.Start(SongImport.Import().Generator.Generate(clip));
+
+        StandIns.InTime(DataPath(), () =>
+        {
+            // The world's own frames, as the window draws them: a script's clock would wait for the write.
+            Game.World.Enter();
+            while (disk.Held == 0) Game.World.Step(1 / 60.0);
+            var frames = Time.Frame;
+            for (var frame = 0; frame < 30; frame++)
+                Game.World.Step(1 / 60.0);
+            Assert.Equal(frames + 30, Time.Frame);
+            Assert.False(task.IsDone || File.Exists(level));
+            disk.Answer();
+            return 0;
+        }, seconds: 30);
+
+        Assert.True(Game.RunUntil(() => task.IsDone, seconds: 10));
+        Assert.Equal(File.ReadAllLines(level).Length - 2, DIYNotesWriter.noteNum);
+        Assert.True(DIYNotesWriter.noteNum > 10);
+    }
+
+    [Fact]
     public void A_level_is_listed_only_with_its_record_which_is_on_disk_as_the_level_opens()
     {
         OpenMenus();

@@ -26,14 +26,21 @@ public static class DIYNotesWriter
         var (path, text, count) = (Path.Join(txtPath, name), Format(noteDatas), noteDatas.Count);
         // Every file in the folder counts as a song, so the draft lies beside the folder.
         var beside = Path.TrimEndingDirectorySeparator(txtPath);
+        var save = World.State<State>().Write;
         return Job.Run(() =>
         {
-            AtomicFile.Write(path, text, beside);
+            save(path, text, beside);
             return true;
         }, job =>
         {
             if (job.Error is null) World.State<State>().NoteNum = count;
         });
+    }
+
+    /// <summary>Writes each level of this launch, beside its folder; a stand-in may hold it back.</summary>
+    internal static Action<string, string, string> WriteForTest
+    {
+        set => World.State<State>().Write = value;
     }
 
     static string Row(RingData ring)
@@ -47,5 +54,9 @@ public static class DIYNotesWriter
         return string.Join('\t', [.. cells, ring.Action, ring.SoundEff]) + "\n";
     }
 
-    sealed class State { public int NoteNum; }
+    sealed class State
+    {
+        public int NoteNum;
+        public Action<string, string, string> Write = static (path, text, beside) => AtomicFile.Write(path, text, beside);
+    }
 }

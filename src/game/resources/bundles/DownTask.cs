@@ -82,7 +82,7 @@ public sealed class DownTaskRunner
         return false;
     }
 
-    /// <summary>Keeps the partial file, for a later request to resume.</summary>
+    /// <summary>Keeps the partial file, for a later request to resume. It is closed off the frame thread.</summary>
     public void Abort()
     {
         www.Abort();
@@ -90,6 +90,7 @@ public sealed class DownTaskRunner
         handler = null;
     }
 
+    /// <summary>Deletes the partial file, off the frame thread; the next request starts afresh.</summary>
     public void CleanTemp() => handler?.CleanTemp();
 
     public void LogSize() => handler?.LogSize();

@@ -5,29 +5,44 @@ namespace Orvane;
 
 /// <summary>
 /// Streams a download into a partial file, which outlives interruptions and restarts, and puts it in place of the cached
-/// copy only once it is whole and is what the version list promised.
+/// copy only once it is whole and is what the version list promised. The frame thread never waits on that file: it asks for
+/// the file to be closed, and a download of the same file after this one waits until it has been.
 /// </summary>
 public sealed class DownloadTaskHandler : IBodyReceiver
 {
-    // The transfer writes from its own thread while the frame thread may cancel it and start another on the same file.
+    /// <summary>
+    /// By partial file: the release of the handler made last for it. A partial file belongs to the process, not to a launch:
+    /// the handler of a launch that has ended may still be closing it while the next launch resumes it.
+    /// </summary>
+    static readonly Dictionary<string, Task> LastHolders = [];
+
+    // The transfer writes from its own thread, and the clean-up closes the file from another once that write has ended.
     readonly Lock gate = new();
+    readonly TaskCompletionSource released = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    // The release of the handler made before this one for the same file.
+    readonly Task earlier;
     readonly string mPath;
     readonly ListedContent expected;
     readonly DiskRoom room;
-    FileStream? mFileStream;
+    readonly Disk disk;
+    Stream? mFileStream;
     byte[] mData = [];
     long mLocalFileSize, LastTime, LastDataSize;
-    bool closed;
+    int cleanups;
 
+    // The frame thread sets it without the gate, which the transfer may hold for as long as the disk takes to answer; being
+    // volatile, the transfer's next step sees it. The file is closed under the gate, where it is set again, so no step that
+    // takes the gate after that writes; one that took the gate before may add one chunk more, the next part of the body.
+    volatile bool closed;
+
+    /// <summary>Made on the frame thread, which touches no file here: the transfer reads the partial file.</summary>
     public DownloadTaskHandler(string path, ListedContent expected, DiskRoom room)
     {
-        (mPath, this.expected, this.room) = (path, expected, room);
-        CurFileSize = mLocalFileSize = new FileInfo(TempPath) is { Exists: true, LinkTarget: null } partial ? partial.Length : 0;
-        // Left by a build that took more, or by a lie of an earlier list.
-        if (mLocalFileSize > expected.Longest)
+        (mPath, this.expected, this.room, disk) = (path, expected, room, World.State<Disk>());
+        lock (LastHolders)
         {
-            Delete(TempPath);
-            CurFileSize = mLocalFileSize = 0;
+            earlier = LastHolders.GetValueOrDefault(HolderKey, Task.CompletedTask);
+            LastHolders[HolderKey] = released.Task;
         }
     }
 
@@ -45,10 +60,16 @@ public sealed class DownloadTaskHandler : IBodyReceiver
     /// <summary>Kilobytes per second, cut to two decimals.</summary>
     public float Speed => MathF.Truncate(DownloadSpeed / 1024 * 100) / 100;
 
-    public long? ResumeFrom => mLocalFileSize;
     public byte[] Buffer { get; } = new byte[200 * 1024];
 
     string TempPath => mPath + ".temp";
+    string HolderKey => Path.GetFullPath(TempPath);
+
+    /// <summary>Writes the partial files of this launch, and deletes them; a stand-in may hold either back.</summary>
+    internal static (Func<string, bool, Stream> Open, Action<string> Delete) DiskForTest
+    {
+        set => (World.State<Disk>().Open, World.State<Disk>().Delete) = value;
+    }
 
     public float GetProgress() => TotalFileSize == 0 ? 0 : CurFileSize / (float)TotalFileSize;
 
@@ -60,13 +81,50 @@ public sealed class DownloadTaskHandler : IBodyReceiver
     public void LogSize() =>
         GameLog.Debug("(ResmgrNative)Total File Size  {0}  {1} {0}", TotalFileSize - mLocalFileSize, mLocalFileSize);
 
+    /// <summary>
+    /// Waits, at most <paramref name="timeout"/>, until no handler holds a partial file in <paramref name="folder"/>.
+    /// </summary>
+    /// <returns>Whether none does.</returns>
+    public static bool WaitForRelease(string folder, TimeSpan timeout)
+    {
+        var prefix = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + Path.DirectorySeparatorChar;
+        Task[] holding;
+        lock (LastHolders)
+        {
+            holding = [.. LastHolders.Where(file => file.Key.StartsWith(prefix, StringComparison.Ordinal))
+                .Select(file => file.Value)];
+        }
+#pragma warning disable RS0030 // Only quitting waits, and never long.
+        return Task.WhenAll(holding).Wait(timeout);
+#pragma warning restore RS0030
+    }
+
+    /// <summary>Once the download before this one has let go of the partial file, reads how much of it there is.</summary>
+    public async Task<long?> Prepare(CancellationToken cancellation)
+    {
+        await earlier.WaitAsync(cancellation).ConfigureAwait(false);
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(closed, this);
+            var partial = new FileInfo(TempPath);
+            CurFileSize = mLocalFileSize = partial is { Exists: true, LinkTarget: null } ? partial.Length : 0;
+            // Left by a build that took more, or by a lie of an earlier list.
+            if (mLocalFileSize > expected.Longest)
+            {
+                Delete(TempPath);
+                CurFileSize = mLocalFileSize = 0;
+            }
+            return mLocalFileSize;
+        }
+    }
+
     public void Begin(bool resumed, long? length)
     {
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(closed, this);
             Directory.CreateDirectory(Path.GetDirectoryName(TempPath)!);
-            mFileStream = DataFile.OpenWrite(TempPath, append: resumed);
+            mFileStream = disk.Open(TempPath, resumed);
             LastDataSize = CurFileSize = mLocalFileSize = mFileStream.Length;
             TotalFileSize = mLocalFileSize + length ?? expected.Size;
             if (TotalFileSize > expected.Limit) Refuse();
@@ -98,24 +156,78 @@ public sealed class DownloadTaskHandler : IBodyReceiver
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(closed, this);
-            mFileStream!.Flush(flushToDisk: true);
-            Clean();
-            var bytes = DataFile.Read(TempPath, expected.Limit)
-                ?? throw new IOException("(DownTaskHandler) Download Failure " + TempPath);
-            if (bytes.Length == 0 || !expected.Matches(bytes))
-            {
-                CleanTemp();
-                throw new InvalidDataException("The download is empty or differs from the version list.");
-            }
             try
             {
-                File.Move(TempPath, mPath, overwrite: true);
+                if (mFileStream is FileStream file) file.Flush(flushToDisk: true);
+                else mFileStream!.Flush();
+                mFileStream.Dispose();
+                var bytes = DataFile.Read(TempPath, expected.Limit)
+                    ?? throw new IOException("(DownTaskHandler) Download Failure " + TempPath);
+                if (bytes.Length == 0 || !expected.Matches(bytes))
+                {
+                    Delete(TempPath);
+                    throw new InvalidDataException("The download is empty or differs from the version list.");
+                }
+                try
+                {
+                    File.Move(TempPath, mPath, overwrite: true);
+                }
+                catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+                {
+                    throw new IOException($"SafeRenameFile failed! path = {mPath} with err: {problem.Message}");
+                }
+                return mData = bytes;
             }
-            catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+            finally
             {
-                throw new IOException($"SafeRenameFile failed! path = {mPath} with err: {problem.Message}");
+                LetGo(delete: false);
             }
-            return mData = bytes;
+        }
+    }
+
+    /// <summary>Nothing more is written to the partial file, which is closed off this thread and kept for a resume.</summary>
+    public void Clean() => Close(delete: false);
+
+    /// <summary>As <see cref="Clean"/>, and the partial file is deleted. The first of the two that is called decides.</summary>
+    public void CleanTemp() => Close(delete: true);
+
+    /// <summary>
+    /// Closes the file in a job, once the write under way has ended, as the other writers of the game do: a disk that does
+    /// not answer holds up the job, and not the caller.
+    /// </summary>
+    void Close(bool delete)
+    {
+        (closed, DownloadSpeed) = (true, 0);
+        if (Interlocked.Increment(ref cleanups) > 1) return;
+        Job.RunAsync(async () =>
+        {
+            await earlier.ConfigureAwait(false);
+            lock (gate) LetGo(delete);
+            return true;
+        });
+    }
+
+    /// <summary>
+    /// Under the gate: closes the partial file, deletes it when asked, and hands it to the download after this one. Once it
+    /// is handed on, this handler never touches it again.
+    /// </summary>
+    void LetGo(bool delete)
+    {
+        if (released.Task.IsCompleted) return;
+        (closed, DownloadSpeed) = (true, 0);
+        try
+        {
+            mFileStream?.Dispose();
+            if (delete) Delete(TempPath);
+        }
+        finally
+        {
+            released.SetResult();
+            lock (LastHolders)
+            {
+                if (LastHolders.GetValueOrDefault(HolderKey) == released.Task)
+                    LastHolders.Remove(HolderKey);
+            }
         }
     }
 
@@ -126,7 +238,7 @@ public sealed class DownloadTaskHandler : IBodyReceiver
     [DoesNotReturn]
     void Refuse()
     {
-        CleanTemp();
+        LetGo(delete: true);
         throw new InvalidDataException(expected.Limit == expected.Size
             ? $"The download is longer than the {expected.Size} bytes of the version list."
             : $"The download is longer than the {expected.Longest} bytes that such a file can hold.");
@@ -136,35 +248,25 @@ public sealed class DownloadTaskHandler : IBodyReceiver
     [DoesNotReturn]
     void RefuseForRoom()
     {
-        CleanTemp();
+        LetGo(delete: true);
         throw new IOException($"The disk is too full to download {mPath}: {room.KeptFree} bytes are kept free for the saves.");
     }
 
-    /// <summary>Closes the partial file; nothing more is written to it.</summary>
-    public void Clean()
-    {
-        lock (gate)
-        {
-            (closed, DownloadSpeed) = (true, 0);
-            mFileStream?.Dispose();
-        }
-    }
-
-    public void CleanTemp()
-    {
-        Clean();
-        Delete(TempPath);
-    }
-
-    static void Delete(string path)
+    void Delete(string path)
     {
         try
         {
-            File.Delete(path);
+            disk.Delete(path);
         }
         catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
         {
             // The next attempt meets the same refusal and tries again.
         }
+    }
+
+    sealed class Disk
+    {
+        public Func<string, bool, Stream> Open = static (path, append) => DataFile.OpenWrite(path, append);
+        public Action<string> Delete = File.Delete;
     }
 }

@@ -44,7 +44,10 @@ public sealed partial class ResmgrNative : IDisposable
     /// <summary>Calls back once, from the first pass that finds nothing waiting and nothing running.</summary>
     public void WaitForTaskFinish(Action finish) => TaskFinish += finish;
 
-    /// <summary>Cancels every waiting task and every running download, without calling back.</summary>
+    /// <summary>
+    /// Cancels every waiting task and every running download, without calling back. Their partial files are closed off the
+    /// frame thread.
+    /// </summary>
     public void ClearTask(string? exclude = null)
     {
         task.ForEach(waiting => taskList.Remove(waiting.url));
@@ -78,8 +81,19 @@ public sealed partial class ResmgrNative : IDisposable
     public override string ToString() =>
         $"[ResmgrNative loading status] running:{runnerCount} - task:{taskCount + runnerCount} - frametask:{frametask.Count}";
 
+    /// <summary>
+    /// The partial files are closed in milliseconds, and the next launch waits for them before it resumes them; quitting
+    /// waits for them only a little, after the saves, which matter more.
+    /// </summary>
+    static readonly TimeSpan LongestWaitAtQuit = TimeSpan.FromSeconds(1);
+
     /// <summary>The end of the launch closes the partial files, which the next one resumes.</summary>
-    void IDisposable.Dispose() => ClearTask();
+    void IDisposable.Dispose()
+    {
+        ClearTask();
+        if (!DownloadTaskHandler.WaitForRelease(cacheurl, LongestWaitAtQuit))
+            Log.Warning("(ResmgrNative) the partial downloads were not closed: the disk does not answer");
+    }
 
     void AddFrameTask(FrameTask added)
     {

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using Orvane;
 using static Arcbeat.Tests.Installation;
 
 namespace Arcbeat.Tests;
@@ -219,6 +221,52 @@ public sealed class DownloadTests : IDisposable
 
         Assert.True(Manager.taskFinished);
         AssertSucceeds();
+    }
+
+    [Theory]
+    [InlineData("a scene change", 6)]
+    [InlineData("a 416 answer", 0)]
+    [InlineData("quitting", 6)]
+    public void A_download_stopped_while_the_disk_does_not_answer_holds_up_no_frame_and_the_next_resumes_once_it_answers(
+        string stop, int resumedFrom)
+    {
+        using var disk = new StuckDisk();
+        game.StepsWhileJobsRun = true;
+        if (stop == "a 416 answer") File.WriteAllText(Partial, "longer than the file on the server");
+        else game.Server.Faults[Remote] = answer => answer with { Sent = 6, Hangs = true };
+        List<Exception?> resumed = [];
+
+        StandIns.InTime(Path.GetFullPath(game.Cached("..")), () =>
+        {
+            game.Step();
+            DownloadTaskHandler.DiskForTest = (disk.OpenHeld, disk.Delete);
+            disk.Freeze();
+            Manager.Download(Main, Table, null);
+            // The first chunk, or the deletion after the 416, waits for the disk.
+            while (disk.Held == 0) game.Step();
+            game.Server.Faults.Clear();
+            var watch = Stopwatch.StartNew();
+            if (stop == "a scene change") Manager.ClearTask();
+            if (stop == "quitting") game.Launch();
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(4), $"{stop} took {watch.Elapsed}.");
+
+            var (frames, requests) = (Time.Frame, game.Server.Requests.Count);
+            Manager.Download(Main, Table, (_, error) => resumed.Add(error));
+            for (var frame = 0; frame < 10; frame++)
+                game.Step();
+            Assert.Equal(frames + 10, Time.Frame);
+            Assert.Equal(requests, game.Server.Requests.Count);
+            disk.Answer();
+            while (resumed.Count == 0) game.Step();
+            return 0;
+        }, seconds: 30);
+
+        game.Step();
+        Assert.Null(Assert.Single(resumed));
+        Assert.Equal(resumedFrom, game.Server.Requests.Last().From);
+        Assert.Equal(0, disk.OpenFiles);
+        Assert.Equal(Newest, game.Text(Main, Table));
+        Assert.False(File.Exists(Partial));
     }
 
     void AssertFailsAndKeepsTheOldCopy()
