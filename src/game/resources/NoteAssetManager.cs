@@ -55,17 +55,20 @@ public sealed class NoteAssetManager() : TextFileManager<NoteAssetManager>("Note
 
     public string? LoadDIY(string name) => mDIYAssetsNotes.GetValueOrDefault(name);
 
+    /// <summary>Deletes the level of an own song in a job, as the frame thread writes nothing.</summary>
     public void DeleteDIYNote(string fileName)
     {
-        try
+        var level = DIYFile(fileName);
+        Job.Run(() =>
         {
-            if (File.Exists(DIYFile(fileName)))
-                File.Delete(DIYFile(fileName));
-        }
-        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+            if (File.Exists(level))
+                File.Delete(level);
+            return true;
+        }, job =>
         {
-            Log.Error(problem.Message);
-        }
+            if (job.Error is { } problem)
+                Log.Error(problem.Message);
+        });
     }
 
     protected override void Request(string groupPath, string cacheName, Action<bool> onDone, Action<float>? onProgress) =>

@@ -63,7 +63,7 @@ public sealed class DownloadTaskHandler : IBodyReceiver
     public byte[] Buffer { get; } = new byte[200 * 1024];
 
     string TempPath => mPath + ".temp";
-    string HolderKey => Path.GetFullPath(TempPath);
+    string HolderKey => HolderOf(mPath);
 
     /// <summary>Writes the partial files of this launch, and deletes them; a stand-in may hold either back.</summary>
     internal static (Func<string, bool, Stream> Open, Action<string> Delete) DiskForTest
@@ -97,6 +97,35 @@ public sealed class DownloadTaskHandler : IBodyReceiver
 #pragma warning disable RS0030 // Only quitting waits, and never long.
         return Task.WhenAll(holding).Wait(timeout);
 #pragma warning restore RS0030
+    }
+
+    /// <summary>
+    /// Deletes the cached copy at <paramref name="path"/> in a job, as the frame thread writes nothing. A download of the same
+    /// file that is asked for after this waits until the copy has gone, so that the deletion never takes the new copy with it.
+    /// </summary>
+    public static Job<bool> Forget(string path, Action<Job<bool>> done)
+    {
+        var (disk, gone, key) = (World.State<Disk>(), new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously),
+            HolderOf(path));
+        Task earlier;
+        lock (LastHolders)
+        {
+            earlier = LastHolders.GetValueOrDefault(key, Task.CompletedTask);
+            LastHolders[key] = gone.Task;
+        }
+        return Job.RunAsync(async () =>
+        {
+            await earlier.ConfigureAwait(false);
+            try
+            {
+                disk.Delete(path);
+                return true;
+            }
+            finally
+            {
+                Release(key, gone);
+            }
+        }, done);
     }
 
     /// <summary>Once the download before this one has let go of the partial file, reads how much of it there is.</summary>
@@ -222,12 +251,21 @@ public sealed class DownloadTaskHandler : IBodyReceiver
         }
         finally
         {
-            released.SetResult();
-            lock (LastHolders)
-            {
-                if (LastHolders.GetValueOrDefault(HolderKey) == released.Task)
-                    LastHolders.Remove(HolderKey);
-            }
+            Release(HolderKey, released);
+        }
+    }
+
+    /// <summary>The key of a cached copy and of its partial file, which those who write either wait for in turn.</summary>
+    static string HolderOf(string path) => Path.GetFullPath(path + ".temp");
+
+    /// <summary>Hands the file to whoever asked for it next.</summary>
+    static void Release(string key, TaskCompletionSource holder)
+    {
+        holder.SetResult();
+        lock (LastHolders)
+        {
+            if (LastHolders.GetValueOrDefault(key) == holder.Task)
+                LastHolders.Remove(key);
         }
     }
 

@@ -170,17 +170,11 @@ public sealed class ResInfo(string group, string name, string hash, int size)
     }
 
     /// <summary>A damaged download is deleted, so that it takes no room and the next load fetches it again.</summary>
-    void ForgetCachedCopy()
+    void ForgetCachedCopy() => DownloadTaskHandler.Forget(Manager.CachePath(StorePath), job =>
     {
-        try
-        {
-            File.Delete(Manager.CachePath(StorePath));
-        }
-        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
-        {
+        if (job.Error is { } problem)
             Log.Warning($"The damaged copy of {StorePath} cannot be deleted: {problem.Message}");
-        }
-    }
+    });
 
     static void LogFailure(string tag) => Log.Error($"(Res) Failed create asset bundle from memory, tag: {tag}");
 }

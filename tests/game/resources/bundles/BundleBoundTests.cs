@@ -93,4 +93,40 @@ public sealed class BundleBoundTests : IDisposable
         Assert.Single(game.Server.Requests);
         Assert.Equal(1, game.Lines.Count(line => line.Contains("create asset bundle from memory")));
     }
+
+    [Fact]
+    public void A_damaged_copy_is_deleted_without_holding_up_a_frame_and_its_new_download_waits_until_it_has_gone()
+    {
+        game.Publish(2, $"{Music}/{Song}", ZipBomb.Zeros(("bomb.ogg", 10)));
+        game.Launch();
+        Assert.Null(game.Download(Music, Song));
+        game.Publish(3, $"{Music}/{Song}", ZipBomb.Zeros(("bomb.ogg", 20)));
+        game.Launch();
+        var copy = game.Cached($"{Music}/{Song}");
+        File.WriteAllBytes(copy, ZipBomb.Zeros(("bomb.ogg", 4096), ("bomb.txt", 100)));
+        using var disk = new StuckDisk();
+        game.StepsWhileJobsRun = true;
+        List<int> again = [];
+
+        StandIns.InTime(Path.GetFullPath(game.Cached("..")), () =>
+        {
+            game.Step();
+            DownloadTaskHandler.DiskForTest = (disk.OpenHeld, disk.Delete);
+            disk.Freeze();
+            Assert.Equal(-1, game.Await<int>(done => SoundAssetManager.Instance.Preload(["bomb"], done)));
+            while (disk.Held == 0) game.Step();
+            var (frames, requests) = (Time.Frame, game.Server.Requests.Count);
+            SoundAssetManager.Instance.Preload(["bomb"], again.Add);
+            for (var frame = 0; frame < 10; frame++)
+                game.Step();
+            Assert.Equal(frames + 10, Time.Frame);
+            Assert.True(File.Exists(copy));
+            // The new download would be deleted with the damaged copy if it came first.
+            Assert.Equal(requests, game.Server.Requests.Count);
+            disk.Answer();
+            while (again.Count == 0) game.Step();
+            Assert.Equal(requests + 1, game.Server.Requests.Count);
+            return 0;
+        }, seconds: 30);
+    }
 }
