@@ -142,14 +142,19 @@ public sealed class SettingsFile : IDisposable
     /// While the file cannot be written, the last good copy still takes the changes, so that the next launch has them.
     /// </summary>
     /// <returns>For a frame to poll: true once the writes have ended, written or not, or been given up as stuck.</returns>
-    public Func<bool> Flush()
+    /// <param name="onSettled">Called, from any thread, once the writes have ended or been given up.</param>
+    public Func<bool> Flush(Action? onSettled = null)
     {
         lock (valuesLock)
         {
-            if (closed) return static () => true;
+            if (closed)
+            {
+                onSettled?.Invoke();
+                return static () => true;
+            }
         }
         var begun = Begin();
-        SettleAside(begun);
+        SettleAside(begun, onSettled);
         return () =>
         {
             lock (saveLock) return settled >= begun.Save;
@@ -194,8 +199,18 @@ public sealed class SettingsFile : IDisposable
     /// <summary>
     /// On a thread of its own, which a stuck disk holds for a while: a busy pool would hold back the news of a failure.
     /// </summary>
-    void SettleAside((long, SettingsTooLongException?) begun) =>
-        new Thread(() => Settle(begun, isQuitting: false)) { IsBackground = true, Name = "Settings check" }.Start();
+    void SettleAside((long, SettingsTooLongException?) begun, Action? onSettled = null) => new Thread(() =>
+    {
+        try
+        {
+            Settle(begun, isQuitting: false);
+        }
+        finally
+        {
+            onSettled?.Invoke();
+        }
+    })
+    { IsBackground = true, Name = "Settings check" }.Start();
 
     /// <summary>Waits for the writes of that save, but never long, and tells what went wrong.</summary>
     void Settle((long Save, SettingsTooLongException? Refusal) begun, bool isQuitting)

@@ -43,7 +43,16 @@ public static class Store
     /// Hands the changes to the writers now, without waiting. Changes are saved without it, within a second and at exit.
     /// </summary>
     /// <returns>For a frame to poll: true once the writes have ended, written or not, or been given up as stuck.</returns>
-    public static Func<bool> Flush() => File.Flush();
+    /// <remarks>
+    /// The save counts as background work, which a manual clock waits for, so that a test or a script sees the same frames
+    /// whatever the disk's speed.
+    /// </remarks>
+    public static Func<bool> Flush()
+    {
+        var (file, jobs) = (File, World.Current.Jobs);
+        jobs.Begin();
+        return file.Flush(onSettled: () => jobs.End(static () => { }));
+    }
 
     internal static void FlushAndWaitForTest() => File.FlushAndWaitForTest();
 

@@ -124,10 +124,13 @@ public sealed class SavedProgressTests : GameTest
         Assert.False(Game.RunUntil(() => Tells("progress_recovered"), seconds: 10));
     }
 
-    /// <summary>Steps frames until the condition holds or that much real time has passed, as a player would wait.</summary>
+    /// <summary>
+    /// Steps frames until the condition holds or that much real time has passed, as a player would wait: the world's own
+    /// frames, as the window draws them, since a script's clock waits for a save.
+    /// </summary>
     bool RunUntil(Func<bool> condition, TimeSpan limit)
     {
-        for (var watch = Stopwatch.StartNew(); !condition(); Game.Step())
+        for (var watch = Stopwatch.StartNew(); !condition(); Game.World.Step(1 / 60.0))
         {
             if (watch.Elapsed > limit)
                 return false;

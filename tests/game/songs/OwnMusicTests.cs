@@ -24,6 +24,20 @@ public sealed class OwnMusicTests : GameTest
     }
 
     [Fact]
+    public void An_import_enters_its_level_in_the_same_frames_however_long_the_disk_takes_to_save_its_record()
+    {
+        using var disk = new StuckDisk();
+        disk.Serve(Game.World);
+        OpenMenus();
+        disk.Freeze();
+        // Past the whole of the wait below, were its frames not held for the save.
+        using var answer = new System.Threading.Timer(_ => disk.Answer(), null, TimeSpan.FromSeconds(3), Timeout.InfiniteTimeSpan);
+        Import(Write("slow.wav", Music));
+        Assert.True(Game.RunUntil(() => DataManager.PlaySong is { SongId: < 0 }, 5));
+        Assert.Equal("slow", DataManager.PlaySong?.Name);
+    }
+
+    [Fact]
     public void A_song_is_made_from_the_music_folder_by_taps_and_played_to_its_results()
     {
         Write("Sun.ogg", []);
