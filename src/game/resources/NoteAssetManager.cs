@@ -56,7 +56,8 @@ public sealed class NoteAssetManager() : TextFileManager<NoteAssetManager>("Note
     public string? LoadDIY(string name) => mDIYAssetsNotes.GetValueOrDefault(name);
 
     /// <summary>Deletes the level of an own song in a job, as the frame thread writes nothing.</summary>
-    public void DeleteDIYNote(string fileName)
+    /// <param name="then">Called on the frame thread once the level has gone, or could not be deleted.</param>
+    public void DeleteDIYNote(string fileName, Action? then = null)
     {
         var level = DIYFile(fileName);
         Job.Run(() =>
@@ -68,6 +69,7 @@ public sealed class NoteAssetManager() : TextFileManager<NoteAssetManager>("Note
         {
             if (job.Error is { } problem)
                 Log.Error(problem.Message);
+            then?.Invoke();
         });
     }
 

@@ -103,8 +103,8 @@ public sealed class SoundAssetManager : AssetManager<SoundAssetManager, AudioCli
             ClearAudioDIY();
             GameLog.Error("The music file {0} cannot be played: {1}", file, loaded.Error?.Message);
             HintBoxWnd.Show(UILocalization.Name("unable_to_find_mp3_file"));
-            NoteAssetManager.Instance.DeleteDIYNote(Path.GetFileNameWithoutExtension(file));
-            onFailed?.Invoke();
+            // The song leaves the lists with its level.
+            NoteAssetManager.Instance.DeleteDIYNote(Path.GetFileNameWithoutExtension(file), then: onFailed);
         });
     }
 
