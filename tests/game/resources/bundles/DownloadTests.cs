@@ -245,10 +245,12 @@ public sealed class DownloadTests : IDisposable
             // The first chunk, or the deletion after the 416, waits for the disk.
             while (disk.Held == 0) game.Step();
             game.Server.Faults.Clear();
+            // Quitting waits at most a second for the partial files; the next launch, which reads the store, is not timed.
             var watch = Stopwatch.StartNew();
             if (stop == "a scene change") Manager.ClearTask();
+            if (stop == "quitting") game.Quit();
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(3), $"{stop} took {watch.Elapsed}.");
             if (stop == "quitting") game.Launch();
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(4), $"{stop} took {watch.Elapsed}.");
 
             var (frames, requests) = (Time.Frame, game.Server.Requests.Count);
             Manager.Download(Main, Table, (_, error) => resumed.Add(error));

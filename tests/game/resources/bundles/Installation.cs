@@ -39,6 +39,13 @@ sealed class Installation : IDisposable
         Publish(version);
     }
 
+    /// <summary>Ends the launch, as quitting does.</summary>
+    public void Quit()
+    {
+        world?.Dispose();
+        world = null;
+    }
+
     /// <summary>Starts a new launch and reads the version lists.</summary>
     /// <param name="write">Stands in for the disk under the version lists.</param>
     public Exception? Launch(bool online = true, Action<string, byte[], long>? write = null)
