@@ -49,16 +49,7 @@ public sealed class BundleBoundTests : IDisposable
         var bomb = kind == "zeros"
             ? ZipBomb.Zeros(("bomb.ogg", Audio + 1), ("bomb.txt", Audio + 1))
             : Bombs.Lying("bomb.ogg", 2 * Audio, said: 4096);
-        game.Publish(2, $"{Music}/{Song}", isServed ? bomb : ZipBomb.Zeros(("bomb.ogg", 10)));
-        game.Launch();
-        if (!isServed)
-        {
-            // A marked file is taken from the cache whatever it holds, until its new edition comes.
-            Assert.Null(game.Download(Music, Song));
-            game.Publish(3, $"{Music}/{Song}", ZipBomb.Zeros(("bomb.ogg", 20)));
-            game.Launch();
-            File.WriteAllBytes(game.Cached($"{Music}/{Song}"), bomb);
-        }
+        Offer(bomb, isServed);
 
         Assert.Equal(-1, game.Await<int>(done => SoundAssetManager.Instance.Preload(["bomb"], done)));
         Assert.Null(SoundAssetManager.Instance.Load("bomb"));
@@ -71,15 +62,7 @@ public sealed class BundleBoundTests : IDisposable
     public void A_song_whose_audio_is_no_clip_is_refused_deleted_and_not_opened_again(bool isServed)
     {
         var noise = ZipBomb.Zeros(("bomb.ogg", 4096), ("bomb.txt", 100));
-        game.Publish(2, $"{Music}/{Song}", isServed ? noise : ZipBomb.Zeros(("bomb.ogg", 10)));
-        game.Launch();
-        if (!isServed)
-        {
-            Assert.Null(game.Download(Music, Song));
-            game.Publish(3, $"{Music}/{Song}", ZipBomb.Zeros(("bomb.ogg", 20)));
-            game.Launch();
-            File.WriteAllBytes(game.Cached($"{Music}/{Song}"), noise);
-        }
+        Offer(noise, isServed);
 
         // The song list's preview asks first, then the level.
         Assert.Equal(-1, game.Await<int>(done => SoundAssetManager.Instance.Preload(["bomb"], done)));
@@ -97,13 +80,8 @@ public sealed class BundleBoundTests : IDisposable
     [Fact]
     public void A_damaged_copy_is_deleted_without_holding_up_a_frame_and_its_new_download_waits_until_it_has_gone()
     {
-        game.Publish(2, $"{Music}/{Song}", ZipBomb.Zeros(("bomb.ogg", 10)));
-        game.Launch();
-        Assert.Null(game.Download(Music, Song));
-        game.Publish(3, $"{Music}/{Song}", ZipBomb.Zeros(("bomb.ogg", 20)));
-        game.Launch();
+        Offer(ZipBomb.Zeros(("bomb.ogg", 4096), ("bomb.txt", 100)), isServed: false);
         var copy = game.Cached($"{Music}/{Song}");
-        File.WriteAllBytes(copy, ZipBomb.Zeros(("bomb.ogg", 4096), ("bomb.txt", 100)));
         using var disk = new StuckDisk();
         game.StepsWhileJobsRun = true;
         List<int> again = [];
@@ -128,5 +106,18 @@ public sealed class BundleBoundTests : IDisposable
             Assert.Equal(requests + 1, game.Server.Requests.Count);
             return 0;
         }, seconds: 30);
+    }
+
+    /// <summary>Has the store serve the song's bundle, or has it planted in the cache after a harmless edition.</summary>
+    void Offer(byte[] bundle, bool isServed)
+    {
+        game.Publish(2, $"{Music}/{Song}", isServed ? bundle : ZipBomb.Zeros(("bomb.ogg", 10)));
+        game.Launch();
+        if (isServed) return;
+        // A marked file is taken from the cache whatever it holds, until its new edition comes.
+        Assert.Null(game.Download(Music, Song));
+        game.Publish(3, $"{Music}/{Song}", ZipBomb.Zeros(("bomb.ogg", 20)));
+        game.Launch();
+        File.WriteAllBytes(game.Cached($"{Music}/{Song}"), bundle);
     }
 }
