@@ -44,7 +44,7 @@ public sealed class LanguagesManager : Singleton<LanguagesManager>
         Dispatcher.Send(EMessageType.LanguagleChangeUI, sender: this);
     }
 
-    /// <summary>The keys asked for in this launch that the loaded table lacks, each of which was shown as its placeholder.</summary>
+    /// <summary>The keys asked for in this launch that the loaded table lacks; each was given its placeholder instead.</summary>
     public IReadOnlyCollection<string> MissingKeys
     {
         get
