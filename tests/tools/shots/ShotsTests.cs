@@ -20,7 +20,7 @@ public class ShotsTests : WorldTest
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void Every_shot_is_reached_and_its_texts_fit_and_have_glyphs(string language)
+    public void Every_shot_is_reached_and_its_texts_are_translated_fit_and_have_glyphs(string language)
     {
         ConcurrentBag<string> faults = [];
         // A scenery adds no text, so one language is enough for it.
@@ -33,8 +33,11 @@ public class ShotsTests : WorldTest
                 Assert.Equal(language, DataManager.Language);
                 if (SceneDataManager.Instance.GetAllItem().Any(scene => scene.Name == name))
                     Assert.Equal(name, DataManager.PlaySong!.Scene);
-                foreach (var text in ShownTexts().Where(text => text.Overflows || LacksGlyph(text)))
-                    faults.Add($"{text.Node}: \"{text.Value}\" {(text.Overflows ? "overflows" : "lacks a glyph")}");
+                foreach (var text in ShownTexts())
+                {
+                    if (Fault(text) is { } fault)
+                        faults.Add($"{name}, {text.Node}: \"{text.Value}\" {fault}");
+                }
             });
         });
         Assert.True(faults.IsEmpty, string.Join('\n', faults.Distinct()));
@@ -42,6 +45,20 @@ public class ShotsTests : WorldTest
 
     static IEnumerable<Text> ShownTexts() =>
         Node.ActiveNodes().Select(node => node.Get<Text>()).OfType<Text>().Where(text => text.IsRunning && text.Value != "");
+
+    static string? Fault(Text text) =>
+        IsUntranslated(text.Value) ? "is a key, not its text" : text.Overflows ? "overflows" : LacksGlyph(text) ? "lacks a glyph" : null;
+
+    /// <summary>
+    /// Whether the text is a key of the table or the placeholder of a key that the table lacks, and is no text of the
+    /// language too (some keys are their own English text). This holds however the window came by its key.
+    /// </summary>
+    static bool IsUntranslated(string value)
+    {
+        var table = LanguagesManager.Instance.GetAllItem()!;
+        var keys = table.Keys.Concat(LanguagesManager.Instance.MissingKeys.Select(LanguagesManager.Placeholder));
+        return keys.Contains(value) && !table.Values.Contains(value);
+    }
 
     static bool LacksGlyph(Text text) =>
         !text.Value.EnumerateRunes().All(character => Rune.IsControl(character) || text.Font.CanDraw(character));

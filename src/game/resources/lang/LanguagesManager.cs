@@ -12,6 +12,8 @@ public sealed class LanguagesManager : Singleton<LanguagesManager>
 
     Dictionary<string, string>? localizedText;
 
+    readonly HashSet<string> missingKeys = [];
+
     public LanguagesManager() => GameLog.Debug("Language Manager Construct");
 
     /// <summary>Raised after every load.</summary>
@@ -42,8 +44,30 @@ public sealed class LanguagesManager : Singleton<LanguagesManager>
         Dispatcher.Send(EMessageType.LanguagleChangeUI, sender: this);
     }
 
+    /// <summary>The keys asked for in this launch that the loaded table lacks; each was given its placeholder instead.</summary>
+    public IReadOnlyCollection<string> MissingKeys
+    {
+        get
+        {
+            lock (missingKeys)
+                return [.. missingKeys];
+        }
+    }
+
     /// <summary>A key without a text stands for itself, with spaces for its underscores.</summary>
-    public string Name(string key) => localizedText is null ? key : localizedText.GetValueOrDefault(key) ?? key.Replace('_', ' ');
+    public string Name(string key)
+    {
+        if (localizedText is null)
+            return key;
+        if (localizedText.TryGetValue(key, out var text))
+            return text;
+        lock (missingKeys)
+            missingKeys.Add(key);
+        return Placeholder(key);
+    }
+
+    /// <summary>What is shown for a key that the table lacks.</summary>
+    public static string Placeholder(string key) => key.Replace('_', ' ');
 
     /// <summary>Fills the text's placeholders. A text that does not fit its arguments is logged and shown unfilled.</summary>
     public string Name(string key, params object?[] datas)

@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text.RegularExpressions;
 
 namespace Arcbeat.Tests;
@@ -40,6 +41,27 @@ public sealed class LanguageTableTests : WorldTest
         Assert.Contains(("MissionData.txt", "mission_key"), used);
         var missing = used.Where(use => !Rows.Any(row => row[0] == use.Key)).ToList();
         Assert.True(missing.Count == 0, $"Languages.txt lacks:\n{string.Join('\n', missing)}");
+    }
+
+    /// <summary>
+    /// Reads the keys from the trees that the templates build, so that a key which a window's own helper passes on, or
+    /// which a row that is hidden holds, is checked as well as one that is written in a call.
+    /// </summary>
+    [Fact]
+    public void Every_key_that_a_template_holds_is_in_the_table()
+    {
+        const BindingFlags AnyStatic = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var templates = typeof(Launch).Assembly.GetTypes().SelectMany(type => type.GetMethods(AnyStatic))
+            .Where(method => method.ReturnType == typeof(Node) && method.GetParameters().Length == 0)
+            .SelectMany(method => method.GetCustomAttributes<ResourceAttribute>(), (_, mark) => mark.Path).ToList();
+        var missing =
+            from path in templates
+            from label in Resources.Require<Template>(path).Build().GetAllInChildren<LocalizationTextMesh>()
+            where label.key != "" && !Rows.Any(row => row[0] == label.key)
+            select $"{path}: {label.key}";
+
+        Assert.Contains(nameof(SettingWnd), templates);
+        Assert.Empty(missing);
     }
 
     [Theory]
