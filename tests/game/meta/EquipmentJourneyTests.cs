@@ -123,6 +123,32 @@ public class EquipmentJourneyTests : EquipmentTest
         Assert.Equal((3020, "Courier Slipstream Volt"), (DataManager.SelectedPlayerId, Worn));
     }
 
+    // The skin tab's dot is stored as "shown, used up" at each opening of the shop; a later launch opens it afresh.
+    [Theory]
+    [InlineData("KeyADI", true, "0 1, 0 1")]
+    [InlineData("SceneB", false, "0 1, 0 1")]
+    [InlineData("Nolv", true, "0 1, 0 1")]
+    [InlineData("Nolv", false, "1 0, 1 0")]
+    [InlineData("A", true, "1 0, 1 0")]
+    public void Each_opening_of_the_shop_stores_its_skin_dot_as_the_channel_allows(string channel, bool isFirstShowing,
+        string expected)
+    {
+        if (!isFirstShowing)
+            Game.Set("show_ShopWnd_first", "0");
+        Game.Wait("PrepareWnd");
+        DataManager.SetChannel(channel);
+        List<string> stored = [];
+        foreach (var launch in new[] { "first", "second" })
+        {
+            OpenShop();
+            Assert.True(ShopWnd.Exist);
+            stored.Add($"{GlobalFunc.IsShopWndSkinItemRedPoint} {GlobalFunc.IsShopWndSkinItemRedPointAlreadyShow}");
+            Game.Relaunch();
+            Game.Wait("PrepareWnd");
+        }
+        Assert.Equal(expected, string.Join(", ", stored));
+    }
+
     void OpenShop()
     {
         Game.Tap<PrepareWnd>(window => window.Parts.Back);

@@ -174,6 +174,21 @@ public sealed class SharedWindowTests : GameTest
         Assert.Equal(("German", "Sprache", false), (DataManager.Language, UILocalization.Name("language"), LanguageWnd.Exist));
     }
 
+    [Fact]
+    public void Each_language_is_listed_by_what_it_calls_itself_in_the_size_of_its_script()
+    {
+        BootToRest();
+        GlobalFunc.OpenWnd<LanguageWnd>();
+        Game.Run(0.5f);
+        var names = LanguageWnd.Instance.WndObject!.GetAllInChildren<Text>()
+            .Where(text => text.Node.Name == "NameText").Select(text => (text.Value, text.Size));
+        Assert.Equal(
+            [("English", 48f), ("简体中文", 46f), ("繁體中文", 46f), ("日本語", 46f), ("한국어", 48f), ("ไทย", 48f), ("Tiếng Việt", 48f),
+             ("Bahasa Indonesia", 48f), ("Русский", 48f), ("Français", 48f), ("Deutsch", 48f), ("Español", 48f),
+             ("Português", 48f), ("العربية", 60f)],
+            names);
+    }
+
     [Theory]
     [InlineData(900, 0, "success click ")]
     [InlineData(899, 899, "failed click ")]

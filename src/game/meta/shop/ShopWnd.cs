@@ -61,6 +61,7 @@ public sealed partial class ShopWnd : Window<ShopWnd>, IReturnable
         Explain(BonusKind.Score, "score_des");
         Explain(BonusKind.Diamonds, "diamonds_des");
         PlayerMgr.Instance.ChangePlayerPosAnchorPosition(playerPosRts);
+        GlobalFunc.InitInShopWndSkinItemRedPoint();
         InitTabs();
         UIRoot.Instance.StartTask(ShowRunner());
         return base.OnOpen();

@@ -70,7 +70,7 @@ public sealed class UILanguageItem : UIScrollViewItem
         (text.Value, text.Color) = (shown, isCurrent ? Palette.Ink : Palette.White);
         text.Size = shown switch
         {
-            "日本語" or "简体中文" or "繁体中文" => 46,
+            "日本語" or "简体中文" or "繁體中文" => 46,
             "العربية" => 60,
             _ => 48,
         };
