@@ -111,10 +111,6 @@ public class ArchitectureTests
             "PositionPostfix ShowType IsNew IsNeedShowTryTips isTest",
     ];
 
-    // The level finds these objects by the names that the scenery and the effects give them, as it takes them in.
-    static readonly string[] SceneObjectsFoundByName =
-        ["Gamer.OnStart", "Gamer.SetUpStage", "SceneObjManager.InitSceneObjTime", "IPlayer.LoadExploadeEffect"];
-
     static readonly Assembly Game = typeof(Gamer).Assembly;
 
     [Fact]
@@ -155,38 +151,64 @@ public class ArchitectureTests
         Assert.Empty(setters);
     }
 
-    // A window, an item or a component holds what it needs from its tree; only the code that builds a tree, or binds its
-    // parts once, finds a node by its name.
+    // A window, an item or a component holds what it needs from its tree, bound once by a parts record's Bind. These few
+    // also find nodes by name, each for a reason of its own; any other look-up, or a helper that wraps one, fails here.
+
+    // Templates that reach into a piece that they have just made, by the name that the piece's maker gives its part.
+    static readonly string[] BuildersThatLookUp =
+    [
+        "BeforeAdiWnd.Build", "ChestItem.Build", "ChestWnd.RefillButton", "ConfirmShowAdWnd.Build", "HumanTabPanel.Build",
+        "IPrepareBtnItem.Build", "Kit.ButtonItem", "Kit.Explained", "Kit.Slider", "NewMusicAdjustmentPanel.Build",
+        "PrepareWnd.TabBar", "RewardItem.Build", "SettlementWnd.Buttons", "SongItem.Assemble", "SongListWnd.Shortcut",
+        "StarTrack.Build", "TutorialScene.Build", "xmasCount.Build",
+    ];
+
+    // The level finds these objects by the names that the scenery and the effects give them, as it takes them in.
+    static readonly string[] SceneObjectsFoundByName =
+        ["Gamer.OnStart", "Gamer.SetUpStage", "SceneObjManager.InitSceneObjTime", "IPlayer.LoadExploadeEffect"];
+
     [Fact]
-    public void A_node_is_looked_up_by_name_only_where_a_tree_is_built_or_its_parts_are_bound()
+    public void A_node_is_looked_up_by_name_only_where_its_parts_are_bound()
     {
-        var lookUps = typeof(Node).GetMethods()
+        var lookUps = LookUpsByName();
+        var strays = Game.GetTypes()
+            .SelectMany(type => type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+            .Where(method => Calls(method).Any(lookUps.Contains) && !IsBind(Enclosing(method)))
+            .Select(method => Named(Enclosing(method)))
+            .Distinct().ToList();
+        string[] allowed = [.. BuildersThatLookUp, .. SceneObjectsFoundByName];
+        Assert.Empty(strays.Except(allowed));   // a look-up, or a wrapper of one, where none belongs
+        Assert.Empty(allowed.Except(strays));   // an entry that no longer looks anything up
+    }
+
+    /// <summary>
+    /// The engine's look-ups of a node by its name or path, and any method of the engine that calls one, so that a wrapper
+    /// there counts as a look-up too.
+    /// </summary>
+    static HashSet<MethodBase> LookUpsByName()
+    {
+        var found = typeof(Node).GetMethods()
             .Where(method => method.Name is nameof(Node.Find) or nameof(Node.Require) or nameof(Node.FindInScene)
                 or nameof(Node.Child) && method.GetParameters() is [var first, ..]
                 && (first.ParameterType == typeof(string) || first.ParameterType == typeof(ReadOnlySpan<char>)))
-            .ToHashSet();
-        var strays = Game.GetTypes()
+            .ToHashSet<MethodBase>();
+        var engine = typeof(Node).Assembly.GetTypes()
             .SelectMany(type => type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
-            .Where(method => Calls(method).Any(lookUps.Contains) && !IsBuildingOrBinding(method))
-            .Select(method => $"{Outermost(method.DeclaringType!).Name}.{Enclosing(method).Name}")
-            .Distinct();
-        Assert.Empty(strays.Except(SceneObjectsFoundByName));
-        Assert.Empty(SceneObjectsFoundByName.Except(strays));
-
-        static bool IsBuildingOrBinding(MethodBase method)
-        {
-            if (Outers(method.DeclaringType).Any(IsParts))
-                return true;
-            return Enclosing(method) is MethodInfo { IsStatic: true } builder
-                && (builder.IsDefined(typeof(ResourceAttribute)) || typeof(Node).IsAssignableFrom(builder.ReturnType)
-                    || typeof(Component).IsAssignableFrom(builder.ReturnType));
-        }
+            .ToList();
+        while (engine.Where(method => !found.Contains(method) && Calls(method).Any(found.Contains)).ToList() is [_, ..] wrappers)
+            found.UnionWith(wrappers);
+        return found;
     }
 
-    /// <summary>A parts record, which binds a tree of its own or a part of a larger one.</summary>
-    static bool IsParts(Type type) =>
-        type.GetMethods(BindingFlags.Static | BindingFlags.Public).Any(method => method is { Name: "Bind", ReturnType: var made }
-            && made == type && method.GetParameters().All(parameter => parameter.ParameterType == typeof(Node)));
+    /// <summary>A parts record's Bind, which binds a tree of its own or a part of a larger one.</summary>
+    static bool IsBind(MethodBase method) => method is MethodInfo { Name: "Bind", IsStatic: true, IsPublic: true } bind
+        && bind.ReturnType == bind.DeclaringType
+        && bind.GetParameters().All(parameter => parameter.ParameterType == typeof(Node));
+
+    /// <summary>A method's name after those of the types around it, such as "ShopWnd.ShopParts.Bind".</summary>
+    static string Named(MethodBase method) => string.Join('.', [
+        .. Outers(method.DeclaringType).Reverse().Where(type => !type.Name.StartsWith('<')).Select(type => type.Name),
+        method.Name]);
 
     const BindingFlags Declared =
         BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance;
@@ -196,8 +218,6 @@ public class ArchitectureTests
         for (; type is not null; type = type.DeclaringType)
             yield return type;
     }
-
-    static Type Outermost(Type type) => Outers(type).Last();
 
     /// <summary>The method that a lambda or a local function was written in, which is itself for any other.</summary>
     static MethodBase Enclosing(MethodBase method)
