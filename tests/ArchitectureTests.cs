@@ -3,7 +3,7 @@ using System.Reflection.Emit;
 
 namespace Arcbeat.Tests;
 
-public class ArchitectureTests
+public partial class ArchitectureTests
 {
     [Theory]
     [InlineData("Arcbeat.Engine", "Arcbeat.Game", "Arcbeat", "Arcbeat.Tools", "Raylib-cs", "Tmds.DBus.Protocol")]
@@ -25,92 +25,6 @@ public class ArchitectureTests
         Assert.Empty(variables.Select(field => $"{field.DeclaringType}.{field.Name}"));
     }
 
-    // The public fields that anyone may write, as they stand, by type: table columns, the settings of templates and
-    // components, callbacks and the developer switches. New state has an owner that writes it and a property to read.
-    static readonly string[] PublicFieldsOfToday =
-    [
-        "ActorData: Id Decription Name Model IconImage LockType LockNum Radius",
-        "AnimatorDelayer: delay speed animator randomTransforms randomX randomY",
-        "BuffData: Id TriggerType EffectType LifeType EffectData LifeCount Name Info",
-        "CameraShake: camTransform shake shakeTimeValue shakeAmount decreaseFactor ShakeType",
-        "CellInfo: pos size obj templateIndex",
-        "ChannelData: Id Name Percent PercentOldUser",
-        "ChestData: Rate FirstSpecialRate InsteadAmount",
-        "ChestWnd: closeCallback",
-        "CircleData: Id Name MaterialName IconImage LockType LockNum",
-        "CircularList: onBeginDragEvent onDragEvent onEndDragEvent",
-        "ControlHelper: OnUpdate OnLateUpdate",
-        "DIYData: songName songId audioPath noteName videoId speed type",
-        "DelayEnableAnim: delay target",
-        "EquipmentData: Id Name Model IconImage Grade LockType LockNum AddType AddNum Tag",
-        "EventTriggerListener: onEnable onPointerEnter onPointerExit onPointerDown onPointerUp onPointerClick onPress " +
-            "onScroll onSelect onDeselect onUpdateSelected onSubmit onCancel onMove",
-        "ExceptionHandler: IsHandler IsQuitWhenException",
-        "GetRewardWnd: continueEvent closeEvent clickBtnEvent OnCloseWndAction ExpTxtStr NewTxtStr",
-        "GiftData: Id Type WeaponId Num IsLimit TargetCount IsDailyRefresh ImgSize",
-        "GoldFingerManager: playerSpeed isCheatInGame IsWexa shakeTime shakeAmount shakeDecreaseFactor shakeType " +
-            "shakeVector3 fpsMin feverLevel NeedLag testColorValue testReviveAdvertisementBug isSpeedModify TestBomb " +
-            "hitSoundName vibrateInterval",
-        "GroupThemeData: GroupId ThemeId",
-        "ILineCircle: lineFar lineFarCurr moveSpeed",
-        "IPlayer: ModelTs DiParent ChangeClothEffect ChangeSwordEffect ChangeSkateEffect ClothBodyObjs Sword " +
-            "explodeParent tail modifyColorrrrrs",
-        "ISceneColorMgr: startColors colors StartColor changeColorMats changeColorNames startValue endValue times",
-        "ISword: renderer canChangeColorSprite",
-        "InputManager: dragHandler",
-        "Languages: ID Text",
-        "LevelScene: mAssetUtility",
-        "LineCircleCtrl: linePrefab line2Prefab mainCamera",
-        "MeshCreator: drawLineInterval colorIndex",
-        "MissionData: ID TargetNum RewardAmount RewardType RewardID RewardLocalization MissionLocalization",
-        "ModifyColorrrrr: gradient materials rendererColoPropertyName alphas useAlphas textures notShareMaterials " +
-            "notShareMaterialsPropertyName particleSystems trailRenderers",
-        "ModifyUVColor: gradient startValue endValue times",
-        "Mover: speed direction",
-        "MusicWaver: musicNoteImgs mirrorMusicNoteImgs mode allSize",
-        "NewMusicAdjustmentPanel: closeEvent",
-        "NormalVCamMgr: MoveToFrontComplete MoveToFollowComplete rotateDuration moveDuration",
-        "OpenadData: Id CanOpenAd",
-        "PlayerHuman: BodyRenderer WeaponParent SkateParent ClothParent animator DiMeshRenderer",
-        "PlayerInfo: colorIndex moveDir hitEffectSound isSprint",
-        "RateUsWnd: closeEvent",
-        "RemoteData1: Id DefaultHitSoundData ShakeTime ShakeAmount ShakeDecreaseFactor ShakeX ShakeY ShakeZ",
-        "Ring3DMeshCreator: allAngle midAngle perfectAngle startAngle hasStar hasChestKey beHit",
-        "RingData: Type Color Index MidAngle AngleArea PerfectAngleArea Time TimeNext PositionZ Speed RotateSpeed " +
-            "MinAngleArea FlexSpeed SupplyNum SupplySpace RangeStart Action SoundEff animSpeed deltaTime",
-        "RotateController: rotateAxis",
-        "RotateTunnel: Tong1Go CoreEnd Tong1MeshRenderer",
-        "SceneColorTwoMgr: colors2 changeColorMats2 changeColorNames2",
-        "SceneData: Id Name NameToView ObstacleNames IconName IconNameSpecial LockType LockNum MinFireworkTime " +
-            "MaxFireworkTime RoadWidth PerfectAreaX PerfectAreaRate PerfectAreaRateView FrontDistance BehindDistance " +
-            "SceneDelay",
-        "SceneObj: objLenthRate psSize obj",
-        "SceneObjManager: advance templateDic",
-        "SceneSwitchAction: isExecute",
-        "ShopData: id dataType productID",
-        "ShopSkinData: id productID islimited unlockType cost canTry actorId position Title imageName desc template " +
-            "tryTime",
-        "SignRewardData: ID RewardType RewardID Amount Day",
-        "SongConfig: Region DailyList HotList SongDataName",
-        "SongData: SongId SortId Name Author Cover RightUpTag CardType Level UnlockType UnlockNum Scene Note File " +
-            "TryStart TryEnd RunSpeed Hard IsThai CoverIndex Rank Reward Theme Volume Version EventUnlockNum " +
-            "SceneOriginalColor ExistHardLevel HP Remark Snowflake MVUrl BPM",
-        "Sower0: renderer2",
-        "TaskData: Id Type TargetCount RewardType RewardNum Name Info",
-        "TimeEvent: delay interval action times excuteTime",
-        "TrackMover: moveVelocity maxVelocity minVelocity acceleration rotateVelocity screenDelta maxSize mCamera " +
-            "destroyEvent",
-        "TrailNoGrabPassRetargetColAndDepthBuf: enableCustomColDepth",
-        "TrailScript: trans1 trans2 trans3 duration fadeOut startColor endColor mat emit emitDistance",
-        "TrailSegment: distortion1 distortion2 distortion3 elapsedTime fadeTime",
-        "TutorialData: id startTime endTime type posX posY index imgNameStr txtContentStr",
-        "UVMover: materials mainTexNames horizontalSpeed verticalSpeed",
-        "UVMoverOnce: startPos endPos",
-        "Universe: Bg scaleTime",
-        "WeaponData: Id Name UnlockType UnlockNum TryDuration BuffList LeftWeaponStr RightWeaponStr IconStr Info " +
-            "PositionPostfix ShowType IsNew IsNeedShowTryTips isTest",
-    ];
-
     static readonly Assembly Game = typeof(Gamer).Assembly;
 
     [Fact]
@@ -124,31 +38,19 @@ public class ArchitectureTests
         Assert.Empty(refs);
     }
 
-    [Fact]
-    public void No_new_public_field_can_be_written_from_anywhere()
-    {
-        var known = PublicFieldsOfToday.SelectMany(line => line.Split(": ") is [var type, var names]
-            ? names.Split(' ').Select(name => $"{type}.{name}")
-            : throw new FormatException(line));
-        var fields = Game.GetTypes()
-            .Where(type => !type.Name.Contains('<') && IsReachable(type))
-            .SelectMany(type => type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
-            .Where(field => !field.IsInitOnly && !field.IsSpecialName)
-            .Select(field => $"{field.DeclaringType!.FullName![(field.DeclaringType.Namespace!.Length + 1)..]}.{field.Name}");
-        Assert.Empty(fields.Except(known));
-
-        static bool IsReachable(Type? type) =>
-            type is null || (!type.IsNested || type.IsNestedPublic || type.IsNestedAssembly || type.IsNestedFamORAssem)
-                && IsReachable(type.DeclaringType);
-    }
-
+    // The score keeper alone writes them: others tell it what happened, by a method named for it. Nothing outside it may set
+    // a property, write a field or hold a reference to one.
     [Fact]
     public void Only_the_score_keeper_writes_the_score_the_combo_the_health_and_the_shield()
     {
-        var setters = typeof(ScoreManager).GetProperties(BindingFlags.Instance | BindingFlags.Public)
-            .Where(property => property.SetMethod?.IsPublic == true)
-            .Select(property => property.Name);
-        Assert.Empty(setters);
+        var keeper = typeof(ScoreManager);
+        var ways = keeper.GetProperties(Declared).Where(property => property.SetMethod is { IsPrivate: false })
+            .Select(property => $"the setter of {property.Name}")
+            .Concat(keeper.GetFields(Declared).Where(field => !field.IsPrivate && !field.IsInitOnly && !field.IsLiteral)
+                .Select(field => $"the field {field.Name}"))
+            .Concat(keeper.GetMethods(Declared).Where(method => !method.IsPrivate && method.ReturnType.IsByRef)
+                .Select(method => $"the reference that {method.Name} hands out"));
+        Assert.Empty(ways);
     }
 
     // A window, an item or a component holds what it needs from its tree, bound once by a parts record's Bind. These few
