@@ -110,12 +110,14 @@ public sealed class ShopPropertyPanel : Component
         /// <summary>The panel is made only within the shop.</summary>
         public static string Template => nameof(ShopWnd);
 
-        public static PanelParts Bind(Node root) =>
-            new([.. Enum.GetValues<BonusKind>().Select(kind => BindRow(root.Require(RowName(kind)), kind))]);
+        public static PanelParts Bind(Node root)
+        {
+            return new([.. Enum.GetValues<BonusKind>().Select(kind => BindRow(root.Require(RowName(kind)), kind))]);
+
+            static BonusRow BindRow(Node row, BonusKind kind) => new(row, row.Require<Text>(ValueName(kind)),
+                row.Require<Text>(ChangeName(kind)), row.Require(RaisedMark), row.Require(LoweredMark));
+        }
 
         public BonusRow RowOf(BonusKind kind) => Rows[(int)kind - 1];
-
-        static BonusRow BindRow(Node row, BonusKind kind) => new(row, row.Require<Text>(ValueName(kind)),
-            row.Require<Text>(ChangeName(kind)), row.Require(RaisedMark), row.Require(LoweredMark));
     }
 }

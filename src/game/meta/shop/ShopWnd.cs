@@ -102,14 +102,15 @@ public sealed partial class ShopWnd : Window<ShopWnd>, IReturnable
     {
         public static string Template => nameof(ShopWnd);
 
-        public static ShopParts Bind(Node root) => new(root.Require(ShopWnd.PlayerPlace),
-            root.Require<ShopPropertyPanel>(ShopPropertyPanel.NodeName), root.Require<Text>(ShopWnd.ItemName),
-            root.Require(ShopWnd.ItemGrade), root.Require<ButtonItem>(EquipButton), root.Require(ShopWnd.InUse),
-            root.Require(ShopWnd.Locked), root.Require(ShopWnd.TabMarker), root.Require<HumanTabPanel>(nameof(HumanTabPanel)),
-            Tab(root, ClothesTab, ClothesList),
-            Tab(root, SkateboardsTab, SkateboardsList), Tab(root, SwordsTab, SwordsList));
+        public static ShopParts Bind(Node root)
+        {
+            return new(root.Require(ShopWnd.PlayerPlace),
+                root.Require<ShopPropertyPanel>(ShopPropertyPanel.NodeName), root.Require<Text>(ShopWnd.ItemName),
+                root.Require(ShopWnd.ItemGrade), root.Require<ButtonItem>(EquipButton), root.Require(ShopWnd.InUse),
+                root.Require(ShopWnd.Locked), root.Require(ShopWnd.TabMarker), root.Require<HumanTabPanel>(nameof(HumanTabPanel)),
+                Tab(ClothesTab, ClothesList), Tab(SkateboardsTab, SkateboardsList), Tab(SwordsTab, SwordsList));
 
-        static ShopTab.TabParts Tab(Node root, string toggle, string list) =>
-            ShopTab.TabParts.Bind(root.Require(toggle), root.Require(list));
+            ShopTab.TabParts Tab(string toggle, string list) => ShopTab.TabParts.Bind(root.Require(toggle), root.Require(list));
+        }
     }
 }

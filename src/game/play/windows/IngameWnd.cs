@@ -111,14 +111,17 @@ public sealed partial class IngameWnd : Window<IngameWnd>
     {
         public static string Template => nameof(IngameWnd);
 
-        public static IngameParts Bind(Node root) => new(
-            root.Require<Text>(ScoreText), root.Require<Text>(HealthText), root.Require<Slider>(SongProgress),
-            root.Require<Image>(Kit.BarFill), root.Require<JudgementPopUp>(JudgementPopUp.NodeName),
-            root.Require<Image>(IngameWnd.MissFlash), root.Require(PauseButton), Numbered<ComStar>(root, StarStem, IngameWnd.Stars),
-            Numbered<ComToggle>(root, KeyStem, Account.MaxChestKeys), root.Require(IngameWnd.KeyGroup),
-            root.Require<GridLayout>(HealthList), root.Require(IngameWnd.Health));
+        public static IngameParts Bind(Node root)
+        {
+            return new(
+                root.Require<Text>(ScoreText), root.Require<Text>(HealthText), root.Require<Slider>(SongProgress),
+                root.Require<Image>(Kit.BarFill), root.Require<JudgementPopUp>(JudgementPopUp.NodeName),
+                root.Require<Image>(IngameWnd.MissFlash), root.Require(PauseButton), Numbered<ComStar>(StarStem, IngameWnd.Stars),
+                Numbered<ComToggle>(KeyStem, Account.MaxChestKeys), root.Require(IngameWnd.KeyGroup),
+                root.Require<GridLayout>(HealthList), root.Require(IngameWnd.Health));
 
-        static T[] Numbered<T>(Node root, string stem, int count) where T : class =>
-            [.. Enumerable.Range(0, count).Select(i => root.Require<T>(stem + i))];
+            T[] Numbered<T>(string stem, int count) where T : class =>
+                [.. Enumerable.Range(0, count).Select(i => root.Require<T>(stem + i))];
+        }
     }
 }
