@@ -157,7 +157,7 @@ public sealed class OwnMusicTests : GameTest
             // The world's own frames, as the window draws them: a script's clock would wait for the write.
             Game.World.Enter();
             while (disk.Held == 0) Game.World.Step(1 / 60.0);
-            var began = Time.Unscaled;
+            var began = SongImport.Import().Generator.WriteBegan!.Value;
             while (Time.Unscaled - began < 9.5) Game.World.Step(1 / 60.0);
             Assert.True(Controls.Shows(nameof(LoadingWnd)));
             while (Time.Unscaled - began < 10.5) Game.World.Step(1 / 60.0);
