@@ -59,11 +59,11 @@ public sealed class NoteAssetManager() : TextFileManager<NoteAssetManager>("Note
     /// <param name="then">Called on the frame thread once the level has gone, or could not be deleted.</param>
     public void DeleteDIYNote(string fileName, Action? then = null)
     {
-        var level = DIYFile(fileName);
+        var (level, delete) = (DIYFile(fileName), World.State<Disk>().Delete);
         Job.Run(() =>
         {
             if (File.Exists(level))
-                File.Delete(level);
+                delete(level);
             return true;
         }, job =>
         {
@@ -71,6 +71,12 @@ public sealed class NoteAssetManager() : TextFileManager<NoteAssetManager>("Note
                 Log.Error(problem.Message);
             then?.Invoke();
         });
+    }
+
+    /// <summary>Deletes the levels of this launch's own songs; a stand-in may hold it back.</summary>
+    internal static Action<string> DeleteForTest
+    {
+        set => World.State<Disk>().Delete = value;
     }
 
     protected override void Request(string groupPath, string cacheName, Action<bool> onDone, Action<float>? onProgress) =>
@@ -83,4 +89,9 @@ public sealed class NoteAssetManager() : TextFileManager<NoteAssetManager>("Note
         }, onProgress);
 
     static string DIYFile(string name) => Path.Join(DIYNotePath, name + Ending);
+
+    sealed class Disk
+    {
+        public Action<string> Delete = File.Delete;
+    }
 }

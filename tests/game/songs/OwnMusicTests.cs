@@ -135,6 +135,100 @@ public sealed class OwnMusicTests : GameTest
         Assert.True(DIYNotesWriter.noteNum > 10);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_import_that_the_disk_holds_up_lets_the_player_go_after_ten_seconds_and_ends_once_the_disk_answers(bool takes)
+    {
+        OpenMenus();
+        Game.Tap<SongListWnd>(window => window.Parts.Favourites.Node);
+        using var disk = new StuckDisk();
+        disk.Freeze();
+        DIYNotesWriter.WriteForTest = (path, text, beside) => disk.Hold(() =>
+        {
+            if (!takes) throw new IOException("No space left on device");
+            AtomicFile.Write(path, text, beside);
+        });
+        Import(Write("held.wav", Music));
+        string[] Hints() => HintBoxWnd.Exist ? [.. HintBoxWnd.Instance.Shown.Select(line => line.Value)] : [];
+
+        StandIns.InTime(DataPath(), () =>
+        {
+            // The world's own frames, as the window draws them: a script's clock would wait for the write.
+            Game.World.Enter();
+            while (disk.Held == 0) Game.World.Step(1 / 60.0);
+            var began = SongImport.Import().Generator.WriteBegan!.Value;
+            while (Time.Unscaled - began < 9.5) Game.World.Step(1 / 60.0);
+            Assert.True(Controls.Shows(nameof(LoadingWnd)));
+            while (Time.Unscaled - began < 10.5) Game.World.Step(1 / 60.0);
+            Assert.False(Controls.Shows(nameof(LoadingWnd)) || DIYSongCofirmWnd.Exist);
+            Assert.Contains(UILocalization.Name("level_waits_for_disk"), Hints());
+            // Another file is told the same, rather than ignored.
+            Game.World.Find<SongImport>()!.onSongExportFinish(Write("next.wav", Music));
+            for (var frame = 0; frame < 30; frame++)
+                Game.World.Step(1 / 60.0);
+            Assert.Equal(2, Hints().Count(hint => hint == UILocalization.Name("level_waits_for_disk")));
+            Assert.False(DIYSongCofirmWnd.Exist);
+            return 0;
+        }, seconds: 30);
+
+        if (!takes)
+        {
+            // The player has gone on to load something else meanwhile, whose loading window the failure leaves alone.
+            GlobalFunc.ShowLoading(true);
+            disk.Answer();
+            Assert.True(Game.RunUntil(() => Hints().Contains(UILocalization.Name("level_not_saved")), 5));
+            Assert.True(Controls.Shows(nameof(LoadingWnd)));
+            Assert.Empty(Listed);
+            return;
+        }
+        disk.Answer();
+        Assert.True(Game.RunUntil(() => Listed is ["held"], 5));
+        Assert.Contains(4, SongListWnd.Instance.mySongTypeList);
+        Game.Run(1);
+        Assert.True(Controls.Shows(nameof(SongListWnd)) && !Controls.Shows(nameof(LoadingWnd)));
+        Assert.False(DataManager.PlaySong is { SongId: < 0 });
+        BootAgain();
+        Assert.Equal(["held"], Listed);
+    }
+
+    [Fact]
+    public void An_import_whose_record_the_disk_holds_up_lets_the_player_go_with_its_song_listed_and_kept()
+    {
+        using var settings = new StuckDisk();
+        settings.Serve(Game.World);
+        OpenMenus();
+        Game.Tap<SongListWnd>(window => window.Parts.Favourites.Node);
+        using var levels = new StuckDisk();
+        levels.Freeze();
+        settings.Freeze();
+        DIYNotesWriter.WriteForTest = (path, text, beside) => levels.Hold(() => AtomicFile.Write(path, text, beside));
+        Import(Write("held.wav", Music));
+
+        StandIns.InTime(DataPath(), () =>
+        {
+            Game.World.Enter();
+            while (levels.Held == 0) Game.World.Step(1 / 60.0);
+            levels.Answer();
+            while (!DIYData.IsStored("held")) Game.World.Step(1 / 60.0);
+            Assert.True(Controls.Shows(nameof(LoadingWnd)));
+            // Ten seconds in one frame, as a stalled machine gives them, long before the settings give up on the disk.
+            Game.World.Step(10);
+            Game.World.Step(1 / 60.0);
+            Assert.False(Controls.Shows(nameof(LoadingWnd)) || DIYSongCofirmWnd.Exist);
+            Assert.Equal(["held"], Listed);
+            Assert.Contains(4, SongListWnd.Instance.mySongTypeList);
+            settings.Answer();
+            return 0;
+        }, seconds: 30);
+
+        Game.Run(1);
+        Assert.Equal(UILocalization.Name("level_waits_for_disk"), Game.Read(Hint));
+        Assert.False(DataManager.PlaySong is { SongId: < 0 });
+        BootAgain();
+        Assert.Equal(["held"], Listed);
+    }
+
     [Fact]
     public void A_level_is_listed_only_with_its_record_which_is_on_disk_as_the_level_opens()
     {

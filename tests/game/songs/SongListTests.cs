@@ -140,6 +140,39 @@ public sealed class SongListTests : GameTest
     }
 
     [Fact]
+    public void An_own_song_whose_file_has_gone_is_deleted_without_holding_up_a_frame_and_leaves_the_list_once_it_has_gone()
+    {
+        var level = DataPath("DIYNotes", "gone.txt");
+        AtomicFile.Write(level, "");
+        Game.Set($"DIYaudioPath{GlobalFunc.GetDIYSongId("gone")}", DataRequest.FileScheme + DataPath("gone.mp3"));
+        Open();
+        Game.Tap<SongListWnd>(window => window.Parts.Favourites.Node);
+        using var disk = new StuckDisk();
+        NoteAssetManager.DeleteForTest = disk.Delete;
+        disk.Freeze();
+        Game.Tap(OwnSong(cell => cell.tryState?.Node));
+
+        StandIns.InTime(DataPath(), () =>
+        {
+            // The world's own frames, as the window draws them: a script's clock would wait for the deletion.
+            Game.World.Enter();
+            while (disk.Held == 0) Game.World.Step(1 / 60.0);
+            var frames = Time.Frame;
+            for (var frame = 0; frame < 30; frame++)
+                Game.World.Step(1 / 60.0);
+            Assert.Equal(frames + 30, Time.Frame);
+            Assert.True(File.Exists(level));
+            Assert.Equal([5, 4, 6, 2], Window.mySongTypeList);
+            disk.Answer();
+            return 0;
+        }, seconds: 30);
+
+        Game.Run(0.5f);
+        Assert.False(File.Exists(level));
+        Assert.Equal([5, 6, 2], Window.mySongTypeList);
+    }
+
+    [Fact]
     public void An_own_songs_switch_shows_its_preview_through_every_refill_of_the_list()
     {
         OpenOwnSongs("first", "second");

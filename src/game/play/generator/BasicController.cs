@@ -35,9 +35,12 @@ public sealed partial class BasicController : Component
     /// <summary>Set, after the player has been told, when the last clip gave no level and so no file will come.</summary>
     public LevelRefusal? Refusal { get; private set; }
 
+    /// <summary>Real seconds since the launch at which the last clip's level went to the disk; null before that.</summary>
+    public double? WriteBegan { get; private set; }
+
     public void SetAudioClip(AudioClip clip)
     {
-        (audioClip, analysis, Refusal) = (clip, null, null);
+        (audioClip, analysis, Refusal, WriteBegan) = (clip, null, null, null);
         if (clip.Length > LongestClip)
         {
             Refuse(LevelRefusal.TooLong);
@@ -84,6 +87,7 @@ public sealed partial class BasicController : Component
         else if (File.Exists(Path.Join(path, name)))
             GameLog.Debug("exist " + name);
 
+        WriteBegan = Time.Unscaled;
         var saving = DIYNotesWriter.write(name, timePointConfigList, path);
         yield return Wait.For(saving);
         if (saving.Error is null)
@@ -110,10 +114,12 @@ public sealed partial class BasicController : Component
         _ => UILocalization.Name("level_not_saved"),
     };
 
+    /// <summary>
+    /// Whoever waits for the level takes its loading window away: a refusal to save may come long after it stopped waiting.
+    /// </summary>
     void Refuse(LevelRefusal refusal)
     {
         Refusal = refusal;
         HintBoxWnd.Show(Hint(refusal));
-        GlobalFunc.ShowLoading(false);
     }
 }

@@ -11,13 +11,24 @@ public sealed class SongImport : Component
     const string NodeName = "SongImportBehaviour";
     const float EntryDelay = 0.15f;
 
+    /// <summary>
+    /// Seconds from the start of the level's write for which the player waits on the loading window. A disk that does not
+    /// answer would hold it for as long as it stays so.
+    /// </summary>
+    const float DiskPatience = 10;
+
     Routine? import;
+
+    /// <summary>The player has been let go from an import that the disk holds up, which goes on without them.</summary>
+    bool isLetGo;
 
     public static SongImport? _Instance => World.Current.Find<SongImport>();
 
     public BasicController Generator { get; } = new();
 
     public bool IsImporting => import is { IsDone: false };
+
+    bool IsOverdue => Generator.WriteBegan is { } began && Time.Unscaled - began >= DiskPatience;
 
     /// <summary>
     /// Not while loading, under an advertisement, or in a level, even a paused one or the sensitivity test. The windows count
@@ -42,14 +53,26 @@ public sealed class SongImport : Component
     public void onSongExportFinish(string filePath)
     {
         GameLog.Error("On Export Finish " + filePath);
-        if (filePath != "not_mp3" && IsInMenus && !IsImporting)
+        if (filePath == "not_mp3" || !IsInMenus)
+            return;
+        if (!IsImporting)
             DIYSongCofirmWnd.Offer(filePath);
+        else if (isLetGo)
+            TellOfDisk();
     }
 
     public void StartDIY(string path)
     {
         if (!IsImporting)
+        {
+            isLetGo = false;
             import = StartTask(loadSong(path));
+        }
+        else if (isLetGo)
+        {
+            DIYSongCofirmWnd.Withdraw();
+            TellOfDisk();
+        }
     }
 
     protected override void OnCreate()
@@ -62,6 +85,18 @@ public sealed class SongImport : Component
     protected override void OnDestroy() => App.FileDropped -= onSongExportFinish;
 
     static void Report(bool isEntered) => AnalyticHelper.FireEvent("btn_confirm", new() { ["result"] = isEntered ? 1 : 0 });
+
+    static void TellOfDisk() => HintBoxWnd.Show(UILocalization.Name("level_waits_for_disk"));
+
+    /// <summary>Back to where the import began; the import goes on without the player.</summary>
+    void LetGo()
+    {
+        isLetGo = true;
+        GameLog.Warn("The level of the import waits for a disk that does not answer");
+        GlobalFunc.ShowLoading(false);
+        DIYSongCofirmWnd.Withdraw();
+        TellOfDisk();
+    }
 
     IEnumerable<Wait> loadSong(string path)
     {
@@ -80,10 +115,18 @@ public sealed class SongImport : Component
             Report(isEntered: false);
             yield break;
         }
-        yield return Wait.For(Generator.Generate(clip));
+        var making = StartTask(Generator.Generate(clip));
+        yield return Wait.Until(() => making.IsDone || IsOverdue);
+        if (!making.IsDone)
+            LetGo();
+        yield return Wait.For(making);
         if (Generator.Refusal is not null)
         {
-            DIYSongCofirmWnd.Withdraw();
+            if (!isLetGo)
+            {
+                GlobalFunc.ShowLoading(false);
+                DIYSongCofirmWnd.Withdraw();
+            }
             yield break;
         }
 
@@ -99,9 +142,21 @@ public sealed class SongImport : Component
         // The level is listed only with its record, so the record goes to disk at once: a song that the player has just
         // seen made must still be there if the game is killed once it plays.
         var isSaved = Store.Flush();
+        if (!isLetGo)
+        {
+            yield return Wait.Seconds(EntryDelay);
+            yield return Wait.Until(() => isSaved() || IsOverdue);
+            if (!isSaved())
+                LetGo();
+        }
+        if (isLetGo)
+        {
+            // Listed at once: the record is kept, and saved with the next save that the disk takes.
+            if (SongListWnd.Exist)
+                SongListWnd.Instance.RefreshDIYSongs();
+            yield break;
+        }
         SoundAssetManager.Instance.SetDIYAudio(clip, record.audioPath);
-        yield return Wait.Seconds(EntryDelay);
-        yield return Wait.Until(isSaved);
         DataManager.EnterLevel(SongDataManager.Instance.CreatOneDIYData(record));
         GlobalFunc.LoadScene(SceneNames.Game);
         Report(isEntered: true);
