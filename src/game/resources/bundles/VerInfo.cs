@@ -62,7 +62,8 @@ public sealed class VerInfo(string group, string grouphash, int groupfilecount)
     }
 
     /// <summary>
-    /// Marks what the remote list changes or adds. A marked file takes the hash and size that its download must have.
+    /// Marks what the remote list changes or adds. A marked file takes the hash and size that its download must have. The
+    /// caller logs the counts: a line a file would flood the log.
     /// </summary>
     public (int Added, int Updated) MergeRemote(RemoteVersion.Group remote, int version)
     {
@@ -74,13 +75,11 @@ public sealed class VerInfo(string group, string grouphash, int groupfilecount)
             {
                 AddRemote(name, hash, length).needupdate = true;
                 added++;
-                Log.Info("(ver)add:" + name);
             }
             else if (file.hash != hash || file.size != length)
             {
                 (file.hash, file.size, file.needupdate) = (hash, length, true);
                 updated++;
-                Log.Info("(ver)update:" + name);
             }
         }
         return (added, updated);

@@ -29,7 +29,7 @@ public sealed record VersionList(int Version, int FileCount, IReadOnlyList<Versi
         !path.Any(letter => letter is ':' or '|' || char.IsControl(letter))
         && path.Split('/', '\\').All(part => part.Trim('.', ' ').Length > 0);
 
-    /// <summary>Reads a list whose fields only "|" separates. A row with an unsafe name is refused and logged.</summary>
+    /// <summary>Reads a list whose fields only "|" separates. Rows with an unsafe name are refused, and counted in one line.</summary>
     /// <exception cref="FormatException">The text is not a version list.</exception>
     public static VersionList Parse(string text) => Parse(text, ['|']);
 
@@ -38,7 +38,8 @@ public sealed record VersionList(int Version, int FileCount, IReadOnlyList<Versi
 
     static VersionList Parse(string text, char[] separators)
     {
-        int version = 0, fileCount = 0;
+        int version = 0, fileCount = 0, refused = 0;
+        string? firstRefused = null;
         List<Row> rows = [];
         foreach (var line in text.TrimStart('\uFEFF').Split(['\n', '\r'], StringSplitOptions.RemoveEmptyEntries))
         {
@@ -58,9 +59,12 @@ public sealed record VersionList(int Version, int FileCount, IReadOnlyList<Versi
             }
             else
             {
-                Log.Warning($"(ver)refused a path that leaves the cache folder: {name}");
+                firstRefused ??= name;
+                refused++;
             }
         }
+        if (firstRefused is not null)
+            Log.Warning($"(ver)refused {refused} path(s) that leave the cache folder, the first: {firstRefused}");
         return new VersionList(version, fileCount, rows);
     }
 

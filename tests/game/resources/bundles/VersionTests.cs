@@ -133,6 +133,21 @@ public sealed class VersionTests : IDisposable
         Assert.DoesNotContain(game.Server.Requests, request => request.Path.Contains("escaped"));
     }
 
+    [Fact]
+    public void A_merge_of_many_rows_is_logged_as_one_line_of_counts()
+    {
+        const int Rows = CappedFile.MostWaiting * 2;
+        game.Publish(2, ($"{Main}/{Table}", "changed"));
+        var rows = Enumerable.Range(0, Rows).Select(row => $"notes/new{row}.txt|hash|5\n../escaped{row}.txt|hash|5\n");
+        game.Server.Faults["music.ver.txt"] = _ => Answer.Text($"Ver:2|FileCount:{Rows}\n{string.Concat(rows)}");
+        game.Launch();
+
+        Assert.Equal(Rows + 1, Manager.GetNeedDownloadRes([Main, Music]).Count);
+        Assert.Single(game.Lines, line => line == $"(ver)Addcount:{Rows},Updatecount:1");
+        Assert.Single(game.Lines, line => line.Contains("refused") && line.Contains($"{Rows} path"));
+        Assert.InRange(game.Lines.Count, 0, 100);
+    }
+
     [Theory]
     [InlineData("vercache.ver.txt", "Ver:x\n{rows}")]
     [InlineData("game-417.ver.txt", "Ver:1|FileCount:1\ntables/Songs.txt|ha")]
