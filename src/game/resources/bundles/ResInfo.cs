@@ -36,9 +36,11 @@ public sealed class ResInfo(string group, string name, string hash, int size)
 
     public static string[] GetPathList(string name) => name.Split('/', '\\');
 
+    /// <summary>The state as the cached list stores it.</summary>
+    public int StoredState => (int)state + (needupdate ? (int)ResState.ResState_NeedUpdate : 0);
+
     /// <summary>The file's row in the cached list.</summary>
-    public override string ToString() =>
-        $"{name}|{hash}|{size}|{(int)state + (needupdate ? (int)ResState.ResState_NeedUpdate : 0)}";
+    public override string ToString() => $"{name}|{hash}|{size}|{StoredState}";
 
     /// <summary>
     /// Fetches the file into the cache. After any failure it stays marked, and the copy in use stays as it was.

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Orvane;
 
 /// <summary>The version record of one resource group.</summary>
@@ -19,9 +21,44 @@ public sealed class VerInfo(string group, string grouphash, int groupfilecount)
         return listfiles[name] = new ResInfo(group, name, hash, size) { state = ResState.ResState_UseRemote };
     }
 
-    /// <summary>The cached list, as it is stored.</summary>
-    public string LocalText() =>
-        $"Ver:{listverid}|FileCount:{groupfilecount}\n" + string.Concat(listfiles.Values.Select(file => $"{file}\n"));
+    /// <summary>The cached list, as it is stored: UTF-8, written straight into its bytes, as it may be megabytes long.</summary>
+    public byte[] LocalBytes()
+    {
+        var bytes = new byte[CachedLength()];
+        var left = bytes.AsSpan();
+        Put(ref left, $"Ver:{listverid}|FileCount:{groupfilecount}\n");
+        foreach (var file in listfiles.Values)
+            CachedRow.Write(ref left, file.name, file.hash, file.size, file.StoredState);
+        return bytes;
+    }
+
+    /// <summary>Bytes of <see cref="LocalBytes"/>.</summary>
+    public long CachedLength() =>
+        Encoding.UTF8.GetByteCount($"Ver:{listverid}|FileCount:{groupfilecount}\n")
+        + listfiles.Values.Sum(file => (long)CachedRow.Length(file.name, file.hash, file.size, file.StoredState));
+
+    /// <summary>Bytes of the cached list once the remote list has been merged, as <see cref="MergeRemote"/> would.</summary>
+    public long CachedLengthAfter(RemoteVersion.Group remote, int version)
+    {
+        const int Marked = (int)ResState.ResState_NeedUpdate;
+        long rows = 0;
+        var added = 0;
+        foreach (var file in listfiles.Values)
+        {
+            rows += remote.files.TryGetValue(file.name, out var listed) && (listed.hash != file.hash || listed.length != file.size)
+                ? CachedRow.Length(file.name, listed.hash, listed.length, (int)file.state + Marked)
+                : CachedRow.Length(file.name, file.hash, file.size, file.StoredState);
+        }
+        foreach (var (name, hash, length) in remote.files.Values)
+        {
+            if (listfiles.ContainsKey(name)) continue;
+            rows += CachedRow.Length(name, hash, length, (int)ResState.ResState_UseRemote + Marked);
+            added++;
+        }
+        return Encoding.UTF8.GetByteCount($"Ver:{version}|FileCount:{groupfilecount + added}\n") + rows;
+    }
+
+    static void Put(ref Span<byte> bytes, string text) => bytes = bytes[Encoding.UTF8.GetBytes(text, bytes)..];
 
     /// <returns>Whether the cached list could be read and names at least one file.</returns>
     public bool ReadLocal(string path)
