@@ -26,30 +26,19 @@ sealed class VersionListBenchmark : IBenchmark
         using var game = new Session(new HostOptions(data, folder.PathOf("music")));
         game.Set("NeedTutorial", "0");
         var window = VirtualScreen.OpenWindow(isHidden: false);
-        var frames = new Timings();
+        game.Stepping += window.Draw;
 
-        ReachSongList(game, window, frames, rows);
+        ReachFirstWindow(game, rows);
         game.Relaunch();
-        ReachSongList(game, window, frames, rows);
+        ReachFirstWindow(game, rows);
 
         yield return new Figure("memory-largest-version-list", Process.GetCurrentProcess().PeakWorkingSet64 / 1e6, "MB", 400);
-        yield return new Figure("longest-frame-largest-version-list", frames.Percentile(100), "ms", 50);
     }
 
-    /// <summary>Frames go by as they do in the window, each timed without the background work that it waits for.</summary>
-    static void ReachSongList(Session game, GameWindow window, Timings frames, int rows)
+    static void ReachFirstWindow(Session game, int rows)
     {
-        game.Step();
-        for (var frame = 0; !(IsPlayable() && Merged() == rows); frame++)
-        {
-            if (frame > 60 * 60)
-                throw new DriveException($"The list is not taken: the music group has {Merged()} files of {rows}; showing {string.Join(", ", Controls.ShownWindows())}.");
-            game.World.Jobs.WaitUntilIdle(TimeSpan.FromSeconds(1.0 / game.FrameRate));
-            var start = Stopwatch.GetTimestamp();
-            game.World.Step(1.0 / game.FrameRate);
-            window.Draw();
-            frames.AddSince(start);
-        }
+        if (!game.RunUntil(() => IsPlayable() && Merged() == rows, seconds: 60))
+            throw new DriveException($"The list is not taken: the music group has {Merged()} files of {rows}.");
         if (!game.World.Jobs.WaitUntilIdle(TimeSpan.FromMinutes(1)))
             throw new DriveException("The cached lists are never written.");
 

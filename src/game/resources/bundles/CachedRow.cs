@@ -3,6 +3,27 @@ using System.Text;
 
 namespace Orvane;
 
+/// <summary>A group's cached list as it stood when a save began, made into bytes off the frame thread.</summary>
+sealed class CachedList(string header, CachedList.Row[] rows)
+{
+    public readonly record struct Row(string Name, string Hash, int Size, int State);
+
+    public long Length => Encoding.UTF8.GetByteCount(header) + rows.Sum(row => (long)CachedRow.Length(row.Name, row.Hash, row.Size, row.State));
+
+    /// <returns>Null when the list would be longer than a launch reads.</returns>
+    public byte[]? ToBytes()
+    {
+        var length = Length;
+        if (length > VersionList.LongestFile)
+            return null;
+        var bytes = new byte[length];
+        var left = bytes.AsSpan(Encoding.UTF8.GetBytes(header, bytes));
+        foreach (var row in rows)
+            CachedRow.Write(ref left, row.Name, row.Hash, row.Size, row.State);
+        return bytes;
+    }
+}
+
 /// <summary>A file's row in a cached list, "path|hash|size|state" and a line end, measured and written without a string.</summary>
 static class CachedRow
 {

@@ -38,6 +38,7 @@ public sealed class LocalVersion
             App.Quitting += WaitAtQuit;
         }
         var before = lastSave;
+        List<string> tooLong = [];
         var finished = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         lastSave = finished.Task;
         return Job.RunAsync(async () =>
@@ -49,7 +50,11 @@ public sealed class LocalVersion
                 {
                     try
                     {
-                        write(writes[i].Path, writes[i].Bytes, writes[i].Order);
+                        // What the next launch would refuse to read is not written: the last list that it can read stays.
+                        if (writes[i].Bytes() is { } bytes)
+                            write(writes[i].Path, bytes, writes[i].Order);
+                        else
+                            lock (tooLong) tooLong.Add(Path.GetFileName(writes[i].Path));
                     }
                     catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
                     {
@@ -66,6 +71,8 @@ public sealed class LocalVersion
         {
             if (job.Error is { } error)
                 ExceptionDispatchInfo.Throw(error);
+            foreach (var name in tooLong)
+                Log.Warning($"(ver)the cached list {name} is not saved: it would be longer than {VersionList.LongestFile} bytes");
             if (job.Value is var (message, ofAGroup))
             {
                 if (ofAGroup) Log.Error(message);
@@ -215,9 +222,10 @@ public sealed class LocalVersion
     }
 
     /// <summary>What a save writes, in order: each group's list, then the list of all groups.</summary>
-    List<(string Path, byte[] Bytes, long Order)> LocalVerWrites(string dir, string file, IEnumerable<string> names)
+    /// <remarks>The bytes are made off the frame thread, from what the groups held when the save began.</remarks>
+    List<(string Path, Func<byte[]?> Bytes, long Order)> LocalVerWrites(string dir, string file, IEnumerable<string> names)
     {
-        var writes = new List<(string, byte[], long)>();
+        var writes = new List<(string, Func<byte[]?>, long)>();
         var text = $"Ver:{ver}\n";
         foreach (var name in names)
         {
@@ -226,14 +234,12 @@ public sealed class LocalVersion
                 Log.Warning($"指定的Group:{name} 不存在于版本库中，无法保存");
                 continue;
             }
-            // What the next launch would refuse to read is not written: the last list that it can read stays.
-            if (group.CachedLength() > VersionList.LongestFile)
-                Log.Warning($"(ver)the cached list of {name} is not saved: it would be longer than {VersionList.LongestFile} bytes");
-            else
-                writes.Add((Path.Combine(dir, VersionList.NameOf(name)), group.LocalBytes(), AtomicFile.Order()));
+            var list = group.Snapshot();
+            writes.Add((Path.Combine(dir, VersionList.NameOf(name)), list.ToBytes, AtomicFile.Order()));
             text += $"{name}|{group.grouphash}|{group.groupfilecount}\n";
         }
-        writes.Add((Path.Combine(dir, file), Encoding.UTF8.GetBytes(text), AtomicFile.Order()));
+        var all = Encoding.UTF8.GetBytes(text);
+        writes.Add((Path.Combine(dir, file), () => all, AtomicFile.Order()));
         return writes;
     }
 

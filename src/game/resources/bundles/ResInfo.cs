@@ -20,8 +20,10 @@ public sealed class ResInfo(string group, string name, string hash, int size)
     /// <summary>The path inside the group.</summary>
     public string name { get; } = name;
 
-    public string[] PathList { get; } = GetPathList(name);
-    public string FileName => PathList[^1];
+    /// <summary>Made when asked for, as a group may hold hundreds of thousands of files.</summary>
+    public string[] PathList => GetPathList(name);
+
+    public string FileName => name[(name.LastIndexOfAny(['/', '\\']) + 1)..];
 
     /// <summary>Base64 of the SHA-1 digest, by the newest list that names the file; empty for one that no list names.</summary>
     public string hash { get; set; } = hash;

@@ -21,21 +21,12 @@ public sealed class VerInfo(string group, string grouphash, int groupfilecount)
         return listfiles[name] = new ResInfo(group, name, hash, size) { state = ResState.ResState_UseRemote };
     }
 
-    /// <summary>The cached list, as it is stored: UTF-8, written straight into its bytes, as it may be megabytes long.</summary>
-    public byte[] LocalBytes()
-    {
-        var bytes = new byte[CachedLength()];
-        var left = bytes.AsSpan();
-        Put(ref left, $"Ver:{listverid}|FileCount:{groupfilecount}\n");
-        foreach (var file in listfiles.Values)
-            CachedRow.Write(ref left, file.name, file.hash, file.size, file.StoredState);
-        return bytes;
-    }
+    /// <summary>The cached list, as it is stored; null when it would be longer than a launch reads.</summary>
+    public byte[]? LocalBytes() => Snapshot().ToBytes();
 
-    /// <summary>Bytes of <see cref="LocalBytes"/>.</summary>
-    public long CachedLength() =>
-        Encoding.UTF8.GetByteCount($"Ver:{listverid}|FileCount:{groupfilecount}\n")
-        + listfiles.Values.Sum(file => (long)CachedRow.Length(file.name, file.hash, file.size, file.StoredState));
+    /// <summary>What the cached list holds now, to be written later.</summary>
+    internal CachedList Snapshot() => new($"Ver:{listverid}|FileCount:{groupfilecount}\n",
+        [.. listfiles.Values.Select(file => new CachedList.Row(file.name, file.hash, file.size, file.StoredState))]);
 
     /// <summary>Bytes of the cached list once the remote list has been merged, as <see cref="MergeRemote"/> would.</summary>
     public long CachedLengthAfter(RemoteVersion.Group remote, int version)
@@ -57,8 +48,6 @@ public sealed class VerInfo(string group, string grouphash, int groupfilecount)
         }
         return Encoding.UTF8.GetByteCount($"Ver:{version}|FileCount:{groupfilecount + added}\n") + rows;
     }
-
-    static void Put(ref Span<byte> bytes, string text) => bytes = bytes[Encoding.UTF8.GetBytes(text, bytes)..];
 
     /// <returns>Whether the cached list could be read and names at least one file.</returns>
     public bool ReadLocal(string path)
