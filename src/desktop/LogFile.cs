@@ -33,8 +33,9 @@ sealed class LogFile : IDisposable
 #pragma warning restore RS0030
     }
 
-    static string CountDropped(long lines) =>
-        Line(LogLevel.Warning, $"{lines} lines of the log were dropped, as the disk did not take them.");
+    // A burst fills the queue on a healthy disk as surely as a disk that stops answering does.
+    internal static string CountDropped(long lines) =>
+        Line(LogLevel.Warning, $"{lines} lines of the log were dropped, as they came faster than the log could write them.");
 
     void Write(LogLevel level, string text)
     {

@@ -20,11 +20,7 @@ public sealed class LocalVersion
     public void BeginInit(Action onInit, IEnumerable<string> groups)
     {
         mGroups = [.. groups];
-        InitEmbedVer(() =>
-        {
-            MergeLocalVer();
-            onInit();
-        });
+        InitEmbedVer(() => MergeLocalVer(onInit));
     }
 
     /// <summary>
@@ -42,6 +38,7 @@ public sealed class LocalVersion
             App.Quitting += WaitAtQuit;
         }
         var before = lastSave;
+        List<string> tooLong = [];
         var finished = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         lastSave = finished.Task;
         return Job.RunAsync(async () =>
@@ -53,7 +50,11 @@ public sealed class LocalVersion
                 {
                     try
                     {
-                        write(writes[i].Path, writes[i].Bytes, writes[i].Order);
+                        // What the next launch would refuse to read is not written: the last list that it can read stays.
+                        if (writes[i].Bytes() is { } bytes)
+                            write(writes[i].Path, bytes, writes[i].Order);
+                        else
+                            lock (tooLong) tooLong.Add(Path.GetFileName(writes[i].Path));
                     }
                     catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
                     {
@@ -70,6 +71,8 @@ public sealed class LocalVersion
         {
             if (job.Error is { } error)
                 ExceptionDispatchInfo.Throw(error);
+            foreach (var name in tooLong)
+                Log.Warning($"(ver)the cached list {name} is not saved: it would be longer than {VersionList.LongestFile} bytes");
             if (job.Value is var (message, ofAGroup))
             {
                 if (ofAGroup) Log.Error(message);
@@ -118,7 +121,7 @@ public sealed class LocalVersion
     void InitEmbedVer(Action onRead) =>
         Manager.LoadFromStreamingAssets(Const.FILE_VERSION, "", (allGroups, _) =>
         {
-            InitGroups(allGroups.Text);
+            InitGroups(allGroups.Data);
             var pending = mGroups.Where(groups.ContainsKey).ToHashSet();
             if (pending.Count == 0)
                 onRead();
@@ -136,9 +139,10 @@ public sealed class LocalVersion
             }
         });
 
-    void InitGroups(string text)
+    void InitGroups(byte[] text)
     {
         var list = VersionList.Parse(text);
+        list.Refused.Report();
         ver = list.Version;
         foreach (var row in list.Rows)
             groups[row.Name] = new VerInfo(row.Name, row.Hash, row.Number);
@@ -148,7 +152,8 @@ public sealed class LocalVersion
     {
         if (VersionList.HashOf(request.Data) != group.grouphash)
             Log.Info("(Ver)hash 不匹配:" + group.group);
-        var list = VersionList.ParseGroup(request.Text);
+        var list = VersionList.ParseGroup(request.Data);
+        list.Refused.Report();
         group.listverid = list.Version;
         if (list.Version != ver)
             Log.Info("版本不匹配:" + group.group);
@@ -158,48 +163,69 @@ public sealed class LocalVersion
             group.listfiles[row.Name] = new ResInfo(group.group, row.Name, row.Hash, row.Number);
     }
 
-    void MergeLocalVer()
+    /// <summary>
+    /// The cached lists are read and parsed off the frame thread, as they may be megabytes long, into records of their own;
+    /// only their merge with the built-in ones, which are short, takes a frame.
+    /// </summary>
+    void MergeLocalVer(Action onMerged)
+    {
+        var dir = Manager.cacheurl;
+        Job.Run(() => ReadCache(dir), job =>
+        {
+            if (job.Error is { } error)
+                ExceptionDispatchInfo.Throw(error);
+            if (job.Value.Problem is { } problem)
+                Log.Error("ReadLocalVer---------------------Error" + problem);
+            if (job.Value.Cache is { } cache)
+                ReadLocalVer(cache.List, cache.Groups);
+            else
+                TrySave();
+            onMerged();
+        });
+    }
+
+    /// <returns>No cache when there is no list of any group to read.</returns>
+    static ((VersionList List, VerInfo?[] Groups)? Cache, Exception? Problem) ReadCache(string dir)
     {
         try
         {
             // A list of no group is written anew, as a missing one is: a pipe or a device reads so.
-            if (VersionList.ReadCached(Manager.CachePath(CachedListName)) is { Rows.Count: > 0 } list)
-            {
-                ReadLocalVer(Manager.cacheurl, list);
-                return;
-            }
+            if (VersionList.ReadCached(Path.Combine(dir, CachedListName)) is not { Rows.Count: > 0 } list)
+                return (null, null);
+            return ((list, [.. list.Rows.Select(row => new VerInfo(row.Name, row.Hash, row.Number) is var cached
+                && cached.ReadLocal(Path.Combine(dir, VersionList.NameOf(row.Name))) ? cached : null)]), null);
         }
         catch (Exception problem) when (problem is IOException or UnauthorizedAccessException or FormatException)
         {
-            Log.Error("ReadLocalVer---------------------Error" + problem);
+            return (null, problem);
         }
-        TrySave();
     }
 
-    void ReadLocalVer(string dir, VersionList list)
+    /// <param name="cached">For each row of the list, the group's cached record, or null where it could not be read.</param>
+    void ReadLocalVer(VersionList list, VerInfo?[] cached)
     {
         if (list.Version != ver)
             Log.Info(list.Version < ver ? "(ver)储存版本旧了,使用嵌入" : "(ver)储存版本新，覆盖嵌入");
-        foreach (var row in list.Rows)
+        for (var i = 0; i < cached.Length; i++)
         {
-            var cached = new VerInfo(row.Name, row.Hash, row.Number);
-            if (groups.TryGetValue(row.Name, out var builtIn)
-                && cached.ReadLocal(Path.Combine(dir, VersionList.NameOf(row.Name))))
+            var name = list.Rows[i].Name;
+            if (groups.TryGetValue(name, out var builtIn) && cached[i] is { } group)
             {
-                cached.MergeBuiltIn(builtIn);
-                groups[row.Name] = cached;
+                group.MergeBuiltIn(builtIn);
+                groups[name] = group;
             }
             else
             {
-                Log.Info("Group读取失败:" + row.Name);
+                Log.Info("Group读取失败:" + name);
             }
         }
     }
 
     /// <summary>What a save writes, in order: each group's list, then the list of all groups.</summary>
-    List<(string Path, byte[] Bytes, long Order)> LocalVerWrites(string dir, string file, IEnumerable<string> names)
+    /// <remarks>The bytes are made off the frame thread, from what the groups held when the save began.</remarks>
+    List<(string Path, Func<byte[]?> Bytes, long Order)> LocalVerWrites(string dir, string file, IEnumerable<string> names)
     {
-        var writes = new List<(string, byte[], long)>();
+        var writes = new List<(string, Func<byte[]?>, long)>();
         var text = $"Ver:{ver}\n";
         foreach (var name in names)
         {
@@ -208,10 +234,12 @@ public sealed class LocalVersion
                 Log.Warning($"指定的Group:{name} 不存在于版本库中，无法保存");
                 continue;
             }
-            writes.Add((Path.Combine(dir, VersionList.NameOf(name)), Encoding.UTF8.GetBytes(group.LocalText()), AtomicFile.Order()));
+            var list = group.Snapshot();
+            writes.Add((Path.Combine(dir, VersionList.NameOf(name)), list.ToBytes, AtomicFile.Order()));
             text += $"{name}|{group.grouphash}|{group.groupfilecount}\n";
         }
-        writes.Add((Path.Combine(dir, file), Encoding.UTF8.GetBytes(text), AtomicFile.Order()));
+        var all = Encoding.UTF8.GetBytes(text);
+        writes.Add((Path.Combine(dir, file), () => all, AtomicFile.Order()));
         return writes;
     }
 

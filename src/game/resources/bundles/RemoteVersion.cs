@@ -1,3 +1,6 @@
+using System.Runtime.ExceptionServices;
+using System.Text;
+
 namespace Orvane;
 
 /// <summary>The lists of the remote store, as one check has read them.</summary>
@@ -19,12 +22,17 @@ public sealed class RemoteVersion
         /// <summary>The group's list was asked for and did not arrive, so what it changes is unknown.</summary>
         public bool ListIsMissing { get; set; }
 
-        public void Read(string text)
+        public void Read(string text) => Read(Encoding.UTF8.GetBytes(text)).Report();
+
+        /// <param name="text">UTF-8.</param>
+        /// <returns>The rows refused, for the frame thread to log.</returns>
+        public VersionList.Refusal Read(ReadOnlySpan<byte> text)
         {
             var list = VersionList.ParseGroup(text);
             (ver, filecount) = (list.Version, list.FileCount);
             foreach (var row in list.Rows)
                 files[row.Name] = new FileInfo(row.Name, row.Hash, row.Number);
+            return list.Refused;
         }
     }
 
@@ -39,7 +47,7 @@ public sealed class RemoteVersion
         {
             try
             {
-                ReadVerAll(request.Error is null ? request.Text : throw new IOException(request.Error));
+                ReadVerAll(request.Error is null ? request.Data : throw new IOException(request.Error));
             }
             catch (Exception problem) when (problem is IOException or FormatException)
             {
@@ -49,9 +57,13 @@ public sealed class RemoteVersion
             FetchGroups([.. groups.Where(NeedsList)], onload);
         }, null, download: false);
 
-    public void ReadVerAll(string text)
+    public void ReadVerAll(string text) => ReadVerAll(Encoding.UTF8.GetBytes(text));
+
+    /// <param name="text">UTF-8.</param>
+    public void ReadVerAll(ReadOnlySpan<byte> text)
     {
         var list = VersionList.Parse(text);
+        list.Refused.Report();
         ver = list.Version;
         foreach (var row in list.Rows)
             groups[row.Name] = new Group(row.Name, row.Hash, row.Number);
@@ -68,6 +80,10 @@ public sealed class RemoteVersion
         return false;
     }
 
+    /// <summary>
+    /// Each group's list, which may be megabytes long, is read off the frame thread into its record, which nothing else
+    /// touches until the last list has been read.
+    /// </summary>
     void FetchGroups(HashSet<string> pending, Action<Exception?> onload)
     {
         if (pending.Count == 0)
@@ -76,34 +92,45 @@ public sealed class RemoteVersion
         {
             Manager.LoadFromRemote(VersionList.NameOf(name), name, (request, tag) =>
             {
-                if (!TryRead(groups[tag], request.Text))
+                var group = groups[tag];
+                var (url, bytes) = (request.Url, request.Data);
+                Job.Run(() => TryRead(group, bytes), job =>
                 {
-                    groups[tag].ListIsMissing = true;
-                    Log.Warning($"下载{request.Url}错误");
-                }
-                pending.Remove(tag);
-                if (pending.Count == 0)
-                    onload(null);
+                    if (job.Error is { } error)
+                        ExceptionDispatchInfo.Throw(error);
+                    if (job.Value is { } refused)
+                    {
+                        refused.Report();
+                        if (group.ver != ver)
+                            Log.Info("ver 不匹配:" + group.group);
+                        if (group.filecount != group.files.Count)
+                            Log.Info("FileCount 不匹配:" + group.group);
+                    }
+                    else
+                    {
+                        group.ListIsMissing = true;
+                        Log.Warning($"下载{url}错误");
+                    }
+                    pending.Remove(tag);
+                    if (pending.Count == 0)
+                        onload(null);
+                });
             }, null, download: false);
         }
     }
 
-    bool TryRead(Group group, string text)
+    /// <returns>The rows refused, or null when the list cannot be read.</returns>
+    static VersionList.Refusal? TryRead(Group group, byte[] text)
     {
         if (text.Length == 0)
-            return false;
+            return null;
         try
         {
-            group.Read(text);
+            return group.Read(text);
         }
         catch (FormatException)
         {
-            return false;
+            return null;
         }
-        if (group.ver != ver)
-            Log.Info("ver 不匹配:" + group.group);
-        if (group.filecount != group.files.Count)
-            Log.Info("FileCount 不匹配:" + group.group);
-        return true;
     }
 }

@@ -20,8 +20,10 @@ public sealed class ResInfo(string group, string name, string hash, int size)
     /// <summary>The path inside the group.</summary>
     public string name { get; } = name;
 
-    public string[] PathList { get; } = GetPathList(name);
-    public string FileName => PathList[^1];
+    /// <summary>Made when asked for, as a group may hold hundreds of thousands of files.</summary>
+    public string[] PathList => GetPathList(name);
+
+    public string FileName => name[(name.LastIndexOfAny(['/', '\\']) + 1)..];
 
     /// <summary>Base64 of the SHA-1 digest, by the newest list that names the file; empty for one that no list names.</summary>
     public string hash { get; set; } = hash;
@@ -36,9 +38,11 @@ public sealed class ResInfo(string group, string name, string hash, int size)
 
     public static string[] GetPathList(string name) => name.Split('/', '\\');
 
+    /// <summary>The state as the cached list stores it.</summary>
+    public int StoredState => (int)state + (needupdate ? (int)ResState.ResState_NeedUpdate : 0);
+
     /// <summary>The file's row in the cached list.</summary>
-    public override string ToString() =>
-        $"{name}|{hash}|{size}|{(int)state + (needupdate ? (int)ResState.ResState_NeedUpdate : 0)}";
+    public override string ToString() => $"{name}|{hash}|{size}|{StoredState}";
 
     /// <summary>
     /// Fetches the file into the cache. After any failure it stays marked, and the copy in use stays as it was.

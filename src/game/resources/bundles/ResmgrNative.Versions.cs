@@ -60,6 +60,8 @@ public sealed partial class ResmgrNative
 
     void Merge(RemoteVersion remote, IReadOnlyList<string> groups)
     {
+        foreach (var name in groups)
+            RefuseIfTooLong(remote, name);
         // Whatever lacks its list keeps its version, so that the next start asks for that update again.
         if (!remote.groups.Values.Any(group => group.ListIsMissing))
             verLocal.ver = remote.ver;
@@ -87,5 +89,24 @@ public sealed partial class ResmgrNative
         }
         Log.Info($"(ver)Addcount:{added},Updatecount:{updated}");
         verLocal.TrySave();
+    }
+
+    /// <summary>
+    /// A store's list whose merge would make a cached list that the next launch refuses to read is refused whole, as one
+    /// that did not arrive is: the group keeps the list that it had.
+    /// </summary>
+    void RefuseIfTooLong(RemoteVersion remote, string name)
+    {
+        if (!remote.groups.TryGetValue(name, out var listed) || listed.ListIsMissing || listed.files.Count == 0)
+            return;
+        var local = verLocal.groups.GetValueOrDefault(name) ?? new VerInfo(name, "", 0);
+        if (remote.ver < local.listverid)
+            return;
+        var length = local.CachedLengthAfter(listed, remote.ver);
+        if (length <= VersionList.LongestFile)
+            return;
+        listed.ListIsMissing = true;
+        Log.Warning($"(ver)refused the store's list {VersionList.NameOf(name)}: its cached form would be {length} bytes, "
+            + $"more than the {VersionList.LongestFile} that are read");
     }
 }

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Orvane;
 
 /// <summary>The version record of one resource group.</summary>
@@ -19,9 +21,33 @@ public sealed class VerInfo(string group, string grouphash, int groupfilecount)
         return listfiles[name] = new ResInfo(group, name, hash, size) { state = ResState.ResState_UseRemote };
     }
 
-    /// <summary>The cached list, as it is stored.</summary>
-    public string LocalText() =>
-        $"Ver:{listverid}|FileCount:{groupfilecount}\n" + string.Concat(listfiles.Values.Select(file => $"{file}\n"));
+    /// <summary>The cached list, as it is stored; null when it would be longer than a launch reads.</summary>
+    public byte[]? LocalBytes() => Snapshot().ToBytes();
+
+    /// <summary>What the cached list holds now, to be written later.</summary>
+    internal CachedList Snapshot() => new($"Ver:{listverid}|FileCount:{groupfilecount}\n",
+        [.. listfiles.Values.Select(file => new CachedList.Row(file.name, file.hash, file.size, file.StoredState))]);
+
+    /// <summary>Bytes of the cached list once the remote list has been merged, as <see cref="MergeRemote"/> would.</summary>
+    public long CachedLengthAfter(RemoteVersion.Group remote, int version)
+    {
+        const int Marked = (int)ResState.ResState_NeedUpdate;
+        long rows = 0;
+        var added = 0;
+        foreach (var file in listfiles.Values)
+        {
+            rows += remote.files.TryGetValue(file.name, out var listed) && (listed.hash != file.hash || listed.length != file.size)
+                ? CachedRow.Length(file.name, listed.hash, listed.length, (int)file.state + Marked)
+                : CachedRow.Length(file.name, file.hash, file.size, file.StoredState);
+        }
+        foreach (var (name, hash, length) in remote.files.Values)
+        {
+            if (listfiles.ContainsKey(name)) continue;
+            rows += CachedRow.Length(name, hash, length, (int)ResState.ResState_UseRemote + Marked);
+            added++;
+        }
+        return Encoding.UTF8.GetByteCount($"Ver:{version}|FileCount:{groupfilecount + added}\n") + rows;
+    }
 
     /// <returns>Whether the cached list could be read and names at least one file.</returns>
     public bool ReadLocal(string path)
@@ -62,7 +88,8 @@ public sealed class VerInfo(string group, string grouphash, int groupfilecount)
     }
 
     /// <summary>
-    /// Marks what the remote list changes or adds. A marked file takes the hash and size that its download must have.
+    /// Marks what the remote list changes or adds. A marked file takes the hash and size that its download must have. The
+    /// caller logs the counts: a line a file would flood the log.
     /// </summary>
     public (int Added, int Updated) MergeRemote(RemoteVersion.Group remote, int version)
     {
@@ -74,13 +101,11 @@ public sealed class VerInfo(string group, string grouphash, int groupfilecount)
             {
                 AddRemote(name, hash, length).needupdate = true;
                 added++;
-                Log.Info("(ver)add:" + name);
             }
             else if (file.hash != hash || file.size != length)
             {
                 (file.hash, file.size, file.needupdate) = (hash, length, true);
                 updated++;
-                Log.Info("(ver)update:" + name);
             }
         }
         return (added, updated);

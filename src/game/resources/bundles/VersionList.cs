@@ -1,5 +1,7 @@
+using System.Buffers;
 using System.Globalization;
 using System.Security.Cryptography;
+using System.Text;
 
 namespace Orvane;
 
@@ -8,9 +10,21 @@ namespace Orvane;
 /// group with its file count; in a group's list it is a file with its length and, in the cache, its state.
 /// </summary>
 /// <param name="FileCount">As the version line of a group's list states it.</param>
-public sealed record VersionList(int Version, int FileCount, IReadOnlyList<VersionList.Row> Rows)
+/// <param name="Refused">The rows whose names would leave the cache folder, which are not among the rows.</param>
+public sealed record VersionList(int Version, int FileCount, IReadOnlyList<VersionList.Row> Rows, VersionList.Refusal Refused)
 {
     public readonly record struct Row(string Name, string Hash, int Number, int State);
+
+    /// <param name="First">The first name refused, or null when none is.</param>
+    public readonly record struct Refusal(int Count, string? First)
+    {
+        /// <summary>One line for them all, from the frame thread: a list may refuse thousands.</summary>
+        public void Report()
+        {
+            if (First is not null)
+                Log.Warning($"(ver)refused {Count} path(s) that leave the cache folder, the first: {First}");
+        }
+    }
 
     /// <summary>Bytes: a list of a hundred thousand files, far more than a group has.</summary>
     public const long LongestFile = 16 << 20;
@@ -20,7 +34,7 @@ public sealed record VersionList(int Version, int FileCount, IReadOnlyList<Versi
     /// <summary>A list of the cache, or null when it is not there.</summary>
     /// <exception cref="IOException">It is refused or cannot be read.</exception>
     /// <exception cref="FormatException">It is not a version list.</exception>
-    public static VersionList? ReadCached(string path) => DataFile.ReadText(path, LongestFile) is { } text ? Parse(text) : null;
+    public static VersionList? ReadCached(string path) => DataFile.Read(path, LongestFile) is { } bytes ? Parse(bytes) : null;
 
     public static string HashOf(ReadOnlySpan<byte> bytes) => Convert.ToBase64String(SHA1.HashData(bytes));
 
@@ -29,43 +43,90 @@ public sealed record VersionList(int Version, int FileCount, IReadOnlyList<Versi
         !path.Any(letter => letter is ':' or '|' || char.IsControl(letter))
         && path.Split('/', '\\').All(part => part.Trim('.', ' ').Length > 0);
 
-    /// <summary>Reads a list whose fields only "|" separates. A row with an unsafe name is refused and logged.</summary>
+    /// <summary>Reads a list whose fields only "|" separates. Rows with an unsafe name are refused, and counted.</summary>
     /// <exception cref="FormatException">The text is not a version list.</exception>
-    public static VersionList Parse(string text) => Parse(text, ['|']);
+    public static VersionList Parse(string text) => Parse(Encoding.UTF8.GetBytes(text));
+
+    /// <inheritdoc cref="Parse(string)"/>
+    /// <param name="text">UTF-8.</param>
+    public static VersionList Parse(ReadOnlySpan<byte> text) => Parse(text, CacheSeparators);
 
     /// <summary>Reads a built-in or remote list of one group, in which "@" separates fields too.</summary>
-    public static VersionList ParseGroup(string text) => Parse(text, ['|', '@']);
+    public static VersionList ParseGroup(string text) => ParseGroup(Encoding.UTF8.GetBytes(text));
 
-    static VersionList Parse(string text, char[] separators)
+    /// <inheritdoc cref="ParseGroup(string)"/>
+    /// <param name="text">UTF-8.</param>
+    public static VersionList ParseGroup(ReadOnlySpan<byte> text) => Parse(text, GroupSeparators);
+
+    static readonly SearchValues<byte> CacheSeparators = SearchValues.Create("|"u8), GroupSeparators = SearchValues.Create("|@"u8);
+
+    // A list may hold hundreds of thousands of rows, so only the names and hashes that are kept are made into strings.
+    static VersionList Parse(ReadOnlySpan<byte> text, SearchValues<byte> separators)
     {
-        int version = 0, fileCount = 0;
-        List<Row> rows = [];
-        foreach (var line in text.TrimStart('\uFEFF').Split(['\n', '\r'], StringSplitOptions.RemoveEmptyEntries))
+        int version = 0, fileCount = 0, refused = 0;
+        string? firstRefused = null;
+        if (text.StartsWith("\uFEFF"u8))
+            text = text[3..];
+        List<Row> rows = new(text.Count((byte)'\n') + 1);
+        while (!text.IsEmpty)
         {
-            if (line.StartsWith("Ver:", StringComparison.Ordinal))
+            var end = text.IndexOfAny((byte)'\n', (byte)'\r');
+            var line = end < 0 ? text : text[..end];
+            text = end < 0 ? [] : text[(end + 1)..];
+            if (line.IsEmpty)
+                continue;
+            if (line.StartsWith("Ver:"u8))
             {
-                var numbers = line["Ver:".Length..].Split("|FileCount:");
-                (version, fileCount) = (Number(numbers[0]), numbers.Length > 1 ? Number(numbers[1]) : 0);
+                var numbers = line["Ver:".Length..];
+                var cut = numbers.IndexOf("|FileCount:"u8);
+                if (cut < 0)
+                {
+                    (version, fileCount) = (Number(numbers), 0);
+                    continue;
+                }
+                var count = numbers[(cut + "|FileCount:".Length)..];
+                var next = count.IndexOf("|FileCount:"u8);
+                (version, fileCount) = (Number(numbers[..cut]), Number(next < 0 ? count : count[..next]));
+                continue;
             }
-            else if (line.Split(separators) is not [var name, var hash, var number, .. var rest])
+            var fields = line;
+            if (!(Field(ref fields, separators, out var name) && Field(ref fields, separators, out var hash)))
+                throw new FormatException($"Not a row of a version list: {Encoding.UTF8.GetString(line)}");
+            var hasState = Field(ref fields, separators, out var number);
+            Field(ref fields, separators, out var stateField);
+            var path = Encoding.UTF8.GetString(name);
+            if (!IsSafePath(path))
             {
-                throw new FormatException($"Not a row of a version list: {line}");
+                firstRefused ??= path;
+                refused++;
+                continue;
             }
-            else if (IsSafePath(name))
-            {
-                var state = rest.Length > 0 && int.TryParse(rest[0], CultureInfo.InvariantCulture, out var stored) ? stored : 0;
-                rows.Add(new Row(name, hash, Number(number), state));
-            }
-            else
-            {
-                Log.Warning($"(ver)refused a path that leaves the cache folder: {name}");
-            }
+            var state = hasState && int.TryParse(stateField, NumberStyles.Integer, CultureInfo.InvariantCulture, out var stored)
+                ? stored
+                : 0;
+            rows.Add(new Row(path, Encoding.UTF8.GetString(hash), Number(number), state));
         }
-        return new VersionList(version, fileCount, rows);
+        return new VersionList(version, fileCount, rows, new Refusal(refused, firstRefused));
     }
 
-    static int Number(string text) =>
-        int.TryParse(text, CultureInfo.InvariantCulture, out var number)
+    /// <summary>Cuts the next field off the line.</summary>
+    /// <returns>Whether another field follows it.</returns>
+    static bool Field(ref ReadOnlySpan<byte> line, SearchValues<byte> separators, out ReadOnlySpan<byte> field)
+    {
+        var end = line.IndexOfAny(separators);
+        if (end < 0)
+        {
+            field = line;
+            line = [];
+            return false;
+        }
+        field = line[..end];
+        line = line[(end + 1)..];
+        return true;
+    }
+
+    static int Number(ReadOnlySpan<byte> text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)
             ? number
-            : throw new FormatException($"Not a number of a version list: {text}");
+            : throw new FormatException($"Not a number of a version list: {Encoding.UTF8.GetString(text)}");
 }

@@ -36,7 +36,7 @@ public static class Journal
         json.WriteEndObject();
     });
 
-    /// <summary>Stands where reports were dropped, as the disk did not take them.</summary>
+    /// <summary>Stands where reports were dropped, as they came faster than the file took them.</summary>
     static string CountDropped(long reports) => Line(FileName, "dropped", new() { ["reports"] = reports });
 
     /// <summary>Records that a service starts, and whether the build has a key for it. The key itself is never written.</summary>

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Orvane;
 using static Arcbeat.Tests.Installation;
 
@@ -131,6 +133,49 @@ public sealed class VersionTests : IDisposable
         Assert.Contains(game.Lines, line => line.Contains("refused") && line.Contains(path));
         Assert.NotNull(game.Download(Music, path));
         Assert.DoesNotContain(game.Server.Requests, request => request.Path.Contains("escaped"));
+    }
+
+    // Rows of 48 bytes, 51 once cached with their state: the first count fills the bound when cached, the second when sent.
+    [Theory]
+    [InlineData(328_000, true)]
+    [InlineData(349_524, false)]
+    public void A_store_list_is_taken_only_if_its_cached_form_can_be_read_back(int rows, bool isTaken)
+    {
+        game.Publish(2, ($"{Main}/{Table}", "changed"));
+        var hash = VersionList.HashOf([]);
+        var list = new StringBuilder($"Ver:2|FileCount:{rows}\n");
+        for (var row = 0; row < rows; row++)
+            list.Append(CultureInfo.InvariantCulture, $"notes/{row:D6}.txt|{hash}|5\n");
+        Assert.InRange(list.Length, 0, VersionList.LongestFile);
+        game.Server.Faults["music.ver.txt"] = _ => Answer.Text(list.ToString());
+        game.Launch();
+
+        Assert.Equal(isTaken ? rows + 1 : 1, Manager.verLocal.groups[Music].listfiles.Count);
+        Assert.Equal(isTaken ? 0 : 1, game.Lines.Count(line => line.Contains("refused the store's list music.ver.txt")));
+        Assert.Equal(Table, Manager.GetNeedDownloadRes([Main]).Single().name);
+
+        game.Server.Faults.Clear();
+        game.Lines.Clear();
+        game.Launch(online: false);
+        Assert.InRange(new FileInfo(game.Cached("music.ver.txt")).Length, 0, VersionList.LongestFile);
+        Assert.Equal(isTaken ? rows + 1 : 1, Manager.verLocal.groups[Music].listfiles.Count);
+        Assert.Equal(Table, Manager.GetNeedDownloadRes([Main]).Single().name);
+        Assert.DoesNotContain(game.Lines, line => line.Contains("Error"));
+    }
+
+    [Fact]
+    public void A_merge_of_many_rows_is_logged_as_one_line_of_counts()
+    {
+        const int Rows = CappedFile.MostWaiting * 2;
+        game.Publish(2, ($"{Main}/{Table}", "changed"));
+        var rows = Enumerable.Range(0, Rows).Select(row => $"notes/new{row}.txt|hash|5\n../escaped{row}.txt|hash|5\n");
+        game.Server.Faults["music.ver.txt"] = _ => Answer.Text($"Ver:2|FileCount:{Rows}\n{string.Concat(rows)}");
+        game.Launch();
+
+        Assert.Equal(Rows + 1, Manager.GetNeedDownloadRes([Main, Music]).Count);
+        Assert.Single(game.Lines, line => line == $"(ver)Addcount:{Rows},Updatecount:1");
+        Assert.Single(game.Lines, line => line.Contains("refused") && line.Contains($"{Rows} path"));
+        Assert.InRange(game.Lines.Count, 0, 100);
     }
 
     [Theory]
