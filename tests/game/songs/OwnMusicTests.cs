@@ -272,7 +272,9 @@ public sealed class OwnMusicTests : GameTest
         }
         Assert.Equal(["song"], Listed);
         Assert.Equal("old", File.ReadAllText(DataPath("DIYNotes", "song.txt")));
-        Assert.Empty(Directory.GetFiles(DataPath(), "*.new"));
+        // A save of the settings that the last frame handed over may still be writing its draft.
+        Assert.True(Game.World.Jobs.WaitUntilIdle(TimeSpan.FromMinutes(1)));
+        Assert.Empty(Directory.GetFiles(DataPath(), "*.new", SearchOption.AllDirectories));
     }
 
     [Theory]
