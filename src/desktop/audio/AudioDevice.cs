@@ -8,7 +8,7 @@ namespace Arcbeat.Desktop;
 /// Feeds a mixer to the sound card. Opening and closing can take long or hang, so they happen on a thread of their own.
 /// With no card, or one that goes away, the mixer is simply not asked for samples and keeps time by itself.
 /// </summary>
-public sealed unsafe class AudioDevice : IDisposable
+public sealed unsafe partial class AudioDevice : IDisposable
 {
     /// <summary>What the library leaves of a stream that is panned to the middle.</summary>
     const float CentreGain = 0.6875f;
@@ -58,9 +58,24 @@ public sealed unsafe class AudioDevice : IDisposable
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static void Ignore() { }
 
+    /// <summary>
+    /// The desktop's volume mixer lists the sound under the application's name that the sound server is told, which is
+    /// otherwise the name of the program that runs the game, such as dotnet. A name that the player has set comes first.
+    /// </summary>
+    static void NameTheApplication()
+    {
+        // The sound library reads the variable from the system's copy of the environment, not the runtime's.
+        if (OperatingSystem.IsLinux())
+            _ = SetNativeVariable("PULSE_PROP_application.name", "Arcbeat", overwrite: 0);
+    }
+
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetNativeVariable(string name, string value, int overwrite);
+
     void Keep(LogBook log)
     {
         QuietenAlsa();
+        NameTheApplication();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {

@@ -36,28 +36,9 @@ sealed class ClockBenchmark : IBenchmark
     public IEnumerable<Figure> Measure()
     {
         using var folder = new TemporaryFolder();
-        using var server = StartSoundServer(folder);
-        try
-        {
-            return [new("clock-corrected-frames", CorrectedShare(folder) * 100, "%", 1)];
-        }
-        finally
-        {
-            server.Kill();
-            server.WaitForExit();
-        }
-    }
-
-    static Process StartSoundServer(TemporaryFolder folder)
-    {
-        var socket = folder.PathOf("pulse");
-        string[] arguments = ["-n", "--daemonize=no", "--exit-idle-time=-1", "--use-pid-file=no",
-            "--log-target=file:" + folder.PathOf("log"),
-            "-L", "module-null-sink", "-L", $"module-native-protocol-unix auth-anonymous=1 socket={socket}"];
-        var server = Process.Start(new ProcessStartInfo("pulseaudio", arguments) { Environment = { ["HOME"] = folder.Path } })!;
-        LiveGame.Until(() => Path.Exists(socket), seconds: 10);
-        VirtualScreen.SetEnvironment("PULSE_SERVER", "unix:" + socket);
-        return server;
+        using var server = new SoundServer();
+        VirtualScreen.SetEnvironment("PULSE_SERVER", server.Address);
+        return [new("clock-corrected-frames", CorrectedShare(folder) * 100, "%", 1)];
     }
 
     static double CorrectedShare(TemporaryFolder folder)

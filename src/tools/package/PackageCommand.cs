@@ -61,7 +61,10 @@ sealed class PackageCommand : IToolCommand
         var stage = Path.Combine(work, "stage", platform.FolderName);
         Stage(platform, built, stage, PackageFolder(work));
         var archive = Path.Combine(folder, platform.ArchiveName);
-        Archive.Write(stage, archive, new HashSet<string> { Path.Combine(platform.ProgramFolder, platform.ProgramName).Replace('\\', '/') });
+        HashSet<string> programs = [Path.Combine(platform.ProgramFolder, platform.ProgramName).Replace('\\', '/')];
+        if (platform.System == SystemKind.Linux)
+            programs.Add(LinuxMenu.ScriptName);
+        Archive.Write(stage, archive, programs);
         var bytes = new FileInfo(archive).Length;
         if (bytes >= MostBytes)
             throw new PackageFailure(FormattableString.Invariant($"{platform.ArchiveName} weighs {bytes / 1e6:0.0} MB, over 100 MB."));
@@ -93,6 +96,8 @@ sealed class PackageCommand : IToolCommand
         var text = PlayerNotes.For(platform);
         File.WriteAllText(Path.Combine(notes, PlayerNotes.FileName),
             platform.System == SystemKind.Windows ? text.Replace("\n", "\r\n") : text);
+        if (platform.System == SystemKind.Linux)
+            LinuxMenu.Write(stage);
         if (platform.System == SystemKind.Mac)
             AppBundle.Write(Path.Combine(stage, "Contents"), typeof(PackageCommand).Assembly.GetName().Version!.ToString(3));
     }

@@ -15,7 +15,8 @@ static class PlayerNotes
                 + "it cannot check the program: Control-click Arcbeat.app, choose Open, then Open again.",
                 "~/Library/Application Support/Arcbeat"),
             _ => ("Open the Arcbeat folder and start Arcbeat, from the file manager or with ./Arcbeat in a terminal.\n"
-                + "It needs OpenGL 3.3 and an X11 or XWayland desktop.", "~/.local/share/Arcbeat"),
+                + "It needs OpenGL 3.3 and an X11 or XWayland desktop. To put it in your desktop's menu, run\n"
+                + "./add-to-menu in that folder, and again if you move the folder.", "~/.local/share/Arcbeat"),
         };
         return $"""
             Arcbeat

@@ -51,6 +51,8 @@ static class Publish
             if (!File.Exists(Path.Combine(output, library)))
                 throw new PackageFailure($"The build for {platform.RuntimeId} lacks its native library {library}.");
         }
+        if (platform.System == SystemKind.Windows)
+            ProgramFileName.Write(Path.Combine(output, platform.ProgramName), "Arcbeat.dll");
         return output;
     }
 

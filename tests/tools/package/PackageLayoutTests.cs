@@ -112,7 +112,8 @@ public sealed class PackageLayoutTests
         // What Explorer's details and Task Manager show.
         var texts = program.VersionTexts();
         Assert.All(new[] { "CompanyName", "ProductName", "FileDescription" }, key => Assert.Equal("Arcbeat", texts[key]));
-        Assert.Equal("Arcbeat.dll", texts["OriginalFilename"]);
+        Assert.Equal(("Arcbeat.exe", "Arcbeat.exe"), (texts["OriginalFilename"], texts["InternalName"]));
+        Assert.Matches(@"^Copyright © \d{4} Arcbeat$", texts["LegalCopyright"]);
         Assert.Matches(@"^\d+\.\d+\.\d+", texts["ProductVersion"]);
         Assert.All(texts.Values, text => Assert.DoesNotContain("Desktop", text));
     }

@@ -102,7 +102,7 @@ public sealed class PackagedGameTests : IDisposable
     });
 
     /// <summary>Without the runtime's settings, which a developer's shell may carry and a player's does not.</summary>
-    static ProcessStartInfo AsAPlayer(ProcessStartInfo start)
+    internal static ProcessStartInfo AsAPlayer(ProcessStartInfo start)
     {
         foreach (var name in start.Environment.Keys.Where(name => name.StartsWith("DOTNET_", StringComparison.Ordinal)).ToList())
             start.Environment.Remove(name);

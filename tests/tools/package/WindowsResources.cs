@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Arcbeat.Tests;
 
-/// <summary>The resources of a Windows program, read from its file as Explorer and the task bar read them.</summary>
+/// <summary>The resources of a Windows program or library, read from its file as Explorer and the task bar read them.</summary>
 sealed class WindowsResources
 {
     public const int Icon = 3, IconGroup = 14, Version = 16;
@@ -17,9 +17,15 @@ sealed class WindowsResources
         var header = I32(0x3C);
         Assert.Equal("PE\0\0", Encoding.ASCII.GetString(file, header, 4));
         var (count, optional) = (U16(header + 6), header + 24);
-        Assert.Equal(0x20B, U16(optional));
+        // A 64-bit program's header has wider fields before its data directories than a 32-bit one's.
+        var directories = optional + U16(optional) switch
+        {
+            0x20B => 112,
+            0x10B => 96,
+            var kind => throw new InvalidDataException($"The optional header is of kind {kind:X}."),
+        };
         // The third of the data directories, after exports and imports, places the resources.
-        var resources = I32(optional + 112 + 2 * 8);
+        var resources = I32(directories + 2 * 8);
         var table = optional + U16(header + 20);
         for (var i = 0; i < count; i++)
         {
