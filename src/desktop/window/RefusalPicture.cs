@@ -10,6 +10,7 @@ namespace Arcbeat.Desktop;
 sealed class RefusalPicture : IDisposable
 {
     public const int Width = 480;
+    public const float TextWidth = Width - 2 * Margin;
     const float Margin = 28, MarkSide = 44, TextSize = 19, LineHeight = 27, TitleSize = 26, ButtonHeight = 52, ButtonWidth = 168;
 
     readonly Dictionary<(SKTypeface, float), SKFont> fonts = [];
@@ -17,7 +18,7 @@ sealed class RefusalPicture : IDisposable
 
     public RefusalPicture(string reason)
     {
-        lines = Wrap(reason, Width - 2 * Margin);
+        lines = Wrap(reason, TextWidth);
         var buttonTop = Margin + MarkSide + 20 + lines.Count * LineHeight + 22;
         Button = SKRect.Create((Width - ButtonWidth) / 2, buttonTop, ButtonWidth, ButtonHeight);
         Height = (int)(Button.Bottom + Margin);
@@ -29,6 +30,8 @@ sealed class RefusalPicture : IDisposable
     public SKRect Button { get; }
 
     public IReadOnlyList<string> Lines => lines;
+
+    public float WidthOf(string line) => Measure(line, TextSize);
 
     /// <summary>The picture, lit where the pointer is over the button. It covers every pixel.</summary>
     public SKBitmap Draw(bool isPointedAt)
