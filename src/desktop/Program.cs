@@ -9,6 +9,7 @@ static class Program
 
     static int Main(string[] args)
     {
+        Refusal.AttachToConsole();
         var command = new RootCommand("Arcbeat: ride the track and meet the rings on the beat.");
         HostOptions.AddTo(command);
         command.SetAction(line => Play(HostOptions.From(line, HostOptions.UserDataFolder)));
@@ -17,14 +18,25 @@ static class Program
 
     static int Play(HostOptions options)
     {
-        using var folderLock = DataFolderLock.Take(options.DataFolder);
-        if (folderLock is null)
-        {
-            Refusal.Say($"Arcbeat is already running with the data in {options.DataFolder}.");
-            return 1;
-        }
+        // From the start: a disk that does not answer holds the first touch of the data folder, but not the signals.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, EndAfterThisFrame);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, EndAfterThisFrame);
+        DataFolderLock? folderLock;
+        try
+        {
+            folderLock = FirstTouch.TakeLock(options.DataFolder, () => isInterrupted)
+                ?? throw new DataFolderRefusal($"Arcbeat is already running with the data in {options.DataFolder}.");
+        }
+        catch (DataFolderRefusal refusal)
+        {
+            Refusal.Say(refusal.Message, () => isInterrupted);
+            return 1;
+        }
+        catch (OperationCanceledException)
+        {
+            return 0;
+        }
+        using var heldLock = folderLock;
 
         Font.Preload();
         var window = new GameWindow(options.Size);

@@ -19,6 +19,7 @@ static partial class UnixFiles
     const int Exclusive = 0x2, NoWait = 0x4;
     const int KindMask = 0xF000, RegularFile = 0x8000, Nothing = 0;
     const int ReadWriteForOwner = 0x180, ReadForOthers = 0x24;
+    const int SearchAccess = 0x1, WriteAccess = 0x2;
 
     /// <summary>
     /// The regular file at the path, made when nothing stands there, and opened to write where it may be, else to read, which
@@ -39,10 +40,14 @@ static partial class UnixFiles
         return null;
     }
 
+    /// <summary>Whether anything stands at the path, a link that leads nowhere too.</summary>
+    public static bool Exists(string path) => KindAt(path) != Nothing;
+
     /// <summary>
-    /// Whether anything but a regular file stands at the path: a link, even to a file, a folder, a pipe, a socket or a device.
+    /// Whether this process may make and remove what a folder holds, as the system judges it: the administrator too is
+    /// refused a folder marked immutable, or one on a disk mounted read-only.
     /// </summary>
-    public static bool IsInTheWay(string path) => KindAt(path) is not (Nothing or RegularFile);
+    public static bool CanWrite(string folder) => Access(folder, WriteAccess | SearchAccess) == 0;
 
     /// <summary>
     /// Holds the folder until disposed, against other processes that ask the same; null where its disk has no such locks, or
@@ -75,6 +80,9 @@ static partial class UnixFiles
 
     [LibraryImport(Native, EntryPoint = "SystemNative_Open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
     private static partial SafeFileHandle Open(string path, int flags, int mode);
+
+    [LibraryImport(Native, EntryPoint = "SystemNative_Access", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial int Access(string path, int mode);
 
     [LibraryImport(Native, EntryPoint = "SystemNative_FStat", SetLastError = true)]
     private static partial int FStat(SafeHandle file, out FileStatus status);

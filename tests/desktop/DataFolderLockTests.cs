@@ -4,12 +4,21 @@ namespace Arcbeat.Tests;
 
 public sealed class DataFolderLockTests : IDisposable
 {
+    const string Plays = "plays", Running = "already running", Refused = "cannot start";
+
+    /// <summary>A user of the system's that owns nothing, in whose name the program runs where the case asks.</summary>
+    const string Player = "nobody";
+
     readonly TemporaryFolder folder = new();
-    Process? holder;
     readonly List<string> readOnly = [];
+    readonly List<IDisposable> fixedFiles = [];
+    Process? holder;
+    string? player;
 
     public void Dispose()
     {
+        foreach (var fixedFile in fixedFiles)
+            fixedFile.Dispose();
         if (holder is not null)
             Packages.Stop(holder);
         foreach (var path in readOnly)
@@ -31,22 +40,27 @@ public sealed class DataFolderLockTests : IDisposable
     }
 
     /// <summary>
-    /// The program is started with no display, so that the one line it says tells whether it came past the lock. A copy that
-    /// plays holds the lock in this process, as the program does before anything else.
+    /// The program is started with no display, so that the one line it says tells whether it came past the lock: "plays",
+    /// "already running" or "cannot start". A copy that plays holds the lock in this process, as the program does before
+    /// anything else.
     /// </summary>
     [Theory]
-    [InlineData("nothing", true, false)]
-    [InlineData("a regular file", true, false)]
-    [InlineData("a lock held by another process", false, false)]
-    [InlineData("a data folder that another program holds", true, false)]
-    [InlineData("a folder", true, false)]
-    [InlineData("a named pipe", true, false)]
-    [InlineData("a dangling link", true, false)]
-    [InlineData("a link to a file elsewhere", true, false)]
-    [InlineData("a link to a missing file elsewhere", true, false)]
-    [InlineData("a read-only folder", true, true)]
-    [InlineData("a read-only folder that holds a read-only lock file", true, false)]
-    public void The_game_starts_once_on_its_folder_and_changes_nothing_outside_it(string what, bool starts, bool secondStarts)
+    [InlineData("nothing", Plays, Running, "regular")]
+    [InlineData("a regular file", Plays, Running, "regular")]
+    [InlineData("a lock held by another process", Running, Running, "regular")]
+    [InlineData("a data folder that another program holds", Plays, Running, "regular")]
+    [InlineData("a folder", Plays, Running, "regular")]
+    [InlineData("a named pipe", Plays, Running, "regular")]
+    [InlineData("a dangling link", Plays, Running, "regular")]
+    [InlineData("a link to a file elsewhere", Plays, Running, "regular")]
+    [InlineData("a link to a missing file elsewhere", Plays, Running, "regular")]
+    [InlineData("another user's lock file that the player may not open", Plays, Running, "regular")]
+    [InlineData("a folder that holds a file marked immutable", Refused, Refused, "directory")]
+    // Only where no lock file can be made does a second copy start.
+    [InlineData("a read-only folder", Plays, Plays, "")]
+    [InlineData("a read-only folder that holds a read-only lock file", Plays, Running, "regular")]
+    public void The_game_starts_once_on_its_folder_and_changes_nothing_outside_it(
+        string what, string first, string second, string left)
     {
         var data = Directory.CreateDirectory(folder.PathOf("data")).FullName;
         var elsewhere = Directory.CreateDirectory(folder.PathOf("elsewhere")).FullName;
@@ -54,14 +68,21 @@ public sealed class DataFolderLockTests : IDisposable
         Place(what, Path.Combine(data, DataFolderLock.FileName), elsewhere);
         var outside = Outside(data);
 
-        Assert.Equal(starts, Starts(data));
-        using var playing = StandIns.InTime(data, () => DataFolderLock.Take(data));
-        Assert.Equal(starts, playing is not null);
-        Assert.Equal(secondStarts, Starts(data));
+        Assert.Equal(first, Starts(data));
+        if (first == Refused)
+        {
+            Assert.Throws<DataFolderRefusal>(() => StandIns.InTime(data, () => DataFolderLock.Take(data)));
+            Assert.Equal(second, Starts(data));
+        }
+        else
+        {
+            using var playing = StandIns.InTime(data, () => DataFolderLock.Take(data));
+            Assert.Equal(first == Plays, playing is not null);
+            Assert.Equal(second, Starts(data));
+        }
 
         Assert.Equal(outside, Outside(data));
-        // Only where no lock file can be made does a second copy start.
-        Assert.Equal(secondStarts ? "" : "regular", KindOf(Path.Combine(data, DataFolderLock.FileName)));
+        Assert.Equal(left, KindOf(Path.Combine(data, DataFolderLock.FileName)));
     }
 
     void Place(string what, string path, string elsewhere)
@@ -101,6 +122,19 @@ public sealed class DataFolderLockTests : IDisposable
             case "a link to a missing file elsewhere":
                 File.CreateSymbolicLink(path, Path.Combine(elsewhere, "made.lock"));
                 break;
+            case "another user's lock file that the player may not open":
+                // As a copy that once ran as the administrator leaves it, in a folder of the player's own.
+                File.WriteAllText(path, "");
+                Run("chmod", "600", path);
+                Run("chmod", "o+x", folder.Path);
+                Run("chown", Player + ":", Path.GetDirectoryName(path)!);
+                player = Player;
+                break;
+            case "a folder that holds a file marked immutable":
+                Directory.CreateDirectory(path);
+                File.WriteAllText(Path.Combine(path, "fixed"), "");
+                fixedFiles.Add(StandIns.Fix(Path.Combine(path, "fixed")));
+                break;
             case "a read-only folder":
                 MakeReadOnly(Path.GetDirectoryName(path)!);
                 break;
@@ -115,11 +149,19 @@ public sealed class DataFolderLockTests : IDisposable
     }
 
     /// <summary>
-    /// Whether the shipped program comes past the lock, to say that it has no display; else it says that it runs.
+    /// Whether the shipped program comes past the lock, to say that it has no display; else it says that it runs, or why it
+    /// cannot start.
     /// </summary>
-    static bool Starts(string data)
+    string Starts(string data)
     {
-        using var program = Process.Start(LiveGame.CommandLine(data, display: null))!;
+        var start = LiveGame.CommandLine(data, display: null);
+        if (player is not null)
+        {
+            foreach (var word in (string[])[start.FileName, "--", player, "-u"])
+                start.ArgumentList.Insert(0, word);
+            start.FileName = "runuser";
+        }
+        using var program = Process.Start(start)!;
         if (!program.WaitForExit(TimeSpan.FromSeconds(60)))
         {
             Packages.Stop(program);
@@ -127,8 +169,13 @@ public sealed class DataFolderLockTests : IDisposable
         }
         var line = Assert.Single(program.StandardError.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Equal(1, program.ExitCode);
-        Assert.True(line.Contains("display") || line.Contains("already running"), line);
-        return line.Contains("display");
+        return line switch
+        {
+            _ when line.Contains("display") => Plays,
+            _ when line.Contains("already running") => Running,
+            _ when line.Contains("cannot start") && line.Contains(Path.Combine(data, DataFolderLock.FileName)) => Refused,
+            _ => throw new Xunit.Sdk.XunitException(line),
+        };
     }
 
     /// <summary>"regular", "fifo", "directory", "symbolic link" and so on; empty where nothing is there.</summary>

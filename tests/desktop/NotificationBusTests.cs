@@ -11,27 +11,31 @@ public sealed class NotificationBusTests : WorldTest
     {
         if (!OperatingSystem.IsLinux())
             return;
-        using var daemon = Process.Start(new ProcessStartInfo("dbus-daemon", ["--session", "--nofork", "--print-address"])
-        {
-            RedirectStandardOutput = true,
-        })!;
-        try
-        {
-            var address = (await daemon.StandardOutput.ReadLineAsync())!;
-            var service = new NotificationService();
-            using var connection = new DBusConnection(address);
-            await connection.ConnectAsync();
-            connection.AddMethodHandler(service);
-            await connection.RequestNameAsync("org.freedesktop.Notifications");
+        using var bus = await SessionBus.Start();
+        await RemindAndWithdraw(new NotificationBus(bus.Address));
+        Assert.Equal(["Notify(susssasa{sv}i) Arcbeat: Título, 正文", "CloseNotification 42"], bus.Service.Calls);
+    }
 
-            await RemindAndWithdraw(new NotificationBus(address));
+    /// <summary>Where no window can open, the desktop still shows why the game does not start.</summary>
+    [Theory]
+    [InlineData("already running")]
+    [InlineData("OpenGL 3.3")]
+    public async Task A_refusal_with_no_window_to_show_it_reaches_the_desktop_s_notifications(string reason)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        using var bus = await SessionBus.Start();
+        using var held = reason == "already running" ? DataFolderLock.Take(Folder.Path) : null;
+        using var screen = reason == "OpenGL 3.3" ? new VirtualScreen(VirtualScreen.StandardSize, "-extension", "GLX") : null;
+        var start = LiveGame.CommandLine(Folder.Path, screen?.Display);
+        start.Environment["DBUS_SESSION_BUS_ADDRESS"] = bus.Address;
 
-            Assert.Equal(["Notify(susssasa{sv}i) Arcbeat: Título, 正文", "CloseNotification 42"], service.Calls);
-        }
-        finally
-        {
-            daemon.Kill();
-        }
+        using var program = Process.Start(start)!;
+        var line = (await program.StandardError.ReadToEndAsync()).Trim();
+        await program.WaitForExitAsync();
+        Assert.Equal(1, program.ExitCode);
+        Assert.Contains(reason, line);
+        Assert.Equal([$"Notify(susssasa{{sv}}i) Arcbeat: Arcbeat, {line}"], bus.Service.Calls);
     }
 
     [Fact]
@@ -52,6 +56,40 @@ public sealed class NotificationBusTests : WorldTest
         Run(2);
         notifications.Clear();
         return bus.Calls;
+    }
+
+    /// <summary>A session bus of its own, on which a stand-in for the desktop's service answers and notes each call.</summary>
+    sealed class SessionBus : IDisposable
+    {
+        readonly Process daemon;
+        readonly DBusConnection connection;
+
+        SessionBus(Process daemon, string address, DBusConnection connection) =>
+            (this.daemon, Address, this.connection) = (daemon, address, connection);
+
+        public string Address { get; }
+        public NotificationService Service { get; } = new();
+
+        public static async Task<SessionBus> Start()
+        {
+            var daemon = Process.Start(new ProcessStartInfo("dbus-daemon", ["--session", "--nofork", "--print-address"])
+            {
+                RedirectStandardOutput = true,
+            })!;
+            var address = (await daemon.StandardOutput.ReadLineAsync())!;
+            var bus = new SessionBus(daemon, address, new DBusConnection(address));
+            await bus.connection.ConnectAsync();
+            bus.connection.AddMethodHandler(bus.Service);
+            await bus.connection.RequestNameAsync("org.freedesktop.Notifications");
+            return bus;
+        }
+
+        public void Dispose()
+        {
+            connection.Dispose();
+            daemon.Kill();
+            daemon.Dispose();
+        }
     }
 
     sealed class NotificationService : IPathMethodHandler

@@ -205,10 +205,13 @@ public sealed class RealWindowTests : IDisposable
     /// Its main thread has ended the process, which is then reaped only once every thread is out of the system: one that
     /// writes to a frozen disk stays in until it thaws.
     /// </summary>
-    static bool HasEnded(int process) =>
+    internal static bool HasEnded(int process) =>
         !File.Exists($"/proc/{process}/stat") || File.ReadAllText($"/proc/{process}/stat").Split(") ")[^1].StartsWith('Z');
 
-    static bool HasWindow(LiveGame game)
+    static bool HasWindow(LiveGame game) => Windows(game) > 0;
+
+    /// <summary>The game's windows on the screen, of every copy.</summary>
+    internal static int Windows(LiveGame game)
     {
         var search = new ProcessStartInfo("xdotool", ["search", "--name", "^Arcbeat$"])
         {
@@ -218,7 +221,7 @@ public sealed class RealWindowTests : IDisposable
         using var searching = Process.Start(search)!;
         var found = searching.StandardOutput.ReadToEnd();
         searching.WaitForExit();
-        return found.Trim().Length > 0;
+        return found.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length;
     }
 
     // Only the runner's armour is this pale and this grey over so many pixels; the blade and the rings are cyan.

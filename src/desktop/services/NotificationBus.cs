@@ -34,6 +34,15 @@ sealed class NotificationBus(string address)
             .WaitAsync(Patience));
     });
 
+    /// <summary>
+    /// Shows it at once, outside any world, as before the game starts; faults where the service does not answer in time.
+    /// </summary>
+    public async Task Tell(string title, string text)
+    {
+        using var connection = await Connect();
+        await connection.CallMethodAsync(Notify(connection, title, text)).WaitAsync(Patience);
+    }
+
     public void CloseAll() => Enqueue(async () =>
     {
         uint[] ids = [.. shown];

@@ -100,12 +100,19 @@ public sealed unsafe class GameWindow : IScreenCapture, IClipboard
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static void OnLibraryMessage(int level, sbyte* format, sbyte* arguments)
     {
-        var message = Logging.GetLogMessage((nint)format, (nint)arguments);
+        if (FailureIn(Logging.GetLogMessage((nint)format, (nint)arguments)) is { } reason)
+            Fail(reason);
+    }
+
+    /// <summary>Why no window opens, where the window library's message says that it does not.</summary>
+    internal static string? FailureIn(string message)
+    {
         if (message.StartsWith("GLFW: Failed to initialize GLFW"))
-            Fail("Arcbeat cannot connect to the display.");
+            return "Arcbeat cannot connect to the display.";
         if (message.StartsWith("GLFW: Failed to initialize Window")
             || NoOpenGlErrors.Any(code => message.StartsWith($"GLFW: Error: {code}")))
-            Fail("Arcbeat needs OpenGL 3.3, which this display does not offer.");
+            return "Arcbeat needs OpenGL 3.3, which this display does not offer.";
+        return null;
     }
 
     static void Fail(string reason)

@@ -34,6 +34,13 @@ public sealed record Font(string Family, FontStyle Style = FontStyle.Regular)
             FontLibrary.Find(Default, style, ' ');
     });
 
+    /// <summary>
+    /// The typeface that draws the character in this font or a fallback, for a picture painted outside the interface, as
+    /// before any world exists.
+    /// </summary>
+    public SkiaSharp.SKTypeface TypefaceFor(int codePoint, FontStyle style = FontStyle.Regular) =>
+        FontLibrary.FindOutsideWorld(this, style, codePoint).Typeface;
+
     /// <summary>Whether this machine can draw the character, with this font or a fallback.</summary>
     public bool CanDraw(System.Text.Rune character) => FontLibrary.Find(this, Style, character.Value).Has(character.Value);
 

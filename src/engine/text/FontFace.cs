@@ -31,6 +31,8 @@ sealed class FontFace
 
     public float EmPerUnit { get; }
 
+    public SKTypeface Typeface => typeface;
+
     /// <summary>The glyphs bring their own colours, as emoji do.</summary>
     public bool IsColored { get; }
 

@@ -28,6 +28,10 @@ static class FontLibrary
         (font, style | font.Style, codePoint, LineBreaks.IsIdeographic(codePoint) ? Font.HanForms : default),
         static key => Search(key.Font, key.Style, key.CodePoint, key.Forms));
 
+    /// <summary>As <see cref="Find"/>, with Han characters in one set of forms, for a picture painted outside any world.</summary>
+    public static FontFace FindOutsideWorld(Font font, FontStyle style, int codePoint) => ByCharacter.GetOrAdd(
+        (font, style | font.Style, codePoint, default), static key => Search(key.Font, key.Style, key.CodePoint, key.Forms));
+
     static FontFace Search(Font font, FontStyle style, int codePoint, HanForms forms)
     {
         // Unicode counts Arabic punctuation as common to all scripts, but only Arabic fonts have it.
