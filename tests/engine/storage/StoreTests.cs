@@ -131,12 +131,61 @@ public sealed class StoreTests : WorldTest
                 file.Set("Gem", new(gems));
                 file.FlushAndWaitForTest();
             }
-            Assert.Equal(trouble, Assert.Single(notices).Trouble);
+            // Those after the first go on as before: only the log hears of them.
+            Assert.Equal(trouble, Assert.Single(notices, notice => notice.Level == LogLevel.Notice).Trouble);
+            Assert.Equal(trouble is null ? 0 : 1, notices.Count(notice => notice.Trouble is not null));
             Assert.Empty(Drafts());
             obstacles.ForEach(obstacle => obstacle.Delete());
         }
         Assert.Equal(3, Store.Int("Gem"));
         Assert.Equal(3, LastGood()["Gem"].GetInt32());
+    }
+
+    /// <summary>
+    /// Each step: what the disk does to the writes (takes both, refuses the last good copy only, refuses both, or does not
+    /// answer), and what the player is then told, if anything.
+    /// </summary>
+    [Theory]
+    [InlineData("copy:- both:Unsaved both:- none:SavedAgain both:Unsaved copy:SavedAgain none:-")]
+    [InlineData("stuck:Unsaved none:SavedAgain stuck:Unsaved none:SavedAgain")]
+    public void Each_change_for_the_worse_is_told_and_logged_and_so_is_saving_again(string journey)
+    {
+        using var answers = new ManualResetEventSlim(initialState: true);
+        var disk = "none";
+        var file = new SettingsFile(Path, notices.Add, (path, bytes, order) =>
+        {
+            if (disk == "stuck") answers.Wait();
+            if (disk == "both" || (disk == "copy" && path.EndsWith(".good"))) throw new IOException("refused");
+            AtomicFile.Write(path, bytes, order);
+        });
+        try
+        {
+            file.Set("Gem", new(0));
+            file.FlushAndWaitForTest();
+            var (gems, was) = (0, "none");
+            foreach (var step in journey.Split(' '))
+            {
+                var (told, logged) = (notices.Count(notice => notice.Trouble is not null), Logged());
+                (disk, var trouble) = (step.Split(':')[0], step.Split(':')[1]);
+                if (disk == "stuck") answers.Reset();
+                else answers.Set();
+                file.Set("Gem", new(++gems));
+                file.FlushAndWaitForTest();
+
+                Assert.Equal(trouble == "-" ? [] : [trouble], notices.Where(notice => notice.Trouble is not null).Skip(told)
+                    .Select(notice => $"{notice.Trouble}"));
+                Assert.True(Logged() - logged == (disk == was ? 0 : 1), $"At {step}, {Logged() - logged} notices were logged.");
+                was = disk;
+            }
+            Assert.Equal(gems, Open().Get("Gem")?.Number);
+        }
+        finally
+        {
+            answers.Set();
+            file.Dispose();
+        }
+
+        int Logged() => notices.Count(notice => notice.Level == LogLevel.Notice);
     }
 
     [Fact]

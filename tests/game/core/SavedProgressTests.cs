@@ -48,6 +48,7 @@ public sealed class SavedProgressTests : GameTest
 
         isFull = false;
         Store.Flush();
+        Assert.True(RunUntil(() => Tells("progress_saved_again"), TimeSpan.FromSeconds(6)), "Saving again is not told.");
         Game.Relaunch();
         Boot();
         Assert.Equal(107, DataManager.mAccount.Gem);

@@ -1,6 +1,7 @@
 namespace Arcbeat.Game;
 
-// Tells the player, once, when their progress was restored from its copy, was lost, or cannot be saved.
+// Tells the player when their progress was restored from its copy or was lost, each time it comes to be unsaved, and when it
+// is saved again.
 public sealed partial class MainScript
 {
     IEnumerable<Wait> TellOfSavedProgress()
@@ -18,6 +19,7 @@ public sealed partial class MainScript
     {
         { Trouble: SettingsTrouble.Recovered } => UILocalization.Name("progress_recovered"),
         { Trouble: SettingsTrouble.Lost } => UILocalization.Name("progress_lost"),
+        { Trouble: SettingsTrouble.SavedAgain } => UILocalization.Name("progress_saved_again"),
         { Error: IOException { HResult: var code } } when IsDiskFull(code) => UILocalization.Name("progress_unsaved_full"),
         { Error: UnauthorizedAccessException } => UILocalization.Name("progress_unsaved_denied"),
         { Error: StuckWriteException } => UILocalization.Name("progress_unsaved_stuck"),
