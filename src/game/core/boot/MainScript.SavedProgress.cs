@@ -11,6 +11,8 @@ public sealed partial class MainScript
             yield return Wait.Frame;
             // A scene change closes every window: a hint behind the loading window would never be seen.
             if (LoadingWnd.Exist && LoadingWnd.Instance.Visible) continue;
+            // An advertisement covers every window: the hint waits to be seen for its whole time once it has closed.
+            if (World.Service<IAdHost>().IsCovering) continue;
             while (Store.TakeTrouble() is { } notice) HintBoxWnd.Show(Describe(notice));
         }
     }
