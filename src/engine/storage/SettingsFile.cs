@@ -99,6 +99,7 @@ public sealed partial class SettingsFile : IDisposable
         if (stored.Values is { } read && !(copy.Saves > stored.Saves && copy.Values is not null))
         {
             (values, mayReplaceLastGood) = (read, true);
+            if (copy.Kind == FileKind.TooLong) report(new($"{LastGoodPath} {SetAside(lastGood, LastGoodPath)}."));
             return;
         }
 
@@ -110,7 +111,8 @@ public sealed partial class SettingsFile : IDisposable
         ScheduleSave(SaveDelay);
     }
 
-    enum FileKind { Missing, File, Other }
+    /// <summary>A file that is too long is never read, but set aside whole, where no save replaces it.</summary>
+    enum FileKind { Missing, File, TooLong, Other }
 
     /// <param name="Bytes">What was read, also when it is damaged; null when nothing could be read.</param>
     /// <param name="Saves">The number of the save that wrote it; 0 when it is damaged or older than the numbers.</param>
@@ -262,7 +264,8 @@ public sealed partial class SettingsFile : IDisposable
         var state = stored.Kind switch
         {
             FileKind.Missing => "is gone",
-            FileKind.Other => "is not a file, or is too long",
+            FileKind.TooLong => SetAside(file, path),
+            FileKind.Other => "is not a file",
             _ when stored.Values is not null => "holds older progress than its last good copy",
             _ => "is damaged",
         };
@@ -276,6 +279,17 @@ public sealed partial class SettingsFile : IDisposable
         setAside.Begin(stored.Bytes, save: 1, AtomicFile.Order());
     }
 
+    /// <summary>Has a copy that was too long to read moved, whole, before its first save, under a name that nothing takes.</summary>
+    /// <returns>What happens to it, for the log.</returns>
+    static string SetAside(SettingsCopy copy, string copyPath)
+    {
+        var aside = copyPath + ".too-long";
+        for (var number = 2; Path.Exists(aside); number++)
+            aside = $"{copyPath}.too-long.{number}";
+        copy.SetAsideFirst(aside);
+        return $"is longer than the {MaxLength} bytes that are read, and is moved whole to {aside}";
+    }
+
     static Reading Read(string path)
     {
         try
@@ -287,7 +301,7 @@ public sealed partial class SettingsFile : IDisposable
         }
         catch (RefusedFileException)
         {
-            return new(FileKind.Other);
+            return new(File.Exists(path) ? FileKind.TooLong : FileKind.Other);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -381,6 +381,54 @@ public sealed class StoreTests : WorldTest
         Assert.Empty(notices);
     }
 
+    /// <summary>
+    /// A file that would read as settings, just past the bound; and one far past it, whose bytes the disk need not even
+    /// hold. Each stands as the file or as its last good copy.
+    /// </summary>
+    [Theory]
+    [InlineData("", "readable")]
+    [InlineData("", "vast")]
+    [InlineData(".good", "vast")]
+    public void A_file_too_long_to_read_is_never_read_and_is_set_aside_whole_where_no_save_replaces_it(
+        string ending, string kind)
+    {
+        for (var launch = 1; launch <= 2; launch++)
+        {
+            using (var file = Open()) file.Set("Gem", new(100 * launch));
+            var tooLong = Path + ending;
+            if (kind == "readable")
+            {
+                var text = new StringBuilder("{\"Gem\": 7, \"Pad\": \"");
+                File.WriteAllText(tooLong, text.Append('a', (int)SettingsFile.MaxLength - text.Length - 1).Append("\"}").ToString());
+            }
+            else
+            {
+                using var vast = File.Create(tooLong);
+                vast.SetLength(17 * SettingsFile.MaxLength);
+            }
+            var (length, stem) = (new FileInfo(tooLong).Length, Sha(tooLong));
+            notices.Clear();
+
+            using (var file = Open())
+            {
+                Assert.Equal(100 * launch, file.Get("Gem")?.Number);
+                file.Set("Gem", new(100 * launch + 1));
+            }
+            var aside = tooLong + (launch == 1 ? ".too-long" : ".too-long.2");
+            Assert.Contains(aside, Assert.Single(notices).Sentence);
+            Assert.Equal(ending == "" ? SettingsTrouble.Recovered : null, notices[0].Trouble);
+            Assert.Equal((length, stem), (new FileInfo(aside).Length, Sha(aside)));
+            Assert.Equal((100 * launch + 1, 100 * launch + 1), (Open().Get("Gem")?.Number, LastGood()["Gem"].GetInt32()));
+        }
+        Assert.True(File.Exists(Path + ending + ".too-long"), "The first file set aside is gone.");
+
+        static string Sha(string path)
+        {
+            using var file = File.OpenRead(path);
+            return Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(file));
+        }
+    }
+
     [Theory]
     [InlineData(0, 2)]
     [InlineData(1, 1)]
