@@ -312,6 +312,22 @@ public sealed class StoreTests : WorldTest
     }
 
     [Fact]
+    public void A_write_flushes_its_bytes_renames_them_into_place_and_then_flushes_the_folder_that_holds_the_name()
+    {
+        File.WriteAllText(Path, "older");
+        List<(DraftStep, string)> steps = [];
+        AtomicFile.Write(Path, "newer"u8, AtomicFile.Order(), beside: null, pause: step => steps.Add((step, File.ReadAllText(Path))));
+
+        // A folder is flushed where a rename would otherwise be lost in a power cut.
+        List<(DraftStep, string)> expected =
+        [
+            (DraftStep.Create, "older"), (DraftStep.Write, "older"), (DraftStep.Flush, "older"), (DraftStep.Rename, "older"),
+        ];
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS()) expected.Add((DraftStep.FlushFolder, "newer"));
+        Assert.Equal(expected, steps);
+    }
+
+    [Fact]
     public void A_writer_that_a_launch_gave_up_and_that_comes_back_later_replaces_no_newer_save()
     {
         using var answer = new ManualResetEventSlim();
