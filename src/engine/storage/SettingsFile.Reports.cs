@@ -13,7 +13,7 @@ public sealed partial class SettingsFile
     enum Health { Saved, OneCopy, Unsaved }
 
     // Guarded by saveLock. The save that was last judged ranks twice its number, and one more for a refusal to write it: a
-    // refusal comes after the save whose number it keeps, and any later wait for that save ends no sooner.
+    // refusal keeps the number of the last save, which was written, and a later wait for that save must not undo it.
     Health health;
     long judged;
     readonly Dictionary<(bool IsFile, Type Kind, int Code), long> lastLogged = [];
@@ -51,10 +51,13 @@ public sealed partial class SettingsFile
     }
 
     /// <param name="wasUnsaved">The player was told that progress is not saved, and now hears that it is.</param>
-    SettingsNotice Recovery(Exception? failure, Exception? lastGoodFailure, bool wasUnsaved) =>
-        ((failure ?? lastGoodFailure) is null ? new($"Progress is saved to {path} again.") : Failure(failure, lastGoodFailure))
-            with
-        { Trouble = wasUnsaved ? SettingsTrouble.SavedAgain : null, Error = null };
+    SettingsNotice Recovery(Exception? failure, Exception? lastGoodFailure, bool wasUnsaved)
+    {
+        var notice = (failure ?? lastGoodFailure) is null
+            ? new SettingsNotice($"Progress is saved to {path} again.")
+            : Failure(failure, lastGoodFailure);
+        return notice with { Trouble = wasUnsaved ? SettingsTrouble.SavedAgain : null, Error = null };
+    }
 
     /// <summary>
     /// Whether a failure of this cause may be logged now, which it then is. At quit the player no longer hears, and the log
