@@ -6,8 +6,8 @@ using Microsoft.Win32.SafeHandles;
 
 namespace Arcbeat.Engine;
 
-/// <summary>The steps of one write, in their order.</summary>
-enum DraftStep { Create, Write, Flush, Rename }
+/// <summary>The steps of one write, in their order. The folder is flushed only on systems that need it.</summary>
+enum DraftStep { Create, Write, Flush, Rename, FlushFolder }
 
 /// <summary>
 /// Writes beside a file and then replaces it, so a reader finds the old content or the new, never a part. Each write has a
@@ -50,7 +50,7 @@ public static partial class AtomicFile
                 file.Flush(flushToDisk: true);
             }
             pause?.Invoke(DraftStep.Rename);
-            Replace(target, draft, order);
+            Replace(target, draft, order, pause);
         }
         catch
         {
@@ -60,7 +60,7 @@ public static partial class AtomicFile
         }
     }
 
-    static void Replace(string target, string draft, long order)
+    static void Replace(string target, string draft, long order, Action<DraftStep>? pause)
     {
         var file = writes.Files.GetOrAdd(target, static _ => new());
         lock (file)
@@ -74,7 +74,7 @@ public static partial class AtomicFile
             File.Move(draft, target, overwrite: true);
             file.Latest = order;
         }
-        FlushFolder(Path.GetDirectoryName(target)!);
+        FlushFolder(Path.GetDirectoryName(target)!, pause);
     }
 
     /// <summary>
@@ -120,11 +120,13 @@ public static partial class AtomicFile
     /// Asks the system to keep the rename through a power cut, as it keeps the draft's bytes. Only a folder opened as a file
     /// can be flushed, which the runtime's files do not offer; Windows keeps a rename without it.
     /// </summary>
-    static void FlushFolder(string folder)
+    static void FlushFolder(string folder, Action<DraftStep>? pause)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;
         using var handle = Posix.Open(folder, Posix.ReadOnly | Posix.CloseOnExec, 0);
-        if (!handle.IsInvalid) Posix.FSync(handle);
+        if (handle.IsInvalid) return;
+        pause?.Invoke(DraftStep.FlushFolder);
+        Posix.FSync(handle);
     }
 
     [GeneratedRegex(@"^\.(\d+\.)?new$")]

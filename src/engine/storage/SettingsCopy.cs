@@ -22,6 +22,18 @@ sealed class SettingsCopy(string path, FileWriter write)
     Exception? lastFailure;
     bool isWriting;
 
+    // Where the file is to be moved, until it is; read and cleared by the writer.
+    string? aside;
+
+    /// <summary>
+    /// Before the first write replaces the file, moves what stands there to <paramref name="path"/>, which must be free. Until
+    /// it is moved, every write fails, and so destroys nothing.
+    /// </summary>
+    public void SetAsideFirst(string path)
+    {
+        Volatile.Write(ref aside, path);
+    }
+
     /// <summary>Starts to write save number <paramref name="save"/>, or leaves it for the write under way to take next.</summary>
     /// <param name="order">Ranks it among every write of the file in this process, a given-up launch's included.</param>
     public void Begin(byte[] json, long save, long order)
@@ -86,6 +98,11 @@ sealed class SettingsCopy(string path, FileWriter write)
     {
         try
         {
+            if (Volatile.Read(ref aside) is { } free)
+            {
+                MoveAside(free);
+                Volatile.Write(ref aside, null);
+            }
             write(path, json, order);
             return null;
         }
@@ -93,6 +110,19 @@ sealed class SettingsCopy(string path, FileWriter write)
         {
             // Whatever it is, the player is told that progress is not saved, rather than the thread ending unheard.
             return error;
+        }
+    }
+
+    /// <summary>A rename, which neither reads the file nor replaces anything at the new name.</summary>
+    void MoveAside(string free)
+    {
+        try
+        {
+            File.Move(path, free, overwrite: false);
+        }
+        catch (FileNotFoundException)
+        {
+            // Gone since the launch read it: nothing is left to keep.
         }
     }
 }

@@ -20,6 +20,9 @@ public enum SettingsTrouble
 
     /// <summary>Progress cannot be written anywhere; <see cref="SettingsNotice.Error"/> says why.</summary>
     Unsaved,
+
+    /// <summary>Progress that could not be written is written again.</summary>
+    SavedAgain,
 }
 
 /// <summary>The settings have grown longer than a file that can be read back.</summary>
@@ -27,7 +30,11 @@ public sealed class SettingsTooLongException(string message) : IOException(messa
 
 /// <param name="Sentence">For the log and the terminal.</param>
 /// <param name="Trouble">What to tell the player, if anything.</param>
-public sealed record SettingsNotice(string Sentence, SettingsTrouble? Trouble = null, Exception? Error = null);
+/// <param name="Level">
+/// Of the log: a change for the worse or the better is a notice, and a failure that goes on as before is a warning.
+/// </param>
+public sealed record SettingsNotice(
+    string Sentence, SettingsTrouble? Trouble = null, Exception? Error = null, LogLevel Level = LogLevel.Notice);
 
 /// <summary>
 /// One flat JSON object of numbers and texts, held in memory. Changes reach the disk shortly afterwards, from other threads,
@@ -36,7 +43,7 @@ public sealed record SettingsNotice(string Sentence, SettingsTrouble? Trouble = 
 /// numbered in the file, and a launch takes whichever of the two holds the later one, as a file that cannot be replaced
 /// leaves its progress in the copy.
 /// </summary>
-public sealed class SettingsFile : IDisposable
+public sealed partial class SettingsFile : IDisposable
 {
     /// <summary>
     /// Bytes, for reading and for writing alike: a save that would be longer is refused, so that the game never writes what
@@ -68,7 +75,7 @@ public sealed class SettingsFile : IDisposable
 
     // False while the settings in memory are new ones that stand beside a last good copy which could not be read.
     readonly bool mayReplaceLastGood;
-    bool changed, closed, failureReported;
+    bool changed, closed;
 
     // The number of the newest save, of the last that was begun in this launch (0 before the first), and of the last whose
     // writes have ended or been given up.
@@ -92,6 +99,7 @@ public sealed class SettingsFile : IDisposable
         if (stored.Values is { } read && !(copy.Saves > stored.Saves && copy.Values is not null))
         {
             (values, mayReplaceLastGood) = (read, true);
+            if (copy.Kind == FileKind.TooLong) report(new($"{LastGoodPath} {SetAside(lastGood, LastGoodPath)}."));
             return;
         }
 
@@ -103,7 +111,8 @@ public sealed class SettingsFile : IDisposable
         ScheduleSave(SaveDelay);
     }
 
-    enum FileKind { Missing, File, Other }
+    /// <summary>A file that is too long is never read, but set aside whole, where no save replaces it.</summary>
+    enum FileKind { Missing, File, TooLong, Other }
 
     /// <param name="Bytes">What was read, also when it is damaged; null when nothing could be read.</param>
     /// <param name="Saves">The number of the save that wrote it; 0 when it is damaged or older than the numbers.</param>
@@ -212,14 +221,14 @@ public sealed class SettingsFile : IDisposable
     })
     { IsBackground = true, Name = "Settings check" }.Start();
 
-    /// <summary>Waits for the writes of that save, but never long, and tells what went wrong.</summary>
+    /// <summary>Waits for the writes of that save, but never long, and tells what went wrong, or right again.</summary>
     void Settle((long Save, SettingsTooLongException? Refusal) begun, bool isQuitting)
     {
         var save = begun.Save;
         if (begun.Refusal is { } refusal)
         {
             // Neither copy is touched: both keep the last save that can be read.
-            Report(refusal, refusal, isQuitting);
+            Judge(save, refusal, refusal, isQuitting, isRefusal: true);
             lock (saveLock) settled = Math.Max(settled, save);
             return;
         }
@@ -229,28 +238,9 @@ public sealed class SettingsFile : IDisposable
         if (isQuitting && setAside?.WaitFor(1, deadline) is { } setAsideFailure)
             report(new($"The damaged file cannot be set aside: {setAsideFailure.Message}"));
         if (failure is not null || lastGoodFailure is not null)
-        {
             lock (valuesLock) ScheduleSave(RetryDelay);
-            Report(failure, lastGoodFailure, isQuitting);
-        }
+        Judge(save, failure, lastGoodFailure, isQuitting, isRefusal: false);
         lock (saveLock) settled = Math.Max(settled, save);
-    }
-
-    void Report(Exception? failure, Exception? lastGoodFailure, bool isQuitting)
-    {
-        var isStuck = failure is StuckWriteException || lastGoodFailure is StuckWriteException;
-        lock (saveLock)
-        {
-            // At quit the player no longer hears, but the log tells what was given up.
-            if (failureReported && !(isQuitting && isStuck)) return;
-            failureReported = true;
-        }
-        if (failure is null)
-            report(new($"The last good copy of {path} cannot be written: {lastGoodFailure!.Message}"));
-        else if (mayReplaceLastGood && lastGoodFailure is null)
-            report(new($"{path} cannot be written ({failure.Message}); progress is kept in the last good copy."));
-        else
-            report(new($"Progress cannot be saved to {path}: {failure.Message}", SettingsTrouble.Unsaved, failure));
     }
 
     void ScheduleSave(TimeSpan delay)
@@ -274,7 +264,8 @@ public sealed class SettingsFile : IDisposable
         var state = stored.Kind switch
         {
             FileKind.Missing => "is gone",
-            FileKind.Other => "is not a file, or is too long",
+            FileKind.TooLong => SetAside(file, path),
+            FileKind.Other => "is not a file",
             _ when stored.Values is not null => "holds older progress than its last good copy",
             _ => "is damaged",
         };
@@ -288,6 +279,17 @@ public sealed class SettingsFile : IDisposable
         setAside.Begin(stored.Bytes, save: 1, AtomicFile.Order());
     }
 
+    /// <summary>Has a copy that was too long to read moved, whole, before its first save, under a name that nothing takes.</summary>
+    /// <returns>What happens to it, for the log.</returns>
+    static string SetAside(SettingsCopy copy, string copyPath)
+    {
+        var aside = copyPath + ".too-long";
+        for (var number = 2; Path.Exists(aside); number++)
+            aside = $"{copyPath}.too-long.{number}";
+        copy.SetAsideFirst(aside);
+        return $"is longer than the {MaxLength} bytes that are read, and is moved whole to {aside}";
+    }
+
     static Reading Read(string path)
     {
         try
@@ -299,7 +301,7 @@ public sealed class SettingsFile : IDisposable
         }
         catch (RefusedFileException)
         {
-            return new(FileKind.Other);
+            return new(File.Exists(path) ? FileKind.TooLong : FileKind.Other);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

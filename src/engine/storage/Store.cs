@@ -57,8 +57,8 @@ public static class Store
     internal static void FlushAndWaitForTest() => File.FlushAndWaitForTest();
 
     /// <summary>
-    /// The oldest trouble with the settings file that the player has not yet been told of, which it removes. Each is told
-    /// once a launch.
+    /// The oldest trouble with the settings file that the player has not yet been told of, which it removes: each change
+    /// for the worse that leaves progress unsaved, and the save that ends it.
     /// </summary>
     public static SettingsNotice? TakeTrouble() =>
         World.Current.Find<StoreTroubles>() is { } troubles && troubles.TryDequeue(out var notice) ? notice : null;
@@ -70,7 +70,7 @@ public static class Store
         var path = Path.Combine(world.Options.DataFolder, FileName);
         Action<SettingsNotice> report = notice =>
         {
-            world.Log.Write(LogLevel.Notice, notice.Sentence);
+            world.Log.Write(notice.Level, notice.Sentence);
             if (notice.Trouble is not null) troubles.Enqueue(notice);
         };
         return world.Provide(write is null ? new SettingsFile(path, report) : new SettingsFile(path, report, write));

@@ -131,12 +131,61 @@ public sealed class StoreTests : WorldTest
                 file.Set("Gem", new(gems));
                 file.FlushAndWaitForTest();
             }
-            Assert.Equal(trouble, Assert.Single(notices).Trouble);
+            // Those after the first go on as before: only the log hears of them.
+            Assert.Equal(trouble, Assert.Single(notices, notice => notice.Level == LogLevel.Notice).Trouble);
+            Assert.Equal(trouble is null ? 0 : 1, notices.Count(notice => notice.Trouble is not null));
             Assert.Empty(Drafts());
             obstacles.ForEach(obstacle => obstacle.Delete());
         }
         Assert.Equal(3, Store.Int("Gem"));
         Assert.Equal(3, LastGood()["Gem"].GetInt32());
+    }
+
+    /// <summary>
+    /// Each step: what the disk does to the writes (takes both, refuses the last good copy only, refuses both, or does not
+    /// answer), and what the player is then told, if anything.
+    /// </summary>
+    [Theory]
+    [InlineData("copy:- both:Unsaved both:- none:SavedAgain both:Unsaved copy:SavedAgain none:-")]
+    [InlineData("stuck:Unsaved none:SavedAgain stuck:Unsaved none:SavedAgain")]
+    public void Each_change_for_the_worse_is_told_and_logged_and_so_is_saving_again(string journey)
+    {
+        using var answers = new ManualResetEventSlim(initialState: true);
+        var disk = "none";
+        var file = new SettingsFile(Path, notices.Add, (path, bytes, order) =>
+        {
+            if (disk == "stuck") answers.Wait();
+            if (disk == "both" || (disk == "copy" && path.EndsWith(".good"))) throw new IOException("refused");
+            AtomicFile.Write(path, bytes, order);
+        });
+        try
+        {
+            file.Set("Gem", new(0));
+            file.FlushAndWaitForTest();
+            var (gems, was) = (0, "none");
+            foreach (var step in journey.Split(' '))
+            {
+                var (told, logged) = (notices.Count(notice => notice.Trouble is not null), Logged());
+                (disk, var trouble) = (step.Split(':')[0], step.Split(':')[1]);
+                if (disk == "stuck") answers.Reset();
+                else answers.Set();
+                file.Set("Gem", new(++gems));
+                file.FlushAndWaitForTest();
+
+                Assert.Equal(trouble == "-" ? [] : [trouble], notices.Where(notice => notice.Trouble is not null).Skip(told)
+                    .Select(notice => $"{notice.Trouble}"));
+                Assert.True(Logged() - logged == (disk == was ? 0 : 1), $"At {step}, {Logged() - logged} notices were logged.");
+                was = disk;
+            }
+            Assert.Equal(gems, Open().Get("Gem")?.Number);
+        }
+        finally
+        {
+            answers.Set();
+            file.Dispose();
+        }
+
+        int Logged() => notices.Count(notice => notice.Level == LogLevel.Notice);
     }
 
     [Fact]
@@ -263,6 +312,22 @@ public sealed class StoreTests : WorldTest
     }
 
     [Fact]
+    public void A_write_flushes_its_bytes_renames_them_into_place_and_then_flushes_the_folder_that_holds_the_name()
+    {
+        File.WriteAllText(Path, "older");
+        List<(DraftStep, string)> steps = [];
+        AtomicFile.Write(Path, "newer"u8, AtomicFile.Order(), beside: null, pause: step => steps.Add((step, File.ReadAllText(Path))));
+
+        // A folder is flushed where a rename would otherwise be lost in a power cut.
+        List<(DraftStep, string)> expected =
+        [
+            (DraftStep.Create, "older"), (DraftStep.Write, "older"), (DraftStep.Flush, "older"), (DraftStep.Rename, "older"),
+        ];
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS()) expected.Add((DraftStep.FlushFolder, "newer"));
+        Assert.Equal(expected, steps);
+    }
+
+    [Fact]
     public void A_writer_that_a_launch_gave_up_and_that_comes_back_later_replaces_no_newer_save()
     {
         using var answer = new ManualResetEventSlim();
@@ -330,6 +395,54 @@ public sealed class StoreTests : WorldTest
         notices.Clear();
         Assert.Equal(150, Open().Get("Gem")?.Number);
         Assert.Empty(notices);
+    }
+
+    /// <summary>
+    /// A file that would read as settings, just past the bound; and one far past it, whose bytes the disk need not even
+    /// hold. Each stands as the file or as its last good copy.
+    /// </summary>
+    [Theory]
+    [InlineData("", "readable")]
+    [InlineData("", "vast")]
+    [InlineData(".good", "vast")]
+    public void A_file_too_long_to_read_is_never_read_and_is_set_aside_whole_where_no_save_replaces_it(
+        string ending, string kind)
+    {
+        for (var launch = 1; launch <= 2; launch++)
+        {
+            using (var file = Open()) file.Set("Gem", new(100 * launch));
+            var tooLong = Path + ending;
+            if (kind == "readable")
+            {
+                var text = new StringBuilder("{\"Gem\": 7, \"Pad\": \"");
+                File.WriteAllText(tooLong, text.Append('a', (int)SettingsFile.MaxLength - text.Length - 1).Append("\"}").ToString());
+            }
+            else
+            {
+                using var vast = File.Create(tooLong);
+                vast.SetLength(17 * SettingsFile.MaxLength);
+            }
+            var (length, stem) = (new FileInfo(tooLong).Length, Sha(tooLong));
+            notices.Clear();
+
+            using (var file = Open())
+            {
+                Assert.Equal(100 * launch, file.Get("Gem")?.Number);
+                file.Set("Gem", new(100 * launch + 1));
+            }
+            var aside = tooLong + (launch == 1 ? ".too-long" : ".too-long.2");
+            Assert.Contains(aside, Assert.Single(notices).Sentence);
+            Assert.Equal(ending == "" ? SettingsTrouble.Recovered : null, notices[0].Trouble);
+            Assert.Equal((length, stem), (new FileInfo(aside).Length, Sha(aside)));
+            Assert.Equal((100 * launch + 1, 100 * launch + 1), (Open().Get("Gem")?.Number, LastGood()["Gem"].GetInt32()));
+        }
+        Assert.True(File.Exists(Path + ending + ".too-long"), "The first file set aside is gone.");
+
+        static string Sha(string path)
+        {
+            using var file = File.OpenRead(path);
+            return Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(file));
+        }
     }
 
     [Theory]

@@ -48,9 +48,34 @@ public sealed class SavedProgressTests : GameTest
 
         isFull = false;
         Store.Flush();
+        Assert.True(RunUntil(() => Tells("progress_saved_again"), TimeSpan.FromSeconds(6)), "Saving again is not told.");
         Game.Relaunch();
         Boot();
         Assert.Equal(107, DataManager.mAccount.Gem);
+    }
+
+    [Fact]
+    public void A_failure_while_an_advertisement_covers_the_window_is_told_once_it_has_closed_for_the_hints_whole_time()
+    {
+        var isFull = false;
+        Store.Open(Game.World, (path, bytes, order) =>
+        {
+            if (isFull) throw new IOException("No space left on device", 28);
+            AtomicFile.Write(path, bytes, order);
+        });
+        Boot();
+        Game.Run(5);
+        GlobalFunc.ShowRewardAd(AdType.FreeDiamonds, null, source: null);
+        Assert.True(Game.RunUntil(() => Controls.Shows(HouseAdScreen.Name), seconds: 5), "No advertisement shows.");
+        isFull = true;
+        DataManager.mAccount.Gem += 7;
+        Store.Flush();
+
+        Assert.False(Game.RunUntil(() => Tells("progress_unsaved_full"), seconds: 3), "The hint shows under the advertisement.");
+        Assert.True(Game.RunUntil(() => !Controls.Shows(HouseAdScreen.Name), seconds: 5), "The advertisement never closes.");
+        Assert.True(Game.RunUntil(() => Tells("progress_unsaved_full"), seconds: 0.5f), "The player is never told.");
+        Game.Run(1.5f);
+        Assert.True(Tells("progress_unsaved_full"), "The hint does not stay for its whole time.");
     }
 
     [Fact]

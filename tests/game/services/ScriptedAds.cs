@@ -11,6 +11,7 @@ sealed class ScriptedAds : IAdService, IAdHost
     public List<(string Call, float Time)> Calls { get; } = [];
     public HashSet<AdFormat> Ready { get; } = [];
     public int OpenAdWait { get; private set; }
+    public bool IsCovering { get; set; }
 
     public static ScriptedAds In(World world)
     {

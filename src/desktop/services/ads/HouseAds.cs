@@ -25,6 +25,8 @@ sealed class HouseAds : IAdService, IAdHost
 
     bool IsShowing => screen is { IsAlive: true };
 
+    public bool IsCovering => IsShowing;
+
     public void Start(string key)
     {
         App.PauseChanged += OfferAppOpenAd;

@@ -1,6 +1,7 @@
 namespace Arcbeat.Game;
 
-// Tells the player, once, when their progress was restored from its copy, was lost, or cannot be saved.
+// Tells the player when their progress was restored from its copy or was lost, each time it comes to be unsaved, and when it
+// is saved again.
 public sealed partial class MainScript
 {
     IEnumerable<Wait> TellOfSavedProgress()
@@ -10,6 +11,8 @@ public sealed partial class MainScript
             yield return Wait.Frame;
             // A scene change closes every window: a hint behind the loading window would never be seen.
             if (LoadingWnd.Exist && LoadingWnd.Instance.Visible) continue;
+            // An advertisement covers every window: the hint waits to be seen for its whole time once it has closed.
+            if (World.Service<IAdHost>().IsCovering) continue;
             while (Store.TakeTrouble() is { } notice) HintBoxWnd.Show(Describe(notice));
         }
     }
@@ -18,6 +21,7 @@ public sealed partial class MainScript
     {
         { Trouble: SettingsTrouble.Recovered } => UILocalization.Name("progress_recovered"),
         { Trouble: SettingsTrouble.Lost } => UILocalization.Name("progress_lost"),
+        { Trouble: SettingsTrouble.SavedAgain } => UILocalization.Name("progress_saved_again"),
         { Error: IOException { HResult: var code } } when IsDiskFull(code) => UILocalization.Name("progress_unsaved_full"),
         { Error: UnauthorizedAccessException } => UILocalization.Name("progress_unsaved_denied"),
         { Error: StuckWriteException } => UILocalization.Name("progress_unsaved_stuck"),

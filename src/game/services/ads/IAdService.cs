@@ -44,6 +44,11 @@ public interface IAdHost
 
     void ShowAppOpenAd();
     void ShowInterRewardAd();
+
+    /// <summary>
+    /// True while a full-screen advertisement, of any form, covers the window: it is drawn above every window.
+    /// </summary>
+    bool IsCovering { get; }
 }
 
 /// <summary>The receiver of the reward for an advertisement that was watched to its end.</summary>
