@@ -33,8 +33,10 @@ public sealed class SettingsTooLongException(string message) : IOException(messa
 /// <param name="Level">
 /// Of the log: a change for the worse or the better is a notice, and a failure that goes on as before is a warning.
 /// </param>
+/// <param name="SetAsideAs">The name of the file that a copy too long to read was moved to, when the trouble is that.</param>
 public sealed record SettingsNotice(
-    string Sentence, SettingsTrouble? Trouble = null, Exception? Error = null, LogLevel Level = LogLevel.Notice);
+    string Sentence, SettingsTrouble? Trouble = null, Exception? Error = null, LogLevel Level = LogLevel.Notice,
+    string? SetAsideAs = null);
 
 /// <summary>
 /// One flat JSON object of numbers and texts, held in memory. Changes reach the disk shortly afterwards, from other threads,
@@ -99,7 +101,7 @@ public sealed partial class SettingsFile : IDisposable
         if (stored.Values is { } read && !(copy.Saves > stored.Saves && copy.Values is not null))
         {
             (values, mayReplaceLastGood) = (read, true);
-            if (copy.Kind == FileKind.TooLong) report(new($"{LastGoodPath} {SetAside(lastGood, LastGoodPath)}."));
+            if (copy.Kind == FileKind.TooLong) report(new($"{LastGoodPath} {TooLong(SetAside(lastGood, LastGoodPath))}."));
             return;
         }
 
@@ -261,17 +263,18 @@ public sealed partial class SettingsFile : IDisposable
 
     void Recover(Reading stored, bool recovered)
     {
+        var aside = stored.Kind == FileKind.TooLong ? SetAside(file, path) : null;
         var state = stored.Kind switch
         {
             FileKind.Missing => "is gone",
-            FileKind.TooLong => SetAside(file, path),
+            FileKind.TooLong => TooLong(aside!),
             FileKind.Other => "is not a file",
             _ when stored.Values is not null => "holds older progress than its last good copy",
             _ => "is damaged",
         };
         report(new(
             $"{path} {state}; " + (recovered ? "using the last good copy." : "starting with new settings."),
-            recovered ? SettingsTrouble.Recovered : SettingsTrouble.Lost));
+            recovered ? SettingsTrouble.Recovered : SettingsTrouble.Lost, SetAsideAs: aside is null ? null : Path.GetFileName(aside)));
         if (stored.Bytes is null || stored.Values is not null) return;
         // Copied, not moved: a kill before the next save must not look like a first launch. By a writer, as the caller may
         // be a frame, and the disk may not answer.
@@ -280,15 +283,17 @@ public sealed partial class SettingsFile : IDisposable
     }
 
     /// <summary>Has a copy that was too long to read moved, whole, before its first save, under a name that nothing takes.</summary>
-    /// <returns>What happens to it, for the log.</returns>
+    /// <returns>The path that it is moved to.</returns>
     static string SetAside(SettingsCopy copy, string copyPath)
     {
         var aside = copyPath + ".too-long";
         for (var number = 2; Path.Exists(aside); number++)
             aside = $"{copyPath}.too-long.{number}";
         copy.SetAsideFirst(aside);
-        return $"is longer than the {MaxLength} bytes that are read, and is moved whole to {aside}";
+        return aside;
     }
+
+    static string TooLong(string aside) => $"is longer than the {MaxLength} bytes that are read, and is moved whole to {aside}";
 
     static Reading Read(string path)
     {

@@ -433,6 +433,7 @@ public sealed class StoreTests : WorldTest
             var aside = tooLong + (launch == 1 ? ".too-long" : ".too-long.2");
             Assert.Contains(aside, Assert.Single(notices).Sentence);
             Assert.Equal(ending == "" ? SettingsTrouble.Recovered : null, notices[0].Trouble);
+            Assert.Equal(ending == "" ? System.IO.Path.GetFileName(aside) : null, notices[0].SetAsideAs);
             Assert.Equal((length, stem), (new FileInfo(aside).Length, Sha(aside)));
             Assert.Equal((100 * launch + 1, 100 * launch + 1), (Open().Get("Gem")?.Number, LastGood()["Gem"].GetInt32()));
         }

@@ -30,6 +30,23 @@ public sealed class SavedProgressTests : GameTest
     }
 
     [Fact]
+    public void A_settings_file_too_long_to_read_is_told_by_the_name_it_is_kept_under()
+    {
+        Boot();
+        DataManager.mAccount.Gem += 50;
+        Game.Relaunch();
+        using (var vast = File.Create(SettingsPath))
+            vast.SetLength(17 * SettingsFile.MaxLength);
+
+        Boot();
+        var told = UILocalization.Name("progress_recovered_aside", Store.FileName + ".too-long");
+        Assert.True(Game.RunUntil(() => HintBoxWnd.Exist
+            && HintBoxWnd.Instance.WndObject!.GetAllInChildren<Text>().Any(text => text.Value == told), seconds: 20), told);
+        Assert.Equal(150, DataManager.mAccount.Gem);
+        Assert.Contains("kept as settings.json.too-long", told);
+    }
+
+    [Fact]
     public void A_full_disk_is_told_in_the_window_and_the_progress_is_saved_once_there_is_room()
     {
         var isFull = false;

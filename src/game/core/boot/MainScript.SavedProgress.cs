@@ -19,6 +19,8 @@ public sealed partial class MainScript
 
     static string Describe(SettingsNotice notice) => notice switch
     {
+        { Trouble: SettingsTrouble.Recovered, SetAsideAs: { } aside } => UILocalization.Name("progress_recovered_aside", aside),
+        { Trouble: SettingsTrouble.Lost, SetAsideAs: { } aside } => UILocalization.Name("progress_lost_aside", aside),
         { Trouble: SettingsTrouble.Recovered } => UILocalization.Name("progress_recovered"),
         { Trouble: SettingsTrouble.Lost } => UILocalization.Name("progress_lost"),
         { Trouble: SettingsTrouble.SavedAgain } => UILocalization.Name("progress_saved_again"),
