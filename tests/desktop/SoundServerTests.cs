@@ -19,7 +19,9 @@ public sealed class SoundServerTests : IDisposable
         try
         {
             Assert.True(LiveGame.Until(() => server.Streams().Count > 0), "The game plays nothing to the sound server.");
-            Assert.Equal("Arcbeat", Assert.Single(server.Streams())["application.name"]);
+            var stream = Assert.Single(server.Streams());
+            // The application, and the title of its stream, which the build writes into the sound layer.
+            Assert.Equal(("Arcbeat", "Arcbeat"), (stream["application.name"], stream["media.name"]));
         }
         finally
         {

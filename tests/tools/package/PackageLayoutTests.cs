@@ -40,6 +40,13 @@ public sealed class PackageLayoutTests
             Assert.True(starter.Mode.HasFlag(UnixFileMode.UserExecute), $"{platform.ProgramName} cannot be started.");
         foreach (var library in platform.NativeLibraries)
             Assert.True(IsNativeFor[runtimeId](entries[Program(library)].Bytes), $"{library} is not a library for {runtimeId}.");
+        // The sound server's mixer lists the stream by its own title, which only the Linux library's sound layer sends.
+        if (platform.System == SystemKind.Linux)
+        {
+            var sound = entries[Program("libraylib.so")].Bytes.AsSpan();
+            Assert.True(sound.IndexOf("\0Arcbeat\0"u8) >= 0 && sound.IndexOf("\0miniaudio:\0"u8) < 0,
+                "The sound stream is not named after the game in libraylib.so.");
+        }
         // The runtime comes along, with the program's data, its fonts, and the notes for the player.
         Assert.Contains(Program(platform.System == SystemKind.Windows ? "coreclr.dll" : platform.System == SystemKind.Mac
             ? "libcoreclr.dylib" : "libcoreclr.so"), entries.Keys);
