@@ -31,6 +31,9 @@ public sealed class SoundAssetManager : AssetManager<SoundAssetManager, AudioCli
         return clip;
     }
 
+    /// <summary>Lets go of a clip, which is looked for again when next asked for.</summary>
+    public void Forget(string assetName) => mLoadedAssets.Remove(assetName);
+
     /// <summary>Background music, whose names begin with "bgm", is forgotten but stays in memory.</summary>
     public override void UnloadAll()
     {

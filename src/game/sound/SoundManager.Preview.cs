@@ -8,6 +8,9 @@ public sealed partial class SoundManager
     const float FadeStep = 0.05f;
 
     Routine? fadePlaySong;
+
+    /// <summary>The file of the song last previewed, whose clip is let go once another song is.</summary>
+    string? previewedFile;
     float tryStartTime, tryEndTime;
 
     /// <summary>The song being previewed, or about to be.</summary>
@@ -20,6 +23,9 @@ public sealed partial class SoundManager
     public void TryMusic(SongData sData, float time, float endTime, bool isLoop = false)
     {
         EndPreview();
+        if (previewedFile is { } last && last != sData.File)
+            Forget(last);
+        previewedFile = sData.File;
         (curTryState, trySongData, tryStartTime, tryEndTime) = (TryState.prepare, sData, time, endTime);
         fadePlaySong = StartTask(MusicFade(sData.File, time, isLoop));
     }

@@ -12,7 +12,8 @@ public sealed partial class SoundManager : MonoSingleton<SoundManager>
     const int NoSound = -1;
     const int soundAudioSourceCnt = 3;
 
-    readonly List<AudioClipInfo> mRuntimeClips = [];
+    /// <summary>By index less <see cref="RUNTIME_BASE"/>; none where a clip has been forgotten.</summary>
+    readonly List<AudioClipInfo?> mRuntimeClips = [];
     readonly Dictionary<string, int> mSoundIndexMap = [];
     readonly List<AudioSource> soundAudioSourceList = [];
     int _soundAudioSourceIndex;
@@ -81,8 +82,19 @@ public sealed partial class SoundManager : MonoSingleton<SoundManager>
         audioSource.Play();
     }
 
+    /// <summary>
+    /// Lets go of a song's clip, here and in the asset manager, so that it is read again when next asked for. A song's audio
+    /// may be as large as a bundle allows, and the song list previews one song after another.
+    /// </summary>
+    void Forget(string name)
+    {
+        if (mSoundIndexMap.Remove(name, out var index))
+            mRuntimeClips[index - RUNTIME_BASE] = null;
+        SoundAssetManager.Instance.Forget(name);
+    }
+
     AudioClip? ClipOf(string? name) =>
-        IndexOf(name) is var index and not NoSound ? mRuntimeClips[index - RUNTIME_BASE].mClip : null;
+        IndexOf(name) is var index and not NoSound ? mRuntimeClips[index - RUNTIME_BASE]?.mClip : null;
 
     int IndexOf(string? name)
     {

@@ -14,10 +14,15 @@ sealed class BundleBenchmark : IBenchmark
     public string Name => "bundle";
 
     public IEnumerable<Figure> Measure() => MeasureCached("memory-bundle-bomb",
-        ZipBomb.Zeros(($"{Song}.ogg", 1L << 30), ($"{Song}.mp3", 1L << 30)));
+        () => ZipBomb.Zeros(($"{Song}.ogg", 1L << 30), ($"{Song}.mp3", 1L << 30)));
 
     /// <summary>The peak of the game as it meets the bundle in the cache in place of the song's.</summary>
-    internal static IEnumerable<Figure> MeasureCached(string figure, byte[] bundle)
+    /// <param name="bundle">Made once the game is ready for it, and not kept, so that it counts as little as it can.</param>
+    /// <param name="steps">
+    /// Given the time of each frame's step until the player is told: neither its drawing, as the first picture of a scene
+    /// takes its own time whatever the bundle, nor the waits for background work.
+    /// </param>
+    internal static IEnumerable<Figure> MeasureCached(string figure, Func<byte[]> bundle, Timings? steps = null)
     {
         using var folder = new TemporaryFolder();
         var cache = folder.PathOf("data", "vercache");
@@ -34,12 +39,19 @@ sealed class BundleBenchmark : IBenchmark
         File.WriteAllLines(list, File.ReadAllLines(list).Select(line =>
             line.StartsWith(row, StringComparison.Ordinal) ? line[..(line.LastIndexOf('|') + 1)] + "18" : line));
         var sounds = Directory.CreateDirectory(Path.Join(cache, Const.RES_GROUP1, "sounds")).FullName;
-        File.WriteAllBytes(Path.Join(sounds, $"{Song}"), bundle);
+        File.WriteAllBytes(Path.Join(sounds, $"{Song}"), bundle());
 
         var window = VirtualScreen.OpenWindow(isHidden: false);
+        var start = 0L;
         game.Stepping += window.Draw;
-        if (!game.RunUntil(() => HintBoxWnd.Exist, seconds: 20))
-            throw new DriveException("The damaged song is not told.");
+        game.Stepping += () => start = Stopwatch.GetTimestamp();
+        for (var frame = 0; !HintBoxWnd.Exist; frame++)
+        {
+            if (frame > 20 * game.FrameRate)
+                throw new DriveException("The damaged song is not told.");
+            game.Step();
+            steps?.AddSince(start);
+        }
         game.Wait(nameof(SongListWnd));
         yield return new Figure(figure, Process.GetCurrentProcess().PeakWorkingSet64 / 1e6, "MB", 400);
     }
@@ -56,6 +68,5 @@ sealed class BundleAtBoundBenchmark : IBenchmark
 
     public string Name => "bundle-bound";
 
-    public IEnumerable<Figure> Measure() => BundleBenchmark.MeasureCached("memory-bundle-at-bound",
-        ZipBomb.Zeros(($"{BundleBenchmark.Song}.ogg", Audio), ($"{BundleBenchmark.Song}.txt", Text)));
+    public IEnumerable<Figure> Measure() => BundleBenchmark.MeasureCached("memory-bundle-at-bound", () => ZipBomb.Zeros(($"{BundleBenchmark.Song}.ogg", Audio), ($"{BundleBenchmark.Song}.txt", Text)));
 }

@@ -6,16 +6,21 @@ namespace Arcbeat.Tools;
 static class ZipBomb
 {
     /// <summary>One entry for each length, each as long as the zip says.</summary>
-    public static byte[] Zeros(params (string Name, long Length)[] entries)
+    public static byte[] Zeros(params (string Name, long Length)[] entries) => Opening([], entries);
+
+    /// <summary>The same, with the first entry beginning with <paramref name="start"/> in place of its first zeros.</summary>
+    public static byte[] Opening(byte[] start, params (string Name, long Length)[] entries)
     {
         var bytes = new MemoryStream();
         using (var zip = new ZipArchive(bytes, ZipArchiveMode.Create))
         {
             var zeros = new byte[1 << 20];
-            foreach (var (name, length) in entries)
+            foreach (var (index, (name, length)) in entries.Index())
             {
                 using var content = zip.CreateEntry(name, CompressionLevel.SmallestSize).Open();
-                for (var left = length; left > 0; left -= zeros.Length)
+                var head = index == 0 ? start.AsSpan(0, (int)Math.Min(start.Length, length)) : [];
+                content.Write(head);
+                for (var left = length - head.Length; left > 0; left -= zeros.Length)
                     content.Write(zeros, 0, (int)Math.Min(left, zeros.Length));
             }
         }

@@ -1,3 +1,5 @@
+using System.Runtime.ExceptionServices;
+
 namespace Orvane;
 
 public enum ResState
@@ -68,20 +70,20 @@ public sealed class ResInfo(string group, string name, string hash, int size)
             onLoad(request.Text, loadedTag);
         });
 
+    /// <summary>The bundle is opened, unpacked and checked off the frame thread, which a large one would hold for seconds.</summary>
     /// <param name="isWhole">
-    /// Whether the bundle holds what it is loaded for. One that does not is damaged, as one that cannot be opened is.
+    /// Whether the bundle holds what it is loaded for. One that does not is damaged, as one that cannot be opened is. It is
+    /// asked on the thread that opens the bundle, so it must not touch the world.
     /// </param>
     public void BeginLoadAssetBundle(string tag, Action<ResourceBundle?, string> onLoad,
         Func<ResourceBundle, bool>? isWhole = null) =>
-        BeginLoad(tag, logSource: true, (request, loadedTag) =>
+        BeginLoad(tag, logSource: true, (request, loadedTag) => Job.Run(() => Open(request.Data, isWhole), opened =>
         {
-            var bundle = ResourceBundle.LoadFromMemory(request.Data);
-            if (bundle is not null && isWhole is not null && !isWhole(bundle))
-            {
-                Log.Warning($"The bundle {StorePath} does not hold what it is loaded for.");
-                bundle.Unload();
-                bundle = null;
-            }
+            if (opened.Error is { } fault)
+                ExceptionDispatchInfo.Throw(fault);
+            var (bundle, problem) = opened.Value;
+            if (problem is not null)
+                Log.Warning(problem);
             if (bundle is null)
             {
                 LogFailure(loadedTag);
@@ -94,7 +96,7 @@ public sealed class ResInfo(string group, string name, string hash, int size)
                 Log.Info($"(Res) Success create asset bundle from memory, tag: {loadedTag}");
             }
             onLoad(bundle, loadedTag);
-        });
+        }));
 
     public void BeginLoadAssetData(string tag, Action<byte[], string> onLoad) =>
         BeginLoad(tag, logSource: true, (request, loadedTag) =>
@@ -111,6 +113,17 @@ public sealed class ResInfo(string group, string name, string hash, int size)
             if (request.Data.Length > 0)
                 onLoad(request.Text, loadedTag);
         });
+
+    (ResourceBundle? Bundle, string? Problem) Open(byte[] bytes, Func<ResourceBundle, bool>? isWhole)
+    {
+        var (bundle, problem) = ResourceBundle.Open(bytes);
+        if (bundle is null)
+            return (null, $"A bundle cannot be opened: {problem}");
+        if (isWhole is null || isWhole(bundle))
+            return (bundle, null);
+        bundle.Unload();
+        return (null, $"The bundle {StorePath} does not hold what it is loaded for.");
+    }
 
     IOException? Accept(DataRequest request)
     {

@@ -14,15 +14,33 @@ public sealed class ResourceBundle
     internal const long LongestAudio = (long)BasicController.LongestClip * 160_000 / 8,
         LongestText = LevelLoader.LongestFile, LongestBundle = LongestAudio + LongestText;
 
+    /// <summary>
+    /// A song's bundle holds its audio and its level, and a few files more at most. The directory has room for that many
+    /// entries, each with a long name and the extra fields that zip tools add.
+    /// </summary>
+    internal const int MostEntries = 16, LongestDirectory = MostEntries * 1024;
+
     readonly Dictionary<string, (string Ending, byte[] Bytes)> files = new(StringComparer.OrdinalIgnoreCase);
 
     /// <returns>Null when the bytes are not a sound zip file, or are damaged or hold more than a bundle can.</returns>
     public static ResourceBundle? LoadFromMemory(byte[] bytes)
     {
+        var (bundle, problem) = Open(bytes);
+        if (problem is not null)
+            Log.Warning($"A bundle cannot be opened: {problem}");
+        return bundle;
+    }
+
+    /// <summary>As <see cref="LoadFromMemory"/>, but logs nothing, so that it can run on any thread.</summary>
+    /// <returns>The bundle, or why there is none.</returns>
+    internal static (ResourceBundle? Bundle, string? Problem) Open(byte[] bytes)
+    {
+        if (ZipEndRecord.Refusal(bytes, MostEntries, LongestDirectory) is { } refusal)
+            return (null, refusal);
         try
         {
             var bundle = new ResourceBundle();
-            using var zip = new ZipArchive(new MemoryStream(bytes));
+            using var zip = new ZipArchive(new MemoryStream(bytes, writable: false));
             var room = LongestBundle;
             foreach (var entry in zip.Entries)
             {
@@ -31,12 +49,11 @@ public sealed class ResourceBundle
                 room -= unpacked.Length;
                 bundle.files[Path.GetFileNameWithoutExtension(entry.Name)] = (ending, unpacked);
             }
-            return bundle;
+            return (bundle, null);
         }
         catch (Exception problem) when (problem is InvalidDataException or IOException)
         {
-            Log.Warning($"A bundle cannot be opened: {problem.Message}");
-            return null;
+            return (null, problem.Message);
         }
     }
 

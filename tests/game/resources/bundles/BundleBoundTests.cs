@@ -29,6 +29,22 @@ public sealed class BundleBoundTests : IDisposable
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, ResourceBundle.LongestBundle + (1 << 20));
     }
 
+    public static TheoryData<string, byte[], bool> Directories => new()
+    {
+        { "as many entries as a bundle may hold", ZipOfEntries.Empty(ResourceBundle.MostEntries), true },
+        { "one entry more", ZipOfEntries.Empty(ResourceBundle.MostEntries + 1), false },
+        { "more entries than the short end record can count", ZipOfEntries.Empty(70_000), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Directories))]
+    public void A_bundle_is_refused_by_what_its_end_record_says_before_any_entry_is_read(string _, byte[] zip, bool isOpened)
+    {
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Equal(isOpened, ResourceBundle.LoadFromMemory(zip) is not null);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, 256 << 10);
+    }
+
     [Fact]
     public void A_song_as_long_as_a_bundle_can_hold_is_unpacked_whole()
     {
@@ -45,10 +61,11 @@ public sealed class BundleBoundTests : IDisposable
     [MemberData(nameof(Bombs_and_places))]
     public void A_song_that_is_a_zip_bomb_is_none_and_is_deleted_from_the_cache(string kind, bool isServed)
     {
-        // Scaled down from gigabytes: each is still beyond what a song can hold.
+        // Scaled down from gigabytes: each is still beyond what a song can hold. Each audio entry begins as a clip that plays,
+        // so that only the bound, or the checksum, keeps the song out.
         var bomb = kind == "zeros"
-            ? ZipBomb.Zeros(("bomb.ogg", Audio + 1), ("bomb.txt", Audio + 1))
-            : Bombs.Lying("bomb.ogg", 2 * Audio, said: 4096);
+            ? ZipBomb.Opening(Bombs.Clip, ("bomb.ogg", Audio + 1), ("level.txt", Audio + 1))
+            : Bombs.Lying("bomb.ogg", 2 * Audio, said: 4096, start: Bombs.Clip);
         Offer(bomb, isServed);
 
         Assert.Equal(-1, game.Await<int>(done => SoundAssetManager.Instance.Preload(["bomb"], done)));
@@ -75,6 +92,19 @@ public sealed class BundleBoundTests : IDisposable
         // What is opened the second time is a new download, as after a bad one, never the damaged copy again.
         Assert.Single(game.Server.Requests);
         Assert.Equal(1, game.Lines.Count(line => line.Contains("create asset bundle from memory")));
+    }
+
+    [Fact]
+    public void A_bundle_is_opened_and_checked_off_the_frame_thread()
+    {
+        Offer(ZipBomb.Opening(Bombs.Clip, ("bomb.ogg", Bombs.Clip.Length), ("level.txt", 100)), isServed: false);
+        var checkedOn = Environment.CurrentManagedThreadId;
+
+        var bundle = game.Await<ResourceBundle?>(done => Manager.LoadAssetBundleAsync(Music, Song, "", (bundle, _) => done(bundle),
+            isWhole: opened => (checkedOn = Environment.CurrentManagedThreadId) > 0 && opened.LoadAsset<AudioClip>("bomb") is not null));
+
+        Assert.NotNull(bundle);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, checkedOn);
     }
 
     [Fact]
