@@ -10,13 +10,15 @@ public sealed class AudioSource : Component
     /// <summary>Where the next <see cref="Play"/> begins.</summary>
     double from;
 
-    /// <summary>Setting it stops the source.</summary>
+    /// <summary>Setting it stops the source, and lets go of the clip before, which may be as large as a song.</summary>
     public AudioClip? Clip
     {
         get;
         set
         {
             Stop();
+            if (value != field)
+                spectrum?.Close();
             field = value;
         }
     }

@@ -27,7 +27,14 @@ sealed class SpectrumReader : IDisposable
             bins[i] = new Vector2(real[i], imaginary[i]).Length() * volume / bins.Length;
     }
 
-    public void Dispose() => reader?.Dispose();
+    public void Dispose() => Close();
+
+    /// <summary>Lets go of the clip last read; the next read opens its own.</summary>
+    public void Close()
+    {
+        reader?.Dispose();
+        (openClip, reader) = (null, null);
+    }
 
     static float BlackmanHarris(float phase) =>
         0.35875f - 0.48829f * MathF.Cos(phase) + 0.14128f * MathF.Cos(2 * phase) - 0.01168f * MathF.Cos(3 * phase);

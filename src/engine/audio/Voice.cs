@@ -44,7 +44,11 @@ sealed class Voice : IDisposable
         for (var i = 0; i < block.Length && remnant != default; i++)
             block[i] += remnant = remnant.LengthSquared() > 1e-10f ? remnant * Decay : default;
         if (playing.Clip is not { } clip)
+        {
+            // A stopped clip is not kept: the next may be as large, and is loaded while this one would be held.
+            Dispose();
             return;
+        }
         if (clip != openClip)
         {
             Dispose();

@@ -33,6 +33,7 @@ public static partial class GlobalFunc
     public static void TryMusicStart(SongData file, bool loop, float startTime, float endTime, Action<float>? onPorgress)
     {
         SoundManager.Instance.trySongData = file;
+        SoundManager.Instance.MakeRoomForPreview(file);
         SoundAssetManager.Instance.Preload([file.File], _ => Announce(), onPorgress);
 
         void Announce()

@@ -130,7 +130,7 @@ public sealed class SoundAssetManager : AssetManager<SoundAssetManager, AudioCli
             GameLog.Debug("Load Sound Success: bundle: " + Subject, groupPath, cacheName);
             bundle.Unload();
             onDone(true);
-        }, onProgress, isWhole: bundle => (clip = bundle.LoadAsset<AudioClip>(cacheName)) is not null);
+        }, onProgress, isWhole: bundle => (clip = bundle.LoadAsset<AudioClip>(cacheName)) is not null, only: cacheName);
     }
 
     static AudioClip? FirstIn(string[] folders, string name) =>

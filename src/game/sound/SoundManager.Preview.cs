@@ -20,6 +20,23 @@ public sealed partial class SoundManager
 
     public void SetTrySongData(SongData? sData) => trySongData = sData;
 
+    /// <summary>
+    /// Stops and lets go of the song last previewed, unless it is <paramref name="next"/>, before the next is fetched: each
+    /// may be as large as a bundle allows, and two of them would not fit in memory beside the song list.
+    /// </summary>
+    public void MakeRoomForPreview(SongData next)
+    {
+        if (previewedFile is not { } last || last == next.File)
+            return;
+        if (audioSource.Clip is { } clip && clip == Cached(last))
+        {
+            EndPreview();
+            audioSource.Clip = null;
+        }
+        Forget(last);
+        previewedFile = null;
+    }
+
     public void TryMusic(SongData sData, float time, float endTime, bool isLoop = false)
     {
         EndPreview();

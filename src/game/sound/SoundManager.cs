@@ -93,6 +93,10 @@ public sealed partial class SoundManager : MonoSingleton<SoundManager>
         SoundAssetManager.Instance.Forget(name);
     }
 
+    /// <summary>The clip of that name if it has been loaded, without loading it.</summary>
+    AudioClip? Cached(string name) =>
+        mSoundIndexMap.TryGetValue(name, out var index) ? mRuntimeClips[index - RUNTIME_BASE]?.mClip : null;
+
     AudioClip? ClipOf(string? name) =>
         IndexOf(name) is var index and not NoSound ? mRuntimeClips[index - RUNTIME_BASE]?.mClip : null;
 

@@ -5,7 +5,8 @@ namespace Arcbeat.Tools;
 
 /// <summary>
 /// The song list previews, one after the other, eleven songs whose cached bundles each hold as much as a bundle may: a silent
-/// WAV as long as the longest audio entry, and a text as long as the longest level.
+/// WAV as long as the longest audio entry, and a text as long as the longest level. Gives the peak, and the longest step of
+/// a frame once the list is up.
 /// </summary>
 sealed class PreviewBenchmark : IBenchmark
 {
@@ -41,7 +42,9 @@ sealed class PreviewBenchmark : IBenchmark
             File.WriteAllBytes(Path.Join(sounds, file), Renamed(bundle, file));
 
         var window = VirtualScreen.OpenWindow(isHidden: false);
+        var start = 0L;
         game.Stepping += window.Draw;
+        game.Stepping += () => start = Stopwatch.GetTimestamp();
         // A later launch opens on the last song.
         game.Wait(nameof(PrepareWnd));
         game.Tap("PrepareWnd/backBtn");
@@ -49,20 +52,39 @@ sealed class PreviewBenchmark : IBenchmark
         // The list plays the last song once it has come, and that would end a preview begun before.
         if (!game.RunUntil(() => SoundManager.Instance.GetIsPlaying(), seconds: 60))
             throw new DriveException("The song list plays no music.");
+        // Each frame's step from here on, without its drawing or the waits for background work.
+        var steps = new Timings();
+        void Step()
+        {
+            game.Step();
+            steps.AddSince(start);
+        }
+        bool StepUntil(Func<bool> condition, float seconds)
+        {
+            for (var frames = seconds * game.FrameRate; !condition(); frames--)
+            {
+                if (frames <= 0)
+                    return false;
+                Step();
+            }
+            return true;
+        }
         foreach (var file in files)
         {
             var song = SongDataManager.Instance.GetAllItem().First(song => song.File == file);
             // As the song's cell does, when it is told that the song has come.
             GlobalFunc.TryMusicStart(song, true, song.TryStart, song.TryEnd, null);
-            if (!game.RunUntil(() => song.downLoadProgress == -1, seconds: 60))
+            if (!StepUntil(() => song.downLoadProgress == -1, seconds: 60))
                 throw new DriveException($"The song {file} does not come.");
             SoundManager.Instance.TryMusic(isLoop: true);
-            if (!game.RunUntil(() => SoundManager.Instance is { curTryState: TryState.playing, audioSource.Clip: { } clip }
+            if (!StepUntil(() => SoundManager.Instance is { curTryState: TryState.playing, audioSource.Clip: { } clip }
                 && clip.Name == file, seconds: 10))
                 throw new DriveException($"The song {file} is not previewed.");
-            game.Run(1);
+            for (var frame = 0; frame < game.FrameRate; frame++)
+                Step();
         }
         yield return new Figure("memory-previews-at-bound", Process.GetCurrentProcess().PeakWorkingSet64 / 1e6, "MB", 400);
+        yield return new Figure("previews-at-bound-longest-frame", steps.Percentile(100), "ms", 50);
     }
 
     static byte[] Bundle(string file) =>

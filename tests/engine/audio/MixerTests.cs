@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Arcbeat.Tests;
 
 public sealed class MixerTests : WorldTest
@@ -88,6 +90,33 @@ public sealed class MixerTests : WorldTest
     }
 
     static Func<double, Vector2> Tone(float volume) => seconds => new Vector2(volume * (float)Math.Sin(Math.Tau * 440 * seconds));
+
+    // A song's clip may be as large as memory allows, and the next is loaded while nothing plays.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_source_lets_go_of_a_clip_that_it_has_played_and_measured_once_it_is_given_another(bool isGivenNone)
+    {
+        var source = Source(Tone(0.5f), 0.1);
+        var played = PlayAndMeasure(source);
+        source.Clip = isGivenNone ? null : TestSounds.Clip(Tone(0.5f), 7);
+        Listen(0.1);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(played.IsAlive);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    WeakReference PlayAndMeasure(AudioSource source)
+    {
+        var clip = TestSounds.Clip(Tone(0.5f), 7);
+        source.Clip = clip;
+        source.Play();
+        Listen(0.1);
+        source.GetSpectrum(new float[64]);
+        return new WeakReference(clip);
+    }
 
     static AudioSource Source(Func<double, Vector2> sound, double seconds, int rate = Mixer.SampleRate)
     {

@@ -49,6 +49,18 @@ public sealed class SoundManagerTests : WorldTest
         Assert.Equal((false, null), (Sound.GetIsPlaying(), Sound.trySongData));
     }
 
+    // The next song may be as large as the last, and both would not fit in memory while it is fetched.
+    [Theory]
+    [InlineData(LongSound, null)]
+    [InlineData(Song, Song)]
+    public void Asking_for_another_preview_stops_the_last_at_once(string next, string? playing)
+    {
+        Sound.TryMusic(new SongData { File = Song }, 10, 12);
+        Run(1);
+        GlobalFunc.TryMusicStart(new SongData { File = next }, true, 0, 1, null);
+        Assert.Equal(playing, Sound.GetIsPlaying() ? Sound.audioSource.Clip?.Name : null);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -75,9 +75,10 @@ public sealed class ResInfo(string group, string name, string hash, int size)
     /// Whether the bundle holds what it is loaded for. One that does not is damaged, as one that cannot be opened is. It is
     /// asked on the thread that opens the bundle, so it must not touch the world.
     /// </param>
+    /// <param name="only">The one asset that is wanted, if only one is; the rest is not unpacked.</param>
     public void BeginLoadAssetBundle(string tag, Action<ResourceBundle?, string> onLoad,
-        Func<ResourceBundle, bool>? isWhole = null) =>
-        BeginLoad(tag, logSource: true, (request, loadedTag) => Job.Run(() => Open(request.Data, isWhole), opened =>
+        Func<ResourceBundle, bool>? isWhole = null, string? only = null) =>
+        BeginLoad(tag, logSource: true, (request, loadedTag) => Job.Run(() => Open(request.Data, isWhole, only), opened =>
         {
             if (opened.Error is { } fault)
                 ExceptionDispatchInfo.Throw(fault);
@@ -114,9 +115,9 @@ public sealed class ResInfo(string group, string name, string hash, int size)
                 onLoad(request.Text, loadedTag);
         });
 
-    (ResourceBundle? Bundle, string? Problem) Open(byte[] bytes, Func<ResourceBundle, bool>? isWhole)
+    (ResourceBundle? Bundle, string? Problem) Open(byte[] bytes, Func<ResourceBundle, bool>? isWhole, string? only)
     {
-        var (bundle, problem) = ResourceBundle.Open(bytes);
+        var (bundle, problem) = ResourceBundle.Open(bytes, only);
         if (bundle is null)
             return (null, $"A bundle cannot be opened: {problem}");
         if (isWhole is null || isWhole(bundle))

@@ -81,12 +81,13 @@ public sealed partial class ResmgrNative : Singleton<ResmgrNative>
     /// Whether the bundle holds what it is loaded for. One that does not is none, and is deleted from the cache as a damaged
     /// download is, so that it is not unpacked again.
     /// </param>
+    /// <param name="only">The one asset that is wanted, if only one is; the rest of the bundle is not unpacked.</param>
     public void LoadAssetBundleAsync(string group, string path, string tag, Action<ResourceBundle?, string> onLoad,
-        Action<float>? onProgress = null, Func<ResourceBundle, bool>? isWhole = null)
+        Action<float>? onProgress = null, Func<ResourceBundle, bool>? isWhole = null, string? only = null)
     {
         if (CheckGroupExist(group) && !CheckFileExist(group, path) && CheckFileExist(Const.RES_GROUP, path))
             group = Const.RES_GROUP;
-        Obtain(group, path, onProgress, file => BundleOf(file, tag, onLoad, isWhole));
+        Obtain(group, path, onProgress, file => BundleOf(file, tag, onLoad, isWhole, only));
     }
 
     public void LoadAssetDataAsync(string group, string path, string tag, Action<byte[]?, string> onLoad,
@@ -125,12 +126,12 @@ public sealed partial class ResmgrNative : Singleton<ResmgrNative>
     }
 
     static void BundleOf(ResInfo? file, string tag, Action<ResourceBundle?, string> onLoad,
-        Func<ResourceBundle, bool>? isWhole = null)
+        Func<ResourceBundle, bool>? isWhole = null, string? only = null)
     {
         if (file is null)
             onLoad(null, tag);
         else
-            file.BeginLoadAssetBundle(tag, onLoad, isWhole);
+            file.BeginLoadAssetBundle(tag, onLoad, isWhole, only);
     }
 
     static void DataOf(ResInfo? file, string tag, Action<byte[]?, string> onLoad)

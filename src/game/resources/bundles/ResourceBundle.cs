@@ -32,8 +32,12 @@ public sealed class ResourceBundle
     }
 
     /// <summary>As <see cref="LoadFromMemory"/>, but logs nothing, so that it can run on any thread.</summary>
+    /// <param name="only">
+    /// The one asset that is wanted, when it is known: the others are neither unpacked nor checked, as a song's level is as
+    /// long as a bundle allows, and its audio as large.
+    /// </param>
     /// <returns>The bundle, or why there is none.</returns>
-    internal static (ResourceBundle? Bundle, string? Problem) Open(byte[] bytes)
+    internal static (ResourceBundle? Bundle, string? Problem) Open(byte[] bytes, string? only = null)
     {
         if (ZipEndRecord.Refusal(bytes, MostEntries, LongestDirectory) is { } refusal)
             return (null, refusal);
@@ -44,10 +48,12 @@ public sealed class ResourceBundle
             var room = LongestBundle;
             foreach (var entry in zip.Entries)
             {
-                var ending = Path.GetExtension(entry.Name);
+                var (name, ending) = (Path.GetFileNameWithoutExtension(entry.Name), Path.GetExtension(entry.Name));
+                if (only is not null && !string.Equals(name, only, StringComparison.OrdinalIgnoreCase))
+                    continue;
                 var unpacked = Unpack(entry, Math.Min(room, TextAsset.FileEndings.Contains(ending) ? LongestText : LongestAudio));
                 room -= unpacked.Length;
-                bundle.files[Path.GetFileNameWithoutExtension(entry.Name)] = (ending, unpacked);
+                bundle.files[name] = (ending, unpacked);
             }
             return (bundle, null);
         }

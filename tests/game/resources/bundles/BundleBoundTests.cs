@@ -52,6 +52,17 @@ public sealed class BundleBoundTests : IDisposable
         Assert.Equal((int)Text, bundle?.LoadAsset<TextAsset>("song")?.Text.Length);
     }
 
+    // A song to be heard needs only its audio, and its level may be as long as a level can be.
+    [Fact]
+    public void A_bundle_opened_for_one_asset_unpacks_that_one_alone()
+    {
+        var zip = ZipBomb.Opening(Bombs.Clip, ("song.wav", Bombs.Clip.Length), ("level.txt", Text));
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var (bundle, _) = ResourceBundle.Open(zip, only: "SONG");
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, Text / 4);
+        Assert.Equal((true, false), (bundle?.LoadAsset<AudioClip>("song") is not null, bundle?.LoadAsset<TextAsset>("level") is not null));
+    }
+
     public static TheoryData<string, bool> Bombs_and_places => new()
     {
         { "zeros", true }, { "zeros", false }, { "lying", true }, { "lying", false },
