@@ -3,22 +3,54 @@ using System.Text;
 
 namespace Orvane;
 
-/// <summary>A group's cached list as it stood when a save began, made into bytes off the frame thread.</summary>
-sealed class CachedList(string header, CachedList.Row[] rows)
+/// <summary>
+/// A group's cached list as it stood when a save began, copied on the frame thread a number of rows at a time, as a group may
+/// name hundreds of thousands of files, and made into bytes off it. The copy is kept in chunks of the small-object heap, as
+/// one array of the whole list would bring on a full collection in the frame that made it.
+/// </summary>
+sealed class CachedList(VerInfo group)
 {
     public readonly record struct Row(string Name, string Hash, int Size, int State);
 
-    public long Length => Encoding.UTF8.GetByteCount(header) + rows.Sum(row => (long)CachedRow.Length(row.Name, row.Hash, row.Size, row.State));
+    /// <summary>48 KB a chunk.</summary>
+    const int ChunkRows = 2048;
+
+    // Files are only ever added to a group, after those that the copy takes.
+    readonly string header = $"Ver:{group.listverid}|FileCount:{group.groupfilecount}\n";
+    readonly int count = group.listfiles.Count;
+    readonly List<Row[]> chunks = new(group.listfiles.Count / ChunkRows + 1);
+    int copied;
+
+    /// <summary>Copies up to that many rows more.</summary>
+    /// <returns>Whether every row is copied.</returns>
+    public bool Copy(int rows)
+    {
+        for (var end = (int)Math.Min(count, (long)copied + rows); copied < end; copied++)
+        {
+            if (copied % ChunkRows == 0)
+                chunks.Add(new Row[Math.Min(ChunkRows, count - copied)]);
+            var file = group.listfiles.GetAt(copied).Value;
+            chunks[^1][copied % ChunkRows] = new Row(file.name, file.hash, file.size, file.StoredState);
+        }
+        return copied == count;
+    }
+
+    IEnumerable<Row> Rows => chunks.SelectMany(chunk => chunk);
+
+    public long Length => Encoding.UTF8.GetByteCount(header)
+        + Rows.Sum(row => (long)CachedRow.Length(row.Name, row.Hash, row.Size, row.State));
 
     /// <returns>Null when the list would be longer than a launch reads.</returns>
     public byte[]? ToBytes()
     {
+        if (copied < count)
+            throw new InvalidOperationException("The list is not copied yet.");
         var length = Length;
         if (length > VersionList.LongestFile)
             return null;
         var bytes = new byte[length];
         var left = bytes.AsSpan(Encoding.UTF8.GetBytes(header, bytes));
-        foreach (var row in rows)
+        foreach (var row in Rows)
             CachedRow.Write(ref left, row.Name, row.Hash, row.Size, row.State);
         return bytes;
     }

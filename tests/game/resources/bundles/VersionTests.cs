@@ -164,6 +164,33 @@ public sealed class VersionTests : IDisposable
     }
 
     [Fact]
+    public void A_long_store_list_is_merged_over_frames_and_taken_only_once_every_row_is_in()
+    {
+        const int Rows = 320_000;
+        game.Publish(2);
+        var list = new StringBuilder($"Ver:2|FileCount:{Rows}\n");
+        for (var row = 0; row < Rows; row++)
+            list.Append(CultureInfo.InvariantCulture, $"notes/{row}.txt|hash|5\n");
+        game.Server.Faults["music.ver.txt"] = _ => Answer.Text(list.ToString());
+
+        // A save as a download would ask for, then quitting, while the merge is under way.
+        var isRead = false;
+        game.Begin(_ => isRead = true);
+        while (Manager.verLocal.groups.GetValueOrDefault(Music) is not { listfiles.Count: > 1 })
+            game.Step();
+        Assert.InRange(Manager.verLocal.groups[Music].listfiles.Count, 2, Rows);
+        Assert.False(isRead);
+        Manager.verLocal.TrySave();
+        game.Quit();
+
+        game.Launch();
+        Assert.Equal(Rows, Manager.GetNeedDownloadRes([Music]).Count);
+        game.Launch(online: false);
+        Assert.Equal(Rows, Manager.GetNeedDownloadRes([Music]).Count);
+        Assert.Equal(2, Manager.verLocal.groups[Music].listverid);
+    }
+
+    [Fact]
     public void A_merge_of_many_rows_is_logged_as_one_line_of_counts()
     {
         const int Rows = CappedFile.MostWaiting * 2;
