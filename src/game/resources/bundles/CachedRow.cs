@@ -10,10 +10,10 @@ namespace Orvane;
 /// </summary>
 sealed class CachedList(VerInfo group)
 {
-    public readonly record struct Row(string Name, string Hash, int Size, int State);
+    public readonly record struct Row(string Name, ContentHash Hash, int Size, int State);
 
-    /// <summary>48 KB a chunk.</summary>
-    const int ChunkRows = 2048;
+    /// <summary>48 KB a chunk, under the 85,000 bytes from which an array goes to the large-object heap.</summary>
+    const int ChunkRows = 1024;
 
     // Files are only ever added to a group, after those that the copy takes.
     readonly string header = $"Ver:{group.listverid}|FileCount:{group.groupfilecount}\n";
@@ -30,7 +30,7 @@ sealed class CachedList(VerInfo group)
             if (copied % ChunkRows == 0)
                 chunks.Add(new Row[Math.Min(ChunkRows, count - copied)]);
             var file = group.listfiles.GetAt(copied).Value;
-            chunks[^1][copied % ChunkRows] = new Row(file.name, file.hash, file.size, file.StoredState);
+            chunks[^1][copied % ChunkRows] = new Row(file.name, file.Hash, file.size, file.StoredState);
         }
         return copied == count;
     }
@@ -59,15 +59,15 @@ sealed class CachedList(VerInfo group)
 /// <summary>A file's row in a cached list, "path|hash|size|state" and a line end, measured and written without a string.</summary>
 static class CachedRow
 {
-    public static int Length(string name, string hash, int size, int state) =>
-        Encoding.UTF8.GetByteCount(name) + Encoding.UTF8.GetByteCount(hash) + Digits(size) + Digits(state) + 4;
+    public static int Length(string name, ContentHash hash, int size, int state) =>
+        Encoding.UTF8.GetByteCount(name) + hash.Length + Digits(size) + Digits(state) + 4;
 
     /// <param name="bytes">At least <see cref="Length"/> long; what follows the row.</param>
-    public static void Write(ref Span<byte> bytes, string name, string hash, int size, int state)
+    public static void Write(ref Span<byte> bytes, string name, ContentHash hash, int size, int state)
     {
         bytes = bytes[Encoding.UTF8.GetBytes(name, bytes)..];
         Separate(ref bytes, (byte)'|');
-        bytes = bytes[Encoding.UTF8.GetBytes(hash, bytes)..];
+        bytes = bytes[hash.Write(bytes)..];
         Separate(ref bytes, (byte)'|');
         size.TryFormat(bytes, out var written, default, CultureInfo.InvariantCulture);
         bytes = bytes[written..];

@@ -59,7 +59,7 @@ public sealed partial class LocalVersion
         list.Refused.Report();
         ver = list.Version;
         foreach (var row in list.Rows)
-            groups[row.Name] = new VerInfo(row.Name, row.Hash, row.Number);
+            groups[row.Name] = new VerInfo(row.Name, row.Hash.ToString(), row.Number);
     }
 
     void InitGroupOne(VerInfo group, DataRequest request)
@@ -106,7 +106,7 @@ public sealed partial class LocalVersion
             // A list of no group is written anew, as a missing one is: a pipe or a device reads so.
             if (VersionList.ReadCached(Path.Combine(dir, CachedListName)) is not { Rows.Count: > 0 } list)
                 return (null, null);
-            return ((list, [.. list.Rows.Select(row => new VerInfo(row.Name, row.Hash, row.Number) is var cached
+            return ((list, [.. list.Rows.Select(row => new VerInfo(row.Name, row.Hash.ToString(), row.Number) is var cached
                 && cached.ReadLocal(Path.Combine(dir, VersionList.NameOf(row.Name))) ? cached : null)]), null);
         }
         catch (Exception problem) when (problem is IOException or UnauthorizedAccessException or FormatException)

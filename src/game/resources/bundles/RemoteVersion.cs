@@ -7,7 +7,7 @@ namespace Orvane;
 public sealed class RemoteVersion
 {
     /// <summary>A value, as a list may name hundreds of thousands of files.</summary>
-    public readonly record struct FileInfo(string name, string hash, int length);
+    public readonly record struct FileInfo(string name, ContentHash hash, int length);
 
     public sealed class Group(string group, string hash, int filecount)
     {
@@ -73,7 +73,7 @@ public sealed class RemoteVersion
         list.Refused.Report();
         ver = list.Version;
         foreach (var row in list.Rows)
-            groups[row.Name] = new Group(row.Name, row.Hash, row.Number);
+            groups[row.Name] = new Group(row.Name, row.Hash.ToString(), row.Number);
     }
 
     bool NeedsList(string name)

@@ -43,7 +43,7 @@ public sealed partial class VerInfo
             for (; rows > 0 && measured < localRows; rows--, measured++)
             {
                 var file = local.listfiles.GetAt(measured).Value;
-                rowBytes += CachedRow.Length(file.name, file.hash, file.size, file.StoredState);
+                rowBytes += CachedRow.Length(file.name, file.Hash, file.size, file.StoredState);
             }
             for (; rows > 0 && !IsMeasured; rows--, measured++)
             {
@@ -53,10 +53,10 @@ public sealed partial class VerInfo
                     rowBytes += CachedRow.Length(name, hash, length, (int)ResState.ResState_UseRemote + Marked);
                     toAdd++;
                 }
-                else if (file.hash != hash || file.size != length)
+                else if (file.Hash != hash || file.size != length)
                 {
                     rowBytes += CachedRow.Length(name, hash, length, (int)file.state + Marked)
-                        - CachedRow.Length(name, file.hash, file.size, file.StoredState);
+                        - CachedRow.Length(name, file.Hash, file.size, file.StoredState);
                 }
             }
             return IsMeasured;
@@ -78,9 +78,9 @@ public sealed partial class VerInfo
                     local.AddRemote(name, hash, length).needupdate = true;
                     Added++;
                 }
-                else if (file.hash != hash || file.size != length)
+                else if (file.Hash != hash || file.size != length)
                 {
-                    (file.hash, file.size, file.needupdate) = (hash, length, true);
+                    (file.Hash, file.size, file.needupdate) = (hash, length, true);
                     Updated++;
                 }
             }

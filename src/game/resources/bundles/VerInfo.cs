@@ -13,7 +13,10 @@ public sealed partial class VerInfo(string group, string grouphash, int groupfil
     public OrderedDictionary<string, ResInfo> listfiles { get; } = [];
 
     /// <summary>Adds a file that only the remote store has.</summary>
-    public ResInfo AddRemote(string name, string hash, int size)
+    public ResInfo AddRemote(string name, string hash, int size) => AddRemote(name, ContentHash.Of(hash), size);
+
+    /// <inheritdoc cref="AddRemote(string, string, int)"/>
+    public ResInfo AddRemote(string name, ContentHash hash, int size)
     {
         groupfilecount++;
         return listfiles[name] = new ResInfo(group, name, hash, size) { state = ResState.ResState_UseRemote };

@@ -13,7 +13,7 @@ namespace Orvane;
 /// <param name="Refused">The rows whose names would leave the cache folder, which are not among the rows.</param>
 public sealed record VersionList(int Version, int FileCount, IReadOnlyList<VersionList.Row> Rows, VersionList.Refusal Refused)
 {
-    public readonly record struct Row(string Name, string Hash, int Number, int State);
+    public readonly record struct Row(string Name, ContentHash Hash, int Number, int State);
 
     /// <param name="First">The first name refused, or null when none is.</param>
     public readonly record struct Refusal(int Count, string? First)
@@ -145,7 +145,7 @@ public sealed record VersionList(int Version, int FileCount, IReadOnlyList<Versi
             var state = hasState && int.TryParse(stateField, NumberStyles.Integer, CultureInfo.InvariantCulture, out var stored)
                 ? stored
                 : 0;
-            take(new Row(path, Encoding.UTF8.GetString(hash), Number(number), state));
+            take(new Row(path, ContentHash.Of(hash), Number(number), state));
         }
         return new Header(version, fileCount, new Refusal(refused, firstRefused));
     }
