@@ -35,10 +35,19 @@ sealed class CachedList(VerInfo group)
         return copied == count;
     }
 
-    IEnumerable<Row> Rows => chunks.SelectMany(chunk => chunk);
-
-    public long Length => Encoding.UTF8.GetByteCount(header)
-        + Rows.Sum(row => (long)CachedRow.Length(row.Name, row.Hash, row.Size, row.State));
+    public long Length
+    {
+        get
+        {
+            long length = Encoding.UTF8.GetByteCount(header);
+            foreach (var chunk in chunks)
+            {
+                foreach (var (name, hash, size, state) in chunk)
+                    length += CachedRow.Length(name, hash, size, state);
+            }
+            return length;
+        }
+    }
 
     /// <returns>Null when the list would be longer than a launch reads.</returns>
     public byte[]? ToBytes()
@@ -50,8 +59,11 @@ sealed class CachedList(VerInfo group)
             return null;
         var bytes = new byte[length];
         var left = bytes.AsSpan(Encoding.UTF8.GetBytes(header, bytes));
-        foreach (var row in Rows)
-            CachedRow.Write(ref left, row.Name, row.Hash, row.Size, row.State);
+        foreach (var chunk in chunks)
+        {
+            foreach (var (name, hash, size, state) in chunk)
+                CachedRow.Write(ref left, name, hash, size, state);
+        }
         return bytes;
     }
 }

@@ -101,8 +101,8 @@ public sealed record VersionList(int Version, int FileCount, IReadOnlyList<Versi
         return new VersionList(version, fileCount, rows, refused);
     }
 
-    // A list may hold hundreds of thousands of rows, so only the names and hashes that are kept are made into strings, and
-    // each row goes straight to where it is kept.
+    // A list may hold hundreds of thousands of rows, so only the names that are kept are made into strings, a digest is kept
+    // as its bytes, and each row goes straight to where it is kept.
     static Header Read(ReadOnlySpan<byte> text, SearchValues<byte> separators, Action<Row> take)
     {
         int version = 0, fileCount = 0, refused = 0;

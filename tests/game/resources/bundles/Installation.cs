@@ -39,6 +39,14 @@ sealed class Installation : IDisposable
         Publish(version);
     }
 
+    /// <summary>Steps until the version lists' save has been copied, then waits for its writes.</summary>
+    public void Save()
+    {
+        while (Manager.verLocal.IsSaving)
+            Step();
+        Assert.True(world!.Jobs.WaitUntilIdle(TimeSpan.FromMinutes(1)), "A write of the cache never ended.");
+    }
+
     /// <summary>Ends the launch, as quitting does.</summary>
     public void Quit()
     {
