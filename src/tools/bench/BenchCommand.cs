@@ -63,6 +63,8 @@ sealed class Timings
 
     public double Median => Percentile(50);
 
+    public int Count => samples.Count;
+
     public void AddSince(long timestamp) => samples.Add(Stopwatch.GetElapsedTime(timestamp).TotalMilliseconds);
 
     public double Percentile(double percent) => samples.Order().ElementAt((int)Math.Ceiling(samples.Count * percent / 100) - 1);

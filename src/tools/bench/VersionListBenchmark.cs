@@ -8,9 +8,10 @@ using Orvane;
 namespace Arcbeat.Tools;
 
 /// <summary>
-/// A store whose list of the music group is the longest that the game takes: rows of the shortest names, which cost the
-/// most memory for their bytes, up to a cached list at the bound. The game, in a window, merges it at its start and writes
-/// it to the cache, then reads it back at the next launch; each time until the first window is up.
+/// A store whose list of the music group is the longest that the game takes: rows of the shortest names, each with a hash of
+/// its own, which cost the most memory for their bytes, up to a cached list at the bound. The game, in a window, merges it
+/// at its start and writes it to the cache, then reads it back at the next launch; each time until the first window is up.
+/// The frames are timed from the one that meets the list, read, to the one that has merged it and handed on its save.
 /// </summary>
 sealed class VersionListBenchmark : IBenchmark
 {
@@ -26,29 +27,56 @@ sealed class VersionListBenchmark : IBenchmark
         using var game = new Session(new HostOptions(data, folder.PathOf("music")));
         game.Set("NeedTutorial", "0");
         var window = VirtualScreen.OpenWindow(isHidden: false);
+        // Each frame is timed from before its drawing to the end of its step, and counts if the list was read but was not
+        // yet merged and its save handed on.
+        var (merge, frame, isMerging) = (new Timings(), 0L, false);
+        game.Stepping += () => (frame, isMerging) = (Stopwatch.GetTimestamp(), IsRead() && !IsSaved(rows));
         game.Stepping += window.Draw;
 
-        ReachFirstWindow(game, rows);
+        ReachFirstWindow(game, rows, () =>
+        {
+            if (isMerging)
+                merge.AddSince(frame);
+            isMerging = false;
+        });
+        if (merge.Count == 0)
+            throw new DriveException("The list is never merged.");
         game.Relaunch();
-        ReachFirstWindow(game, rows);
+        ReachFirstWindow(game, rows, () => { });
 
         yield return new Figure("memory-largest-version-list", Process.GetCurrentProcess().PeakWorkingSet64 / 1e6, "MB", 400);
+        yield return new Figure("memory-largest-version-list-longest-frame", merge.Percentile(100), "ms", 50);
     }
 
-    static void ReachFirstWindow(Session game, int rows)
+    const int Version = 2;
+
+    /// <param name="stepped">Told after each frame.</param>
+    static void ReachFirstWindow(Session game, int rows, Action stepped)
     {
-        if (!game.RunUntil(() => IsPlayable() && Merged() == rows, seconds: 60))
+        if (!game.RunUntil(() =>
+            {
+                stepped();
+                return IsPlayable() && IsMerged(rows);
+            }, seconds: 60))
             throw new DriveException($"The list is not taken: the music group has {Merged()} files of {rows}.");
         if (!game.World.Jobs.WaitUntilIdle(TimeSpan.FromMinutes(1)))
             throw new DriveException("The cached lists are never written.");
 
         static bool IsPlayable() =>
             !Controls.Shows(Controls.LoadingWindow) && Controls.ShownWindows().Any(window => window != Controls.LoadingWindow);
-
-        static int Merged() => ResmgrNative.Instance.verLocal.groups.GetValueOrDefault(Const.RES_GROUP1)?.listfiles.Count ?? 0;
     }
 
-    /// <summary>The built-in lists at version 2, the music group's grown to the bound.</summary>
+    static bool IsRead() => ResmgrNative.Instance.verRemote?.groups.GetValueOrDefault(Const.RES_GROUP1) is { ver: Version };
+
+    static bool IsMerged(int rows) => Music() is { listverid: Version } && Merged() == rows;
+
+    static bool IsSaved(int rows) => IsMerged(rows) && !ResmgrNative.Instance.verLocal.IsSaving;
+
+    static VerInfo? Music() => ResmgrNative.Instance.verLocal.groups.GetValueOrDefault(Const.RES_GROUP1);
+
+    static int Merged() => Music()?.listfiles.Count ?? 0;
+
+    /// <summary>The built-in lists at the store's version, the music group's grown to the bound.</summary>
     /// <returns>The files that the music group then has.</returns>
     static int Publish(string store)
     {
@@ -58,11 +86,11 @@ sealed class VersionListBenchmark : IBenchmark
         var music = Rows(Path.Join(builtIn, VersionList.NameOf(Const.RES_GROUP1)));
 
         // A cached row is the store's, with its state after it.
-        var cached = Encoding.UTF8.GetByteCount($"Ver:2|FileCount:{int.MaxValue}\n")
+        var cached = Encoding.UTF8.GetByteCount($"Ver:{Version}|FileCount:{int.MaxValue}\n")
             + music.Sum(row => Encoding.UTF8.GetByteCount(row) + 4);
-        var hash = VersionList.HashOf([]);
         for (var file = 0; ; file++)
         {
+            var hash = VersionList.HashOf(BitConverter.GetBytes(file));
             var row = $"{file.ToString("x", CultureInfo.InvariantCulture)}|{hash}|1";
             cached += Encoding.UTF8.GetByteCount(row) + 4;
             if (cached > VersionList.LongestFile)
@@ -70,10 +98,10 @@ sealed class VersionListBenchmark : IBenchmark
             music.Add(row);
         }
 
-        var all = new StringBuilder("Ver:2\n");
+        var all = new StringBuilder($"Ver:{Version}\n");
         foreach (var (group, list) in new[] { (Const.RES_GROUP, main), (Const.RES_GROUP1, music) })
         {
-            var bytes = Encoding.UTF8.GetBytes($"Ver:2|FileCount:{list.Count}\n" + string.Join("\n", list) + "\n");
+            var bytes = Encoding.UTF8.GetBytes($"Ver:{Version}|FileCount:{list.Count}\n" + string.Join("\n", list) + "\n");
             File.WriteAllBytes(Path.Join(store, VersionList.NameOf(group)), bytes);
             all.Append(CultureInfo.InvariantCulture, $"{group}|{VersionList.HashOf(bytes)}|{list.Count}\n");
         }

@@ -1,10 +1,9 @@
 using System.Runtime.ExceptionServices;
-using System.Text;
 
 namespace Orvane;
 
 /// <summary>What this installation knows of each resource group: the built-in lists, overlaid with those of the cache.</summary>
-public sealed class LocalVersion
+public sealed partial class LocalVersion
 {
     const string CachedListName = "vercache.ver.txt";
 
@@ -21,91 +20,6 @@ public sealed class LocalVersion
     {
         mGroups = [.. groups];
         InitEmbedVer(() => MergeLocalVer(onInit));
-    }
-
-    /// <summary>
-    /// Hands the lists to a thread of their own, which a disk that does not answer would otherwise hold up, and returns at
-    /// once. Each save is written after the one before, in the order of the calls; when the disk is full or read-only, the
-    /// lists in memory serve this run.
-    /// </summary>
-    public Job<(string Problem, bool OfAGroup)?> TrySave()
-    {
-        var writes = LocalVerWrites(Manager.cacheurl, CachedListName, mGroups);
-        var write = World.State<Disk>().Write;
-        if (!waitsAtQuit)
-        {
-            waitsAtQuit = true;
-            App.Quitting += WaitAtQuit;
-        }
-        var before = lastSave;
-        List<string> tooLong = [];
-        var finished = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        lastSave = finished.Task;
-        return Job.RunAsync(async () =>
-        {
-            try
-            {
-                await before.ConfigureAwait(false);
-                for (var i = 0; i < writes.Count; i++)
-                {
-                    try
-                    {
-                        // What the next launch would refuse to read is not written: the last list that it can read stays.
-                        if (writes[i].Bytes() is { } bytes)
-                            write(writes[i].Path, bytes, writes[i].Order);
-                        else
-                            lock (tooLong) tooLong.Add(Path.GetFileName(writes[i].Path));
-                    }
-                    catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
-                    {
-                        return (problem.Message, i < writes.Count - 1);
-                    }
-                }
-                return ((string, bool)?)null;
-            }
-            finally
-            {
-                finished.SetResult();
-            }
-        }, job =>
-        {
-            if (job.Error is { } error)
-                ExceptionDispatchInfo.Throw(error);
-            foreach (var name in tooLong)
-                Log.Warning($"(ver)the cached list {name} is not saved: it would be longer than {VersionList.LongestFile} bytes");
-            if (job.Value is var (message, ofAGroup))
-            {
-                if (ofAGroup) Log.Error(message);
-                Log.Warning("(ver)the cached lists were not saved: " + message);
-            }
-            else
-            {
-                Log.Info("(ver)SaveLocalVer 生成全部信息");
-            }
-        });
-    }
-
-    /// <summary>Writes each file of the lists of this launch; a stand-in may hold it back.</summary>
-    internal static Action<string, byte[], long> WriteForTest
-    {
-        set => World.State<Disk>().Write = value;
-    }
-
-    Task lastSave = Task.CompletedTask;
-    bool waitsAtQuit;
-
-    /// <summary>
-    /// The lists are written in milliseconds; quitting waits for them only a little, as the settings, which matter more, wait
-    /// after them. A disk that does not answer keeps the lists it had, whole.
-    /// </summary>
-    static readonly TimeSpan LongestWaitAtQuit = TimeSpan.FromSeconds(1);
-
-    void WaitAtQuit()
-    {
-#pragma warning disable RS0030 // Only quitting waits, and never long.
-        if (!lastSave.Wait(LongestWaitAtQuit))
-#pragma warning restore RS0030
-            Log.Warning("(ver)the cached lists were not saved: the disk does not answer");
     }
 
     /// <summary>The files at or below a path that begins with a group's name.</summary>
@@ -145,7 +59,7 @@ public sealed class LocalVersion
         list.Refused.Report();
         ver = list.Version;
         foreach (var row in list.Rows)
-            groups[row.Name] = new VerInfo(row.Name, row.Hash, row.Number);
+            groups[row.Name] = new VerInfo(row.Name, row.Hash.ToString(), row.Number);
     }
 
     void InitGroupOne(VerInfo group, DataRequest request)
@@ -192,7 +106,7 @@ public sealed class LocalVersion
             // A list of no group is written anew, as a missing one is: a pipe or a device reads so.
             if (VersionList.ReadCached(Path.Combine(dir, CachedListName)) is not { Rows.Count: > 0 } list)
                 return (null, null);
-            return ((list, [.. list.Rows.Select(row => new VerInfo(row.Name, row.Hash, row.Number) is var cached
+            return ((list, [.. list.Rows.Select(row => new VerInfo(row.Name, row.Hash.ToString(), row.Number) is var cached
                 && cached.ReadLocal(Path.Combine(dir, VersionList.NameOf(row.Name))) ? cached : null)]), null);
         }
         catch (Exception problem) when (problem is IOException or UnauthorizedAccessException or FormatException)
@@ -219,32 +133,5 @@ public sealed class LocalVersion
                 Log.Info("Group读取失败:" + name);
             }
         }
-    }
-
-    /// <summary>What a save writes, in order: each group's list, then the list of all groups.</summary>
-    /// <remarks>The bytes are made off the frame thread, from what the groups held when the save began.</remarks>
-    List<(string Path, Func<byte[]?> Bytes, long Order)> LocalVerWrites(string dir, string file, IEnumerable<string> names)
-    {
-        var writes = new List<(string, Func<byte[]?>, long)>();
-        var text = $"Ver:{ver}\n";
-        foreach (var name in names)
-        {
-            if (!groups.TryGetValue(name, out var group))
-            {
-                Log.Warning($"指定的Group:{name} 不存在于版本库中，无法保存");
-                continue;
-            }
-            var list = group.Snapshot();
-            writes.Add((Path.Combine(dir, VersionList.NameOf(name)), list.ToBytes, AtomicFile.Order()));
-            text += $"{name}|{group.grouphash}|{group.groupfilecount}\n";
-        }
-        var all = Encoding.UTF8.GetBytes(text);
-        writes.Add((Path.Combine(dir, file), () => all, AtomicFile.Order()));
-        return writes;
-    }
-
-    sealed class Disk
-    {
-        public Action<string, byte[], long> Write = static (path, bytes, order) => AtomicFile.Write(path, bytes, order);
     }
 }

@@ -6,7 +6,8 @@ namespace Orvane;
 /// <summary>The lists of the remote store, as one check has read them.</summary>
 public sealed class RemoteVersion
 {
-    public sealed record FileInfo(string name, string hash, int length);
+    /// <summary>A value, as a list may name hundreds of thousands of files.</summary>
+    public readonly record struct FileInfo(string name, ContentHash hash, int length);
 
     public sealed class Group(string group, string hash, int filecount)
     {
@@ -28,11 +29,17 @@ public sealed class RemoteVersion
         /// <returns>The rows refused, for the frame thread to log.</returns>
         public VersionList.Refusal Read(ReadOnlySpan<byte> text)
         {
-            var list = VersionList.ParseGroup(text);
+            files.EnsureCapacity(VersionList.RowsAtMost(text));
+            var list = VersionList.ReadGroup(text, row => files[row.Name] = new FileInfo(row.Name, row.Hash, row.Number));
             (ver, filecount) = (list.Version, list.FileCount);
-            foreach (var row in list.Rows)
-                files[row.Name] = new FileInfo(row.Name, row.Hash, row.Number);
             return list.Refused;
+        }
+
+        /// <summary>Lets go of the files once they are merged, as they may take tens of megabytes.</summary>
+        public void Release()
+        {
+            files.Clear();
+            files.TrimExcess();
         }
     }
 
@@ -66,7 +73,7 @@ public sealed class RemoteVersion
         list.Refused.Report();
         ver = list.Version;
         foreach (var row in list.Rows)
-            groups[row.Name] = new Group(row.Name, row.Hash, row.Number);
+            groups[row.Name] = new Group(row.Name, row.Hash.ToString(), row.Number);
     }
 
     bool NeedsList(string name)
@@ -130,6 +137,7 @@ public sealed class RemoteVersion
         }
         catch (FormatException)
         {
+            group.Release();
             return null;
         }
     }

@@ -15,8 +15,12 @@ public enum ResState
 }
 
 /// <summary>One file of a resource group, and where it is loaded from.</summary>
-public sealed class ResInfo(string group, string name, string hash, int size)
+public sealed class ResInfo(string group, string name, ContentHash hash, int size)
 {
+    public ResInfo(string group, string name, string hash, int size) : this(group, name, ContentHash.Of(hash), size)
+    {
+    }
+
     public string group { get; } = group;
 
     /// <summary>The path inside the group.</summary>
@@ -28,7 +32,10 @@ public sealed class ResInfo(string group, string name, string hash, int size)
     public string FileName => name[(name.LastIndexOfAny(['/', '\\']) + 1)..];
 
     /// <summary>Base64 of the SHA-1 digest, by the newest list that names the file; empty for one that no list names.</summary>
-    public string hash { get; set; } = hash;
+    public string hash { get => Hash.ToString(); set => Hash = ContentHash.Of(value); }
+
+    /// <inheritdoc cref="hash"/>
+    internal ContentHash Hash { get; set; } = hash;
 
     public int size { get; set; } = size;
     public ResState state { get; set; } = ResState.ResState_UseLocal;

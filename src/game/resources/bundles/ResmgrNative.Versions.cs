@@ -43,13 +43,14 @@ public sealed partial class ResmgrNative
         var remote = verRemote = new RemoteVersion();
         remote.BeginInit(error =>
         {
-            if (error is null)
+            if (error is not null)
             {
-                Log.Info("(ver)onInitRemote");
-                waitRemote = false;
-                Merge(remote, groups);
+                onInit(error);
+                return;
             }
-            onInit(error);
+            Log.Info("(ver)onInitRemote");
+            waitRemote = false;
+            Routine.Start(Merge(remote, groups, () => onInit(null)));
         }, groups);
         Routine.After(RemoteCheckSeconds, () =>
         {
@@ -58,13 +59,12 @@ public sealed partial class ResmgrNative
         });
     }
 
-    void Merge(RemoteVersion remote, IReadOnlyList<string> groups)
+    /// <summary>
+    /// Merges the store's lists, a share of each frame, as a list may name hundreds of thousands of files; then saves them
+    /// and calls back.
+    /// </summary>
+    IEnumerable<Wait> Merge(RemoteVersion remote, IReadOnlyList<string> groups, Action onMerged)
     {
-        foreach (var name in groups)
-            RefuseIfTooLong(remote, name);
-        // Whatever lacks its list keeps its version, so that the next start asks for that update again.
-        if (!remote.groups.Values.Any(group => group.ListIsMissing))
-            verLocal.ver = remote.ver;
         int added = 0, updated = 0;
         foreach (var name in groups)
         {
@@ -79,34 +79,39 @@ public sealed partial class ResmgrNative
             if (remote.ver < local.listverid)
             {
                 Log.Info("(ResmgrNative) Local version > Remote version " + name);
+                continue;
             }
-            else if (!listed.ListIsMissing)
+            if (listed.ListIsMissing)
+                continue;
+            var merge = local.BeginMerge(listed, remote.ver);
+            yield return Wait.For(FrameShare.Spread(merge.Measure));
+            if (IsRefused(name, merge))
             {
-                var changes = local.MergeRemote(listed, remote.ver);
-                added += changes.Added;
-                updated += changes.Updated;
+                listed.ListIsMissing = true;
+                continue;
             }
+            yield return Wait.For(FrameShare.Spread(merge.Merge));
+            (added, updated) = (added + merge.Added, updated + merge.Updated);
+            listed.Release();
         }
+        // Whatever lacks its list keeps its version, so that the next start asks for that update again.
+        if (!remote.groups.Values.Any(group => group.ListIsMissing))
+            verLocal.ver = remote.ver;
         Log.Info($"(ver)Addcount:{added},Updatecount:{updated}");
         verLocal.TrySave();
+        onMerged();
     }
 
     /// <summary>
     /// A store's list whose merge would make a cached list that the next launch refuses to read is refused whole, as one
     /// that did not arrive is: the group keeps the list that it had.
     /// </summary>
-    void RefuseIfTooLong(RemoteVersion remote, string name)
+    static bool IsRefused(string name, VerInfo.RemoteMerge merge)
     {
-        if (!remote.groups.TryGetValue(name, out var listed) || listed.ListIsMissing || listed.files.Count == 0)
-            return;
-        var local = verLocal.groups.GetValueOrDefault(name) ?? new VerInfo(name, "", 0);
-        if (remote.ver < local.listverid)
-            return;
-        var length = local.CachedLengthAfter(listed, remote.ver);
-        if (length <= VersionList.LongestFile)
-            return;
-        listed.ListIsMissing = true;
-        Log.Warning($"(ver)refused the store's list {VersionList.NameOf(name)}: its cached form would be {length} bytes, "
-            + $"more than the {VersionList.LongestFile} that are read");
+        if (merge.CachedLength <= VersionList.LongestFile)
+            return false;
+        Log.Warning($"(ver)refused the store's list {VersionList.NameOf(name)}: its cached form would be {merge.CachedLength} "
+            + $"bytes, more than the {VersionList.LongestFile} that are read");
+        return true;
     }
 }

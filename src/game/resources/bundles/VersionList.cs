@@ -13,7 +13,7 @@ namespace Orvane;
 /// <param name="Refused">The rows whose names would leave the cache folder, which are not among the rows.</param>
 public sealed record VersionList(int Version, int FileCount, IReadOnlyList<VersionList.Row> Rows, VersionList.Refusal Refused)
 {
-    public readonly record struct Row(string Name, string Hash, int Number, int State);
+    public readonly record struct Row(string Name, ContentHash Hash, int Number, int State);
 
     /// <param name="First">The first name refused, or null when none is.</param>
     public readonly record struct Refusal(int Count, string? First)
@@ -31,17 +31,47 @@ public sealed record VersionList(int Version, int FileCount, IReadOnlyList<Versi
 
     public static string NameOf(string group) => group + ".ver.txt";
 
+    /// <summary>What a list says besides its rows.</summary>
+    public readonly record struct Header(int Version, int FileCount, Refusal Refused);
+
     /// <summary>A list of the cache, or null when it is not there.</summary>
     /// <exception cref="IOException">It is refused or cannot be read.</exception>
     /// <exception cref="FormatException">It is not a version list.</exception>
     public static VersionList? ReadCached(string path) => DataFile.Read(path, LongestFile) is { } bytes ? Parse(bytes) : null;
 
+    /// <summary>Hands each row of a list of the cache to <paramref name="take"/>, as it is read, and keeps none.</summary>
+    /// <param name="expect">Told first how many rows the list holds at most.</param>
+    /// <returns>Null when the list is not there.</returns>
+    /// <inheritdoc cref="ReadCached(string)"/>
+    public static Header? ReadCached(string path, Action<int> expect, Action<Row> take)
+    {
+        if (DataFile.Read(path, LongestFile) is not { } bytes)
+            return null;
+        expect(RowsAtMost(bytes));
+        return Read(bytes, CacheSeparators, take);
+    }
+
+    /// <summary>As many rows as the text has lines, which a dictionary can be made ready for.</summary>
+    public static int RowsAtMost(ReadOnlySpan<byte> text) => text.Count((byte)'\n') + 1;
+
     public static string HashOf(ReadOnlySpan<byte> bytes) => Convert.ToBase64String(SHA1.HashData(bytes));
 
     /// <summary>Whether a group or file name stays inside the cache folder, on every system, and fits in a row.</summary>
-    public static bool IsSafePath(string path) =>
-        !path.Any(letter => letter is ':' or '|' || char.IsControl(letter))
-        && path.Split('/', '\\').All(part => part.Trim('.', ' ').Length > 0);
+    /// <remarks>Every row of a list is checked, so nothing is made for it.</remarks>
+    public static bool IsSafePath(string path)
+    {
+        foreach (var letter in path)
+        {
+            if (letter is ':' or '|' || char.IsControl(letter))
+                return false;
+        }
+        foreach (var part in path.AsSpan().SplitAny('/', '\\'))
+        {
+            if (path.AsSpan(part).Trim(". ").IsEmpty)
+                return false;
+        }
+        return true;
+    }
 
     /// <summary>Reads a list whose fields only "|" separates. Rows with an unsafe name are refused, and counted.</summary>
     /// <exception cref="FormatException">The text is not a version list.</exception>
@@ -58,16 +88,27 @@ public sealed record VersionList(int Version, int FileCount, IReadOnlyList<Versi
     /// <param name="text">UTF-8.</param>
     public static VersionList ParseGroup(ReadOnlySpan<byte> text) => Parse(text, GroupSeparators);
 
+    /// <summary>Hands each row of a group's list to <paramref name="take"/>, as it is read, and keeps none.</summary>
+    /// <inheritdoc cref="ParseGroup(string)"/>
+    public static Header ReadGroup(ReadOnlySpan<byte> text, Action<Row> take) => Read(text, GroupSeparators, take);
+
     static readonly SearchValues<byte> CacheSeparators = SearchValues.Create("|"u8), GroupSeparators = SearchValues.Create("|@"u8);
 
-    // A list may hold hundreds of thousands of rows, so only the names and hashes that are kept are made into strings.
     static VersionList Parse(ReadOnlySpan<byte> text, SearchValues<byte> separators)
+    {
+        List<Row> rows = new(RowsAtMost(text));
+        var (version, fileCount, refused) = Read(text, separators, rows.Add);
+        return new VersionList(version, fileCount, rows, refused);
+    }
+
+    // A list may hold hundreds of thousands of rows, so only the names that are kept are made into strings, a digest is kept
+    // as its bytes, and each row goes straight to where it is kept.
+    static Header Read(ReadOnlySpan<byte> text, SearchValues<byte> separators, Action<Row> take)
     {
         int version = 0, fileCount = 0, refused = 0;
         string? firstRefused = null;
         if (text.StartsWith("\uFEFF"u8))
             text = text[3..];
-        List<Row> rows = new(text.Count((byte)'\n') + 1);
         while (!text.IsEmpty)
         {
             var end = text.IndexOfAny((byte)'\n', (byte)'\r');
@@ -104,9 +145,9 @@ public sealed record VersionList(int Version, int FileCount, IReadOnlyList<Versi
             var state = hasState && int.TryParse(stateField, NumberStyles.Integer, CultureInfo.InvariantCulture, out var stored)
                 ? stored
                 : 0;
-            rows.Add(new Row(path, Encoding.UTF8.GetString(hash), Number(number), state));
+            take(new Row(path, ContentHash.Of(hash), Number(number), state));
         }
-        return new VersionList(version, fileCount, rows, new Refusal(refused, firstRefused));
+        return new Header(version, fileCount, new Refusal(refused, firstRefused));
     }
 
     /// <summary>Cuts the next field off the line.</summary>

@@ -39,6 +39,14 @@ sealed class Installation : IDisposable
         Publish(version);
     }
 
+    /// <summary>Steps until the version lists' save has been copied, then waits for its writes.</summary>
+    public void Save()
+    {
+        while (Manager.verLocal.IsSaving)
+            Step();
+        Assert.True(world!.Jobs.WaitUntilIdle(TimeSpan.FromMinutes(1)), "A write of the cache never ended.");
+    }
+
     /// <summary>Ends the launch, as quitting does.</summary>
     public void Quit()
     {
@@ -48,7 +56,12 @@ sealed class Installation : IDisposable
 
     /// <summary>Starts a new launch and reads the version lists.</summary>
     /// <param name="write">Stands in for the disk under the version lists.</param>
-    public Exception? Launch(bool online = true, Action<string, byte[], long>? write = null)
+    public Exception? Launch(bool online = true, Action<string, byte[], long>? write = null) =>
+        Await<Exception?>(done => Begin(done, online, write));
+
+    /// <summary>Starts a new launch, which reads the version lists as frames go by and then calls back.</summary>
+    /// <inheritdoc cref="Launch" path="/param"/>
+    public void Begin(Action<Exception?> onRead, bool online = true, Action<string, byte[], long>? write = null)
     {
         world?.Dispose();
         world = new World(new WorldOptions
@@ -60,7 +73,7 @@ sealed class Installation : IDisposable
         world.Log.Written += (_, line) => Lines.Add(line);
         ManualClock.HoldForServers();
         if (write is not null) LocalVersion.WriteForTest = write;
-        return Await<Exception?>(done => Manager.BeginInit(online ? Server.Address + "{0}" : "", done, [Main, Music], 5, true));
+        Manager.BeginInit(online ? Server.Address + "{0}" : "", onRead, [Main, Music], 5, true);
     }
 
     public Exception? Download(string group, string path) =>

@@ -153,6 +153,7 @@ public sealed class VersionTests : IDisposable
         Assert.Equal(isTaken ? rows + 1 : 1, Manager.verLocal.groups[Music].listfiles.Count);
         Assert.Equal(isTaken ? 0 : 1, game.Lines.Count(line => line.Contains("refused the store's list music.ver.txt")));
         Assert.Equal(Table, Manager.GetNeedDownloadRes([Main]).Single().name);
+        game.Save();
 
         game.Server.Faults.Clear();
         game.Lines.Clear();
@@ -161,6 +162,59 @@ public sealed class VersionTests : IDisposable
         Assert.Equal(isTaken ? rows + 1 : 1, Manager.verLocal.groups[Music].listfiles.Count);
         Assert.Equal(Table, Manager.GetNeedDownloadRes([Main]).Single().name);
         Assert.DoesNotContain(game.Lines, line => line.Contains("Error"));
+    }
+
+    [Fact]
+    public void A_long_store_list_is_merged_over_frames_and_taken_only_once_every_row_is_in()
+    {
+        const int Rows = 320_000;
+        game.Publish(2);
+        var list = new StringBuilder($"Ver:2|FileCount:{Rows}\n");
+        for (var row = 0; row < Rows; row++)
+            list.Append(CultureInfo.InvariantCulture, $"notes/{row}.txt|hash|5\n");
+        game.Server.Faults["music.ver.txt"] = _ => Answer.Text(list.ToString());
+
+        // A save as a download would ask for, then quitting, while the merge is under way.
+        var isRead = false;
+        game.Begin(_ => isRead = true);
+        while (Manager.verLocal.groups.GetValueOrDefault(Music) is not { listfiles.Count: > 1 })
+            game.Step();
+        Assert.InRange(Manager.verLocal.groups[Music].listfiles.Count, 2, Rows);
+        Assert.False(isRead);
+        Manager.verLocal.TrySave();
+        game.Quit();
+
+        game.Launch();
+        Assert.Equal(Rows, Manager.GetNeedDownloadRes([Music]).Count);
+        game.Save();
+        game.Launch(online: false);
+        Assert.Equal(Rows, Manager.GetNeedDownloadRes([Music]).Count);
+        Assert.Equal(2, Manager.verLocal.groups[Music].listverid);
+    }
+
+    [Fact]
+    public void Quitting_while_a_long_list_is_copied_for_its_save_writes_it_whole()
+    {
+        // Rows as short as they come, so that the copy takes more than a frame's share even on a fast machine.
+        const int Rows = 600_000;
+        game.Publish(2);
+        var list = new StringBuilder($"Ver:2|FileCount:{Rows}\n");
+        for (var row = 0; row < Rows; row++)
+            list.Append(CultureInfo.InvariantCulture, $"{row:x}|h|5\n");
+        game.Server.Faults["music.ver.txt"] = _ => Answer.Text(list.ToString());
+        var lists = 0;
+        game.Launch(write: (path, bytes, order) =>
+        {
+            AtomicFile.Write(path, bytes, order);
+            if (Path.GetFileName(path) == "vercache.ver.txt") Interlocked.Increment(ref lists);
+        });
+        Assert.True(Manager.verLocal.IsSaving);
+
+        // However long the disk then takes, past the wait of quitting.
+        game.Quit();
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref lists) == 2, TimeSpan.FromSeconds(30)), $"{lists} saves.");
+        game.Launch(online: false);
+        Assert.Equal(Rows, Manager.GetNeedDownloadRes([Music]).Count);
     }
 
     [Fact]
