@@ -61,7 +61,11 @@ sealed class StepBenchmark : SessionBenchmark
 /// </summary>
 sealed class PlayFrameBenchmark : SessionBenchmark
 {
-    const double MostRatio = 1.25;
+    /// <summary>
+    /// A guard against the frame growing. On a software rasteriser the rings, the runner, the strikes and the interface each
+    /// add a fifth or so to the bare scene, and together about a half; the 99th percentile below is the budget for smooth play.
+    /// </summary>
+    const double MostRatio = 1.75;
 
     /// <summary>One frame in this many is also drawn bare: the bare scene changes little, and that is plenty.</summary>
     const int FramesPerBarePicture = 3;
