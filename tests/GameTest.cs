@@ -49,6 +49,20 @@ public abstract class GameTest : IDisposable
 
     protected void BootTomorrow() => BootAgain(TimeSpan.FromDays(1));
 
+    /// <summary>
+    /// Steps the world's own frames, as the window draws them (a script's clock would wait for background work), until the
+    /// disk holds a write, and then so many more; each must come.
+    /// </summary>
+    protected void StepWhileTheDiskHolds(StuckDisk disk, int frames = 30)
+    {
+        Game.World.Enter();
+        while (disk.Held == 0) Game.World.Step(1 / 60.0);
+        var first = Time.Frame;
+        for (var frame = 0; frame < frames; frame++)
+            Game.World.Step(1 / 60.0);
+        Assert.Equal(first + frames, Time.Frame);
+    }
+
     /// <summary>What has been reported to one of the <see cref="Sinks"/>, over all launches.</summary>
     protected List<(string Name, JsonElement Params)> Reports(string sink)
     {

@@ -7,8 +7,17 @@ public sealed class SavedProgressTests : GameTest
     string SettingsPath => DataPath(Store.FileName);
 
     /// <summary>Whether the hint box shows the text of that key.</summary>
-    internal static bool Tells(string key) =>
-        HintBoxWnd.Exist && HintBoxWnd.Instance.WndObject!.GetAllInChildren<Text>().Any(text => text.Value == UILocalization.Name(key));
+    internal static bool Tells(string key) => Says(UILocalization.Name(key));
+
+    static bool Says(string told) =>
+        HintBoxWnd.Exist && HintBoxWnd.Instance.WndObject!.GetAllInChildren<Text>().Any(text => text.Value == told);
+
+    /// <summary>Keeps the settings on a disk that says it is full, as the system says it (ENOSPC), while that holds.</summary>
+    void OpenOnADiskThatFills(Func<bool> isFull) => Store.Open(Game.World, (path, bytes, order) =>
+    {
+        if (isFull()) throw new IOException("No space left on device", 28);
+        AtomicFile.Write(path, bytes, order);
+    });
 
     [Fact]
     public void A_deleted_settings_file_costs_no_progress_and_is_told_once()
@@ -40,8 +49,7 @@ public sealed class SavedProgressTests : GameTest
 
         Boot();
         var told = UILocalization.Name("progress_recovered_aside", Store.FileName + ".too-long");
-        Assert.True(Game.RunUntil(() => HintBoxWnd.Exist
-            && HintBoxWnd.Instance.WndObject!.GetAllInChildren<Text>().Any(text => text.Value == told), seconds: 20), told);
+        Assert.True(Game.RunUntil(() => Says(told), seconds: 20), told);
         Assert.Equal(150, DataManager.mAccount.Gem);
         Assert.Contains("kept as settings.json.too-long", told);
     }
@@ -50,12 +58,7 @@ public sealed class SavedProgressTests : GameTest
     public void A_full_disk_is_told_in_the_window_and_the_progress_is_saved_once_there_is_room()
     {
         var isFull = false;
-        Store.Open(Game.World, (path, bytes, order) =>
-        {
-            // As the system says it: ENOSPC.
-            if (isFull) throw new IOException("No space left on device", 28);
-            AtomicFile.Write(path, bytes, order);
-        });
+        OpenOnADiskThatFills(() => isFull);
         Boot();
         Game.Run(5);
         isFull = true;
@@ -75,11 +78,7 @@ public sealed class SavedProgressTests : GameTest
     public void A_failure_while_an_advertisement_covers_the_window_is_told_once_it_has_closed_for_the_hints_whole_time()
     {
         var isFull = false;
-        Store.Open(Game.World, (path, bytes, order) =>
-        {
-            if (isFull) throw new IOException("No space left on device", 28);
-            AtomicFile.Write(path, bytes, order);
-        });
+        OpenOnADiskThatFills(() => isFull);
         Boot();
         Game.Run(5);
         GlobalFunc.ShowRewardAd(AdType.FreeDiamonds, null, source: null);

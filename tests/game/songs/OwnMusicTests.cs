@@ -118,13 +118,7 @@ public sealed class OwnMusicTests : GameTest
 
         StandIns.InTime(DataPath(), () =>
         {
-            // The world's own frames, as the window draws them: a script's clock would wait for the write.
-            Game.World.Enter();
-            while (disk.Held == 0) Game.World.Step(1 / 60.0);
-            var frames = Time.Frame;
-            for (var frame = 0; frame < 30; frame++)
-                Game.World.Step(1 / 60.0);
-            Assert.Equal(frames + 30, Time.Frame);
+            StepWhileTheDiskHolds(disk);
             Assert.False(task.IsDone || File.Exists(level));
             disk.Answer();
             return 0;

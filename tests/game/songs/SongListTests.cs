@@ -154,13 +154,7 @@ public sealed class SongListTests : GameTest
 
         StandIns.InTime(DataPath(), () =>
         {
-            // The world's own frames, as the window draws them: a script's clock would wait for the deletion.
-            Game.World.Enter();
-            while (disk.Held == 0) Game.World.Step(1 / 60.0);
-            var frames = Time.Frame;
-            for (var frame = 0; frame < 30; frame++)
-                Game.World.Step(1 / 60.0);
-            Assert.Equal(frames + 30, Time.Frame);
+            StepWhileTheDiskHolds(disk);
             Assert.True(File.Exists(level));
             Assert.Equal([5, 4, 6, 2], Window.mySongTypeList);
             disk.Answer();
