@@ -143,11 +143,7 @@ public sealed class VersionTests : IDisposable
     {
         game.Publish(2, ($"{Main}/{Table}", "changed"));
         var hash = VersionList.HashOf([]);
-        var list = new StringBuilder($"Ver:2|FileCount:{rows}\n");
-        for (var row = 0; row < rows; row++)
-            list.Append(CultureInfo.InvariantCulture, $"notes/{row:D6}.txt|{hash}|5\n");
-        Assert.InRange(list.Length, 0, VersionList.LongestFile);
-        game.Server.Faults["music.ver.txt"] = _ => Answer.Text(list.ToString());
+        Assert.InRange(ServeMusicList(rows, row => $"notes/{row:D6}.txt|{hash}|5"), 0, VersionList.LongestFile);
         game.Launch();
 
         Assert.Equal(isTaken ? rows + 1 : 1, Manager.verLocal.groups[Music].listfiles.Count);
@@ -164,15 +160,23 @@ public sealed class VersionTests : IDisposable
         Assert.DoesNotContain(game.Lines, line => line.Contains("Error"));
     }
 
+    /// <summary>Has the store offer a music list of version 2 with so many rows, each as given.</summary>
+    /// <returns>The list's length in characters, all of them single bytes.</returns>
+    int ServeMusicList(int rows, Func<int, string> row)
+    {
+        var list = new StringBuilder($"Ver:2|FileCount:{rows}\n");
+        for (var index = 0; index < rows; index++)
+            list.Append(CultureInfo.InvariantCulture, $"{row(index)}\n");
+        game.Server.Faults["music.ver.txt"] = _ => Answer.Text(list.ToString());
+        return list.Length;
+    }
+
     [Fact]
     public void A_long_store_list_is_merged_over_frames_and_taken_only_once_every_row_is_in()
     {
         const int Rows = 320_000;
         game.Publish(2);
-        var list = new StringBuilder($"Ver:2|FileCount:{Rows}\n");
-        for (var row = 0; row < Rows; row++)
-            list.Append(CultureInfo.InvariantCulture, $"notes/{row}.txt|hash|5\n");
-        game.Server.Faults["music.ver.txt"] = _ => Answer.Text(list.ToString());
+        ServeMusicList(Rows, row => $"notes/{row}.txt|hash|5");
 
         // A save as a download would ask for, then quitting, while the merge is under way.
         var isRead = false;
@@ -198,10 +202,7 @@ public sealed class VersionTests : IDisposable
         // Rows as short as they come, so that the copy takes more than a frame's share even on a fast machine.
         const int Rows = 600_000;
         game.Publish(2);
-        var list = new StringBuilder($"Ver:2|FileCount:{Rows}\n");
-        for (var row = 0; row < Rows; row++)
-            list.Append(CultureInfo.InvariantCulture, $"{row:x}|h|5\n");
-        game.Server.Faults["music.ver.txt"] = _ => Answer.Text(list.ToString());
+        ServeMusicList(Rows, row => $"{row:x}|h|5");
         var lists = 0;
         game.Launch(write: (path, bytes, order) =>
         {
